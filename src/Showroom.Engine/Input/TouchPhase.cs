@@ -1,0 +1,3 @@
+namespace Showroom.Engine.Input;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended }

@@ -1,0 +1,3 @@
+namespace Showroom.Engine.Rendering;
+
+public enum LightKind { Directional, Point, Spot }

@@ -1,0 +1,78 @@
+using System.Numerics;
+
+namespace Showroom.Engine.Rendering;
+
+/// <summary>
+/// Triangle mesh data: positions, normals, texture coordinates, optional tangents, and one index
+/// list per sub-mesh (sub-mesh i draws with material i). The window uploads it when it first draws
+/// it and again whenever <see cref="Version"/> changes.
+/// </summary>
+public sealed class Mesh
+{
+    private Vector3[] _positions = [];
+    private Vector3[] _normals = [];
+    private Vector2[] _uvs = [];
+    private Vector4[]? _tangents;
+    private int[][] _subMeshes = [];
+
+    public Mesh(string name) => Name = name;
+
+    public string Name { get; set; }
+
+    public ReadOnlySpan<Vector3> Positions => _positions;
+    public ReadOnlySpan<Vector3> Normals => _normals;
+    public ReadOnlySpan<Vector2> Uvs => _uvs;
+
+    /// <summary>xyz tangent, w handedness (+1 or -1); null when the mesh has none.</summary>
+    public Vector4[]? Tangents => _tangents;
+
+    public int SubMeshCount => _subMeshes.Length;
+
+    public ReadOnlySpan<int> Indices(int subMesh) => _subMeshes[subMesh];
+
+    public int VertexCount => _positions.Length;
+
+    public int TriangleCount => _subMeshes.Sum(s => s.Length) / 3;
+
+    /// <summary>Bumped on every change; the window re-uploads when it differs from what it holds.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>True once emptied (its bundle was unloaded): it draws nothing.</summary>
+    public bool IsEmpty => _positions.Length == 0;
+
+    public Bounds Bounds { get; private set; }
+
+    /// <summary>Sets all vertex data at once; normals and uvs must match the positions in length.</summary>
+    public void SetData(Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[][] subMeshes, Vector4[]? tangents = null)
+    {
+        if (normals.Length != positions.Length || uvs.Length != positions.Length)
+            throw new ArgumentException($"Mesh '{Name}': normals and uvs must have one entry per position.");
+        if (tangents is not null && tangents.Length != positions.Length)
+            throw new ArgumentException($"Mesh '{Name}': tangents must have one entry per position.");
+        foreach (var indices in subMeshes)
+        {
+            if (indices.Length % 3 != 0) throw new ArgumentException($"Mesh '{Name}': an index list is not whole triangles.");
+            foreach (var i in indices)
+                if ((uint)i >= (uint)positions.Length) throw new ArgumentException($"Mesh '{Name}': index {i} is out of range.");
+        }
+        _positions = positions;
+        _normals = normals;
+        _uvs = uvs;
+        _tangents = tangents;
+        _subMeshes = subMeshes;
+        Bounds = Bounds.Of(positions);
+        Version++;
+    }
+
+    /// <summary>Empties the mesh; objects that use it stay and draw nothing.</summary>
+    public void Clear()
+    {
+        _positions = [];
+        _normals = [];
+        _uvs = [];
+        _tangents = null;
+        _subMeshes = [];
+        Bounds = default;
+        Version++;
+    }
+}

@@ -1,0 +1,199 @@
+namespace Showroom.Engine.Scenes;
+
+/// <summary>A tree of scene objects that is loaded, run and replaced as a whole.</summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> _roots = [];
+    private readonly List<SceneObject> _pendingDestroy = [];
+    private readonly List<IDisposable> _owned = [];
+    private Behaviour[] _behaviours = [];
+    private bool _changed = true;
+
+    public Scene(string name, Runtime runtime)
+    {
+        Name = name;
+        Runtime = runtime;
+    }
+
+    public string Name { get; }
+
+    public Runtime Runtime { get; }
+
+    /// <summary>Ambient light, sky and reflections of this scene.</summary>
+    public Rendering.RenderSettings Render { get; } = new();
+
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    /// <summary>Bumped on every structural change; lets walkers cache what they collect.</summary>
+    public int Version { get; private set; }
+
+    public bool IsUnloaded { get; private set; }
+
+    /// <summary>Makes an object as a root, or last under <paramref name="parent"/>.</summary>
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var o = new SceneObject(name);
+        Add(o, parent);
+        return o;
+    }
+
+    /// <summary>Puts a detached object (and its subtree) into this scene.</summary>
+    public void Add(SceneObject o, SceneObject? parent = null)
+    {
+        if (parent is not null)
+        {
+            if (parent.Scene != this) throw new InvalidOperationException($"'{parent.Name}' is not in scene '{Name}'.");
+            o.SetParent(parent);
+            return;
+        }
+        o.Detach();
+        _roots.Add(o);
+        o.MoveToScene(this);
+        MarkChanged();
+    }
+
+    internal int RootIndexOf(SceneObject o) => _roots.IndexOf(o);
+
+    internal void RemoveRoot(SceneObject o)
+    {
+        if (_roots.Remove(o)) MarkChanged();
+        o.MoveToScene(null);
+    }
+
+    internal void MoveRoot(SceneObject o, int index)
+    {
+        if (!_roots.Remove(o)) return;
+        _roots.Insert(Math.Clamp(index, 0, _roots.Count), o);
+        MarkChanged();
+    }
+
+    internal void MarkChanged()
+    {
+        _changed = true;
+        Version++;
+    }
+
+    /// <summary>Every object, depth-first in scene order, inactive ones included.</summary>
+    public IEnumerable<SceneObject> AllObjects() => _roots.ToArray().SelectMany(r => r.SelfAndDescendants());
+
+    /// <summary>The first object active in the hierarchy with this exact name, or at this path from a root.</summary>
+    public SceneObject? Find(string nameOrPath)
+    {
+        if (nameOrPath.Contains('/')) return FindByPath(nameOrPath) is { ActiveInHierarchy: true } hit ? hit : null;
+        foreach (var o in AllObjects())
+            if (o.Name == nameOrPath && o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    /// <summary>The object at a path from a root ("Car Parent/Z36/Wheel Transforms/Wheel_FL"), active or not.</summary>
+    public SceneObject? FindByPath(string path)
+    {
+        var slash = path.IndexOf('/');
+        var rootName = slash < 0 ? path : path[..slash];
+        foreach (var root in _roots)
+        {
+            if (root.Name != rootName || root.IsDestroyed) continue;
+            if (slash < 0) return root;
+            if (root.FindChild(path[(slash + 1)..]) is { } hit) return hit;
+        }
+        return null;
+    }
+
+    /// <summary>The first object with this exact name, active or not.</summary>
+    public SceneObject? FindIncludingInactive(string name) =>
+        AllObjects().FirstOrDefault(o => o.Name == name && !o.IsDestroyed);
+
+    public List<SceneObject> FindAll(string name) =>
+        AllObjects().Where(o => o.Name == name && o.ActiveInHierarchy).ToList();
+
+    /// <summary>The first component of type T on an active object, in scene order.</summary>
+    public T? FindComponent<T>(bool includeInactive = false) where T : class => FindComponents<T>(includeInactive).FirstOrDefault();
+
+    public List<T> FindComponents<T>(bool includeInactive = false) where T : class
+    {
+        var found = new List<T>();
+        foreach (var root in _roots.ToArray()) found.AddRange(root.GetComponentsInChildren<T>(includeInactive));
+        return found;
+    }
+
+    /// <summary>Copies a template under <paramref name="parent"/> (or as a root); the copy keeps the template's local placement.</summary>
+    public SceneObject Instantiate(SceneObject template, SceneObject? parent = null)
+    {
+        var copy = ObjectCopier.Copy(template);
+        copy.Name = template.Name + "(Clone)";
+        Add(copy, parent);
+        return copy;
+    }
+
+    /// <summary>Destroys an object and its subtree at the end of the frame.</summary>
+    public void Destroy(SceneObject o)
+    {
+        if (o.IsDestroyed) return;
+        foreach (var d in o.SelfAndDescendants()) d.IsDestroyed = true;
+        _pendingDestroy.Add(o);
+        MarkChanged();
+    }
+
+    /// <summary>Ties a resource's life to this scene: it is disposed when the scene is unloaded.</summary>
+    public T Own<T>(T resource) where T : IDisposable
+    {
+        _owned.Add(resource);
+        return resource;
+    }
+
+    internal void FlushDestroyed()
+    {
+        if (_pendingDestroy.Count == 0) return;
+        var batch = _pendingDestroy.ToArray();
+        _pendingDestroy.Clear();
+        foreach (var o in batch)
+        {
+            NotifyDestroyed(o);
+            o.Detach();
+        }
+        MarkChanged();
+    }
+
+    private void NotifyDestroyed(SceneObject o)
+    {
+        foreach (var d in o.SelfAndDescendants())
+            foreach (var b in d.Components.OfType<Behaviour>().ToArray())
+            {
+                Runtime.Tasks.StopAll(b);
+                b.OnDestroy();
+            }
+    }
+
+    internal void Unload()
+    {
+        if (IsUnloaded) return;
+        IsUnloaded = true;
+        foreach (var root in _roots.ToArray())
+        {
+            foreach (var d in root.SelfAndDescendants()) d.IsDestroyed = true;
+            NotifyDestroyed(root);
+        }
+        foreach (var r in _owned) r.Dispose();
+        _owned.Clear();
+    }
+
+    /// <summary>Every behaviour in scene order; cached until the tree changes.</summary>
+    internal Behaviour[] Behaviours()
+    {
+        if (!_changed) return _behaviours;
+        var list = new List<Behaviour>(_behaviours.Length);
+        foreach (var root in _roots) Collect(root, list);
+        _behaviours = list.ToArray();
+        _changed = false;
+        return _behaviours;
+    }
+
+    private static void Collect(SceneObject o, List<Behaviour> list)
+    {
+        foreach (var c in o.Components)
+            if (c is Behaviour b) list.Add(b);
+        foreach (var child in o.Children) Collect(child, list);
+    }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,34 @@
+using Showroom.Engine.Tasks;
+
+namespace Showroom.Engine.Scenes;
+
+/// <summary>A pending scene change; done once the new scene has replaced the old one.</summary>
+public sealed class SceneLoadRequest : IEngineRequest
+{
+    internal SceneLoadRequest(string name, bool background, Func<Runtime, EngineRequest<Action<Scene>>>? prepare)
+    {
+        Name = name;
+        Background = background;
+        Prepare = prepare;
+    }
+
+    public string Name { get; }
+
+    public bool Background { get; }
+
+    public bool IsDone { get; internal set; }
+
+    /// <summary>True when a later request took this one's place before it finished.</summary>
+    public bool Superseded { get; internal set; }
+
+    public float Progress => IsDone ? 1f : Preparation?.Progress * 0.9f ?? 0f;
+
+    /// <summary>Off-thread work that yields the builder (a scene read from a bundle), or null for a registered scene.</summary>
+    internal Func<Runtime, EngineRequest<Action<Scene>>>? Prepare { get; }
+
+    internal EngineRequest<Action<Scene>>? Preparation { get; set; }
+
+    internal Action<Scene>? Build { get; set; }
+
+    internal long RequestedInFrame { get; set; }
+}

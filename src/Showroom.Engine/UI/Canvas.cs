@@ -1,0 +1,47 @@
+using Showroom.Engine.Rendering;
+using Showroom.Engine.Scenes;
+
+namespace Showroom.Engine.UI;
+
+/// <summary>
+/// The root of a UI tree. It covers the screen and scales its contents from a reference resolution,
+/// matching width and height in the given blend, so a layout keeps its proportions on any screen.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.Overlay;
+
+    /// <summary>The camera of a camera canvas.</summary>
+    public Camera? WorldCamera { get; set; }
+
+    /// <summary>Canvases draw in ascending order; a higher order is on top.</summary>
+    public int SortOrder { get; set; }
+
+    public float ReferenceWidth { get; set; } = 1920f;
+    public float ReferenceHeight { get; set; } = 1080f;
+
+    /// <summary>0 matches the width, 1 the height; between blends them.</summary>
+    public float MatchWidthOrHeight { get; set; } = 0.5f;
+
+    /// <summary>Canvas units to pixels on the current screen.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            var s = Runtime.Screen;
+            var w = MathF.Log2(s.Width / ReferenceWidth);
+            var h = MathF.Log2(s.Height / ReferenceHeight);
+            return MathF.Pow(2f, w + (h - w) * MatchWidthOrHeight);
+        }
+    }
+
+    /// <summary>The canvas's size in canvas units.</summary>
+    public Rect CanvasRect
+    {
+        get
+        {
+            var f = ScaleFactor;
+            return new Rect(0, 0, Runtime.Screen.Width / f, Runtime.Screen.Height / f);
+        }
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Showroom.Engine.Scenes;
+
+namespace Showroom.Engine.UI;
+
+/// <summary>
+/// Turns the pointer into UI events: a press goes to the button under the topmost raycast target,
+/// a release over the same button clicks it (the button becomes the selected UI object, then its
+/// bindings run). A finger that drags over a scroll view scrolls it instead of clicking; the wheel
+/// scrolls the view under the pointer.
+/// </summary>
+public sealed class EventSystem
+{
+    private const float DragThreshold = 12f;
+
+    private readonly Runtime _runtime;
+    private readonly List<UiDrawItem> _items = [];
+    private readonly List<RaycastResult> _hits = [];
+    private Button? _pressed;
+    private Button? _hovered;
+    private ScrollView? _dragging;
+    private Vector2 _pressPoint;
+    private bool _dragStarted;
+
+    internal EventSystem(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>The UI object selected last (the button clicked last); null when none is.</summary>
+    public SceneObject? CurrentSelected { get; set; }
+
+    /// <summary>Every raycast target under a screen point, topmost first.</summary>
+    public void RaycastAll(Vector2 screenPoint, List<RaycastResult> results)
+    {
+        results.Clear();
+        if (_runtime.ActiveScene is not { } scene) return;
+        UiDrawList.Collect(scene, _items);
+        for (var i = _items.Count - 1; i >= 0; i--)
+        {
+            var item = _items[i];
+            if (!item.Graphic.RaycastTarget || !item.ScreenRect.Contains(screenPoint)) continue;
+            if (item.Clip is { } clip && !clip.Contains(screenPoint)) continue;
+            results.Add(new RaycastResult(item.Graphic.SceneObject, item.Graphic, item.Canvas, item.DrawIndex));
+        }
+    }
+
+    /// <summary>True when a raycast target of any canvas lies under the point.</summary>
+    public bool IsPointerOverUI(Vector2 screenPoint)
+    {
+        RaycastAll(screenPoint, _hits);
+        return _hits.Count > 0;
+    }
+
+    /// <summary>The button that would take a press at this point, if any.</summary>
+    public Button? ButtonAt(Vector2 screenPoint)
+    {
+        RaycastAll(screenPoint, _hits);
+        return _hits.Count == 0 ? null : _hits[0].SceneObject.GetComponentInParent<Button>();
+    }
+
+    internal void ProcessPointer()
+    {
+        var input = _runtime.Input;
+        if (_runtime.ActiveScene is null) return;
+        var point = input.PointerPosition;
+        RaycastAll(point, _hits);
+        var top = _hits.Count > 0 ? _hits[0].SceneObject : null;
+        UpdateHover(top?.GetComponentInParent<Button>());
+        if (input.ScrollDelta != 0 && top?.GetComponentInParent<ScrollView>() is { } wheelView)
+            wheelView.ScrollBy(-input.ScrollDelta * wheelView.WheelStep);
+
+        if (input.PrimaryPressedThisFrame) Press(top, point);
+        else if (input.PrimaryHeld) Drag(point, input.PointerDelta);
+        if (input.PrimaryReleasedThisFrame) Release(top);
+    }
+
+    private void UpdateHover(Button? button)
+    {
+        if (_hovered == button) return;
+        if (_hovered is not null) _hovered.IsHovered = false;
+        _hovered = button;
+        if (button is not null) button.IsHovered = true;
+    }
+
+    private void Press(SceneObject? top, Vector2 point)
+    {
+        _pressPoint = point;
+        _dragStarted = false;
+        _dragging = top?.GetComponentInParent<ScrollView>();
+        var button = top?.GetComponentInParent<Button>();
+        if (button is null || !button.Interactable || !button.Enabled) return;
+        _pressed = button;
+        button.IsPressed = true;
+    }
+
+    private void Drag(Vector2 point, Vector2 delta)
+    {
+        if (_dragging is null) return;
+        if (!_dragStarted && Vector2.Distance(point, _pressPoint) < DragThreshold) return;
+        if (!_dragStarted)
+        {
+            _dragStarted = true;
+            CancelPress();
+        }
+        var scale = _dragging.GetComponent<RectTransform>()?.Canvas?.ScaleFactor ?? 1f;
+        _dragging.ScrollBy(delta.Y / scale);
+    }
+
+    private void Release(SceneObject? top)
+    {
+        var pressed = _pressed;
+        CancelPress();
+        _dragging = null;
+        if (pressed is null || top?.GetComponentInParent<Button>() != pressed) return;
+        if (!pressed.Interactable || !pressed.IsActiveAndEnabled) return;
+        CurrentSelected = pressed.SceneObject;
+        try { pressed.Click(); }
+        catch (Exception e) { _runtime.ReportFault(e, $"a click on '{pressed.Name}'"); }
+    }
+
+    private void CancelPress()
+    {
+        if (_pressed is not null) _pressed.IsPressed = false;
+        _pressed = null;
+    }
+}
