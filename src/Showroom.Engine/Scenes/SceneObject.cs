@@ -125,7 +125,7 @@ public sealed class SceneObject
 
     internal Component Attach(Component component)
     {
-        if (component.SceneObject is not null) throw new InvalidOperationException("A component belongs to one object.");
+        if (component.IsAttached) throw new InvalidOperationException("A component belongs to one object.");
         component.SceneObject = this;
         _components.Add(component);
         component.OnAttached();
