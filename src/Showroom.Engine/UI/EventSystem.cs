@@ -56,6 +56,20 @@ public sealed class EventSystem
         return _hits.Count == 0 ? null : _hits[0].SceneObject.GetComponentInParent<Button>();
     }
 
+    /// <summary>
+    /// Clicks a button as a release over it would (a key standing in for a tap): it becomes the
+    /// selected UI object, then its bindings run. False, and nothing happens, for a button that is
+    /// not interactable or not active and enabled.
+    /// </summary>
+    public bool Click(Button button)
+    {
+        if (!button.Interactable || !button.IsActiveAndEnabled) return false;
+        CurrentSelected = button.SceneObject;
+        try { button.Click(); }
+        catch (Exception e) { _runtime.ReportFault(e, $"a click on '{button.Name}'"); }
+        return true;
+    }
+
     internal void ProcessPointer()
     {
         var input = _runtime.Input;
@@ -110,10 +124,7 @@ public sealed class EventSystem
         CancelPress();
         _dragging = null;
         if (pressed is null || top?.GetComponentInParent<Button>() != pressed) return;
-        if (!pressed.Interactable || !pressed.IsActiveAndEnabled) return;
-        CurrentSelected = pressed.SceneObject;
-        try { pressed.Click(); }
-        catch (Exception e) { _runtime.ReportFault(e, $"a click on '{pressed.Name}'"); }
+        Click(pressed);
     }
 
     private void CancelPress()
