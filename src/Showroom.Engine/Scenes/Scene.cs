@@ -160,7 +160,8 @@ public sealed class Scene
             foreach (var b in d.Components.OfType<Behaviour>().ToArray())
             {
                 Runtime.Tasks.StopAll(b);
-                b.OnDestroy();
+                try { b.OnDestroy(); }
+                catch (Exception e) { Runtime.ReportFault(e, $"{b.GetType().Name}.OnDestroy on '{b.Name}'"); }
             }
     }
 
