@@ -22,7 +22,11 @@ public sealed class EventSystem
     private Vector2 _pressPoint;
     private bool _dragStarted;
 
-    internal EventSystem(Runtime runtime) => _runtime = runtime;
+    internal EventSystem(Runtime runtime)
+    {
+        _runtime = runtime;
+        runtime.Scenes.SceneReplaced += (_, _) => Forget();
+    }
 
     /// <summary>The UI object selected last (the button clicked last); null when none is.</summary>
     public SceneObject? CurrentSelected { get; set; }
@@ -125,6 +129,15 @@ public sealed class EventSystem
         _dragging = null;
         if (pressed is null || top?.GetComponentInParent<Button>() != pressed) return;
         Click(pressed);
+    }
+
+    /// <summary>A new scene starts with nothing selected, pressed, hovered or dragged.</summary>
+    private void Forget()
+    {
+        CurrentSelected = null;
+        _pressed = null;
+        _hovered = null;
+        _dragging = null;
     }
 
     private void CancelPress()
