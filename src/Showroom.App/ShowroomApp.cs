@@ -1,0 +1,35 @@
+using Showroom.App.Config;
+using Showroom.App.Navigation;
+using Showroom.App.Platform;
+using Showroom.App.Scenes;
+using Showroom.Engine;
+using Showroom.Engine.Diagnostics;
+using Showroom.Engine.Web;
+
+namespace Showroom.App;
+
+/// <summary>Launches the app on a fresh runtime: the executable, the tests and the benchmark all start it here.</summary>
+public static class ShowroomApp
+{
+    /// <summary>Every process-wide value of the app, by <c>Owner.field</c>.</summary>
+    public static readonly ProcessWideValues Values = ProcessWideValues.Of(typeof(ShowroomApp).Assembly);
+
+    /// <summary>The names of the built-in scenes.</summary>
+    public static IReadOnlyList<string> SceneNames => [.. SceneCatalogue.CreateRegistry().Names.Order(StringComparer.Ordinal)];
+
+    /// <summary>
+    /// Resets every process-wide value, registers the scenes and starts in the splash scene (or in
+    /// <paramref name="startScene"/>). Nothing runs until the first <see cref="Runtime.Tick"/>.
+    /// </summary>
+    public static Runtime Launch(AppSettings settings, DebugLog log, SystemBrowser browser, string? startScene = null)
+    {
+        var registry = SceneCatalogue.CreateRegistry();
+        var first = startScene ?? SceneCatalogue.Splash;
+        if (!registry.Contains(first)) throw new ArgumentException($"There is no scene named '{first}'.", nameof(startScene));
+        Values.ResetAll();
+        var runtime = new Runtime(registry, log, browser);
+        ShowroomServices.Attach(runtime, settings);
+        runtime.Start(first);
+        return runtime;
+    }
+}

@@ -1,0 +1,23 @@
+namespace Showroom.App.Config;
+
+/// <summary>The app's settings, checked: the web sites and the device cache folder.</summary>
+public sealed record AppSettings(WebSites Web, string? CacheDirectory = null)
+{
+    public const string CacheDirectoryKey = "Cache:Directory";
+
+    public static readonly AppSettings Default = new(WebSites.Default);
+
+    /// <summary>
+    /// Reads and checks the settings through a lookup by key (null for a key that is not set); a
+    /// missing key takes its default. Throws <see cref="SettingsException"/> naming the first bad key.
+    /// </summary>
+    public static AppSettings Read(Func<string, string?> setting)
+    {
+        var maker = WebSites.CheckSite(WebSites.MakerSiteKey, setting(WebSites.MakerSiteKey) ?? WebSites.Default.MakerSite);
+        var partner = WebSites.CheckSite(WebSites.PartnerSiteKey, setting(WebSites.PartnerSiteKey) ?? WebSites.Default.PartnerSite);
+        var cache = setting(CacheDirectoryKey);
+        if (cache is not null && (cache.Length == 0 || cache.Contains('\0')))
+            throw new SettingsException(CacheDirectoryKey, "must be a folder path");
+        return new AppSettings(new WebSites(maker, partner), cache);
+    }
+}

@@ -1,0 +1,42 @@
+using System.Runtime.CompilerServices;
+using Showroom.App.Config;
+using Showroom.Engine;
+using Showroom.Engine.Rendering;
+
+namespace Showroom.App.Platform;
+
+/// <summary>
+/// What the app adds to one running runtime: its settings and the pictures its scenes share. The
+/// engine knows nothing of the app, so the app keeps these beside the runtime rather than inside it;
+/// each launch has its own.
+/// </summary>
+public sealed class ShowroomServices
+{
+    private static readonly ConditionalWeakTable<Runtime, ShowroomServices> ByRuntime = new();
+
+    private readonly Dictionary<string, Texture> _pictures = new(StringComparer.Ordinal);
+
+    private ShowroomServices(AppSettings settings) => Settings = settings;
+
+    public AppSettings Settings { get; }
+
+    /// <summary>Ties fresh services to a runtime at launch.</summary>
+    public static ShowroomServices Attach(Runtime runtime, AppSettings settings)
+    {
+        var services = new ShowroomServices(settings);
+        ByRuntime.AddOrUpdate(runtime, services);
+        return services;
+    }
+
+    /// <summary>The services of a runtime that the app launched.</summary>
+    public static ShowroomServices Of(Runtime runtime) =>
+        ByRuntime.TryGetValue(runtime, out var services) ? services
+        : throw new InvalidOperationException("This runtime was not started by the app's launcher.");
+
+    /// <summary>A picture painted once per launch and shared by every scene that shows it.</summary>
+    public Texture Picture(string key, Func<Texture> paint)
+    {
+        if (!_pictures.TryGetValue(key, out var texture)) _pictures[key] = texture = paint();
+        return texture;
+    }
+}

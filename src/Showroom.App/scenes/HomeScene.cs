@@ -1,0 +1,128 @@
+using System.Numerics;
+using Showroom.App.Platform;
+using Showroom.App.Scenes.Kit;
+using Showroom.Engine;
+using Showroom.Engine.Animation;
+using Showroom.Engine.Rendering;
+using Showroom.Engine.Scenes;
+using Showroom.Engine.UI;
+
+namespace Showroom.App.Scenes;
+
+/// <summary>
+/// <c>Home</c>, the landing screen: the cover with the masthead on the left, the main menu on the
+/// right, the legal panel and the loading overlay above them, and an intro overlay that fades out.
+/// </summary>
+public static class HomeScene
+{
+    public const string IntroFadeClip = "Intro fade";
+    private static readonly Vector2 CardSize = new(640, 150);
+
+    public static void Build(Scene scene)
+    {
+        var services = ShowroomServices.Of(scene.Runtime);
+        var canvas = Ui.Canvas(scene, "Home Canvas");
+        Ui.Fill(canvas, "Background", Theme.Page);
+        BuildCover(canvas, services);
+
+        var director = scene.CreateObject("Home Director");
+        var home = director.AddComponent<HomeSetting>();
+        var menu = BuildMenu(canvas, services, home);
+
+        var legalPanel = BuildLegalPanel(canvas);
+        Ui.Pill(canvas, "Legal", "Legal", new Vector2(150, 56)).BindSetActive(legalPanel, true)
+            .SceneObject.Rect().Place(Ui.BottomRight, new Vector2(150, 56), new Vector2(-Theme.Margin * 0.6f, Theme.Margin * 0.5f));
+
+        var loading = BuildLoadingOverlay(canvas);
+        var testDrive = director.AddComponent<testingscript>();
+        testDrive.loading = loading;
+        menu.FindChild("Test drive")!.GetComponent<Button>()!.Bind(testDrive, nameof(testingscript.TestingSc));
+
+        var intro = BuildIntroOverlay(canvas);
+        var timer = director.AddComponent<LoadingScreenTimer>();
+        timer.timeLeft = 0.5f;
+        timer.loadingScreen1 = intro;
+    }
+
+    private static void BuildCover(SceneObject canvas, ShowroomServices services)
+    {
+        var column = Ui.Box(canvas, "Cover");
+        column.Rect().AnchorMax = new Vector2(0.5f, 1);
+        var cover = Ui.Box(column, "Cover page");
+        cover.Rect().Place(Ui.Middle, new Vector2(660, 960));
+        var art = services.Picture("home cover", () => Artwork.Cover("Home cover", 660, 960));
+        Ui.Picture(cover, "Cover art", art, Theme.CardRadius);
+        var masthead = Ui.Masthead(cover, "Masthead", "THE CAR AND WHEEL MAGAZINE  \u00b7  DESKTOP EDITION", 104f);
+        masthead.Rect().Stretch(left: 40, right: 30, top: 34, bottom: 960 - 34 - 250);
+        var lines = Ui.Label(cover, "Cover lines", "Record cars at full chat\nTwo hypercars, doors open\nNine wheels, every finish",
+            Theme.HeadlineSize * 0.72f, Theme.Ink, bold: true, TextAlignment.TopLeft);
+        lines.SceneObject.Rect().Stretch(left: 40, right: 40, top: 330, bottom: 470);
+        var issueLine = Ui.Label(cover, "Cover issue line", "THREE ISSUES INSIDE", Theme.CaptionSize, Theme.Accent, bold: true);
+        issueLine.LetterSpacing = 3f;
+        issueLine.SceneObject.Rect().Stretch(left: 40, right: 40, top: 292, bottom: 640);
+    }
+
+    private static SceneObject BuildMenu(SceneObject canvas, ShowroomServices services, HomeSetting home)
+    {
+        var menu = Ui.Box(canvas, "Menu");
+        menu.Rect().AnchorMin = new Vector2(0.5f, 0);
+        var heading = Ui.Label(menu, "Menu heading", "INSIDE THIS EDITION", Theme.CaptionSize, Theme.Accent, bold: true);
+        heading.LetterSpacing = 3f;
+        heading.SceneObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(CardSize.X, 40), new Vector2(0, -150));
+        var welcome = Ui.Label(menu, "Menu headline", "Pick an issue, open a model, make it yours.", Theme.HeadlineSize, Theme.Ink, bold: true);
+        welcome.SceneObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(CardSize.X, 120), new Vector2(0, -196));
+
+        Card(menu, 0, "Choose issue", "Three issues, every model in 3D", Artwork.Issues, services, accent: true).Bind(home, nameof(HomeSetting.ChooseIssue));
+        Card(menu, 1, "Test drive", "Straight into the Nautiva", Artwork.Car, services);
+        Card(menu, 2, "Shop for wheels", "The maker's wheel shop, in your browser", (n, w, h) => Artwork.Wheel(n, w, h), services).Bind(home, nameof(HomeSetting.ShopForWheels));
+        Card(menu, 3, "Press here", "News and press from the maker", Artwork.Press, services).Bind(home, nameof(HomeSetting.PressHere));
+        return menu;
+    }
+
+    private static Button Card(SceneObject menu, int row, string name, string caption, Func<string, int, int, Texture> paint,
+        ShowroomServices services, bool accent = false)
+    {
+        var picture = services.Picture("home card " + name, () => paint(name, 200, 152));
+        var card = Ui.Card(menu, name, CardSize, name, caption, picture, accent);
+        card.SceneObject.Rect().Place(new Vector2(0.5f, 1), CardSize, new Vector2(0, -340 - row * (CardSize.Y + 22)));
+        return card;
+    }
+
+    private static SceneObject BuildLegalPanel(SceneObject canvas)
+    {
+        var panel = Ui.DimOverlay(canvas, "Legal panel");
+        var legal = panel.AddComponent<TOSANDPP>();
+        var dialog = Ui.Dialog(panel, "Legal card", new Vector2(920, 500), "Legal",
+            "Our privacy policy and our terms and conditions are on the maker's web site; they open in your browser.");
+        var row = dialog.FindChild("Buttons")!;
+        var size = new Vector2(230, 76);
+        Ui.Row(row, 24,
+            Ui.Pill(row, "Privacy", "Privacy", size).Bind(legal, nameof(TOSANDPP.PP)),
+            Ui.Pill(row, "Terms", "Terms", size).Bind(legal, nameof(TOSANDPP.TOS)),
+            Ui.Pill(row, "Close", "Close", size, accent: true).Bind(legal, nameof(TOSANDPP.BackToHome)));
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static SceneObject BuildLoadingOverlay(SceneObject canvas)
+    {
+        var overlay = Ui.DimOverlay(canvas, "Loading overlay");
+        var spot = Ui.Box(overlay, "Loading card");
+        spot.Rect().Place(Ui.Middle, new Vector2(560, 200));
+        Ui.Label(spot, "Loading title", "Loading\u2026", Theme.HeadlineSize, Theme.Ink, bold: true, TextAlignment.Top);
+        Ui.Label(spot, "Loading caption", "Warming up the Nautiva", Theme.BodySize, Theme.MutedInk, alignment: TextAlignment.Bottom);
+        overlay.SetActive(false);
+        return overlay;
+    }
+
+    private static SceneObject BuildIntroOverlay(SceneObject canvas)
+    {
+        // It fades away without catching presses, so the menu answers from the first frame.
+        var intro = Ui.DimOverlay(canvas, "Intro overlay", catchesPointer: false, color: Theme.Page);
+        var animator = intro.AddComponent<Animator>();
+        animator.AddClip(new AnimationClip(IntroFadeClip,
+            [new ClipCurve("", ClipProperty.ColorAlpha, [new Keyframe(0f, Vector4.One), new Keyframe(0.5f, Vector4.Zero)], eased: true)]));
+        animator.PlayAutomatically = true;
+        return intro;
+    }
+}

@@ -1,0 +1,210 @@
+using System.Numerics;
+using Showroom.Engine;
+using Showroom.Engine.Rendering;
+using Showroom.Engine.Scenes;
+using Showroom.Engine.UI;
+
+namespace Showroom.App.Scenes.Kit;
+
+/// <summary>
+/// Builds the magazine's UI pieces as scene content: canvases, fills, type, card buttons, pills,
+/// the masthead, dimming overlays, dialogs and the "Go back" button. Each returns its object (or its
+/// button) for the scene to place and bind, as an editor would.
+/// </summary>
+public static class Ui
+{
+    public static readonly Vector2 TopLeft = new(0, 1);
+    public static readonly Vector2 TopRight = new(1, 1);
+    public static readonly Vector2 BottomLeft = new(0, 0);
+    public static readonly Vector2 BottomRight = new(1, 0);
+    public static readonly Vector2 Middle = new(0.5f, 0.5f);
+
+    /// <summary>The rectangle of a UI object.</summary>
+    public static RectTransform Rect(this SceneObject o) =>
+        o.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"'{o.Name}' is not a UI object.");
+
+    /// <summary>An overlay canvas laid out at the reference height; its width follows the screen's shape.</summary>
+    public static SceneObject Canvas(Scene scene, string name, int sortOrder = 0)
+    {
+        var o = scene.CreateObject(name);
+        o.AddComponent<RectTransform>();
+        var canvas = o.AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        canvas.ReferenceWidth = Theme.ReferenceHeight * 16f / 9f;
+        canvas.ReferenceHeight = Theme.ReferenceHeight;
+        canvas.MatchWidthOrHeight = 1f;
+        return o;
+    }
+
+    /// <summary>An empty UI object that fills its parent.</summary>
+    public static SceneObject Box(SceneObject parent, string name)
+    {
+        var o = parent.Scene!.CreateObject(name, parent);
+        o.AddComponent<RectTransform>().Stretch();
+        return o;
+    }
+
+    /// <summary>A coloured rectangle that fills its parent; it catches the pointer only when asked to.</summary>
+    public static Image Fill(SceneObject parent, string name, Color color, bool catchesPointer = false)
+    {
+        var image = Box(parent, name).AddComponent<Image>();
+        image.Color = color;
+        image.RaycastTarget = catchesPointer;
+        return image;
+    }
+
+    /// <summary>A picture that never catches the pointer.</summary>
+    public static Image Picture(SceneObject parent, string name, Texture texture, float cornerRadius = 0f)
+    {
+        var image = Fill(parent, name, Color.White);
+        image.Texture = texture;
+        image.CornerRadius = cornerRadius;
+        return image;
+    }
+
+    public static Text Label(SceneObject parent, string name, string content, float size, Color color,
+        bool bold = false, TextAlignment alignment = TextAlignment.TopLeft)
+    {
+        var text = Box(parent, name).AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = size;
+        text.Color = color;
+        text.Bold = bold;
+        text.Alignment = alignment;
+        return text;
+    }
+
+    /// <summary>
+    /// A card button of a fixed size: a raised rounded panel with a picture on its left, a title and
+    /// a caption. The accent card is the page's main action. The button's object carries <paramref name="name"/>.
+    /// </summary>
+    public static Button Card(SceneObject parent, string name, Vector2 size, string title, string? caption, Texture? picture, bool accent = false)
+    {
+        var card = Box(parent, name);
+        card.Rect().Place(Middle, size);
+        var face = card.AddComponent<Image>();
+        face.Color = accent ? Theme.Accent : Theme.SurfaceRaised;
+        face.CornerRadius = Theme.CardRadius;
+        face.BorderWidth = accent ? 0f : 2f;
+        face.BorderColor = Theme.Rule;
+        var button = card.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.HoverTint = accent ? new Color(1.12f, 1.12f, 1.12f) : new Color(1.45f, 1.45f, 1.45f);
+        button.PressedTint = new Color(0.72f, 0.72f, 0.72f);
+
+        const float inset = 14f;
+        var textLeft = 36f;
+        if (picture is not null)
+        {
+            var side = size.Y - 2 * inset;
+            var image = Picture(card, "Picture", picture, Theme.CardRadius - 6f);
+            image.SceneObject.Rect().Place(new Vector2(0, 0.5f), new Vector2(side * 1.25f, side), new Vector2(inset, 0));
+            textLeft = inset + side * 1.25f + 28f;
+        }
+
+        var words = Box(card, "Words");
+        words.Rect().Stretch(left: textLeft, right: 24, top: 16, bottom: 16);
+        if (caption is null)
+        {
+            Label(words, "Title", title, Theme.TitleSize, Theme.Ink, bold: true, TextAlignment.Left);
+            return button;
+        }
+        var titleText = Label(words, "Title", title, Theme.TitleSize, Theme.Ink, bold: true, TextAlignment.BottomLeft);
+        titleText.SceneObject.Rect().Stretch(bottom: 0);
+        titleText.SceneObject.Rect().AnchorMin = new Vector2(0, 0.5f);
+        var captionText = Label(words, "Caption", caption, Theme.CaptionSize, accent ? Theme.Ink : Theme.MutedInk);
+        captionText.SceneObject.Rect().Stretch(top: 8);
+        captionText.SceneObject.Rect().AnchorMax = new Vector2(1, 0.5f);
+        return button;
+    }
+
+    /// <summary>A rounded text button of a fixed size; the accent one is the dialog's main action.</summary>
+    public static Button Pill(SceneObject parent, string name, string label, Vector2 size, bool accent = false)
+    {
+        var pill = Box(parent, name);
+        pill.Rect().SizeDelta = size;
+        pill.Rect().AnchorMin = pill.Rect().AnchorMax = Middle;
+        var face = pill.AddComponent<Image>();
+        face.Color = accent ? Theme.Accent : Theme.SurfaceRaised;
+        face.CornerRadius = size.Y * 0.5f;
+        face.BorderWidth = accent ? 0f : 2f;
+        face.BorderColor = Theme.Rule;
+        var button = pill.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.HoverTint = accent ? new Color(1.12f, 1.12f, 1.12f) : new Color(1.45f, 1.45f, 1.45f);
+        button.PressedTint = new Color(0.72f, 0.72f, 0.72f);
+        Label(pill, "Label", label, Theme.BodySize, Theme.Ink, bold: true, TextAlignment.Center);
+        return button;
+    }
+
+    /// <summary>The magazine's masthead: the title in heavy type over an accent rule and a strapline.</summary>
+    public static SceneObject Masthead(SceneObject parent, string name, string strapline, float titleSize = Theme.MastheadSize)
+    {
+        var masthead = Box(parent, name);
+        var title = Label(masthead, "Masthead title", "SHOWROOM", titleSize, Theme.Ink, bold: true, TextAlignment.BottomLeft);
+        title.LetterSpacing = titleSize * 0.06f;
+        title.Wrap = false;
+        title.SceneObject.Rect().AnchorMin = new Vector2(0, 0.42f);
+        var rule = Box(masthead, "Masthead rule");
+        rule.Rect().Place(new Vector2(0, 0.36f), new Vector2(titleSize * 2.2f, titleSize * 0.09f));
+        rule.AddComponent<Image>().Color = Theme.Accent;
+        rule.GetComponent<Image>()!.RaycastTarget = false;
+        var strap = Label(masthead, "Masthead strapline", strapline, titleSize * 0.22f, Theme.MutedInk);
+        strap.LetterSpacing = titleSize * 0.02f;
+        strap.SceneObject.Rect().AnchorMax = new Vector2(1, 0.30f);
+        return masthead;
+    }
+
+    /// <summary>A full-screen overlay that dims what lies behind it and, by default, keeps presses from reaching it.</summary>
+    public static SceneObject DimOverlay(SceneObject parent, string name, bool catchesPointer = true, Color? color = null)
+    {
+        var overlay = Box(parent, name);
+        var image = overlay.AddComponent<Image>();
+        image.Color = color ?? Theme.Dim;
+        image.RaycastTarget = catchesPointer;
+        return overlay;
+    }
+
+    /// <summary>A centred dialog card on an overlay, with a headline, body text and a row for its buttons (named "Buttons").</summary>
+    public static SceneObject Dialog(SceneObject overlay, string name, Vector2 size, string headline, string body)
+    {
+        var dialog = Box(overlay, name);
+        dialog.Rect().Place(Middle, size);
+        var face = dialog.AddComponent<Image>();
+        face.Color = Theme.Surface;
+        face.CornerRadius = Theme.CardRadius + 6f;
+        face.BorderWidth = 2f;
+        face.BorderColor = Theme.Rule;
+        var bar = Box(dialog, "Dialog rule");
+        bar.Rect().Place(TopLeft, new Vector2(120, 8), new Vector2(48, -44));
+        bar.AddComponent<Image>().Color = Theme.Accent;
+        bar.GetComponent<Image>()!.RaycastTarget = false;
+        Label(dialog, "Headline", headline, Theme.HeadlineSize, Theme.Ink, bold: true).SceneObject.Rect().Stretch(48, size.Y - 150, 48, 66);
+        Label(dialog, "Body", body, Theme.BodySize, Theme.MutedInk).SceneObject.Rect().Stretch(48, 140, 48, 160);
+        var row = Box(dialog, "Buttons");
+        row.Rect().Stretch(48, 40, 48, size.Y - 130);
+        return dialog;
+    }
+
+    /// <summary>Lays buttons side by side in a row, left to right, with a gap between them.</summary>
+    public static void Row(SceneObject row, float gap, params Button[] buttons)
+    {
+        var x = 0f;
+        foreach (var b in buttons)
+        {
+            var rt = b.SceneObject.Rect();
+            var size = rt.SizeDelta;
+            rt.Place(new Vector2(0, 0.5f), size, new Vector2(x, 0));
+            x += size.X + gap;
+        }
+    }
+
+    /// <summary>The button that leaves a scene: "Go back", in the top-left corner of every scene; Escape presses it.</summary>
+    public static Button GoBack(SceneObject canvas)
+    {
+        var button = Pill(canvas, "Go back", "\u2190  Back", new Vector2(200, 72));
+        button.SceneObject.Rect().Place(TopLeft, new Vector2(200, 72), new Vector2(Theme.Margin * 0.5f, -Theme.Margin * 0.5f));
+        button.SceneObject.AddComponent<BackKey>();
+        return button;
+    }
+}

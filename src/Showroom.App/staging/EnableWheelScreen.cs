@@ -1,0 +1,9 @@
+using Showroom.App.Navigation;
+using Showroom.Engine.Scenes;
+
+/// <summary>Shows the chosen wheel on the partner brand's page. Its process-wide value outlives every scene; its start step arrives with the page.</summary>
+public class EnableWheelScreen : Behaviour
+{
+    /// <summary>The code of the partner brand's wheel that the page shows ("QA110" ... "HB2P"); unset at launch.</summary>
+    [ProcessWide] public static string? wheelChosen;
+}
