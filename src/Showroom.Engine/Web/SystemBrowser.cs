@@ -42,7 +42,8 @@ public sealed class SystemBrowser
         }
     }
 
-    private static ProcessStartInfo OpenerFor(string address)
+    /// <summary>How this operating system's opener is started for an address: the address is one argument, no shell reads it.</summary>
+    public static ProcessStartInfo OpenerFor(string address)
     {
         if (OperatingSystem.IsWindows())
             return new ProcessStartInfo(address) { UseShellExecute = true };
