@@ -1,2 +1,3 @@
-Console.Error.WriteLine("Showroom: the command line is not built yet.");
-return 2;
+using Showroom.Cli;
+
+return ShowroomCommandLine.Run(args, Console.Out, Console.Error, Console.In);

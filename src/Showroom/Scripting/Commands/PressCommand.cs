@@ -1,0 +1,12 @@
+namespace Showroom.Scripting.Commands;
+
+/// <summary><c>press NAME</c>: presses and releases the single active UI object of that name at the centre of its rectangle.</summary>
+public sealed class PressCommand(string name, string source) : ScriptCommand
+{
+    public override void Run(ScriptContext context)
+    {
+        var target = ScreenDriver.FindPressable(context.Scene, name, out var problem);
+        if (problem is not null) throw new ScriptFailure($"{source}:{Line}: expected one active UI object named {name} to press, found {problem}");
+        ScreenDriver.Press(context.Host, target);
+    }
+}
