@@ -1,0 +1,193 @@
+using System.Diagnostics;
+using Showroom.Engine.Hosting;
+using Showroom.Engine.Raylib.Hosting;
+using Showroom.Engine.Raylib.Input;
+using Showroom.Engine.Raylib.Rendering;
+using Showroom.Engine.Raylib.UI;
+using Showroom.Engine.Scenes;
+
+namespace Showroom.Engine.Raylib;
+
+/// <summary>
+/// Runs a runtime's frames in a native window: the mouse and keys in, one tick, the scene and its
+/// canvases drawn. The engine's screen is the window's size every frame. One window per process.
+/// Keys of the window itself: Escape clicks the scene's "Go back" button, F11 toggles full screen,
+/// F12 writes a screenshot to the pictures folder (or the working directory) and logs where.
+/// </summary>
+public sealed class RaylibHost : IFrameHost
+{
+    /// <summary>The cap when the app asks for the platform default (-1).</summary>
+    public const int DefaultFrameRate = 60;
+
+    public const int MaxWindowSide = 16384;
+
+    private readonly FontLibrary _fonts;
+    private readonly FrameRenderer _renderer;
+    private readonly Stopwatch _frameClock = Stopwatch.StartNew();
+    private int _appliedFrameRate = int.MinValue;
+    private bool _uploadsStale;
+    private bool _disposed;
+
+    private RaylibHost(Runtime runtime, RaylibWindowOptions options)
+    {
+        Runtime = runtime;
+        var (faces, warning) = FontLocator.Find(options.FontPath, FontProbe.System());
+        if (warning is not null) runtime.Log.Write(warning);
+        _fonts = new FontLibrary(faces, runtime.Log.Write);
+        _renderer = new FrameRenderer(runtime.Log.Write, _fonts, options.Antialiasing);
+        runtime.Scenes.SceneReplaced += OnSceneReplaced;
+        runtime.Log.Write($"window: {Rl.GetScreenWidth()}x{Rl.GetScreenHeight()}, UI font {_fonts.Description}");
+        UpdateScreen();
+    }
+
+    public Runtime Runtime { get; }
+
+    public bool HasWindow => true;
+
+    public bool CloseRequested => Rl.WindowShouldClose();
+
+    /// <summary>Renderer chunks drawn in the last frame (for benchmarks and checks).</summary>
+    public int LastDrawCount => _renderer.LastDrawCount;
+
+    /// <summary>Meshes and textures held on the GPU now.</summary>
+    public (int Meshes, int Textures) LiveUploads => _renderer.LiveUploads;
+
+    /// <summary>
+    /// Opens the window. False with a one-line <paramref name="error"/> when there is no display
+    /// (the caller exits with status 2 and suggests --headless or xvfb-run), the size is out of
+    /// bounds, a window is already open, or the GPU lacks what the renderer needs.
+    /// </summary>
+    public static bool TryOpen(Runtime runtime, RaylibWindowOptions options, out RaylibHost? host, out string error)
+    {
+        host = null;
+        error = "";
+        if (options.Width is < 1 or > MaxWindowSide || options.Height is < 1 or > MaxWindowSide)
+        {
+            error = $"A window is 1 to {MaxWindowSide} pixels a side; {options.Width}x{options.Height} is not.";
+            return false;
+        }
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            error = problem;
+            return false;
+        }
+        if (Rl.IsWindowReady())
+        {
+            error = "A window is already open in this process.";
+            return false;
+        }
+        if (!OpenWindow(options))
+        {
+            error = "Could not open a window (no usable display or OpenGL 3.3): use --headless, or run under xvfb-run.";
+            return false;
+        }
+        try
+        {
+            host = new RaylibHost(runtime, options);
+            return true;
+        }
+        catch (GpuUploadException e)
+        {
+            Rl.CloseWindow();
+            error = $"The window opened but {e.Message}: use --headless.";
+            return false;
+        }
+    }
+
+    private static bool OpenWindow(RaylibWindowOptions options)
+    {
+        Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        Rl.SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow);
+        Rl.InitWindow(options.Width, options.Height, options.Title);
+        if (!Rl.IsWindowReady()) return false;
+        // Escape belongs to the app (the back button), not to closing the window.
+        Rl.SetExitKey(KeyboardKey.Null);
+        Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
+        if (options.Fullscreen) Rl.ToggleBorderlessWindowed();
+        return true;
+    }
+
+    public void RunFrame(bool deviceInput)
+    {
+        var measured = (float)_frameClock.Elapsed.TotalSeconds;
+        _frameClock.Restart();
+        UpdateScreen();
+        var screenshot = false;
+        if (deviceInput) screenshot = HandleDevices();
+        Runtime.Tick(measured <= 0 ? 1f / DefaultFrameRate : measured);
+        ApplyFrameRate();
+        DrawFrame(screenshot ? ScreenshotPath.Next() : null);
+    }
+
+    /// <summary>Writes a PNG of what the window shows now (the current state drawn once more, then read back).</summary>
+    public void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        if (Path.GetDirectoryName(full) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
+        DrawFrame(full);
+        if (!File.Exists(full)) throw new IOException($"The screenshot '{full}' was not written.");
+    }
+
+    private bool HandleDevices()
+    {
+        DeviceInput.Feed(Runtime.Input, Rl.GetScreenHeight());
+        if (Rl.IsKeyPressed(KeyboardKey.F11))
+        {
+            Rl.ToggleBorderlessWindowed();
+            UpdateScreen();
+        }
+        if (Rl.IsKeyPressed(KeyboardKey.Escape) && Runtime.ActiveScene is { } scene && BackButton.Find(scene) is { } back)
+            Runtime.EventSystem.Click(back);
+        return Rl.IsKeyPressed(KeyboardKey.F12);
+    }
+
+    private void UpdateScreen()
+    {
+        int w = Rl.GetScreenWidth(), h = Rl.GetScreenHeight();
+        // A minimised window reports no size; keep the last one.
+        if (w > 0 && h > 0 && (w != Runtime.Screen.Width || h != Runtime.Screen.Height)) Runtime.Screen.SetResolution(w, h);
+    }
+
+    private void ApplyFrameRate()
+    {
+        var target = Runtime.Clock.TargetFrameRate;
+        var cap = target > 0 ? target : target == -1 ? DefaultFrameRate : 0;
+        if (cap == _appliedFrameRate) return;
+        Rl.SetTargetFPS(cap);
+        _appliedFrameRate = cap;
+    }
+
+    private void DrawFrame(string? screenshotPath)
+    {
+        if (_uploadsStale)
+        {
+            _renderer.FreeUploads();
+            _uploadsStale = false;
+        }
+        Rl.BeginDrawing();
+        _renderer.Draw(Runtime, Runtime.Screen.Width, Runtime.Screen.Height);
+        if (screenshotPath is not null) Capture(screenshotPath);
+        Rl.EndDrawing();
+    }
+
+    private void Capture(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Rl.LoadImageFromScreen();
+        var ok = Rl.ExportImage(image, path);
+        Rl.UnloadImage(image);
+        Runtime.Log.Write(ok ? $"screenshot: {path}" : $"screenshot: could not write {path}");
+    }
+
+    private void OnSceneReplaced(Scene? old, Scene next) => _uploadsStale = true;
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        Runtime.Scenes.SceneReplaced -= OnSceneReplaced;
+        _renderer.Dispose();
+        _fonts.Dispose();
+        Rl.CloseWindow();
+    }
+}

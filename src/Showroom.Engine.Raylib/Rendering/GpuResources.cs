@@ -1,0 +1,115 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Showroom.Engine.Rendering;
+
+namespace Showroom.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Engine meshes and textures on the GPU. Uploads copy the data into raylib's buffers and free the
+/// CPU copy of the vertices at once (the engine keeps its own); the 16-bit indices stay with raylib.
+/// </summary>
+internal sealed unsafe class GpuResources : IDisposable
+{
+    public GpuResources(Action<string> log)
+    {
+        Meshes = new GpuCache<Mesh, GpuMesh>(new GpuCacheOps<Mesh, GpuMesh>(
+            m => m.Version, m => m.IsEmpty, UploadMesh, FreeMesh, m => $"mesh '{m.Name}'"), log);
+        Textures = new GpuCache<Texture, RlTexture>(new GpuCacheOps<Texture, RlTexture>(
+            t => t.Version, t => t.IsEmpty, UploadTexture, Rl.UnloadTexture, t => $"texture '{t.Name}'"), log);
+    }
+
+    public GpuCache<Mesh, GpuMesh> Meshes { get; }
+    public GpuCache<Texture, RlTexture> Textures { get; }
+
+    public void FreeAll()
+    {
+        Meshes.FreeAll();
+        Textures.FreeAll();
+    }
+
+    public void Dispose() => FreeAll();
+
+    private static GpuMesh UploadMesh(Mesh mesh)
+    {
+        var parts = new List<(int, RlMesh, bool)>();
+        try
+        {
+            foreach (var chunk in MeshChunker.Split(mesh))
+                parts.Add((chunk.SubMesh, UploadChunk(chunk), chunk.Tangents is not null));
+        }
+        catch
+        {
+            foreach (var (_, m, _) in parts) Rl.UnloadMesh(m);
+            throw;
+        }
+        return new GpuMesh(parts);
+    }
+
+    private static RlMesh UploadChunk(MeshChunk chunk)
+    {
+        var m = new RlMesh { VertexCount = chunk.Positions.Length, TriangleCount = chunk.Indices.Length / 3 };
+        m.Vertices = Copy<Vector3, float>(chunk.Positions);
+        m.Normals = Copy<Vector3, float>(chunk.Normals);
+        m.TexCoords = Copy<Vector2, float>(chunk.Uvs);
+        if (chunk.Tangents is { } t) m.Tangents = Copy<Vector4, float>(t);
+        m.Indices = Copy<ushort, ushort>(chunk.Indices);
+        Rl.UploadMesh(ref m, false);
+        var uploaded = m.VaoId != 0 || m.VboId != null && m.VboId[0] != 0;
+        ReleaseCpuCopy(ref m);
+        if (!uploaded)
+        {
+            Rl.UnloadMesh(m);
+            throw new GpuUploadException("the GPU gave no vertex buffer");
+        }
+        return m;
+    }
+
+    /// <summary>Copies into raylib's allocator, so raylib may free it like its own.</summary>
+    private static TOut* Copy<TIn, TOut>(TIn[] data) where TIn : unmanaged where TOut : unmanaged
+    {
+        var bytes = (uint)(data.Length * sizeof(TIn));
+        var p = Rl.MemAlloc(bytes);
+        fixed (TIn* src = data) Buffer.MemoryCopy(src, p, bytes, bytes);
+        return (TOut*)p;
+    }
+
+    private static void ReleaseCpuCopy(ref RlMesh m)
+    {
+        Rl.MemFree(m.Vertices); m.Vertices = null;
+        Rl.MemFree(m.Normals); m.Normals = null;
+        Rl.MemFree(m.TexCoords); m.TexCoords = null;
+        if (m.Tangents != null) { Rl.MemFree(m.Tangents); m.Tangents = null; }
+        // The indices stay: raylib draws indexed only while the mesh still points at them.
+    }
+
+    private static void FreeMesh(GpuMesh mesh)
+    {
+        foreach (var (_, m, _) in mesh.Parts) Rl.UnloadMesh(m);
+    }
+
+    private static RlTexture UploadTexture(Texture texture)
+    {
+        var handle = GCHandle.Alloc(texture.Rgba, GCHandleType.Pinned);
+        try
+        {
+            var image = new RlImage
+            {
+                Data = (void*)handle.AddrOfPinnedObject(),
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8,
+            };
+            var gpu = Rl.LoadTextureFromImage(image);
+            if (gpu.Id == 0) throw new GpuUploadException($"the GPU refused a {texture.Width}x{texture.Height} texture");
+            if (texture.Width > 1 || texture.Height > 1) Rl.GenTextureMipmaps(ref gpu);
+            Rl.SetTextureFilter(gpu, gpu.Mipmaps > 1 ? Raylib_cs.TextureFilter.Trilinear : Raylib_cs.TextureFilter.Bilinear);
+            Rl.SetTextureWrap(gpu, texture.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
+            return gpu;
+        }
+        finally
+        {
+            handle.Free();
+        }
+    }
+}

@@ -1,0 +1,239 @@
+using System.Numerics;
+using Showroom.Engine.Rendering;
+using Showroom.Engine.Scenes;
+
+namespace Showroom.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Draws the 3D part of a frame through one camera, in three straight steps: gather what is seen
+/// (renderers, lights, shadow casters), draw (sky, opaque, contact shadows, transparent back to
+/// front), and leave the GPU state as 2D drawing expects it.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private const float ShadowLift = 0.004f;
+    private const float ShadowStrength = 0.62f;
+
+    private readonly GpuResources _gpu;
+    private readonly ShaderProgram _lit;
+    private readonly ShaderProgram _sky;
+    private readonly ShaderProgram _shadow;
+    private readonly RlMesh _quad;
+    private RlMaterial _litMaterial;
+    private RlMaterial _shadowMaterial;
+    private readonly List<DrawItem> _opaque = [];
+    private readonly List<DrawItem> _transparent = [];
+    private readonly List<Bounds> _casters = [];
+    private readonly Vector4[] _lightVectors = new Vector4[SceneLights.Max];
+    private readonly Vector4[] _lightColors = new Vector4[SceneLights.Max];
+    private Scene? _cachedScene;
+    private int _cachedVersion = -1;
+    private List<MeshRenderer> _renderers = [];
+
+    public SceneRenderer(GpuResources gpu)
+    {
+        _gpu = gpu;
+        _lit = ShaderProgram.Load("lit", ShaderSource.LitVertex, ShaderSource.LitFragment);
+        _sky = ShaderProgram.Load("sky", ShaderSource.ScreenVertex, ShaderSource.SkyFragment);
+        _shadow = ShaderProgram.Load("shadow", ShaderSource.ShadowVertex, ShaderSource.ShadowFragment);
+        _litMaterial = Rl.LoadMaterialDefault();
+        _litMaterial.Shader = _lit.Shader;
+        _shadowMaterial = Rl.LoadMaterialDefault();
+        _shadowMaterial.Shader = _shadow.Shader;
+        _quad = Rl.GenMeshPlane(1, 1, 1, 1);
+    }
+
+    /// <summary>Renderer chunks drawn in the last frame, opaque and transparent.</summary>
+    public int LastDrawCount { get; private set; }
+
+    /// <summary>Draws the scene through the camera into the current target, inside the camera's viewport (pixels from the bottom-left).</summary>
+    public void Draw(Scene scene, Camera camera, (int X, int Y, int Width, int Height) viewport, int targetWidth, int targetHeight)
+    {
+        var view = CameraView.Of(camera);
+        Gather(scene, view, camera.Far);
+        DrawSky(scene.Render, view, viewport, targetHeight);
+        Begin3D(view, viewport);
+        SetFrameUniforms(scene, view);
+        foreach (var item in _opaque) DrawChunk(item);
+        if (scene.Render.ContactShadows) DrawContactShadows();
+        foreach (var item in _transparent) DrawChunk(item);
+        End3D(targetWidth, targetHeight);
+        LastDrawCount = _opaque.Count + _transparent.Count;
+    }
+
+    // --- Gather ---
+
+    private void Gather(Scene scene, CameraView view, float far)
+    {
+        _opaque.Clear();
+        _transparent.Clear();
+        _casters.Clear();
+        foreach (var renderer in Renderers(scene))
+        {
+            if (!renderer.Enabled || renderer.Mesh is not { } mesh || mesh.IsEmpty) continue;
+            var model = renderer.Transform.LocalToWorld;
+            var bounds = mesh.Bounds.Transformed(model);
+            if (renderer.CastShadows) _casters.Add(bounds);
+            if (!view.MayShow(bounds, far) || !_gpu.Meshes.TryGet(mesh, out var gpuMesh)) continue;
+            var distance = Vector3.Distance(view.Position, bounds.Center);
+            var mirrored = model.GetDeterminant() < 0;
+            foreach (var (subMesh, part, tangents) in gpuMesh.Parts)
+            {
+                if (subMesh >= renderer.Materials.Count || renderer.Materials[subMesh] is not { IsEmpty: false } material) continue;
+                var item = new DrawItem(part, tangents, material, model, mirrored, distance);
+                (IsBlended(material) ? _transparent : _opaque).Add(item);
+            }
+        }
+        _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+    }
+
+    private List<MeshRenderer> Renderers(Scene scene)
+    {
+        if (scene != _cachedScene || scene.Version != _cachedVersion)
+        {
+            _renderers = scene.FindComponents<MeshRenderer>();
+            _cachedScene = scene;
+            _cachedVersion = scene.Version;
+        }
+        return _renderers;
+    }
+
+    private static bool IsBlended(Material m) =>
+        m.Transparent || m.Shader == "Additive" || FinalColor(m).A < 0.999f;
+
+    private static Color FinalColor(Material m) =>
+        m.HasColor(Material.TintColor) ? m.Color * m.GetColor(Material.TintColor) : m.Color;
+
+    // --- Draw ---
+
+    private void DrawSky(RenderSettings render, CameraView view, (int X, int Y, int Width, int Height) viewport, int targetHeight)
+    {
+        Rl.BeginShaderMode(_sky.Shader);
+        _sky.Set("viewport", new Vector4(viewport.X, viewport.Y, viewport.Width, viewport.Height));
+        _sky.Set("camForward", view.Forward);
+        _sky.Set("camRight", view.Right);
+        _sky.Set("camUp", view.Up);
+        _sky.Set("camTan", new Vector2(view.TanHalfFov, view.TanHalfFov * view.Aspect));
+        _sky.Set("skyTop", ShaderProgram.Rgb(render.SkyTop));
+        _sky.Set("skyBottom", ShaderProgram.Rgb(render.SkyBottom));
+        _sky.Set("hasEnvMap", 0);
+        Rl.DrawRectangle(viewport.X, targetHeight - viewport.Y - viewport.Height, viewport.Width, viewport.Height, RlColor.White);
+        Rl.EndShaderMode();
+    }
+
+    private static void Begin3D(CameraView view, (int X, int Y, int Width, int Height) viewport)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        Rlgl.MatrixMode(Raylib_cs.MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(CameraView.ForRaylib(view.Projection));
+        Rlgl.MatrixMode(Raylib_cs.MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(CameraView.ForRaylib(view.View));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void End3D(int targetWidth, int targetHeight)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(Raylib_cs.MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(Raylib_cs.MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetCullFace(1);
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+    }
+
+    private void SetFrameUniforms(Scene scene, CameraView view)
+    {
+        var render = scene.Render;
+        var count = SceneLights.Collect(scene, _lightVectors, _lightColors);
+        _lit.Set("viewPos", view.Position);
+        _lit.Set("ambient", ShaderProgram.Rgb(render.Ambient));
+        _lit.Set("skyTop", ShaderProgram.Rgb(render.SkyTop));
+        _lit.Set("skyBottom", ShaderProgram.Rgb(render.SkyBottom));
+        _lit.Set("lightCount", count);
+        _lit.Set("lightVector", _lightVectors);
+        _lit.Set("lightColor", _lightColors);
+        _lit.Set("fog", new Vector4(ShaderProgram.Rgb(render.FogColor), render.FogDistance));
+        RlTexture envTexture = default;
+        var hasEnv = render.Reflection is { } env && _gpu.Textures.TryGet(env, out envTexture);
+        _litMaterial.Maps[1].Texture = envTexture;
+        _lit.Set("hasEnvMap", hasEnv ? 1 : 0);
+    }
+
+    private void DrawChunk(in DrawItem item)
+    {
+        var m = item.Material;
+        var blended = IsBlended(m);
+        BindMaterial(m, item.HasTangents);
+        if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
+        else
+        {
+            Rlgl.EnableBackfaceCulling();
+            // A mirrored object's triangles turn the other way on screen.
+            Rlgl.SetCullFace(item.Mirrored ? 0 : 1);
+        }
+        if (blended)
+        {
+            Rlgl.DisableDepthMask();
+            Rlgl.SetBlendMode(m.Shader == "Additive" ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+        }
+        Rl.DrawMesh(item.Mesh, _litMaterial, CameraView.ForRaylib(item.Model));
+        if (blended)
+        {
+            Rlgl.EnableDepthMask();
+            Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        }
+    }
+
+    private void BindMaterial(Material m, bool hasTangents)
+    {
+        var main = m.MainTexture is { } t && _gpu.Textures.TryGet(t, out var gpuMain) ? gpuMain : WhiteTexture;
+        _litMaterial.Maps[0].Texture = main;
+        _litMaterial.Maps[0].Color = RlColor.White;
+        var normal = m.NormalMap is { } n && _gpu.Textures.TryGet(n, out var gpuNormal) ? gpuNormal : default;
+        _litMaterial.Maps[2].Texture = normal;
+        var unlit = m.Shader is "Unlit" or "Additive";
+        _lit.SetInts("mode", normal.Id == 0 ? 0 : hasTangents ? 1 : 2, unlit ? 1 : 0, hasTangents ? 1 : 0);
+        _lit.Set("tint", ShaderProgram.Rgba(FinalColor(m)));
+        _lit.Set("emission", m.HasColor(Material.EmissionColor) ? ShaderProgram.Rgb(m.GetColor(Material.EmissionColor)) : Vector3.Zero);
+        _lit.Set("surface", new Vector3(m.Metallic, m.Roughness, m.Reflectivity));
+    }
+
+    private static RlTexture WhiteTexture => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 };
+
+    private void DrawContactShadows()
+    {
+        var shadows = ContactShadowPlanner.Plan(_casters);
+        if (shadows.Count == 0) return;
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        foreach (var s in shadows)
+        {
+            var softness = Math.Clamp(MathF.Min(s.Size.X, s.Size.Y) * 0.22f, 0.04f, 0.7f);
+            _shadow.Set("shadow", new Vector4(s.Size.X * 0.5f, s.Size.Y * 0.5f, softness, ShadowStrength));
+            var model = Matrix4x4.CreateScale(s.Size.X + 2 * softness, 1, s.Size.Y + 2 * softness)
+                        * Matrix4x4.CreateTranslation(s.Center + new Vector3(0, ShadowLift, 0));
+            Rl.DrawMesh(_quad, _shadowMaterial, CameraView.ForRaylib(model));
+        }
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose()
+    {
+        Rl.UnloadMesh(_quad);
+        // The materials' maps point at textures the caches own: free only the map arrays.
+        Rl.MemFree(_litMaterial.Maps);
+        Rl.MemFree(_shadowMaterial.Maps);
+        _lit.Dispose();
+        _sky.Dispose();
+        _shadow.Dispose();
+    }
+}

@@ -1,0 +1,321 @@
+namespace Showroom.Engine.Raylib.Rendering;
+
+/// <summary>
+/// The GLSL 330 sources. Lighting is done in the engine's world space (left-handed); only the
+/// projection sees the mirrored view. Colours arrive as display (sRGB) values and are lit in linear light.
+/// </summary>
+internal static class ShaderSource
+{
+    /// <summary>The sky and the environment reflected by paint, shared by the sky pass and the lit shader.</summary>
+    private const string Environment = """
+        uniform vec3 skyTop;
+        uniform vec3 skyBottom;
+        uniform int hasEnvMap;
+        uniform sampler2D texture1;
+
+        vec3 toLinear(vec3 c) { return pow(max(c, vec3(0.0)), vec3(2.2)); }
+
+        vec3 skyColor(vec3 d)
+        {
+            float y = d.y;
+            vec3 top = toLinear(skyTop);
+            vec3 bottom = toLinear(skyBottom);
+            vec3 c = mix(bottom, top, smoothstep(-0.25, 0.65, y));
+            // A faint glow along the horizon, as under a studio's cyclorama.
+            c += top * 0.35 * exp(-abs(y - 0.02) * 9.0);
+            return c;
+        }
+
+        vec3 environment(vec3 d, float roughness)
+        {
+            if (hasEnvMap == 1)
+            {
+                vec2 uv = vec2(atan(d.x, d.z) / 6.2831853 + 0.5, acos(clamp(d.y, -1.0, 1.0)) / 3.1415927);
+                return toLinear(textureLod(texture1, uv, roughness * 7.0).rgb);
+            }
+            vec3 c = skyColor(d);
+            // Softboxes: a wide panel overhead and two strips at the sides, what paint shows off.
+            float sharp = (1.0 - roughness) * (1.0 - roughness);
+            float overhead = smoothstep(0.78 - 0.2 * roughness, 0.9, d.y);
+            float strips = smoothstep(0.93 - 0.3 * roughness, 0.99, abs(d.x)) * smoothstep(-0.1, 0.25, d.y) * (1.0 - smoothstep(0.6, 0.8, d.y));
+            c += vec3(2.2) * overhead * sharp + vec3(1.2) * strips * sharp;
+            return c;
+        }
+        """;
+
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexTangent;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragTangent;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            fragTangent = vec4(vec3(matModel * vec4(vertexTangent.xyz, 0.0)), vertexTangent.w);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragTangent;
+        uniform sampler2D texture0;
+        uniform sampler2D texture2;
+        uniform vec4 colDiffuse;
+        uniform vec4 tint;
+        uniform vec3 emission;
+        uniform vec3 surface;      // metallic, roughness, clear-coat reflectivity
+        uniform ivec3 mode;        // normal map (0 none, 1 with tangents, 2 derived), unlit, tangents given
+        uniform vec3 viewPos;
+        uniform vec3 ambient;
+        uniform int lightCount;
+        uniform vec4 lightVector[2]; // xyz direction the light travels (w 0) or position (w 1)
+        uniform vec4 lightColor[2];  // rgb linear colour times intensity, a range
+        uniform vec4 fog;            // rgb colour, a distance (0 none)
+        out vec4 finalColor;
+        """ + Environment + """
+
+        mat3 cotangentFrame(vec3 n, vec3 p, vec2 uv)
+        {
+            vec3 dp1 = dFdx(p);
+            vec3 dp2 = dFdy(p);
+            vec2 duv1 = dFdx(uv);
+            vec2 duv2 = dFdy(uv);
+            vec3 dp2perp = cross(dp2, n);
+            vec3 dp1perp = cross(n, dp1);
+            vec3 t = dp2perp * duv1.x + dp1perp * duv2.x;
+            vec3 b = dp2perp * duv1.y + dp1perp * duv2.y;
+            float invmax = inversesqrt(max(dot(t, t), dot(b, b)) + 1e-12);
+            return mat3(t * invmax, b * invmax, n);
+        }
+
+        vec3 surfaceNormal(vec3 n)
+        {
+            if (mode.x == 0) return n;
+            vec3 m = texture(texture2, fragTexCoord).xyz * 2.0 - 1.0;
+            mat3 tbn;
+            if (mode.x == 1)
+            {
+                vec3 t = normalize(fragTangent.xyz - n * dot(n, fragTangent.xyz));
+                // Left-handed space: the bitangent is n x t, signed by the tangent's handedness.
+                vec3 b = cross(n, t) * fragTangent.w;
+                tbn = mat3(t, b, n);
+            }
+            else tbn = cotangentFrame(n, fragPosition, fragTexCoord);
+            return normalize(tbn * m);
+        }
+
+        vec3 aces(vec3 x)
+        {
+            return clamp((x * (2.51 * x + 0.03)) / (x * (2.43 * x + 0.59) + 0.14), 0.0, 1.0);
+        }
+
+        void main()
+        {
+            vec4 texel = texture(texture0, fragTexCoord);
+            vec4 base = texel * colDiffuse * tint;
+            if (mode.y == 1)
+            {
+                finalColor = vec4(base.rgb + emission, base.a);
+                return;
+            }
+            vec3 albedo = toLinear(base.rgb);
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            n = surfaceNormal(n);
+            vec3 v = normalize(viewPos - fragPosition);
+            float metallic = surface.x;
+            float rough = clamp(surface.y, 0.04, 1.0);
+            float a2 = rough * rough * rough * rough;
+            vec3 f0 = mix(vec3(0.04), albedo, metallic);
+            vec3 diffuseColor = albedo * (1.0 - metallic);
+            float nv = max(dot(n, v), 1e-4);
+
+            vec3 direct = vec3(0.0);
+            for (int i = 0; i < lightCount; i++)
+            {
+                vec3 l;
+                float attenuation = 1.0;
+                if (lightVector[i].w < 0.5) l = -normalize(lightVector[i].xyz);
+                else
+                {
+                    vec3 toLight = lightVector[i].xyz - fragPosition;
+                    float d = length(toLight);
+                    l = toLight / max(d, 1e-4);
+                    float x = clamp(1.0 - pow(d / max(lightColor[i].a, 1e-3), 4.0), 0.0, 1.0);
+                    attenuation = x * x / (d * d + 1.0);
+                }
+                float nl = max(dot(n, l), 0.0);
+                vec3 h = normalize(l + v);
+                float nh = max(dot(n, h), 0.0);
+                float dd = nh * nh * (a2 - 1.0) + 1.0;
+                float distribution = a2 / (3.1415927 * dd * dd);
+                float k = (rough + 1.0) * (rough + 1.0) / 8.0;
+                float visibility = 0.25 / ((nl * (1.0 - k) + k) * (nv * (1.0 - k) + k));
+                vec3 fresnel = f0 + (1.0 - f0) * pow(1.0 - max(dot(h, v), 0.0), 5.0);
+                vec3 radiance = lightColor[i].rgb * attenuation;
+                direct += (diffuseColor * (1.0 - fresnel) / 3.1415927 + distribution * visibility * fresnel) * radiance * nl * 3.1415927;
+            }
+
+            // Ambient from the sky above and the floor below, scaled by the scene's ambient colour.
+            vec3 hemi = mix(toLinear(skyBottom) * 0.6 + 0.02, toLinear(skyTop) + 0.08, n.y * 0.5 + 0.5);
+            vec3 ambientLight = toLinear(ambient) * (0.55 + 0.9 * hemi);
+            vec3 r = reflect(-v, n);
+            vec3 envFresnel = f0 + (max(vec3(1.0 - rough), f0) - f0) * pow(1.0 - nv, 5.0);
+            vec3 color = direct + diffuseColor * ambientLight + environment(r, rough) * envFresnel * (0.25 + 0.75 * metallic);
+            // Clear coat: a sharp, Fresnel-weighted mirror over the paint.
+            float coat = surface.z * (0.04 + 0.96 * pow(1.0 - nv, 5.0));
+            color = mix(color, environment(r, 0.05), clamp(coat * 1.6, 0.0, 0.9)) + environment(r, 0.05) * surface.z * 0.06;
+            color += toLinear(emission);
+
+            if (fog.a > 0.0)
+            {
+                float f = clamp(length(viewPos - fragPosition) / fog.a, 0.0, 1.0);
+                color = mix(color, toLinear(fog.rgb), f * f);
+            }
+            finalColor = vec4(pow(aces(color * 1.1), vec3(1.0 / 2.2)), base.a);
+        }
+        """;
+
+    public const string ScreenVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform vec4 viewport;     // x, y, width, height in pixels from the bottom-left
+        uniform vec3 camForward;
+        uniform vec3 camRight;
+        uniform vec3 camUp;
+        uniform vec2 camTan;       // tan of the half field of view, vertically and horizontally
+        out vec4 finalColor;
+        """ + Environment + """
+
+        void main()
+        {
+            vec2 ndc = (gl_FragCoord.xy - viewport.xy) / viewport.zw * 2.0 - 1.0;
+            vec3 d = normalize(camForward + camRight * ndc.x * camTan.y + camUp * ndc.y * camTan.x);
+            vec3 c = skyColor(d);
+            // A soft vignette keeps the eye in the middle of the picture.
+            float vignette = 1.0 - 0.35 * dot(ndc * 0.7, ndc * 0.7);
+            finalColor = vec4(pow(c * vignette, vec3(1.0 / 2.2)), 1.0);
+        }
+        """;
+
+    /// <summary>A soft, rounded-box shadow on a ground quad: dark in the middle, fading out to its edges.</summary>
+    public const string ShadowFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform vec4 shadow;       // half size x and z in metres, softness in metres, strength
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 p = (fragTexCoord * 2.0 - 1.0) * (shadow.xy + shadow.z);
+            vec2 q = abs(p) - shadow.xy + shadow.z;
+            float d = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - shadow.z;
+            float core = 1.0 - smoothstep(-shadow.z * 0.6, shadow.z * 0.25, d);
+            float penumbra = 1.0 - smoothstep(-shadow.z, shadow.z, d);
+            finalColor = vec4(0.0, 0.0, 0.0, shadow.w * (0.55 * core + 0.45 * penumbra * penumbra));
+        }
+        """;
+
+    public const string ShadowVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>UI rectangles: a signed distance to a rounded box gives smooth corners and borders at any size.</summary>
+    public const string UiFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec4 rect;         // x, y, width, height in pixels from the bottom-left
+        uniform vec2 shape;        // corner radius, border width (pixels)
+        uniform vec4 borderColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 halfSize = rect.zw * 0.5;
+            vec2 p = gl_FragCoord.xy - (rect.xy + halfSize);
+            float radius = min(shape.x, min(halfSize.x, halfSize.y));
+            vec2 q = abs(p) - halfSize + radius;
+            float d = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - radius;
+            vec4 fill = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
+            if (shape.y > 0.0)
+            {
+                float inside = clamp(0.5 - (d + shape.y), 0.0, 1.0);
+                fill = mix(borderColor, fill, inside);
+            }
+            finalColor = vec4(fill.rgb, fill.a * clamp(0.5 - d, 0.0, 1.0));
+        }
+        """;
+
+    /// <summary>FXAA 3.11-style edge smoothing of the 3D picture.</summary>
+    public const string FxaaFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec2 texel;
+        out vec4 finalColor;
+        float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+        void main()
+        {
+            vec2 uv = fragTexCoord;
+            vec3 rgbM = texture(texture0, uv).rgb;
+            vec3 rgbNW = texture(texture0, uv + vec2(-1.0, -1.0) * texel).rgb;
+            vec3 rgbNE = texture(texture0, uv + vec2(1.0, -1.0) * texel).rgb;
+            vec3 rgbSW = texture(texture0, uv + vec2(-1.0, 1.0) * texel).rgb;
+            vec3 rgbSE = texture(texture0, uv + vec2(1.0, 1.0) * texel).rgb;
+            float lM = luma(rgbM), lNW = luma(rgbNW), lNE = luma(rgbNE), lSW = luma(rgbSW), lSE = luma(rgbSE);
+            float lMin = min(lM, min(min(lNW, lNE), min(lSW, lSE)));
+            float lMax = max(lM, max(max(lNW, lNE), max(lSW, lSE)));
+            if (lMax - lMin < max(0.0312, lMax * 0.125)) { finalColor = vec4(rgbM, 1.0); return; }
+            vec2 dir = vec2(-((lNW + lNE) - (lSW + lSE)), (lNW + lSW) - (lNE + lSE));
+            float reduce = max((lNW + lNE + lSW + lSE) * 0.03125, 1.0 / 128.0);
+            float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
+            dir = clamp(dir * scale, vec2(-8.0), vec2(8.0)) * texel;
+            vec3 a = 0.5 * (texture(texture0, uv + dir * (1.0 / 3.0 - 0.5)).rgb + texture(texture0, uv + dir * (2.0 / 3.0 - 0.5)).rgb);
+            vec3 b = a * 0.5 + 0.25 * (texture(texture0, uv + dir * -0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
+            float lB = luma(b);
+            finalColor = vec4((lB < lMin || lB > lMax) ? a : b, 1.0);
+        }
+        """;
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Showroom.Engine.Raylib.Input;
+using Showroom.Engine.Raylib.Rendering;
+using Showroom.Engine.Scenes;
+using Showroom.Engine.UI;
+
+namespace Showroom.Engine.Raylib.UI;
+
+/// <summary>
+/// Draws a scene's canvases over the 3D picture, in the order the pointer ray cast uses: images as
+/// rounded, bordered, anti-aliased boxes (tinted by the state of the button they belong to), text
+/// laid out in the real font, and everything inside a scroll view clipped to its viewport.
+/// </summary>
+internal sealed class UiRenderer : IDisposable
+{
+    private readonly GpuResources _gpu;
+    private readonly FontLibrary _fonts;
+    private readonly ShaderProgram _shape;
+    private readonly List<UiDrawItem> _items = [];
+    private readonly Dictionary<Graphic, Button> _tinting = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Text, (TextKey Key, List<TextLine> Lines)> _layouts = new(ReferenceEqualityComparer.Instance);
+    private Scene? _layoutScene;
+
+    public UiRenderer(GpuResources gpu, FontLibrary fonts)
+    {
+        _gpu = gpu;
+        _fonts = fonts;
+        _shape = ShaderProgram.Load("UI", ShaderSource.ScreenVertex, ShaderSource.UiFragment);
+    }
+
+    public void Draw(Scene scene, int width, int height)
+    {
+        if (scene != _layoutScene) { _layouts.Clear(); _layoutScene = scene; }
+        UiDrawList.Collect(scene, _items);
+        MapButtonTints(scene);
+        Rect? clip = null;
+        foreach (var item in _items)
+        {
+            if (item.Clip != clip)
+            {
+                if (clip is not null) Rl.EndScissorMode();
+                clip = item.Clip;
+                if (clip is { } c) BeginClip(c, width, height);
+            }
+            if (clip is { Width: <= 0 } or { Height: <= 0 }) continue;
+            switch (item.Graphic)
+            {
+                case Image image: DrawImage(image, item, height); break;
+                case Text text: DrawText(text, item, height); break;
+            }
+        }
+        if (clip is not null) Rl.EndScissorMode();
+    }
+
+    private static void BeginClip(Rect clip, int width, int height)
+    {
+        var (x, y, w, h) = ScreenSpace.ScissorBox(clip, width, height);
+        Rl.BeginScissorMode(x, y, w, h);
+    }
+
+    private void MapButtonTints(Scene scene)
+    {
+        _tinting.Clear();
+        foreach (var button in scene.FindComponents<Button>())
+            if ((button.TargetGraphic ?? button.GetComponent<Image>()) is { } target) _tinting[target] = button;
+    }
+
+    // --- Images ---
+
+    private void DrawImage(Image image, in UiDrawItem item, int height)
+    {
+        var color = _tinting.TryGetValue(image, out var button) ? image.Color * button.CurrentTint : image.Color;
+        var scale = item.Canvas.ScaleFactor;
+        var border = image.BorderWidth * scale;
+        if (color.A <= 0.002f && (border <= 0 || image.BorderColor.A <= 0)) return;
+        var rect = item.ScreenRect;
+        var texture = image.Texture is { } t && _gpu.Textures.TryGet(t, out var gpu) ? gpu : default;
+        if (texture.Id == 0) texture = White;
+        else if (image.PreserveAspect) rect = Fit(rect, texture.Width / (float)texture.Height);
+        if (rect.Width <= 0 || rect.Height <= 0) return;
+
+        Rl.BeginShaderMode(_shape.Shader);
+        _shape.Set("rect", new Vector4(rect.X, rect.Y, rect.Width, rect.Height));
+        _shape.Set("shape", new Vector2(image.CornerRadius * scale, border));
+        _shape.Set("borderColor", ShaderProgram.Rgba(image.BorderColor));
+        var source = new RlRectangle(0, 0, texture.Width, texture.Height);
+        Rl.DrawTexturePro(texture, source, ScreenSpace.ToWindow(rect, height), Vector2.Zero, 0, RaylibColor.From(color));
+        Rl.EndShaderMode();
+    }
+
+    /// <summary>The largest rectangle of the given aspect centred inside <paramref name="r"/>.</summary>
+    private static Rect Fit(Rect r, float aspect)
+    {
+        if (r.Width / r.Height > aspect)
+        {
+            var w = r.Height * aspect;
+            return new Rect(r.X + (r.Width - w) * 0.5f, r.Y, w, r.Height);
+        }
+        var h = r.Width / aspect;
+        return new Rect(r.X, r.Y + (r.Height - h) * 0.5f, r.Width, h);
+    }
+
+    private static RlTexture White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 };
+
+    // --- Text ---
+
+    private void DrawText(Text text, in UiDrawItem item, int height)
+    {
+        if (string.IsNullOrEmpty(text.Content) || text.Color.A <= 0.002f) return;
+        var scale = item.Canvas.ScaleFactor;
+        var (font, size) = _fonts.Get(text.Bold, text.FontSize * scale);
+        var spacing = text.LetterSpacing * scale;
+        var box = ScreenSpace.ToWindow(item.ScreenRect, height);
+        var key = new TextKey(text.Content, box, size, spacing, text.LineSpacing, text.Wrap, text.Alignment, text.Bold);
+        if (!_layouts.TryGetValue(text, out var cached) || cached.Key != key)
+        {
+            var lines = TextLayout.Lay(text.Content, box, size, size * text.LineSpacing, text.Wrap, text.Alignment,
+                s => Rl.MeasureTextEx(font, s, size, spacing).X);
+            cached = (key, lines);
+            _layouts[text] = cached;
+        }
+        var color = RaylibColor.From(text.Color);
+        var fakeBold = text.Bold && !_fonts.HasBoldFace;
+        foreach (var line in cached.Lines)
+        {
+            var at = new Vector2(MathF.Round(line.Position.X), MathF.Round(line.Position.Y));
+            Rl.DrawTextEx(font, line.Text, at, size, spacing, color);
+            if (fakeBold) Rl.DrawTextEx(font, line.Text, at + new Vector2(MathF.Max(1f, size / 28f), 0), size, spacing, color);
+        }
+    }
+
+    private readonly record struct TextKey(string Content, RlRectangle Box, int Size, float Spacing, float LineSpacing, bool Wrap, TextAlignment Alignment, bool Bold);
+
+    public void Dispose() => _shape.Dispose();
+}
