@@ -1,0 +1,106 @@
+using System.Numerics;
+using Showroom.Engine.Scenes;
+
+namespace Showroom.Engine.Rendering;
+
+/// <summary>
+/// Orbits its object (a camera) around a target: a finger dragged over the 3D picture (not over UI)
+/// turns the view, the wheel over the picture moves closer or further. Angles and distance are
+/// kept within limits and eased toward where the reader asked, so motion is smooth.
+/// Yaw 0 looks along +z; a positive pitch looks down from above.
+/// </summary>
+public sealed class OrbitCamera : Behaviour
+{
+    private float _yaw;
+    private float _pitch;
+    private float _distance;
+    private bool _dragging;
+
+    /// <summary>The point orbited when no <see cref="TargetObject"/> is set.</summary>
+    public Vector3 Target { get; set; }
+
+    /// <summary>An object whose position is orbited (and followed as it moves).</summary>
+    public SceneObject? TargetObject { get; set; }
+
+    /// <summary>Added to the target's position (look at the middle of a car, not its floor).</summary>
+    public Vector3 TargetOffset { get; set; }
+
+    /// <summary>Degrees about the vertical axis that the reader has turned to.</summary>
+    public float Yaw { get; set; }
+
+    /// <summary>Degrees above the horizontal, within <see cref="MinPitch"/> and <see cref="MaxPitch"/>.</summary>
+    public float Pitch { get; set; } = 15f;
+
+    public float Distance { get; set; } = 6f;
+
+    public float MinDistance { get; set; } = 1.5f;
+    public float MaxDistance { get; set; } = 25f;
+    public float MinPitch { get; set; } = 2f;
+    public float MaxPitch { get; set; } = 80f;
+
+    /// <summary>Degrees turned per pixel dragged.</summary>
+    public float DegreesPerPixel { get; set; } = 0.3f;
+
+    /// <summary>Share of the distance one wheel notch moves closer.</summary>
+    public float ZoomPerNotch { get; set; } = 0.12f;
+
+    /// <summary>Seconds to ease most of the way to the asked-for view; 0 moves at once.</summary>
+    public float Smoothing { get; set; } = 0.12f;
+
+    /// <summary>Degrees a second the view turns by itself while nobody drags; 0 for none.</summary>
+    public float AutoRotateSpeed { get; set; }
+
+    /// <summary>True while a drag that began over the 3D picture is turning the view.</summary>
+    public bool IsDragging => _dragging;
+
+    public Vector3 Pivot => (TargetObject?.Transform.Position ?? Target) + TargetOffset;
+
+    protected internal override void Start()
+    {
+        ClampRequested();
+        _yaw = Yaw;
+        _pitch = Pitch;
+        _distance = Distance;
+        Apply();
+    }
+
+    protected internal override void Update()
+    {
+        var input = Runtime.Input;
+        var dt = Runtime.Clock.DeltaTime;
+        if (input.PrimaryPressedThisFrame) _dragging = !Runtime.EventSystem.IsPointerOverUI(input.PointerPosition);
+        if (!input.PrimaryHeld && !input.PrimaryPressedThisFrame) _dragging = false;
+        if (_dragging && input.PrimaryHeld && !input.PrimaryPressedThisFrame)
+        {
+            Yaw += input.PointerDelta.X * DegreesPerPixel;
+            Pitch -= input.PointerDelta.Y * DegreesPerPixel;
+        }
+        else if (!_dragging) Yaw += AutoRotateSpeed * dt;
+        if (input.ScrollDelta != 0 && !Runtime.EventSystem.IsPointerOverUI(input.PointerPosition))
+            Distance *= MathF.Pow(1f - ZoomPerNotch, input.ScrollDelta);
+        ClampRequested();
+        Ease(dt);
+        Apply();
+    }
+
+    private void ClampRequested()
+    {
+        Pitch = Math.Clamp(Pitch, MinPitch, MaxPitch);
+        Distance = Math.Clamp(Distance, MinDistance, MaxDistance);
+    }
+
+    private void Ease(float dt)
+    {
+        var k = Smoothing <= 0 ? 1f : 1f - MathF.Exp(-dt / Smoothing);
+        _yaw += (Yaw - _yaw) * k;
+        _pitch += (Pitch - _pitch) * k;
+        _distance += (Distance - _distance) * k;
+    }
+
+    private void Apply()
+    {
+        var rotation = Euler.ToQuaternion(_pitch, _yaw, 0);
+        Transform.Position = Pivot + Vector3.Transform(new Vector3(0, 0, -_distance), rotation);
+        Transform.Rotation = rotation;
+    }
+}
