@@ -20,7 +20,15 @@ public sealed class Animator : Component
 
     public IReadOnlyList<ClipState> States => _states;
 
-    public bool IsPlaying => _states.Any(s => s.IsPlaying);
+    public bool IsPlaying
+    {
+        get
+        {
+            foreach (var s in _states)
+                if (s.IsPlaying) return true;
+            return false;
+        }
+    }
 
     public ClipState AddClip(AnimationClip clip)
     {
@@ -94,7 +102,8 @@ public sealed class Animator : Component
 
     private void Apply(AnimationClip clip, float time)
     {
-        foreach (var curve in clip.Curves) curve.Apply(SceneObject, time);
+        var curves = clip.Curves;
+        for (var i = 0; i < curves.Count; i++) curves[i].Apply(SceneObject, time);
     }
 
     protected internal override Component CloneForCopy()

@@ -59,8 +59,9 @@ public sealed class ClipCurve
                 if (target.GetComponent<RectTransform>() is { } rt) rt.AnchoredPosition = new Vector2(v.X, v.Y);
                 break;
             case ClipProperty.ColorAlpha:
-                foreach (var c in target.Components)
-                    if (c is Graphic g) g.Color = g.Color.WithAlpha(v.X);
+                var components = target.Components;
+                for (var i = 0; i < components.Count; i++)
+                    if (components[i] is Graphic g) g.Color = g.Color.WithAlpha(v.X);
                 break;
         }
     }

@@ -90,7 +90,7 @@ public sealed class InputState
         foreach (var k in _held) if (!_heldLastFrame.Contains(k)) _pressedThisFrame.Add(k);
         foreach (var k in _heldLastFrame) if (!_held.Contains(k)) _releasedThisFrame.Add(k);
         _heldLastFrame.Clear();
-        _heldLastFrame.UnionWith(_held);
+        foreach (var k in _held) _heldLastFrame.Add(k);
         _primaryLastFrame = _rawPrimary;
         _pointerLastFrame = _rawPointer;
     }

@@ -6,8 +6,8 @@ public sealed class Scene
     private readonly List<SceneObject> _roots = [];
     private readonly List<SceneObject> _pendingDestroy = [];
     private readonly List<IDisposable> _owned = [];
-    private Behaviour[] _behaviours = [];
-    private bool _changed = true;
+    private readonly Dictionary<Type, (int Structure, Array Items)> _componentsByType = new();
+    private int _structure;
 
     public Scene(string name, Runtime runtime)
     {
@@ -67,11 +67,15 @@ public sealed class Scene
         MarkChanged();
     }
 
+    /// <summary>Objects or components came, went or moved: cached component lists are rebuilt.</summary>
     internal void MarkChanged()
     {
-        _changed = true;
+        _structure++;
         Version++;
     }
+
+    /// <summary>An object was activated or deactivated: the tree is the same, what runs and shows is not.</summary>
+    internal void MarkActivityChanged() => Version++;
 
     /// <summary>Every object, depth-first in scene order, inactive ones included.</summary>
     public IEnumerable<SceneObject> AllObjects() => _roots.ToArray().SelectMany(r => r.SelfAndDescendants());
@@ -80,9 +84,7 @@ public sealed class Scene
     public SceneObject? Find(string nameOrPath)
     {
         if (nameOrPath.Contains('/')) return FindByPath(nameOrPath) is { ActiveInHierarchy: true } hit ? hit : null;
-        foreach (var o in AllObjects())
-            if (o.Name == nameOrPath && o.ActiveInHierarchy) return o;
-        return null;
+        return FirstNamed(nameOrPath, activeOnly: true);
     }
 
     /// <summary>The object at a path from a root ("Car Parent/Z36/Wheel Transforms/Wheel_FL"), active or not.</summary>
@@ -100,8 +102,25 @@ public sealed class Scene
     }
 
     /// <summary>The first object with this exact name, active or not.</summary>
-    public SceneObject? FindIncludingInactive(string name) =>
-        AllObjects().FirstOrDefault(o => o.Name == name && !o.IsDestroyed);
+    public SceneObject? FindIncludingInactive(string name) => FirstNamed(name, activeOnly: false);
+
+    private SceneObject? FirstNamed(string name, bool activeOnly)
+    {
+        for (var i = 0; i < _roots.Count; i++)
+            if (FirstNamed(_roots[i], name, activeOnly) is { } hit) return hit;
+        return null;
+    }
+
+    /// <summary>Depth-first; a destroyed object's subtree is destroyed too, an inactive one's is inactive.</summary>
+    private static SceneObject? FirstNamed(SceneObject o, string name, bool activeOnly)
+    {
+        if (o.IsDestroyed || (activeOnly && !o.ActiveSelf)) return null;
+        if (o.Name == name) return o;
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (FirstNamed(children[i], name, activeOnly) is { } hit) return hit;
+        return null;
+    }
 
     public List<SceneObject> FindAll(string name) =>
         AllObjects().Where(o => o.Name == name && o.ActiveInHierarchy).ToList();
@@ -178,22 +197,22 @@ public sealed class Scene
         _owned.Clear();
     }
 
-    /// <summary>Every behaviour in scene order; cached until the tree changes.</summary>
-    internal Behaviour[] Behaviours()
-    {
-        if (!_changed) return _behaviours;
-        var list = new List<Behaviour>(_behaviours.Length);
-        foreach (var root in _roots) Collect(root, list);
-        _behaviours = list.ToArray();
-        _changed = false;
-        return _behaviours;
-    }
+    /// <summary>Every behaviour in scene order, inactive ones included; cached until the tree changes.</summary>
+    internal Behaviour[] Behaviours() => ComponentsInOrder<Behaviour>();
 
-    private static void Collect(SceneObject o, List<Behaviour> list)
+    /// <summary>
+    /// Every component of type T in scene order, on inactive objects too. Cached until objects or
+    /// components come, go or move, so the frame loop walks an array instead of the tree; the
+    /// array is never changed, so what the steps do to the tree does not disturb a walk over it.
+    /// </summary>
+    internal T[] ComponentsInOrder<T>() where T : class
     {
-        foreach (var c in o.Components)
-            if (c is Behaviour b) list.Add(b);
-        foreach (var child in o.Children) Collect(child, list);
+        if (_componentsByType.TryGetValue(typeof(T), out var cached) && cached.Structure == _structure) return (T[])cached.Items;
+        var found = new List<T>();
+        foreach (var root in _roots) root.CollectComponents(found, includeInactive: true);
+        var items = found.ToArray();
+        _componentsByType[typeof(T)] = (_structure, items);
+        return items;
     }
 
     public override string ToString() => Name;

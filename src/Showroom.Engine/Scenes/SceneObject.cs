@@ -53,7 +53,7 @@ public sealed class SceneObject
     {
         if (ActiveSelf == active) return;
         ActiveSelf = active;
-        Scene?.MarkChanged();
+        Scene?.MarkActivityChanged();
     }
 
     /// <summary>Puts this object last under <paramref name="parent"/> (or as a root of its scene when null).</summary>
@@ -171,7 +171,7 @@ public sealed class SceneObject
         return null;
     }
 
-    private void CollectComponents<T>(List<T> found, bool includeInactive) where T : class
+    internal void CollectComponents<T>(List<T> found, bool includeInactive) where T : class
     {
         if (!includeInactive && !ActiveSelf) return;
         foreach (var c in _components)
@@ -182,16 +182,26 @@ public sealed class SceneObject
     /// <summary>A descendant by a relative path of child names ("Wheel Transforms/Wheel_FL"), inactive ones included.</summary>
     public SceneObject? FindChild(string path)
     {
+        // Walks the path in place: clips resolve their targets this way every frame.
         var current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
-            SceneObject? next = null;
-            foreach (var child in current._children)
-                if (child.Name == part && !child.IsDestroyed) { next = child; break; }
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            var next = current.ChildNamed(part);
             if (next is null) return null;
+            if (slash < 0) return next;
             current = next;
+            rest = rest[(slash + 1)..];
         }
-        return current;
+    }
+
+    private SceneObject? ChildNamed(ReadOnlySpan<char> name)
+    {
+        foreach (var child in _children)
+            if (!child.IsDestroyed && name.SequenceEqual(child.Name)) return child;
+        return null;
     }
 
     /// <summary>The first descendant (depth-first, this object excluded) with the exact name.</summary>

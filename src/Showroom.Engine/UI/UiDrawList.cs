@@ -12,23 +12,46 @@ public static class UiDrawList
     public static void Collect(Scene scene, List<UiDrawItem> items)
     {
         items.Clear();
-        var canvases = scene.FindComponents<Canvas>();
-        canvases.RemoveAll(c => !c.IsActiveAndEnabled || c.SceneObject.Parent?.GetComponentInParent<Canvas>() is not null);
-        var ordered = canvases.Select((c, i) => (c, i)).OrderBy(t => t.c.SortOrder).ThenBy(t => t.i).Select(t => t.c);
-        foreach (var canvas in ordered) Walk(canvas.SceneObject, canvas, null, items);
+        var canvases = scene.ComponentsInOrder<Canvas>();
+        // Canvases are few: pick them in (sort order, scene order) one by one rather than sort a copy.
+        for (var next = NextCanvas(canvases, (int.MinValue, -1)); next.Index >= 0; next = NextCanvas(canvases, next))
+            Walk(canvases[next.Index].SceneObject, canvases[next.Index], null, items);
     }
+
+    /// <summary>The drawn root canvas that comes right after <paramref name="last"/> in draw order; index -1 when none does.</summary>
+    private static (int Order, int Index) NextCanvas(Canvas[] canvases, (int Order, int Index) last)
+    {
+        var best = (Order: 0, Index: -1);
+        for (var i = 0; i < canvases.Length; i++)
+        {
+            var c = canvases[i];
+            var key = (Order: c.SortOrder, Index: i);
+            if (!Before(last, key) || (best.Index >= 0 && !Before(key, best))) continue;
+            if (!c.IsActiveAndEnabled || IsNested(c)) continue;
+            best = key;
+        }
+        return best;
+    }
+
+    private static bool Before((int Order, int Index) a, (int Order, int Index) b) =>
+        a.Order < b.Order || (a.Order == b.Order && a.Index < b.Index);
+
+    /// <summary>A canvas inside another canvas draws as part of the outer one.</summary>
+    private static bool IsNested(Canvas c) => c.SceneObject.Parent?.GetComponentInParent<Canvas>() is not null;
 
     private static void Walk(SceneObject o, Canvas canvas, Rect? clip, List<UiDrawItem> items)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
-        foreach (var c in o.Components)
-            if (c is Graphic { Enabled: true } g && o.GetComponent<RectTransform>() is { } rt)
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { Enabled: true } g && o.GetComponent<RectTransform>() is { } rt)
                 items.Add(new UiDrawItem(g, canvas, rt.ScreenRect, clip, items.Count));
         if (o.GetComponent<ScrollView>() is { Enabled: true, Viewport: { } viewport })
         {
             var r = viewport.ScreenRect;
             clip = clip is { } outer ? outer.Intersect(r) : r;
         }
-        foreach (var child in o.Children) Walk(child, canvas, clip, items);
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) Walk(children[i], canvas, clip, items);
     }
 }

@@ -1,0 +1,9 @@
+using Showroom.Engine;
+
+namespace Showroom.Bench;
+
+/// <summary>
+/// One scene to measure: how to launch a runtime that runs it, and what to do before each frame
+/// (the input a reader would give). The runtime is ticked headless at a fixed frame time.
+/// </summary>
+public sealed record BenchCase(string Name, Func<Runtime> Launch, Action<Runtime>? BeforeFrame = null);
