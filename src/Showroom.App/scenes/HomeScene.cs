@@ -68,9 +68,9 @@ public static class HomeScene
         menu.Rect().AnchorMin = new Vector2(0.5f, 0);
         var heading = Ui.Label(menu, "Menu heading", "INSIDE THIS EDITION", Theme.CaptionSize, Theme.Accent, bold: true);
         heading.LetterSpacing = 3f;
-        heading.SceneObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(CardSize.X, 40), new Vector2(0, -150));
+        heading.SceneObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(CardSize.X, 40), new Vector2(0, -110));
         var welcome = Ui.Label(menu, "Menu headline", "Pick an issue, open a model, make it yours.", Theme.HeadlineSize, Theme.Ink, bold: true);
-        welcome.SceneObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(CardSize.X, 120), new Vector2(0, -196));
+        welcome.SceneObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(CardSize.X, 110), new Vector2(0, -156));
 
         Card(menu, 0, "Choose issue", "Three issues, every model in 3D", Artwork.Issues, services, accent: true).Bind(home, nameof(HomeSetting.ChooseIssue));
         Card(menu, 1, "Test drive", "Straight into the Nautiva", Artwork.Car, services);
@@ -84,7 +84,7 @@ public static class HomeScene
     {
         var picture = services.Picture("home card " + name, () => paint(name, 200, 152));
         var card = Ui.Card(menu, name, CardSize, name, caption, picture, accent);
-        card.SceneObject.Rect().Place(new Vector2(0.5f, 1), CardSize, new Vector2(0, -340 - row * (CardSize.Y + 22)));
+        card.SceneObject.Rect().Place(new Vector2(0.5f, 1), CardSize, new Vector2(0, -290 - row * (CardSize.Y + 20)));
         return card;
     }
 
