@@ -12,7 +12,7 @@ namespace Showroom.Bench;
 /// objects (9 panels of 10 buttons, a behaviour on the canvas and on each panel). The pointer rests
 /// on a button, so the UI ray cast and hover run every frame.
 /// </summary>
-public static class SyntheticScene
+public static class SyntheticCase
 {
     public const string Name = "Synthetic";
 
