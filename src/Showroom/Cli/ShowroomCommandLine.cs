@@ -16,31 +16,22 @@ public static class ShowroomCommandLine
 {
     public const int UsageError = 2;
 
-    private static readonly Option<bool> Headless = new("--headless") { Description = "Run without a window: the same frame loop, nothing drawn." };
-    private static readonly Option<string?> Size = new("--size") { Description = "The screen resolution the app sees (the window's size), WxH. Default 1280x720.", HelpName = "WxH" };
-    private static readonly Option<string?> FrameTime = new("--frame-time") { Description = "A fixed frame time in seconds. Default: measured with a window, 1/60 headless.", HelpName = "S" };
-    private static readonly Option<string?> ScriptFile = new("--script") { Description = "Run the commands in FILE ('-' for standard input), then exit.", HelpName = "FILE" };
-    private static readonly Option<string?> Scene = new("--scene") { Description = "Start in that scene instead of the splash.", HelpName = "NAME" };
-    private static readonly Option<string?> CacheDir = new("--cache-dir") { Description = "The device cache folder (the setting Cache:Directory).", HelpName = "DIR" };
-    private static readonly Option<string?> LogFile = new("--log") { Description = "Also write every debug log line to FILE.", HelpName = "FILE" };
-    private static readonly Option<bool> OpenBrowser = new("--open-browser") { Description = "In script mode, really open web pages in the system browser." };
-    private static readonly Option<string?> Gallery = new("--gallery") { Description = "Write every model of the art into DIR as NAME.glb (and, with a window, NAME.png), then exit.", HelpName = "DIR" };
-
     /// <summary>Runs the executable with these arguments; returns the exit status.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, TextReader stdin, string? settingsFolder = null)
     {
         try
         {
             var (optionArgs, settingArgs) = SettingArguments.Split(args);
-            var root = Command();
+            var o = new ShowroomOptions();
+            var root = Command(o);
             var parse = root.Parse(optionArgs, new ParserConfiguration { ResponseFileTokenReplacer = null });
             if (parse.Errors.Count > 0) throw new UsageException($"{parse.Errors[0].Message} (see --help)");
             // --help and --version answer by themselves.
             if (parse.Action != root.Action) return parse.Invoke(new InvocationConfiguration { Output = stdout, Error = stderr });
 
-            var options = ReadOptions(parse);
+            var options = ReadOptions(parse, o);
             if (options.GalleryFolder is not null) return GalleryRun.Run(options, stdout, stderr);
-            if (parse.GetValue(CacheDir) is { } cacheDir) settingArgs[AppSettings.CacheDirectoryKey] = cacheDir;
+            if (parse.GetValue(o.CacheDir) is { } cacheDir) settingArgs[AppSettings.CacheDirectoryKey] = cacheDir;
             var settings = SettingsLoader.Load(settingArgs, settingsFolder);
             var script = options.ScriptPath is null ? null : ReadScript(options, stdin);
             return AppSession.Run(options, settings, script, stdout, stderr);
@@ -52,31 +43,31 @@ public static class ShowroomCommandLine
         }
     }
 
-    private static RootCommand Command()
+    private static RootCommand Command(ShowroomOptions o)
     {
         var root = new RootCommand("Showroom: the car-and-wheel magazine's companion app, desktop edition. Settings keys may be given too, as --Key:Sub=VALUE (for example --Web:MakerSite=https://...).")
         {
-            Headless, Size, FrameTime, ScriptFile, Scene, CacheDir, LogFile, OpenBrowser, Gallery,
+            o.Headless, o.Size, o.FrameTime, o.ScriptFile, o.Scene, o.CacheDir, o.LogFile, o.OpenBrowser, o.Gallery,
         };
         root.SetAction(_ => 0);
         return root;
     }
 
-    private static LaunchOptions ReadOptions(ParseResult parse)
+    private static LaunchOptions ReadOptions(ParseResult parse, ShowroomOptions o)
     {
-        var scene = parse.GetValue(Scene);
+        var scene = parse.GetValue(o.Scene);
         if (scene is not null && !ShowroomApp.SceneNames.Contains(scene))
             throw new UsageException($"--scene: there is no scene named '{scene}' (scenes: {string.Join(", ", ShowroomApp.SceneNames)})");
         return new LaunchOptions
         {
-            Headless = parse.GetValue(Headless),
-            Size = parse.GetValue(Size) is { } size ? ScreenSize.Parse(size) : ScreenSize.Default,
-            FrameTime = parse.GetValue(FrameTime) is { } ft ? ParseFrameTime(ft) : null,
-            ScriptPath = NotEmpty(parse.GetValue(ScriptFile), "--script"),
+            Headless = parse.GetValue(o.Headless),
+            Size = parse.GetValue(o.Size) is { } size ? ScreenSize.Parse(size) : ScreenSize.Default,
+            FrameTime = parse.GetValue(o.FrameTime) is { } ft ? ParseFrameTime(ft) : null,
+            ScriptPath = NotEmpty(parse.GetValue(o.ScriptFile), "--script"),
             StartScene = scene,
-            LogPath = NotEmpty(parse.GetValue(LogFile), "--log"),
-            OpenBrowser = parse.GetValue(OpenBrowser),
-            GalleryFolder = NotEmpty(parse.GetValue(Gallery), "--gallery"),
+            LogPath = NotEmpty(parse.GetValue(o.LogFile), "--log"),
+            OpenBrowser = parse.GetValue(o.OpenBrowser),
+            GalleryFolder = NotEmpty(parse.GetValue(o.Gallery), "--gallery"),
         };
     }
 

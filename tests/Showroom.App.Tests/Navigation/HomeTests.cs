@@ -42,7 +42,7 @@ public class HomeTests
         using var app = AtHome();
         app.Press("Legal");
         Engine.Hosting.IFrameHost host = app.Host;
-        Scripting.ScreenDriver.Press(host, app.Object("Shop for wheels"));
+        Showroom.Scripting.ScreenDriver.Press(host, app.Object("Shop for wheels"));
         Assert.Empty(app.Opened);
     }
 

@@ -1,0 +1,143 @@
+using Showroom.Cli;
+
+namespace Showroom.App.Tests.Cli;
+
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("showroom-cli-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private string File(string name, string text)
+    {
+        var path = Path.Combine(_folder, name);
+        System.IO.File.WriteAllText(path, text);
+        return path;
+    }
+
+    private (int Exit, string Out, string Err) RunWithInput(string stdin, params string[] args)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        var exit = ShowroomCommandLine.Run(args, stdout, stderr, new StringReader(stdin), settingsFolder: _folder);
+        return (exit, stdout.ToString(), stderr.ToString());
+    }
+
+    private (int Exit, string Out, string Err) Run(params string[] args) => RunWithInput("", args);
+
+    [Fact]
+    public void A_headless_script_reaches_Home_and_presses_a_button()
+    {
+        var script = File("home.script", "until scene Home\npress \"Press here\"\nexpect opened https://maker.example.com/durozozuvo.html\nprint value GoBack.fromWhere\n");
+        var (exit, stdout, stderr) = Run("--headless", "--script", script);
+        Assert.True(exit == 0, stderr);
+        Assert.Equal("GoBack.fromWhere = unset", stdout.Trim());
+    }
+
+    [Fact]
+    public void A_failed_check_exits_1_with_its_line_on_standard_error()
+    {
+        var script = File("fail.script", "step 2\nexpect scene Home\n");
+        var (exit, _, stderr) = Run("--headless", "--script", script);
+        Assert.Equal(1, exit);
+        Assert.Equal($"{script}:2: expected scene Home, found scene Splash", stderr.Trim());
+    }
+
+    [Fact]
+    public void Settings_come_from_the_file_then_the_environment_then_the_command_line()
+    {
+        File("appsettings.json", """{ "Web": { "MakerSite": "https://file.test", "PartnerSite": "https://partner-file.test" } }""");
+        var script = File("s.script", "until scene Home\npress \"Shop for wheels\"\nexpect opened https://{0}/wheels.html\n");
+        Environment.SetEnvironmentVariable("SHOWROOM_Web__MakerSite", "https://env.test");
+        try
+        {
+            Assert.Equal(0, Run("--headless", "--script", File("a", System.IO.File.ReadAllText(script).Replace("{0}", "env.test"))).Exit);
+            Assert.Equal(0, Run("--headless", "--Web:MakerSite=https://cli.test", "--script", File("b", System.IO.File.ReadAllText(script).Replace("{0}", "cli.test"))).Exit);
+            Assert.Equal(0, Run("--headless", "--Web:MakerSite", "https://cli2.test", "--script", File("c", System.IO.File.ReadAllText(script).Replace("{0}", "cli2.test"))).Exit);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("SHOWROOM_Web__MakerSite", null);
+        }
+        Assert.Equal(0, Run("--headless", "--script", File("d", System.IO.File.ReadAllText(script).Replace("{0}", "file.test"))).Exit);
+    }
+
+    [Fact]
+    public void A_script_can_come_from_standard_input_and_start_in_another_scene()
+    {
+        var (exit, _, stderr) = RunWithInput("expect scene Home\n", "--headless", "--scene", "Home", "--script", "-");
+        Assert.True(exit == 0, stderr);
+    }
+
+    [Fact]
+    public void The_log_option_writes_every_debug_line_to_the_file()
+    {
+        var log = Path.Combine(_folder, "run.log");
+        var (exit, _, _) = RunWithInput("step 1\n", "--headless", "--script", "-", "--log", log);
+        Assert.Equal(0, exit);
+        Assert.True(System.IO.File.Exists(log));
+    }
+
+    [Fact]
+    public void Help_prints_the_options_and_exits_0()
+    {
+        var (exit, stdout, _) = Run("--help");
+        Assert.Equal(0, exit);
+        foreach (var option in new[] { "--headless", "--size", "--frame-time", "--script", "--scene", "--cache-dir", "--log", "--open-browser", "--gallery" })
+            Assert.Contains(option, stdout);
+    }
+
+    public static TheoryData<string[], string> BadInvocations => new()
+    {
+        { ["--bogus"], "Unrecognized command or argument '--bogus'" },
+        { ["--headless", "extra"], "Unrecognized command or argument 'extra'" },
+        { ["--size", "big"], "--size must be WIDTHxHEIGHT" },
+        { ["--size", "100x100"], "--size 100x100 is out of bounds" },
+        { ["--size", "99999x720"], "out of bounds" },
+        { ["--frame-time", "0"], "--frame-time must be a number of seconds above 0" },
+        { ["--frame-time", "1"], "--frame-time must be a number of seconds above 0 and at most 0.1" },
+        { ["--frame-time", "fast"], "--frame-time must be" },
+        { ["--scene", "Nowhere"], "--scene: there is no scene named 'Nowhere'" },
+        { ["--scene", "home"], "there is no scene named 'home'" },
+        { ["--headless", "--script", "/no/such/file.script"], "cannot read script '/no/such/file.script'" },
+        { ["--Web:MakerSite=http://maker.test", "--headless"], "setting Web:MakerSite must be an https address, got 'http://maker.test'" },
+        { ["--Web:PartnerSite=ftp://p.test", "--headless"], "setting Web:PartnerSite must be an https address" },
+        { ["--Web:MakerSite"], "setting --Web:MakerSite needs a value" },
+        { ["--Web:MakerSit=https://x.test"], "unknown setting --Web:MakerSit" },
+        { ["--cache-dir", ""], "setting Cache:Directory must be a folder path" },
+        { ["--headless", "--log", "/no/such/folder/x.log", "--script", "-"], "--log: cannot write '/no/such/folder/x.log'" },
+        { [], "this build has no window yet: run with --headless" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadInvocations))]
+    public void A_bad_option_or_setting_exits_2_with_one_line_naming_the_problem(string[] args, string problem)
+    {
+        var (exit, stdout, stderr) = RunWithInput("step 1\n", args);
+        Assert.Equal(2, exit);
+        Assert.Equal("", stdout);
+        var line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("Showroom: ", line);
+        Assert.Contains(problem, line);
+    }
+
+    [Fact]
+    public void A_malformed_settings_file_is_named()
+    {
+        File("appsettings.json", "{ not json");
+        var (exit, _, stderr) = Run("--headless", "--script", "-");
+        Assert.Equal(2, exit);
+        Assert.Contains("cannot read " + Path.Combine(_folder, "appsettings.json"), stderr);
+    }
+
+    [Fact]
+    public void A_malformed_script_runs_nothing_at_all()
+    {
+        var log = Path.Combine(_folder, "never.log");
+        var script = File("bad.script", "step 100\npress \"Choose issue\"\nfly away\n");
+        var (exit, _, stderr) = Run("--headless", "--log", log, "--script", script);
+        Assert.Equal(2, exit);
+        Assert.Equal($"Showroom: {script}:3: unknown command 'fly'", stderr.Trim());
+        Assert.False(System.IO.File.Exists(log));
+    }
+}

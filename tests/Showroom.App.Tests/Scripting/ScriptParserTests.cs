@@ -1,0 +1,95 @@
+using Showroom.Scripting;
+using Showroom.Scripting.Commands;
+
+namespace Showroom.App.Tests.Scripting;
+
+public class ScriptParserTests
+{
+    private static Script Parse(string text, bool hasWindow = false) => ScriptParser.Parse(text, "t.script", ShowroomApp.Values, hasWindow);
+
+    [Fact]
+    public void Every_command_of_the_language_parses_and_comments_and_blank_lines_are_skipped()
+    {
+        var script = Parse("""
+            # a comment
+            step 3
+            wait 0.5
+            until scene Home
+            until active "Choose issue" 2.5   # trailing comment
+            press "Shop for wheels"
+            tap 10 20.5
+            drag 1 2 3 4 5
+            key Escape down
+            key a up
+
+            expect scene Home
+            expect not scene Splash
+            expect active "Legal panel"
+            expect inactive Canvas/Panel
+            expect count Card 4
+            expect log "error"
+            expect nolog "this thing was hit "
+            expect value GoBack.fromWhere unset
+            expect local "Car Parent/Z36" position 0 -1.5 2
+            expect local X rotation 0 90 0
+            expect local X scale 1 1 1
+            expect opened https://maker.test/wheels.html
+            screenshot out/home.png
+            print tree
+            print log
+            print value HideUIinstructions.isUiHidden
+            """, hasWindow: true);
+        Assert.Equal(25, script.Commands.Count);
+        Assert.Equal(3, script.Commands[1].Line);
+        Assert.IsType<ScreenshotCommand>(script.Commands[21]);
+    }
+
+    [Theory]
+    [InlineData("jump 3", 1, "unknown command 'jump'")]
+    [InlineData("step", 1, "expected 'step N'")]
+    [InlineData("step -1", 1, "N must be a whole number")]
+    [InlineData("step 1.5", 1, "N must be a whole number")]
+    [InlineData("step 1 2", 1, "expected 'step N'")]
+    [InlineData("wait soon", 1, "S must be a number of seconds")]
+    [InlineData("wait -2", 1, "S must be a number of seconds")]
+    [InlineData("wait NaN", 1, "S must be a number of seconds")]
+    [InlineData("until Home", 1, "expected 'until scene NAME [S]'")]
+    [InlineData("until scene Home x", 1, "S must be a number of seconds")]
+    [InlineData("step 1\npress", 2, "expected 'press NAME'")]
+    [InlineData("press \"Choose issue", 1, "a quote is not closed")]
+    [InlineData("press a\"b\"", 1, "a quote must start a word")]
+    [InlineData("tap 10", 1, "expected 'tap X Y'")]
+    [InlineData("tap ten 10", 1, "X must be a number")]
+    [InlineData("drag 1 2 3 4 0", 1, "N must be a whole number of at least 1")]
+    [InlineData("key Hyper down", 1, "unknown key 'Hyper'")]
+    [InlineData("key 3 down", 1, "unknown key '3'")]
+    [InlineData("key Space held", 1, "expected 'down' or 'up'")]
+    [InlineData("expect", 1, "expected a check after 'expect'")]
+    [InlineData("expect not", 1, "expected a check after 'expect'")]
+    [InlineData("expect colour red", 1, "unknown check 'colour'")]
+    [InlineData("expect count Card many", 1, "N must be a whole number")]
+    [InlineData("expect value GoBack.nowhere unset", 1, "unknown process-wide value 'GoBack.nowhere'")]
+    [InlineData("expect value GoBack.fromWhere", 1, "expected 'expect value Owner.field TEXT'")]
+    [InlineData("expect local X size 1 1 1", 1, "expected position, rotation or scale")]
+    [InlineData("expect local X position 1 1", 1, "expected 'expect local PATH")]
+    [InlineData("print everything", 1, "expected 'print tree'")]
+    [InlineData("\n\nscreenshot a.png", 3, "screenshot needs a window")]
+    public void A_bad_line_is_refused_with_its_number_and_the_problem(string text, int line, string problem)
+    {
+        var e = Assert.Throws<ScriptSyntaxException>(() => Parse(text));
+        Assert.Equal(line, e.Line);
+        Assert.StartsWith($"t.script:{line}: ", e.Message);
+        Assert.Contains(problem, e.Message);
+        Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Theory]
+    [InlineData("press \"Choose issue\"", "Choose issue")]
+    [InlineData("press \"say \\\"hi\\\"\"", "say \"hi\"")]
+    [InlineData("press \"a # b\"", "a # b")]
+    [InlineData("press \"\"", "")]
+    public void Quotes_keep_blanks_hashes_and_escaped_quotes(string line, string word)
+    {
+        Assert.Equal(["press", word], ScriptTokenizer.Split(line));
+    }
+}

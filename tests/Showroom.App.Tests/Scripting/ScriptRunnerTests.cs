@@ -1,0 +1,118 @@
+using Showroom.App.Tests.Driving;
+using Showroom.Scripting;
+
+namespace Showroom.App.Tests.Scripting;
+
+public class ScriptRunnerTests
+{
+    private static (ScriptOutcome Outcome, string Output, AppDriver App) Run(string text, string? startScene = null)
+    {
+        var app = AppDriver.Launch(startScene);
+        var script = ScriptParser.Parse(text, "t.script", ShowroomApp.Values, hasWindow: false);
+        var output = new StringWriter();
+        return (ScriptRunner.Run(script, app.Host, ShowroomApp.Values, output), output.ToString(), app);
+    }
+
+    [Fact]
+    public void A_script_drives_the_app_from_the_splash_through_Home()
+    {
+        var (outcome, output, app) = Run("""
+            expect scene Splash
+            expect not scene Home
+            until scene Home 5
+            expect active "Choose issue"
+            expect inactive "Legal panel"
+            expect count "Legal panel" 0
+            press "Shop for wheels"
+            expect opened https://maker.test/wheels.html
+            expect not opened https://maker.test/privacy
+            press Legal
+            expect active "Legal panel"
+            expect local "Home Canvas/Legal panel" scale 1 1 1
+            expect local "Home Canvas/Legal panel" rotation 0 0 0
+            expect nolog "error"
+            expect value GoBack.fromWhere unset
+            expect value UIController.iscolors3DUI_Enabled False
+            print value GoBack.fromWhere
+            print tree
+            """);
+        using (app)
+        {
+            Assert.Equal(ScriptOutcome.Passed, outcome);
+            Assert.StartsWith("GoBack.fromWhere = unset\nscene Home\n", output.ReplaceLineEndings("\n"));
+            Assert.Contains("    Legal panel (RectTransform, Image, TOSANDPP)", output);
+        }
+    }
+
+    [Fact]
+    public void Wait_runs_frames_for_that_much_game_time()
+    {
+        var (outcome, _, app) = Run("wait 1\nexpect scene Splash\nwait 0.6\nexpect scene Home");
+        using (app)
+        {
+            Assert.Equal(0, outcome.ExitCode);
+            Assert.InRange(app.Runtime.Clock.Time, 1.6 - 1e-4, 1.6 + AppDriver.FrameTime);
+        }
+    }
+
+    [Theory]
+    [InlineData("step 1\nexpect scene Home", "t.script:2: expected scene Home, found scene Splash")]
+    [InlineData("expect not scene Splash", "t.script:1: expected not scene Splash, found scene Splash")]
+    [InlineData("until scene Home 0.5", "t.script:1: expected scene Home within 0.5 s, found scene Splash")]
+    [InlineData("until active Nothing 0.1", "t.script:1: expected active object Nothing within 0.1 s, found no object Nothing")]
+    [InlineData("until scene Home\npress Nothing", "t.script:2: expected one active UI object named Nothing to press, found no active object named Nothing")]
+    [InlineData("until scene Home\npress Title", "t.script:2: expected one active UI object named Title to press, found 4 active objects named Title")]
+    [InlineData("until scene Home\npress \"Home Director\"", "t.script:2: expected one active UI object named Home Director to press, found Home Director has no rectangle on screen")]
+    [InlineData("until scene Home\nexpect active \"Legal panel\"", "t.script:2: expected active object Legal panel, found Legal panel inactive")]
+    [InlineData("until scene Home\nexpect inactive \"Choose issue\"", "t.script:2: expected inactive object Choose issue, found Choose issue active")]
+    [InlineData("expect inactive Nothing", "t.script:1: expected inactive object Nothing, found no object Nothing")]
+    [InlineData("until scene Home\nexpect count Title 3", "t.script:2: expected 3 active objects named Title, found 4")]
+    [InlineData("expect log \"error\"", "t.script:1: expected log line \"error\", found no such line among 0 since the start")]
+    [InlineData("expect value GoBack.fromWhere Home", "t.script:1: expected GoBack.fromWhere = Home, found GoBack.fromWhere = unset")]
+    [InlineData("expect opened https://maker.test/", "t.script:1: expected opened https://maker.test/, found no page opened")]
+    [InlineData("until scene Home\nexpect local \"Home Canvas\" position 0 1 0", "t.script:2: expected local position of Home Canvas (0, 1, 0), found local position (0, 0, 0)")]
+    [InlineData("expect local Nowhere scale 1 1 1", "t.script:1: expected local scale of Nowhere (1, 1, 1), found no object Nowhere")]
+    public void A_failed_check_names_its_line_what_was_expected_and_what_was_found(string text, string message)
+    {
+        var (outcome, _, app) = Run(text);
+        using (app) Assert.Equal(new ScriptOutcome(1, message), outcome);
+    }
+
+    [Fact]
+    public void A_rotation_check_holds_within_a_hundredth_of_a_degree()
+    {
+        var (_, _, app) = Run("");
+        using (app)
+        {
+            app.Object("Splash Director").Transform.LocalEulerAngles = new(10, 20, 30);
+            string Check(string angles) => ScriptRunner.Run(ScriptParser.Parse($"expect local \"Splash Director\" rotation {angles}", "t", ShowroomApp.Values, false),
+                app.Host, ShowroomApp.Values, TextWriter.Null).ExitCode.ToString();
+            Assert.Equal("0", Check("10.005 20 30"));
+            Assert.Equal("0", Check("370 -340 30"));
+            Assert.Equal("1", Check("10.05 20 30"));
+            Assert.Equal("1", Check("30 20 10"));
+        }
+    }
+
+    [Fact]
+    public void Log_and_opened_checks_see_only_what_happened_since_the_script_started()
+    {
+        using var app = AppDriver.Launch();
+        app.Runtime.Log.Write("before");
+        app.Runtime.Browser.Open("https://maker.test/before");
+        var script = ScriptParser.Parse("expect nolog before\nexpect not opened https://maker.test/before", "t", ShowroomApp.Values, false);
+        Assert.Equal(0, ScriptRunner.Run(script, app.Host, ShowroomApp.Values, TextWriter.Null).ExitCode);
+    }
+
+    [Fact]
+    public void Tap_drag_and_keys_reach_the_event_system()
+    {
+        var (outcome, _, app) = Run("until scene Home\ntap 1 1\ndrag 10 10 300 200 4\nkey Escape down\nstep 1");
+        using (app)
+        {
+            Assert.Equal(0, outcome.ExitCode);
+            Assert.Equal(new System.Numerics.Vector2(300, 200), app.Runtime.Input.PointerPosition);
+            Assert.True(app.Runtime.Input.IsHeld(Engine.Input.Key.Escape));
+        }
+    }
+}
