@@ -48,26 +48,33 @@ public sealed class RectTransform : Component
     private (Rect Rect, Vector2 Scale) Layout()
     {
         if (GetComponent<Canvas>() is { } own) return (own.CanvasRect, Vector2.One);
-        var parent = SceneObject.Parent?.GetComponent<RectTransform>() is { } p ? p.Layout()
-            : (Canvas?.CanvasRect ?? new Rect(0, 0, Runtime.Screen.Width, Runtime.Screen.Height), Vector2.One);
-        return Resolve(parent.Item1, parent.Item2);
+        return Resolve(SceneObject.Parent?.GetComponent<RectTransform>() is { } p ? p.Layout() : TopLevel(Canvas));
     }
+
+    /// <summary>
+    /// The same layout for a walk down the tree that has the parent's at hand: null when the parent
+    /// has no rectangle, with the canvas this object draws on.
+    /// </summary>
+    internal (Rect Rect, Vector2 Scale) LayoutUnder((Rect Rect, Vector2 Scale)? parent, Canvas? canvas)
+    {
+        if (GetComponent<Canvas>() is { } own) return (own.CanvasRect, Vector2.One);
+        return Resolve(parent ?? TopLevel(canvas));
+    }
+
+    private (Rect Rect, Vector2 Scale) TopLevel(Canvas? canvas) =>
+        (canvas?.CanvasRect ?? new Rect(0, 0, Runtime.Screen.Width, Runtime.Screen.Height), Vector2.One);
 
     /// <summary>The rectangle in pixels from the bottom-left corner of the screen.</summary>
-    public Rect ScreenRect
-    {
-        get
-        {
-            var r = CanvasRect;
-            var f = Canvas?.ScaleFactor ?? 1f;
-            return new Rect(r.X * f, r.Y * f, r.Width * f, r.Height * f);
-        }
-    }
+    public Rect ScreenRect => ToScreen(CanvasRect, Canvas?.ScaleFactor ?? 1f);
 
-    private (Rect, Vector2) Resolve(Rect parent, Vector2 parentScale)
+    internal static Rect ToScreen(Rect canvasRect, float scaleFactor) =>
+        new(canvasRect.X * scaleFactor, canvasRect.Y * scaleFactor, canvasRect.Width * scaleFactor, canvasRect.Height * scaleFactor);
+
+    private (Rect, Vector2) Resolve((Rect Rect, Vector2 Scale) parent)
     {
-        var aMin = parent.Min + parent.Size * AnchorMin;
-        var aMax = parent.Min + parent.Size * AnchorMax;
+        var (rect, parentScale) = parent;
+        var aMin = rect.Min + rect.Size * AnchorMin;
+        var aMax = rect.Min + rect.Size * AnchorMax;
         var scale = parentScale * new Vector2(Transform.LocalScale.X, Transform.LocalScale.Y);
         var anchored = aMax - aMin;
         var size = anchored * new Vector2(Transform.LocalScale.X, Transform.LocalScale.Y) + SizeDelta * scale;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Showroom.Engine.Scenes;
 
 namespace Showroom.Engine.UI;
@@ -15,7 +16,10 @@ public static class UiDrawList
         var canvases = scene.ComponentsInOrder<Canvas>();
         // Canvases are few: pick them in (sort order, scene order) one by one rather than sort a copy.
         for (var next = NextCanvas(canvases, (int.MinValue, -1)); next.Index >= 0; next = NextCanvas(canvases, next))
-            Walk(canvases[next.Index].SceneObject, canvases[next.Index], null, items);
+        {
+            var canvas = canvases[next.Index];
+            Walk(canvas.SceneObject, canvas, canvas, canvas.ScaleFactor, null, null, items);
+        }
     }
 
     /// <summary>The drawn root canvas that comes right after <paramref name="last"/> in draw order; index -1 when none does.</summary>
@@ -39,19 +43,35 @@ public static class UiDrawList
     /// <summary>A canvas inside another canvas draws as part of the outer one.</summary>
     private static bool IsNested(Canvas c) => c.SceneObject.Parent?.GetComponentInParent<Canvas>() is not null;
 
-    private static void Walk(SceneObject o, Canvas canvas, Rect? clip, List<UiDrawItem> items)
+    /// <summary>
+    /// Depth-first from a root canvas, laying out each rectangle from its parent's on the way down.
+    /// <paramref name="nearest"/> is the innermost canvas around the object (a nested one has its own scale).
+    /// </summary>
+    private static void Walk(SceneObject o, Canvas canvas, Canvas nearest, float scaleFactor,
+        (Rect Rect, Vector2 Scale)? parentLayout, Rect? clip, List<UiDrawItem> items)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
-        var components = o.Components;
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is Graphic { Enabled: true } g && o.GetComponent<RectTransform>() is { } rt)
-                items.Add(new UiDrawItem(g, canvas, rt.ScreenRect, clip, items.Count));
+        if (o != nearest.SceneObject && o.GetComponent<Canvas>() is { } inner)
+        {
+            nearest = inner;
+            scaleFactor = inner.ScaleFactor;
+        }
+        var layout = o.GetComponent<RectTransform>()?.LayoutUnder(parentLayout, nearest);
+        if (layout is { } placed) AddGraphics(o, canvas, RectTransform.ToScreen(placed.Rect, scaleFactor), clip, items);
         if (o.GetComponent<ScrollView>() is { Enabled: true, Viewport: { } viewport })
         {
             var r = viewport.ScreenRect;
             clip = clip is { } outer ? outer.Intersect(r) : r;
         }
         var children = o.Children;
-        for (var i = 0; i < children.Count; i++) Walk(children[i], canvas, clip, items);
+        for (var i = 0; i < children.Count; i++) Walk(children[i], canvas, nearest, scaleFactor, layout, clip, items);
+    }
+
+    private static void AddGraphics(SceneObject o, Canvas canvas, Rect screenRect, Rect? clip, List<UiDrawItem> items)
+    {
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { Enabled: true } g)
+                items.Add(new UiDrawItem(g, canvas, screenRect, clip, items.Count));
     }
 }

@@ -46,6 +46,41 @@ public class UiDrawListTests
         Assert.Empty(DrawOrder(app));
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1170, 2532)]
+    public void Each_item_is_drawn_where_its_own_rectangle_lies_on_screen(int width, int height)
+    {
+        using var app = TestApp.Start(s =>
+        {
+            var canvas = UiKit.Canvas(s);
+            var panel = UiKit.Panel(s, canvas, "Panel", new Vector2(0.2f, 0.7f), new Vector2(600, 300), new Vector2(15, -40)).SceneObject;
+            panel.Transform.LocalScale = new Vector3(0.8f, 1.25f, 1);
+            var row = UiKit.Panel(s, panel, "Row", new Vector2(1, 0), new Vector2(120, 60), new Vector2(-5, 5)).SceneObject;
+            row.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
+            UiKit.Cover(s, row, "Row fill");
+            var group = s.CreateObject("Plain group", panel);  // no rectangle of its own
+            UiKit.Panel(s, group, "Loose", new Vector2(0, 0), new Vector2(50, 50), new Vector2(10, 10));
+            var inner = UiKit.Canvas(s, "Inner");
+            inner.SetParent(panel);
+            inner.GetComponent<Canvas>()!.ReferenceWidth = 800;
+            inner.GetComponent<Canvas>()!.MatchWidthOrHeight = 0;
+            UiKit.Panel(s, inner, "Badge", new Vector2(1, 1), new Vector2(80, 40), new Vector2(-10, -10));
+        });
+        app.Runtime.Screen.SetResolution(width, height);
+        var items = new List<UiDrawItem>();
+
+        UiDrawList.Collect(app.Scene, items);
+
+        Assert.Equal(["Panel", "Row", "Row fill", "Loose", "Badge"], items.Select(i => i.Graphic.Name));
+        foreach (var item in items)
+        {
+            var expected = item.Graphic.RectTransform!.ScreenRect;
+            Approx.Equal(expected.Min, item.ScreenRect.Min, 1e-2f);
+            Approx.Equal(expected.Size, item.ScreenRect.Size, 1e-2f);
+        }
+    }
+
     [Fact]
     public void Items_inside_a_scroll_view_carry_its_viewport_as_their_clip()
     {
