@@ -1,0 +1,87 @@
+using System.Numerics;
+using Showroom.Engine.Rendering;
+
+namespace Showroom.Art.Geometry;
+
+/// <summary>
+/// Collects triangles (positions and uvs per corner, one list per sub-mesh) and turns them into a
+/// mesh: corners are welded by position, normals are smoothed across edges flatter than the
+/// crease angle and kept hard across sharper ones, and tangents follow the uvs.
+/// </summary>
+public sealed class MeshBuilder
+{
+    private readonly List<Corner> _corners = [];
+    private readonly List<int> _subMeshOfTriangle = [];
+
+    /// <summary>Edges sharper than this (degrees) stay hard; flatter ones are smoothed.</summary>
+    public float CreaseAngle { get; set; } = 40f;
+
+    public int SubMeshCount => _subMeshOfTriangle.Count == 0 ? 0 : _subMeshOfTriangle.Max() + 1;
+
+    public int TriangleCount => _subMeshOfTriangle.Count;
+
+    public void AddTriangle(int subMesh, Vector3 a, Vector3 b, Vector3 c, Vector2 uvA, Vector2 uvB, Vector2 uvC)
+    {
+        _corners.Add(new Corner(a, uvA));
+        _corners.Add(new Corner(b, uvB));
+        _corners.Add(new Corner(c, uvC));
+        _subMeshOfTriangle.Add(subMesh);
+    }
+
+    /// <summary>A quad a-b-c-d, wound clockwise as seen from its front (the engine's left-handed front face).</summary>
+    public void AddQuad(int subMesh, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector2 uvA, Vector2 uvB, Vector2 uvC, Vector2 uvD)
+    {
+        AddTriangle(subMesh, a, b, c, uvA, uvB, uvC);
+        AddTriangle(subMesh, a, c, d, uvA, uvC, uvD);
+    }
+
+    /// <summary>Adds another builder's triangles, moved by <paramref name="transform"/>, into sub-mesh offset by <paramref name="subMeshOffset"/>.</summary>
+    public void Add(MeshBuilder other, Matrix4x4 transform, int subMeshOffset = 0)
+    {
+        var mirrored = transform.GetDeterminant() < 0;
+        for (var t = 0; t < other._subMeshOfTriangle.Count; t++)
+        {
+            var a = other._corners[t * 3];
+            var b = other._corners[t * 3 + 1];
+            var c = other._corners[t * 3 + 2];
+            if (mirrored) (b, c) = (c, b);
+            AddTriangle(other._subMeshOfTriangle[t] + subMeshOffset,
+                Vector3.Transform(a.Position, transform), Vector3.Transform(b.Position, transform), Vector3.Transform(c.Position, transform),
+                a.Uv, b.Uv, c.Uv);
+        }
+    }
+
+    /// <summary>Adds another builder's triangles into one given sub-mesh.</summary>
+    public void AddAs(MeshBuilder other, Matrix4x4 transform, int subMesh)
+    {
+        var copy = new MeshBuilder();
+        copy.Add(other, transform);
+        for (var t = 0; t < copy._subMeshOfTriangle.Count; t++) copy._subMeshOfTriangle[t] = subMesh;
+        Add(copy, Matrix4x4.Identity);
+    }
+
+    /// <summary>A copy mirrored across the plane x = 0 (winding kept outward).</summary>
+    public MeshBuilder MirroredX()
+    {
+        var copy = new MeshBuilder { CreaseAngle = CreaseAngle };
+        copy.Add(this, Matrix4x4.CreateScale(-1, 1, 1));
+        return copy;
+    }
+
+    /// <summary>The triangles of one sub-mesh, in a builder of their own (sub-mesh 0).</summary>
+    public MeshBuilder Only(int subMesh)
+    {
+        var copy = new MeshBuilder { CreaseAngle = CreaseAngle };
+        for (var t = 0; t < _subMeshOfTriangle.Count; t++)
+            if (_subMeshOfTriangle[t] == subMesh)
+                copy.AddTriangle(0, _corners[t * 3].Position, _corners[t * 3 + 1].Position, _corners[t * 3 + 2].Position, _corners[t * 3].Uv, _corners[t * 3 + 1].Uv, _corners[t * 3 + 2].Uv);
+        return copy;
+    }
+
+    public Bounds Bounds => Bounds.Of(_corners.Select(c => c.Position).ToArray());
+
+    public Mesh Build(string name, int minSubMeshes = 1) =>
+        MeshCompiler.Compile(name, _corners, _subMeshOfTriangle, Math.Max(minSubMeshes, SubMeshCount), CreaseAngle);
+
+    internal readonly record struct Corner(Vector3 Position, Vector2 Uv);
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Showroom.Engine.Rendering;
+
+namespace Showroom.Art.Geometry;
+
+/// <summary>Turns a triangle soup into indexed vertices with crease-aware normals and tangents.</summary>
+internal static class MeshCompiler
+{
+    private const float WeldGrid = 1e-5f;
+
+    public static Mesh Compile(string name, List<MeshBuilder.Corner> corners, List<int> subMeshOfTriangle, int subMeshCount, float creaseAngle)
+    {
+        var triangles = subMeshOfTriangle.Count;
+        var faceNormals = new Vector3[triangles];
+        var keep = new bool[triangles];
+        for (var t = 0; t < triangles; t++)
+        {
+            var n = Vector3.Cross(corners[t * 3 + 1].Position - corners[t * 3].Position, corners[t * 3 + 2].Position - corners[t * 3].Position);
+            // Clockwise front faces in a left-handed frame: the plain cross product points out of the front.
+            faceNormals[t] = n;
+            keep[t] = n.LengthSquared() > 1e-14f;
+        }
+
+        var weldId = new int[corners.Count];
+        var welded = new Dictionary<(long, long, long), int>();
+        for (var i = 0; i < corners.Count; i++)
+        {
+            var at = corners[i].Position;
+            var key = ((long)MathF.Round(at.X / WeldGrid), (long)MathF.Round(at.Y / WeldGrid), (long)MathF.Round(at.Z / WeldGrid));
+            if (!welded.TryGetValue(key, out var id)) welded[key] = id = welded.Count;
+            weldId[i] = id;
+        }
+        var facesAt = new List<int>[welded.Count];
+        for (var i = 0; i < corners.Count; i++)
+            if (keep[i / 3]) (facesAt[weldId[i]] ??= []).Add(i / 3);
+
+        var cosCrease = MathF.Cos(creaseAngle * MathF.PI / 180f);
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var uvs = new List<Vector2>();
+        var vertexOf = new Dictionary<(Vector3, Vector3, Vector2), int>();
+        var lists = Enumerable.Range(0, subMeshCount).Select(_ => new List<int>()).ToArray();
+        for (var t = 0; t < triangles; t++)
+        {
+            if (!keep[t]) continue;
+            var own = Vector3.Normalize(faceNormals[t]);
+            for (var k = 0; k < 3; k++)
+            {
+                var i = t * 3 + k;
+                var sum = Vector3.Zero;
+                foreach (var f in facesAt[weldId[i]])
+                {
+                    var fn = faceNormals[f];
+                    if (Vector3.Dot(Vector3.Normalize(fn), own) >= cosCrease) sum += fn;
+                }
+                var normal = sum.LengthSquared() > 0 ? Vector3.Normalize(sum) : own;
+                var key = (corners[i].Position, normal, corners[i].Uv);
+                if (!vertexOf.TryGetValue(key, out var v))
+                {
+                    v = positions.Count;
+                    vertexOf[key] = v;
+                    positions.Add(corners[i].Position);
+                    normals.Add(normal);
+                    uvs.Add(corners[i].Uv);
+                }
+                lists[subMeshOfTriangle[t]].Add(v);
+            }
+        }
+        var mesh = new Mesh(name);
+        var p = positions.ToArray();
+        var nArr = normals.ToArray();
+        var uvArr = uvs.ToArray();
+        var subMeshes = lists.Select(l => l.ToArray()).ToArray();
+        mesh.SetData(p, nArr, uvArr, subMeshes, Tangents(p, nArr, uvArr, subMeshes));
+        return mesh;
+    }
+
+    private static Vector4[] Tangents(Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[][] subMeshes)
+    {
+        var tan = new Vector3[positions.Length];
+        var bit = new Vector3[positions.Length];
+        foreach (var list in subMeshes)
+            for (var i = 0; i < list.Length; i += 3)
+            {
+                int a = list[i], b = list[i + 1], c = list[i + 2];
+                var e1 = positions[b] - positions[a];
+                var e2 = positions[c] - positions[a];
+                var d1 = uvs[b] - uvs[a];
+                var d2 = uvs[c] - uvs[a];
+                var det = d1.X * d2.Y - d2.X * d1.Y;
+                if (MathF.Abs(det) < 1e-12f) continue;
+                var r = 1f / det;
+                var s = (e1 * d2.Y - e2 * d1.Y) * r;
+                var tt = (e2 * d1.X - e1 * d2.X) * r;
+                tan[a] += s; tan[b] += s; tan[c] += s;
+                bit[a] += tt; bit[b] += tt; bit[c] += tt;
+            }
+        var result = new Vector4[positions.Length];
+        for (var i = 0; i < positions.Length; i++)
+        {
+            var n = normals[i];
+            var t = tan[i] - n * Vector3.Dot(n, tan[i]);
+            if (t.LengthSquared() < 1e-12f) t = Vector3.Cross(n, MathF.Abs(n.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX);
+            t = Vector3.Normalize(t);
+            var w = Vector3.Dot(Vector3.Cross(n, t), bit[i]) < 0 ? -1f : 1f;
+            result[i] = new Vector4(t, w);
+        }
+        return result;
+    }
+}

@@ -1,0 +1,174 @@
+using System.Numerics;
+using Showroom.Art.Geometry;
+using Showroom.Art.Kit;
+using Showroom.Engine;
+using Showroom.Engine.Rendering;
+using Showroom.Engine.Scenes;
+
+namespace Showroom.Art.Models;
+
+/// <summary>The road cars: the coupe "Z36", its concept body, its EV parts, and the two hypercars.</summary>
+public static class Cars
+{
+    private static BodyShape Z36Shape => new()
+    {
+        Length = 4.2f,
+        Axles = [1.25f, -1.25f],
+        ArchRadius = 0.37f,
+        HalfWidth = Curve.Of((0, 0.74f), (0.06f, 0.85f), (0.2f, 0.89f), (0.8f, 0.89f), (0.95f, 0.83f), (1, 0.66f)),
+        Bottom = Curve.Of((0, 0.32f), (0.07f, 0.17f), (0.93f, 0.17f), (1, 0.3f)),
+        Shoulder = Curve.Of((0, 0.8f), (0.08f, 0.9f), (0.3f, 0.92f), (0.62f, 0.88f), (0.9f, 0.76f), (1, 0.58f)),
+        Roof = Curve.Of((0, 0), (0.16f, 0.6f), (0.3f, 1.22f), (0.45f, 1.3f), (0.55f, 1.28f), (0.7f, 0.92f), (0.76f, 0.3f), (1, 0)),
+        CabinHalfWidth = _ => 0.7f,
+    };
+
+    /// <summary>
+    /// The compact coupe of every drivable scene: "Car01" holds the body, the doors and the empty
+    /// mount "Nautiva"; "Wheel Transforms" holds the four wheel mounts, empty unless <paramref name="withWheels"/>.
+    /// </summary>
+    public static SceneObject Z36(bool withWheels = true)
+    {
+        var root = new SceneObject("Z36");
+        var car01 = new SceneObject("Car01").Under(root);
+        var body = new BodyBuilder(Z36Shape);
+        var leftCut = new BodyBuilder.DoorCut(0.44f, 0.68f, 0.25f, 0.9f, -1);
+        var rightCut = leftCut with { Side = 1 };
+        body.AddDoor(leftCut);
+        body.AddDoor(rightCut);
+        var paint = CarParts.PaintOf("Z36 Paint", Color.FromHex("#B3121B"));
+        CarParts.Body("Body", body, paint).Under(car01);
+        CarParts.Door("Door Left", "Door Left Open", body, leftCut, new Vector3(-0.86f, 0.6f, 0.65f), new Vector3(0, -60, 0), paint).Under(car01);
+        CarParts.Door("Door Right", "Door Right Open", body, rightCut, new Vector3(0.86f, 0.6f, 0.65f), new Vector3(0, 60, 0), paint).Under(car01);
+        CarParts.Exhaust("Exhaust", new Vector3(0.45f, 0.28f, -2.16f), 0.045f).Under(car01);
+        new SceneObject("Nautiva").Under(car01);
+        var mounts = CarParts.WheelMounts(CarLayout.Z36.Mounts).Under(root);
+        if (withWheels) Wheels.MountAll(mounts, side => Wheels.Z36Standard(side));
+        return root;
+    }
+
+    /// <summary>"Car Body (reduced)": the concept body for "Car01/Nautiva", in the coupe's frame.</summary>
+    public static SceneObject NautivaBody()
+    {
+        var shape = Z36Shape with
+        {
+            HalfWidth = Curve.Of((0, 0.7f), (0.05f, 0.86f), (0.22f, 0.93f), (0.78f, 0.93f), (0.95f, 0.84f), (1, 0.55f)),
+            Shoulder = Curve.Of((0, 0.74f), (0.1f, 0.84f), (0.3f, 0.86f), (0.65f, 0.8f), (0.9f, 0.66f), (1, 0.46f)),
+            Roof = Curve.Of((0, 0), (0.1f, 0.5f), (0.3f, 1.12f), (0.48f, 1.18f), (0.6f, 1.12f), (0.76f, 0.7f), (0.82f, 0.2f), (1, 0)),
+            Bottom = Curve.Of((0, 0.3f), (0.06f, 0.15f), (0.94f, 0.15f), (1, 0.26f)),
+            CabinHalfWidth = _ => 0.74f,
+            Squareness = 3.2f,
+        };
+        var root = new SceneObject("Car Body (reduced)");
+        var paint = CarParts.PaintOf("Nautiva Paint", Color.FromHex("#D8DCE2"));
+        CarParts.Body("Nautiva Body", new BodyBuilder(shape), paint, ArtMaterials.Light("Light Bar", "#BFE8FF")).Under(root);
+        return root;
+    }
+
+    /// <summary>The EV variant's parts: cooling fans "Front Fan" and "Rear Fan" (spinning about z) and the underbody glow.</summary>
+    public static SceneObject NautivaEvParts()
+    {
+        var root = new SceneObject("NautivaEV Parts");
+        Props.Fan("Front Fan", 0.2f, 7, ArtMaterials.Metal("Fan Blades", "#7FD4FF", 0.3f)).At(new Vector3(0, 0.42f, 1.95f), new Vector3(0, 0, 0)).Under(root);
+        Props.Fan("Rear Fan", 0.18f, 7, ArtMaterials.Metal("Fan Blades", "#7FD4FF", 0.3f)).At(new Vector3(0, 0.55f, -1.98f), new Vector3(0, 180, 0)).Under(root);
+        var glow = new MeshBuilder();
+        var outline = Polygon2.RoundedRect(1.6f, 3.6f, 0.5f, 6);
+        foreach (var (a, b, c) in Polygon2.Triangulate(outline))
+            glow.AddTriangle(0, P(outline[a]), P(outline[c]), P(outline[b]), outline[a], outline[c], outline[b]);
+        Parts.Part("Underbody Glow", glow, ArtMaterials.Glow("Underbody Glow", new Color(0.2f, 0.75f, 1f, 0.6f))).Under(root);
+        return root;
+
+        static Vector3 P(Vector2 p) => new(p.X, 0.05f, p.Y);
+    }
+
+    /// <summary>"Corvan": a low mid-engined hypercar with four doors and a tailgate.</summary>
+    public static SceneObject Corvan() => Hypercar("Corvan", "#1F3A8A", new BodyShape
+    {
+        Length = 4.7f,
+        Axles = [1.35f, -1.35f],
+        ArchRadius = 0.39f,
+        WheelCentreY = 0.35f,
+        HalfWidth = Curve.Of((0, 0.88f), (0.08f, 0.99f), (0.25f, 1.0f), (0.5f, 0.94f), (0.78f, 0.99f), (0.95f, 0.9f), (1, 0.7f)),
+        Bottom = Curve.Of((0, 0.3f), (0.06f, 0.12f), (0.94f, 0.12f), (1, 0.2f)),
+        Shoulder = Curve.Of((0, 0.82f), (0.1f, 0.86f), (0.3f, 0.84f), (0.6f, 0.7f), (0.85f, 0.62f), (1, 0.38f)),
+        Roof = Curve.Of((0, 0), (0.15f, 0.7f), (0.35f, 1.1f), (0.5f, 1.14f), (0.62f, 1.05f), (0.78f, 0.62f), (1, 0)),
+        CabinHalfWidth = _ => 0.66f,
+        Squareness = 3.4f,
+    }, CarLayout.Corvan, Wheels.MarvessaCorvan);
+
+    /// <summary>"Dalisto": a long-nosed front-engined hypercar with four doors and a tailgate.</summary>
+    public static SceneObject Dalisto() => Hypercar("Dalisto", "#E8B923", new BodyShape
+    {
+        Length = 4.6f,
+        Axles = [1.32f, -1.33f],
+        ArchRadius = 0.39f,
+        WheelCentreY = 0.35f,
+        HalfWidth = Curve.Of((0, 0.8f), (0.1f, 0.96f), (0.3f, 0.97f), (0.75f, 0.95f), (0.93f, 0.86f), (1, 0.62f)),
+        Bottom = Curve.Of((0, 0.28f), (0.07f, 0.13f), (0.93f, 0.13f), (1, 0.22f)),
+        Shoulder = Curve.Of((0, 0.86f), (0.12f, 0.9f), (0.4f, 0.82f), (0.75f, 0.76f), (0.92f, 0.64f), (1, 0.44f)),
+        Roof = Curve.Of((0, 0), (0.08f, 0.7f), (0.22f, 1.12f), (0.38f, 1.16f), (0.52f, 1.08f), (0.62f, 0.7f), (0.68f, 0.2f), (1, 0)),
+        CabinHalfWidth = _ => 0.64f,
+        Squareness = 3.6f,
+    }, CarLayout.Dalisto, Wheels.MarvessaDalisto);
+
+    private static SceneObject Hypercar(string name, string colour, BodyShape shape, CarLayout layout, Func<int, SceneObject> wheel)
+    {
+        var root = new SceneObject(name);
+        var body = new BodyBuilder(shape);
+        var frontLeft = new BodyBuilder.DoorCut(0.5f, 0.7f, 0.2f, 0.95f, -1);
+        var rearLeft = new BodyBuilder.DoorCut(0.33f, 0.49f, 0.2f, 0.9f, -1);
+        BodyBuilder.DoorCut[] cuts = [frontLeft, frontLeft with { Side = 1 }, rearLeft, rearLeft with { Side = 1 }];
+        foreach (var cut in cuts) body.AddDoor(cut);
+        var paint = CarParts.PaintOf(name + " Paint", Color.FromHex(colour));
+        CarParts.Body("Body", body, paint).Under(root);
+        var z = (Func<float, float>)shape.ZOf;
+        (string Name, string Clip, int Cut, float HingeU, float Yaw)[] doors =
+        [
+            ("DoorFrontLeft", "DFL_ANIM", 0, 0.7f, -1), ("DoorFrontRight", "DFR_ANIM", 1, 0.7f, 1),
+            ("DoorRearLeft", "DRL_ANIM", 2, 0.49f, -1), ("DoorRearRight", "DRR_ANIM", 3, 0.49f, 1),
+        ];
+        foreach (var (doorName, clip, cut, hinge, side) in doors)
+        {
+            var pivot = new Vector3(side * shape.HalfWidth(hinge) * 0.97f, 0.6f, z(hinge));
+            // Front doors swing up and out (butterfly); rear doors swing out on a vertical hinge.
+            var open = cut < 2 ? new Vector3(0, side * 18, side * -62) : new Vector3(0, side * 65, 0);
+            CarParts.Door(doorName, clip, body, cuts[cut], pivot, open, paint).Under(root);
+        }
+        Tailgate(body, shape, paint).Under(root);
+        CarParts.Exhaust("Exhaust Left", new Vector3(-0.3f, 0.3f, z(0) - 0.06f), 0.05f).Under(root);
+        CarParts.Exhaust("Exhaust Right", new Vector3(0.3f, 0.3f, z(0) - 0.06f), 0.05f).Under(root);
+        var mounts = CarParts.WheelMounts(layout.Mounts).Under(root);
+        Wheels.MountAll(mounts, wheel);
+        return root;
+    }
+
+    private static SceneObject Tailgate(BodyBuilder body, BodyShape shape, Material paint)
+    {
+        // An engine cover over the rear deck, hinged at its front edge.
+        var u0 = 0.04f; var u1 = 0.26f;
+        var hingeZ = shape.ZOf(u1);
+        var pivot = new Vector3(0, shape.Shoulder(u1) + 0.02f, hingeZ);
+        var b = new MeshBuilder { CreaseAngle = 40 };
+        var rows = 8; var cols = 10;
+        Vector3 At(int i, int k)
+        {
+            var u = u0 + (u1 - u0) * i / rows;
+            var hw = shape.HalfWidth(u) * 0.72f;
+            var x = -hw + 2 * hw * k / cols;
+            var y = MathF.Max(shape.Shoulder(u), shape.Roof(u)) + 0.012f - 0.05f * MathF.Pow(MathF.Abs(x) / hw, 2);
+            return new Vector3(x, y, shape.ZOf(u)) - pivot;
+        }
+        for (var i = 0; i < rows; i++)
+            for (var k = 0; k < cols; k++)
+                b.AddQuad(0, At(i, k), At(i + 1, k), At(i + 1, k + 1), At(i, k + 1), new(k, i), new(k, i + 1), new(k + 1, i + 1), new(k + 1, i));
+        for (var i = 0; i < rows; i++)
+            for (var k = 0; k < cols; k++)
+                b.AddQuad(1, At(i, k) - new Vector3(0, 0.02f, 0), At(i, k + 1) - new Vector3(0, 0.02f, 0), At(i + 1, k + 1) - new Vector3(0, 0.02f, 0), At(i + 1, k) - new Vector3(0, 0.02f, 0), new(k, i), new(k + 1, i), new(k + 1, i + 1), new(k, i + 1));
+        var gate = Parts.Part("Tailgate", b, paint, ArtMaterials.Carbon("Tailgate Carbon"));
+        gate.Transform.LocalPosition = pivot;
+        var curve = new Engine.Animation.ClipCurve("", Engine.Animation.ClipProperty.LocalRotation,
+            [new(0, Engine.Animation.ClipCurve.FromQuaternion(Quaternion.Identity)), new(1.4f, Engine.Animation.ClipCurve.FromQuaternion(Euler.ToQuaternion(new Vector3(-55, 0, 0))))], eased: true);
+        var animator = gate.AddComponent<Engine.Animation.Animator>();
+        animator.AddClip(new Engine.Animation.AnimationClip("Tailgate_ANIM", [curve]));
+        return gate;
+    }
+}

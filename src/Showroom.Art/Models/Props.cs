@@ -1,0 +1,186 @@
+using System.Numerics;
+using Showroom.Art.Geometry;
+using Showroom.Art.Kit;
+using Showroom.Engine.Rendering;
+using Showroom.Engine.Scenes;
+
+namespace Showroom.Art.Models;
+
+/// <summary>The demo models: fans, the engine on its stand, the propulsion demo and the hub fins.</summary>
+public static class Props
+{
+    /// <summary>A fan whose blades turn about its local z axis (the fan looks along +z).</summary>
+    public static SceneObject Fan(string name, float radius, int blades, Material bladeMaterial)
+    {
+        var b = new MeshBuilder { CreaseAngle = 35 };
+        Shapes.Lathe(b, 1, [new(radius * 0.28f, -0.04f * radius * 5), new(radius * 0.28f, 0.02f), new(radius * 0.2f, 0.05f), new(0.001f, 0.06f)], 24);
+        var tmp = new MeshBuilder();
+        FanBlades(tmp, radius, blades);
+        b.AddAs(tmp, Matrix4x4.Identity, 0);
+        var shroud = new MeshBuilder();
+        Shapes.Lathe(shroud, 0, [new(radius * 1.08f, 0.05f), new(radius * 1.08f, -0.05f), new(radius * 1.14f, -0.05f), new(radius * 1.14f, 0.05f)], 40);
+        var fan = Parts.Part(name, b, bladeMaterial, ArtMaterials.Metal("Fan Hub", "#3A3D42", 0.4f));
+        // The lathe turns about y; a fan turns about z.
+        var rotated = new MeshBuilder();
+        rotated.Add(b, Shapes.AxisYToZ);
+        fan.GetComponent<MeshRenderer>()!.Mesh = rotated.Build(name, 2);
+        return fan;
+    }
+
+    private static void FanBlades(MeshBuilder b, float radius, int blades)
+    {
+        Vector2[] section = [new(-0.5f, -0.08f), new(0.5f, -0.08f), new(0.45f, 0.08f), new(-0.45f, 0.08f)];
+        for (var i = 0; i < blades; i++)
+        {
+            var a0 = MathF.Tau * i / blades;
+            var path = Enumerable.Range(0, 6).Select(s =>
+            {
+                var t = s / 5f;
+                var r = radius * (0.25f + 0.75f * t);
+                var a = a0 + 0.35f * t;
+                return new Vector3(r * MathF.Cos(a), 0.0f, r * MathF.Sin(a));
+            }).ToList();
+            // Blades pitched about their own length: the section's up tilts out of the fan's plane.
+            var tilt = new Vector3(MathF.Cos(a0 + MathF.PI / 2), 1.2f, MathF.Sin(a0 + MathF.PI / 2));
+            Shapes.Sweep(b, 0, path, section, s => new Vector2(radius * (0.32f + 0.2f * s / 5f), radius * 0.15f), tilt);
+        }
+    }
+
+    /// <summary>An engine on a stand; its fan "Fan" turns about its local x axis.</summary>
+    public static SceneObject Engine()
+    {
+        var root = new SceneObject("Engine");
+        var block = new MeshBuilder { CreaseAngle = 35 };
+        Shapes.BevelBox(block, 0, new Vector3(0, 0.75f, 0), new Vector3(0.5f, 0.45f, 0.7f), 0.04f);
+        Shapes.BevelBox(block, 0, new Vector3(0, 0.5f, 0), new Vector3(0.42f, 0.12f, 0.66f), 0.03f);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var head = new MeshBuilder();
+            Shapes.BevelBox(head, 0, Vector3.Zero, new Vector3(0.2f, 0.14f, 0.72f), 0.035f);
+            block.AddAs(head, Matrix4x4.CreateRotationZ(side * 0.6f) * Matrix4x4.CreateTranslation(side * 0.27f, 1.02f, 0), 1);
+            for (var i = 0; i < 4; i++)
+            {
+                var z = -0.27f + i * 0.18f;
+                Shapes.Tube(block, 2, [new(side * 0.3f, 1.05f, z), new(side * 0.42f, 0.98f, z), new(side * 0.46f, 0.8f, z + 0.04f), new(side * 0.4f, 0.62f, z + 0.1f)], 0.03f, 8);
+            }
+        }
+        Shapes.BevelBox(block, 1, new Vector3(0, 1.18f, 0), new Vector3(0.3f, 0.08f, 0.6f), 0.03f);
+        var pulleys = new MeshBuilder();
+        foreach (var (y, r) in new[] { (0.62f, 0.1f), (0.95f, 0.06f), (0.86f, 0.05f) })
+        {
+            var pulley = new MeshBuilder();
+            Shapes.Lathe(pulley, 0, [new(r * 0.3f, 0), new(r, 0), new(r, 0.012f), new(r * 0.85f, 0.02f), new(r, 0.028f), new(r, 0.04f), new(0.001f, 0.04f)], 24);
+            pulleys.AddAs(pulley, Shapes.AxisYToZ * Matrix4x4.CreateTranslation(y == 0.95f ? 0.15f : 0, y, 0.36f), 0);
+        }
+        Parts.Part("Block", block, ArtMaterials.Metal("Block", "#8E9297", 0.5f), ArtMaterials.Paint("Cam Covers", "#B01E1E", 0.4f), ArtMaterials.Chrome("Headers")).Under(root);
+        Parts.Part("Pulleys", pulleys, ArtMaterials.Metal("Pulleys", "#2E3034", 0.35f)).Under(root);
+        var fan = Fan("Fan", 0.22f, 8, ArtMaterials.Plastic("Fan Blades", "#2A2A2D", 0.5f)).At(new Vector3(0, 0.78f, 0.48f));
+        // The demo spins the fan about its local x: turn the fan so that its own z lies along the object's x.
+        var inner = fan.GetComponent<MeshRenderer>()!;
+        var turned = new MeshBuilder();
+        var source = new MeshBuilder();
+        FanBlades(source, 0.22f, 8);
+        turned.AddAs(source, Shapes.AxisYToX, 0);
+        Shapes.LatheX(turned, 1, [new(0.06f, -0.08f), new(0.06f, 0.02f), new(0.045f, 0.05f), new(0.001f, 0.06f)], 24);
+        inner.Mesh = turned.Build("Fan", 2);
+        fan.Transform.LocalEulerAngles = new Vector3(0, -90, 0);
+        fan.Under(root);
+        Stand().Under(root);
+        return root;
+    }
+
+    private static SceneObject Stand()
+    {
+        var b = new MeshBuilder { CreaseAngle = 30 };
+        foreach (var x in new[] { -0.35f, 0.35f })
+        {
+            Shapes.Tube(b, 0, [new(x, 0.06f, -0.5f), new(x, 0.06f, 0.5f)], 0.03f, 10);
+            Shapes.Tube(b, 0, [new(x, 0.06f, 0f), new(x * 0.8f, 0.5f, 0f)], 0.028f, 10);
+        }
+        Shapes.Tube(b, 0, [new(-0.35f, 0.06f, 0.5f), new(0.35f, 0.06f, 0.5f)], 0.03f, 10);
+        Shapes.Tube(b, 0, [new(-0.35f, 0.06f, -0.5f), new(0.35f, 0.06f, -0.5f)], 0.03f, 10);
+        foreach (var x in new[] { -0.35f, 0.35f })
+            foreach (var z in new[] { -0.5f, 0.5f })
+            {
+                var caster = new MeshBuilder();
+                Shapes.Cylinder(caster, 0, 0.04f, 0f, 0.035f, 16);
+                b.AddAs(caster, Matrix4x4.CreateTranslation(x, 0, z), 1);
+            }
+        return Parts.Part("Stand", b, ArtMaterials.Paint("Stand Paint", "#1E4FA3", 0.3f), ArtMaterials.Rubber("Casters"));
+    }
+
+    /// <summary>The propulsion demo: two nacelles with fans "Left Fan" and "Right Fan" (turning about local x) and a gas lever.</summary>
+    public static SceneObject PropulsionDemo()
+    {
+        var root = new SceneObject("Propulsion Demo");
+        foreach (var (name, x) in new[] { ("Left", -0.7f), ("Right", 0.7f) })
+        {
+            var nacelle = new MeshBuilder { CreaseAngle = 35 };
+            Shapes.Lathe(nacelle, 0, [new(0.3f, -0.6f), new(0.36f, -0.3f), new(0.4f, 0.2f), new(0.38f, 0.5f), new(0.34f, 0.6f), new(0.31f, 0.55f), new(0.3f, -0.55f)], 40);
+            var turned = new MeshBuilder();
+            turned.Add(nacelle, Shapes.AxisYToZ);
+            Shapes.Tube(turned, 1, [new(0, 0.38f, 0), new(0, 0.9f, 0)], 0.05f, 10);
+            Parts.Part(name + " Nacelle", turned, ArtMaterials.Metal("Nacelle", "#C8CCD2", 0.25f), ArtMaterials.Metal("Pylon", "#55585E", 0.4f)).At(new Vector3(x, 1f, 0)).Under(root);
+            var fan = new MeshBuilder { CreaseAngle = 35 };
+            var blades = new MeshBuilder();
+            FanBlades(blades, 0.28f, 12);
+            fan.AddAs(blades, Shapes.AxisYToX, 0);
+            Shapes.LatheX(fan, 1, [new(0.08f, -0.1f), new(0.08f, 0.02f), new(0.06f, 0.08f), new(0.001f, 0.12f)], 24);
+            var fanObj = Parts.Part(name + " Fan", fan, ArtMaterials.Metal("Fan Blades", "#E0A030", 0.3f), ArtMaterials.Metal("Spinner", "#2B2D31", 0.3f));
+            fanObj.At(new Vector3(x, 1f, 0.3f), new Vector3(0, -90, 0)).Under(root);
+        }
+        var wing = new MeshBuilder { CreaseAngle = 30 };
+        Shapes.Extrude(wing, 0, Airfoil(0.9f, 0.1f), -1.2f, 1.2f);
+        var turnedWing = new MeshBuilder();
+        turnedWing.Add(wing, Matrix4x4.CreateRotationY(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 1.9f, 0.1f));
+        Shapes.Tube(turnedWing, 1, [new(0, 0, 0), new(0, 1.88f, 0)], 0.06f, 12);
+        Shapes.Cylinder(turnedWing, 1, 0.5f, 0, 0.06f, 32);
+        Parts.Part("Nacelle Frame", turnedWing, ArtMaterials.Paint("Wing Paint", "#EDEFF2", 0.4f), ArtMaterials.Metal("Frame", "#3C3F44", 0.35f)).Under(root);
+        var lever = new MeshBuilder { CreaseAngle = 35 };
+        Shapes.BevelBox(lever, 0, new Vector3(0, 0.05f, 0), new Vector3(0.2f, 0.1f, 0.3f), 0.02f);
+        Shapes.Tube(lever, 1, [new(0, 0.1f, 0), new(0, 0.35f, 0.08f)], 0.015f, 8);
+        Shapes.Ellipsoid(lever, 2, new Vector3(0, 0.37f, 0.085f), new Vector3(0.035f), 16, 8);
+        Parts.Part("Gas Control", lever, ArtMaterials.Plastic("Lever Base", "#202124"), ArtMaterials.Chrome("Lever"), ArtMaterials.Plastic("Knob", "#D22B2B", 0.3f))
+            .At(new Vector3(0, 0, -0.8f)).Under(root);
+        return root;
+    }
+
+    /// <summary>A symmetric airfoil outline, chord along x, counter-clockwise.</summary>
+    public static List<Vector2> Airfoil(float chord, float thickness, int points = 16)
+    {
+        var upper = Enumerable.Range(0, points + 1).Select(i =>
+        {
+            var x = 1 - MathF.Cos(MathF.PI * i / points / 2 * 2) * 0.5f - 0.5f;
+            var t = 5 * thickness * (0.2969f * MathF.Sqrt(x) - 0.126f * x - 0.3516f * x * x + 0.2843f * x * x * x - 0.1036f * x * x * x * x);
+            return new Vector2((x - 0.5f) * chord, t * chord);
+        }).ToList();
+        var outline = new List<Vector2>();
+        for (var i = upper.Count - 1; i >= 0; i--) outline.Add(upper[i]);
+        for (var i = 1; i < upper.Count - 1; i++) outline.Add(upper[i] with { Y = -upper[i].Y });
+        return outline;
+    }
+
+    /// <summary>The hub-fins demo: a hub with curved fins round it, turning about its local x axis.</summary>
+    public static SceneObject HubFins()
+    {
+        var b = new MeshBuilder { CreaseAngle = 35 };
+        Shapes.LatheX(b, 1, [new(0.22f, -0.12f), new(0.22f, 0.1f), new(0.16f, 0.14f), new(0.06f, 0.15f), new(0.001f, 0.16f)], 48);
+        Shapes.LatheX(b, 1, [new(0.001f, -0.16f), new(0.06f, -0.15f), new(0.16f, -0.14f), new(0.22f, -0.12f)], 48);
+        Vector2[] section = [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f)];
+        for (var i = 0; i < 14; i++)
+        {
+            var a0 = MathF.Tau * i / 14;
+            var path = Enumerable.Range(0, 7).Select(s =>
+            {
+                var t = s / 6f;
+                var r = 0.2f + 0.35f * t;
+                var a = a0 + 0.6f * t * t;
+                return new Vector3(0, r * MathF.Cos(a), r * MathF.Sin(a));
+            }).ToList();
+            Shapes.Sweep(b, 0, path, section, s => new Vector2(0.012f, 0.2f - 0.1f * s / 6f), Vector3.UnitX);
+        }
+        Shapes.LatheX(b, 2, [new(0.58f, -0.05f), new(0.58f, 0.05f), new(0.55f, 0.05f), new(0.55f, -0.05f)], 64);
+        var fins = Parts.Part("Hub Fins", b, ArtMaterials.Metal("Fins", "#D6A23C", 0.25f), ArtMaterials.Metal("Hub", "#2F3136", 0.3f), ArtMaterials.Chrome("Ring"));
+        return fins;
+    }
+}

@@ -1,0 +1,168 @@
+using System.Numerics;
+using Showroom.Art.Geometry;
+using Showroom.Art.Kit;
+using Showroom.Art.Textures;
+using Showroom.Engine;
+using Showroom.Engine.Rendering;
+using Showroom.Engine.Scenes;
+
+namespace Showroom.Art.Models;
+
+/// <summary>
+/// The two land-speed cars. Their loaders give each part a fixed local placement; each asset's
+/// inner object undoes it, so an assembled body sits at its parent's origin (ground at y = 0, nose
+/// along +z, metres) and a rear wheel at its mount's origin, face outwards.
+/// </summary>
+public static class RecordCars
+{
+    public static readonly (Vector3 Position, Vector3 Euler, float Scale) StormJayBodyPlacement = (new(-755, 96, 100), new(180, 90, 90), 961.5391f);
+    public static readonly (Vector3 Position, Vector3 Euler, float Scale) StormJayRearLeftPlacement = (new(1.084f, 0, 0), new(0, 90, 90), 0.852428f);
+    public static readonly (Vector3 Position, Vector3 Euler, float Scale) StormJayRearRightPlacement = (new(-1.009f, 0, 0), new(0, 270, -90), 0.8865239f);
+    public static readonly (Vector3 Position, Vector3 Euler, float Scale) KelvarBodyPlacement = (new(0, -2507.5f, 126), Vector3.Zero, 10f);
+    public static readonly (Vector3 Position, Vector3 Euler, float Scale) KelvarRearLeftPlacement = (new(1.022f, 0, 0), new(0, 90, 90), 0.8865239f);
+    public static readonly (Vector3 Position, Vector3 Euler, float Scale) KelvarRearRightPlacement = (new(-1.005f, 0, 0), new(0, -90, 90), 0.8865239f);
+
+    /// <summary>"StormJay": the asset root holds "StormJay Body" (seven materials; 4 and 6 carry the livery) and the air brakes.</summary>
+    public static SceneObject StormJay()
+    {
+        var root = new SceneObject("StormJay");
+        var frame = new SceneObject("StormJay Frame").Under(root);
+        Compensate(frame, StormJayBodyPlacement, Matrix4x4.Identity);
+        var livery = Liveries.StormJayOrangeBlue();
+        var shape = new BodyShape
+        {
+            Length = 12.8f,
+            Axles = [],
+            HalfWidth = Curve.Of((0, 0.3f), (0.08f, 0.42f), (0.5f, 0.46f), (0.85f, 0.34f), (1, 0.04f)),
+            Bottom = Curve.Of((0, 0.62f), (0.1f, 0.4f), (0.8f, 0.4f), (1, 0.62f)),
+            Shoulder = Curve.Of((0, 1.2f), (0.1f, 1.32f), (0.6f, 1.3f), (0.88f, 0.98f), (1, 0.66f)),
+            Roof = Curve.Of((0, 0), (0.6f, 0), (0.66f, 1.36f), (0.72f, 1.52f), (0.79f, 1.4f), (0.83f, 0), (1, 0)),
+            CabinHalfWidth = _ => 0.3f,
+            Squareness = 2.4f,
+            Sections = 72,
+            RingPoints = 36,
+        };
+        var hull = new BodyBuilder(shape).Build();
+        var b = new MeshBuilder { CreaseAngle = 50 };
+        // Hull panels: paint stays paint (livery goes on 4), glass on 1, trim on 2.
+        var remap = new Dictionary<int, int> { [BodyBuilder.Paint] = 4, [BodyBuilder.Glass] = 1, [BodyBuilder.Trim] = 2, [BodyBuilder.HeadLight] = 3, [BodyBuilder.TailLight] = 5 };
+        var split = Split(hull);
+        foreach (var (sub, part) in split) b.AddAs(part, Matrix4x4.Identity, remap[sub]);
+        // Tail fin, carrying the second livery material.
+        var fin = new MeshBuilder();
+        Shapes.Extrude(fin, 0, [new(-6.4f, 1.2f), new(-4.9f, 1.25f), new(-5.6f, 3.0f), new(-6.5f, 3.1f)], -0.05f, 0.05f);
+        b.AddAs(fin, Matrix4x4.CreateRotationY(-MathF.PI / 2), 6);
+        // Jet intake above the cockpit and the rocket nozzle at the tail.
+        var intake = new MeshBuilder();
+        Shapes.Lathe(intake, 0, [new(0.24f, 0), new(0.3f, 0.4f), new(0.32f, 2.4f), new(0.27f, 2.7f), new(0.2f, 2.6f), new(0.2f, 0.1f)], 24);
+        b.AddAs(intake, Shapes.AxisYToZ * Matrix4x4.CreateTranslation(0, 1.45f, -1.2f), 0);
+        var nozzle = new MeshBuilder();
+        Shapes.Lathe(nozzle, 0, [new(0.2f, 0.3f), new(0.26f, 0.05f), new(0.3f, -0.35f), new(0.24f, -0.36f), new(0.18f, 0.0f)], 24);
+        b.AddAs(nozzle, Shapes.AxisYToZ * Matrix4x4.CreateTranslation(0, 0.95f, -6.35f), 3);
+        // Front wheel fairings under the nose and the rear axle outriggers.
+        foreach (var x in new[] { -0.32f, 0.32f })
+        {
+            var fairing = new MeshBuilder();
+            Shapes.Ellipsoid(fairing, 0, Vector3.Zero, new Vector3(0.14f, 0.42f, 0.9f), 20, 10);
+            b.AddAs(fairing, Matrix4x4.CreateTranslation(x, 0.45f, CarLayout.StormJay.FrontLeft.Z), 0);
+        }
+        var outrigger = new MeshBuilder();
+        Shapes.Extrude(outrigger, 0, Props.Airfoil(0.9f, 0.14f), -0.05f, 0.05f);
+        b.AddAs(outrigger, Matrix4x4.CreateScale(1, 1, 11f) * Matrix4x4.CreateRotationY(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 0.48f, CarLayout.StormJay.RearLeft.Z), 2);
+        var materials = new[]
+        {
+            ArtMaterials.Paint("StormJay Trim Paint", "#1E3F8F", 0.5f), ArtMaterials.Glass("StormJay Canopy"), ArtMaterials.Plastic("StormJay Black", "#111214", 0.5f),
+            ArtMaterials.Metal("StormJay Nozzle", "#6C7078", 0.35f), new Material("StormJay Livery") { MainTexture = livery, Roughness = 0.3f, Reflectivity = 0.6f, Metallic = 0.2f },
+            ArtMaterials.Light("StormJay Tail Light", "#E02020"), new Material("StormJay Fin Livery") { MainTexture = livery, Roughness = 0.3f, Reflectivity = 0.6f, Metallic = 0.2f },
+        };
+        Parts.Part("StormJay Body", b, materials).Under(frame);
+        foreach (var (name, side) in new[] { ("leftBrake", -1), ("rightBrake", 1) })
+        {
+            var brake = new MeshBuilder();
+            Shapes.BevelBox(brake, 0, new Vector3(side * 0.02f, 0, -0.45f), new Vector3(0.04f, 0.5f, 0.9f), 0.015f);
+            var obj = Parts.Part(name, brake, new Material(name + " Livery") { MainTexture = livery, Roughness = 0.35f });
+            obj.At(new Vector3(side * 0.45f, 0.95f, -3.2f)).Under(frame);
+        }
+        return root;
+    }
+
+    /// <summary>Splits a body builder's panels per sub-mesh so they can be re-numbered.</summary>
+    private static List<(int Sub, MeshBuilder Part)> Split(MeshBuilder source)
+    {
+        var result = new List<(int, MeshBuilder)>();
+        for (var sub = 0; sub < 5; sub++) result.Add((sub, source.Only(sub)));
+        return result;
+    }
+
+    /// <summary>"WRL" / "WRR": the land-speed car's solid rear wheels.</summary>
+    public static SceneObject StormJayRearWheel(bool left)
+    {
+        var root = new SceneObject(left ? "WRL" : "WRR");
+        var wheel = LandSpeedWheel(left ? "StormJay Wheel RL" : "StormJay Wheel RR", CarLayout.StormJay.WheelRadius, "#C9CDD3").Under(root);
+        Compensate(wheel, left ? StormJayRearLeftPlacement : StormJayRearRightPlacement, Side(left));
+        return root;
+    }
+
+    /// <summary>"KS7X_Body": the wide twin-jet car.</summary>
+    public static SceneObject KelvarStrider()
+    {
+        var root = new SceneObject("KS7X_Body");
+        var frame = new SceneObject("KelvarStrider").Under(root);
+        Compensate(frame, KelvarBodyPlacement, Matrix4x4.Identity);
+        var shape = new BodyShape
+        {
+            Length = 10.5f,
+            Axles = [],
+            HalfWidth = Curve.Of((0, 0.5f), (0.1f, 0.62f), (0.6f, 0.6f), (0.9f, 0.4f), (1, 0.08f)),
+            Bottom = Curve.Of((0, 0.5f), (0.1f, 0.35f), (0.85f, 0.35f), (1, 0.5f)),
+            Shoulder = Curve.Of((0, 1.05f), (0.2f, 1.15f), (0.7f, 1.1f), (0.92f, 0.85f), (1, 0.55f)),
+            Roof = Curve.Of((0, 0), (0.52f, 0), (0.58f, 1.25f), (0.65f, 1.38f), (0.72f, 1.22f), (0.76f, 0), (1, 0)),
+            CabinHalfWidth = _ => 0.36f,
+            Squareness = 2.8f,
+        };
+        var paint = CarParts.PaintOf("KelvarStrider Paint", Color.FromHex("#F2F2F0"));
+        CarParts.Body("Fuselage", new BodyBuilder(shape), paint).Under(frame);
+        var jets = new MeshBuilder { CreaseAngle = 35 };
+        foreach (var x in new[] { -1.05f, 1.05f })
+        {
+            var pod = new MeshBuilder();
+            Shapes.Lathe(pod, 0, [new(0.3f, 2.2f), new(0.42f, 1.9f), new(0.48f, 0.5f), new(0.46f, -1.6f), new(0.38f, -2.1f), new(0.3f, -2.05f), new(0.33f, 1.9f)], 32);
+            jets.AddAs(pod, Shapes.AxisYToZ * Matrix4x4.CreateTranslation(x, 0.95f, -1.2f), 0);
+            var pylon = new MeshBuilder();
+            Shapes.Extrude(pylon, 0, Props.Airfoil(2.2f, 0.12f), -0.5f, 0.5f);
+            jets.AddAs(pylon, Matrix4x4.CreateScale(1, 1, 1) * Matrix4x4.CreateRotationY(MathF.PI / 2) * Matrix4x4.CreateRotationZ(MathF.PI / 2) * Matrix4x4.CreateTranslation(x * 0.75f, 0.85f, -1.0f), 1);
+            var tail = new MeshBuilder();
+            Shapes.Extrude(tail, 0, [new(-5.2f, 1.0f), new(-4.1f, 1.05f), new(-4.7f, 2.3f), new(-5.3f, 2.4f)], -0.04f, 0.04f);
+            jets.AddAs(tail, Matrix4x4.CreateRotationZ(x * 0.25f) * Matrix4x4.CreateRotationY(-MathF.PI / 2) * Matrix4x4.CreateTranslation(x * 0.35f, 0, 0), 1);
+        }
+        Parts.Part("Jets", jets, ArtMaterials.Metal("Jet Pods", "#9EA3AA", 0.3f), ArtMaterials.Paint("KelvarStrider Red", "#C62828", 0.5f)).Under(frame);
+        return root;
+    }
+
+    /// <summary>"Wheel_RL" / "Wheel_RR" of the twin-jet car.</summary>
+    public static SceneObject KelvarRearWheel(bool left)
+    {
+        var root = new SceneObject(left ? "Wheel_RL" : "Wheel_RR");
+        var wheel = LandSpeedWheel(left ? "Kelvar Wheel RL" : "Kelvar Wheel RR", CarLayout.KelvarStrider.WheelRadius, "#B8BCC4").Under(root);
+        Compensate(wheel, left ? KelvarRearLeftPlacement : KelvarRearRightPlacement, Side(left));
+        return root;
+    }
+
+    private static Matrix4x4 Side(bool left) => left ? Matrix4x4.CreateRotationY(MathF.PI) : Matrix4x4.Identity;
+
+    private static void Compensate(SceneObject inner, (Vector3 Position, Vector3 Euler, float Scale) loader, Matrix4x4 desired) =>
+        Parts.CompensateLoaderPlacement(inner, loader.Position, loader.Euler, loader.Scale, desired);
+
+    /// <summary>A solid forged disc wheel (no tyre), face along +x.</summary>
+    private static SceneObject LandSpeedWheel(string name, float radius, string hex)
+    {
+        var root = new SceneObject(name);
+        var b = new MeshBuilder { CreaseAngle = 35 };
+        var w = 0.14f;
+        Shapes.LatheX(b, 0, [new(0.001f, -w / 2 - 0.01f), new(radius * 0.4f, -w / 2 - 0.006f), new(radius * 0.95f, -w / 2), new(radius, -w / 2 + 0.02f),
+            new(radius, w / 2 - 0.02f), new(radius * 0.95f, w / 2), new(radius * 0.4f, w / 2 + 0.012f), new(radius * 0.12f, w / 2 + 0.02f), new(0.001f, w / 2 + 0.022f)], 56);
+        Shapes.LatheX(b, 1, [new(radius * 0.86f, w / 2 + 0.002f), new(radius * 0.86f, w / 2 + 0.006f), new(radius * 0.8f, w / 2 + 0.008f), new(radius * 0.8f, w / 2 + 0.004f)], 56);
+        Parts.Part("Disc", b, ArtMaterials.Metal("Forged Aluminium", hex, 0.2f), ArtMaterials.Plastic("Disc Ring", "#1B1B1D")).Under(root);
+        return root;
+    }
+}

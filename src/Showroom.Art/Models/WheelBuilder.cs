@@ -1,0 +1,210 @@
+using System.Numerics;
+using Showroom.Art.Geometry;
+using Showroom.Art.Kit;
+using Showroom.Art.Textures;
+using Showroom.Engine.Rendering;
+using Showroom.Engine.Scenes;
+
+namespace Showroom.Art.Models;
+
+/// <summary>
+/// Builds a road wheel from its design: tyre, rim (barrel and lip), face, centre cap and brake,
+/// each a separate object. The axle is the x axis and the face looks along +x; origin at the hub.
+/// </summary>
+public static class WheelBuilder
+{
+    private const int Segments = 48;
+
+    private static readonly Vector2[] SpokeSection =
+        [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.25f), new(0.32f, 0.5f), new(-0.32f, 0.5f), new(-0.5f, 0.25f)];
+
+    public static SceneObject Build(WheelDesign d)
+    {
+        var root = new SceneObject(d.Name);
+        Tyre(d).Under(root);
+        Rim(d).Under(root);
+        Face(d).Under(root);
+        Cap(d).Under(root);
+        if (d.Brake) Brake(d).Under(root);
+        return root;
+    }
+
+    private static float HalfWidth(WheelDesign d) => d.Width / 2;
+    private static float FaceX(WheelDesign d) => HalfWidth(d) - d.LipDepth - 0.006f;
+    private static float HubX(WheelDesign d) => FaceX(d) - d.Concave;
+    private static float HubRadius => 0.068f;
+    private static float SpokeOuter(WheelDesign d) => d.RimRadius - 0.016f;
+
+    private static SceneObject Tyre(WheelDesign d)
+    {
+        float r = d.TyreRadius, rr = d.RimRadius, hw = HalfWidth(d);
+        var b = new MeshBuilder { CreaseAngle = 50 };
+        var inner = Enumerable.Range(0, 5).Select(i => { var s = i / 4f; return new Vector2(rr + 0.004f + (r - 0.03f - rr) * s, -hw + 0.01f - 0.012f * MathF.Sin(MathF.PI * s)); }).ToList();
+        List<Vector2> tread = [new(r - 0.026f, -hw + 0.002f), new(r - 0.009f, -hw + 0.016f), new(r, -hw + 0.04f), new(r, 0), new(r, hw - 0.04f), new(r - 0.009f, hw - 0.016f), new(r - 0.026f, hw - 0.002f)];
+        var outer = Enumerable.Range(0, 6).Select(i => { var s = i / 5f; return new Vector2(r - 0.03f - (r - 0.03f - rr - 0.004f) * s, hw - 0.01f + 0.012f * MathF.Sin(MathF.PI * s)); }).ToList();
+        Shapes.LatheX(b, 0, inner, Segments);
+        Shapes.LatheX(b, 0, [inner[^1], .. tread, outer[0]], Segments);
+        Shapes.LatheX(b, 1, outer, Segments, uvScale: new Vector2(1, 1));
+        var sidewall = ArtMaterials.Textured("Tyre Sidewall", ProceduralTextures.TyreSidewall(d.SidewallText), 0.85f);
+        return Parts.Part("Tyre", b, ArtMaterials.Rubber("Tyre Rubber"), sidewall);
+    }
+
+    private static SceneObject Rim(WheelDesign d)
+    {
+        float rr = d.RimRadius, hw = HalfWidth(d);
+        var b = new MeshBuilder { CreaseAngle = 35 };
+        Shapes.LatheX(b, 0, [new(rr - 0.004f, hw - 0.012f), new(rr - 0.006f, -hw + 0.01f), new(rr * 0.7f, -hw + 0.004f)], Segments);
+        if (d.FaceLayout != FaceLayout.LipThenFace) Shapes.LatheX(b, 1, LipProfile(d), Segments);
+        return Parts.Part("Rim", b, ArtMaterials.Metal("Rim Barrel", "#9A9EA4", 0.45f), ArtMaterials.Chrome("Rim Lip"));
+    }
+
+    private static List<Vector2> LipProfile(WheelDesign d)
+    {
+        float rr = d.RimRadius, hw = HalfWidth(d);
+        return [new(rr + 0.013f, hw - 0.012f), new(rr + 0.015f, hw + 0.002f), new(rr + 0.006f, hw + 0.007f), new(rr - 0.012f, hw + 0.006f),
+            new(rr - 0.018f, hw + 0.002f), new(rr - 0.019f, hw - d.LipDepth), new(rr - 0.02f, hw - d.LipDepth - 0.03f)];
+    }
+
+    private static SceneObject Face(WheelDesign d)
+    {
+        var b = new MeshBuilder { CreaseAngle = 40 };
+        var (lip, dark, carbon, finish) = d.FaceLayout switch
+        {
+            FaceLayout.LipThenFace => (0, 1, 1, 1),
+            FaceLayout.BlackCarbonFinish => (-1, 0, 1, 2),
+            _ => (-1, 0, 0, 0),
+        };
+        if (lip >= 0) Shapes.LatheX(b, lip, LipProfile(d), Segments);
+        Hub(b, d, d.FaceLayout == FaceLayout.BlackCarbonFinish ? dark : finish);
+        if (d.FaceLayout == FaceLayout.BlackCarbonFinish) CarbonBarrelRing(b, d, carbon);
+        switch (d.Style)
+        {
+            case SpokeStyle.Dish: Dish(b, d, finish); break;
+            case SpokeStyle.Aero: Aero(b, d, finish); break;
+            case SpokeStyle.Mesh:
+                Spokes(b, d, finish, d.Twist, d.SpokeWidth * 0.6f, 0f);
+                Spokes(b, d, finish, -d.Twist, d.SpokeWidth * 0.6f, MathF.PI / d.Spokes);
+                break;
+            case SpokeStyle.Split: SplitSpokes(b, d, finish); break;
+            case SpokeStyle.Twisted: Spokes(b, d, finish, d.Twist, d.SpokeWidth, 0f); break;
+            default: Spokes(b, d, finish, 0f, d.SpokeWidth, 0f); break;
+        }
+        var materials = d.FaceLayout switch
+        {
+            FaceLayout.LipThenFace => new[] { ArtMaterials.BrushedAluminium("Lip Brushed Aluminium"), ArtMaterials.Finish(d.Finish) },
+            FaceLayout.BlackCarbonFinish => [ArtMaterials.Finish("Black"), ArtMaterials.Carbon(), ArtMaterials.Finish(d.Finish)],
+            _ => [ArtMaterials.Finish(d.Finish)],
+        };
+        return Parts.Part(d.FaceName, b, materials);
+    }
+
+    private static void Hub(MeshBuilder b, WheelDesign d, int subMesh)
+    {
+        var x = HubX(d);
+        Shapes.LatheX(b, subMesh, [new(HubRadius + 0.012f, x - 0.035f), new(HubRadius + 0.012f, x + 0.006f), new(HubRadius, x + 0.016f),
+            new(0.046f, x + 0.018f), new(0.041f, x + 0.006f), new(0.001f, x + 0.006f)], Segments);
+        for (var i = 0; i < 5; i++)
+        {
+            var a = MathF.Tau * i / 5 + 0.3f;
+            var nut = new MeshBuilder();
+            Shapes.Lathe(nut, 0, [new(0.0095f, 0), new(0.0095f, 0.014f), new(0.006f, 0.02f), new(0.001f, 0.021f)], 6);
+            b.AddAs(nut, Shapes.AxisYToX * Matrix4x4.CreateTranslation(x + 0.008f, 0.054f * MathF.Cos(a), 0.054f * MathF.Sin(a)), subMesh);
+        }
+    }
+
+    private static void CarbonBarrelRing(MeshBuilder b, WheelDesign d, int subMesh)
+    {
+        // A carbon inner dish behind the spokes: its weave shows between them.
+        var x = FaceX(d) - 0.03f;
+        Shapes.LatheX(b, subMesh, [new(SpokeOuter(d), x + 0.012f), new(SpokeOuter(d) * 0.75f, x - 0.004f), new(HubRadius + 0.02f, x - d.Concave * 0.7f - 0.01f)], Segments);
+    }
+
+    private static Vector3 FacePoint(WheelDesign d, float t, float angle, float radius0)
+    {
+        var r = radius0 + (SpokeOuter(d) + 0.004f - radius0) * t;
+        var x = HubX(d) + d.Concave * (1 - (1 - t) * (1 - t)) + 0.004f;
+        return new Vector3(x, r * MathF.Cos(angle), r * MathF.Sin(angle));
+    }
+
+    private static void Spokes(MeshBuilder b, WheelDesign d, int subMesh, float twist, float width, float phase)
+    {
+        for (var i = 0; i < d.Spokes; i++)
+        {
+            var a0 = phase + MathF.Tau * i / d.Spokes;
+            var path = Enumerable.Range(0, 7).Select(s => FacePoint(d, s / 6f, a0 + twist * s / 6f, HubRadius - 0.01f)).ToList();
+            Shapes.Sweep(b, subMesh, path, SpokeSection, s => new Vector2(width * (1.35f - 0.35f * s / 6f) * 0.8f, 0.026f - 0.006f * s / 6f), Vector3.UnitX);
+        }
+    }
+
+    private static void SplitSpokes(MeshBuilder b, WheelDesign d, int subMesh)
+    {
+        var spread = MathF.PI / d.Spokes * 0.42f;
+        for (var i = 0; i < d.Spokes; i++)
+        {
+            var a0 = MathF.Tau * i / d.Spokes;
+            foreach (var side in new[] { -1f, 1f })
+            {
+                var path = Enumerable.Range(0, 7).Select(s =>
+                {
+                    var t = s / 6f;
+                    var fork = MathF.Max(0, (t - 0.25f) / 0.75f);
+                    return FacePoint(d, t, a0 + side * spread * fork * (2 - fork) + d.Twist * 0.3f * t, HubRadius - 0.01f);
+                }).ToList();
+                Shapes.Sweep(b, subMesh, path, SpokeSection, s => new Vector2(d.SpokeWidth * 0.55f, 0.024f), Vector3.UnitX);
+            }
+        }
+    }
+
+    private static void Dish(MeshBuilder b, WheelDesign d, int subMesh)
+    {
+        var profile = Enumerable.Range(0, 7).Select(s => FacePoint(d, 1 - s / 6f, 0, HubRadius)).Select(p => new Vector2(p.Y, p.X)).ToList();
+        Shapes.LatheX(b, subMesh, profile, Segments);
+        for (var i = 0; i < d.Spokes; i++)
+        {
+            var a = MathF.Tau * i / d.Spokes;
+            var centre = FacePoint(d, 0.58f, a, HubRadius);
+            var cup = new MeshBuilder();
+            var r = (SpokeOuter(d) - HubRadius) * 0.28f;
+            Shapes.Lathe(cup, 0, [new(r, 0.004f), new(r * 0.92f, -0.012f), new(r * 0.5f, -0.02f), new(0.001f, -0.021f)], 16);
+            b.AddAs(cup, Shapes.AxisYToX * Matrix4x4.CreateTranslation(centre), subMesh);
+        }
+    }
+
+    private static void Aero(MeshBuilder b, WheelDesign d, int subMesh)
+    {
+        var x = HalfWidth(d) - 0.004f;
+        var r = SpokeOuter(d) + 0.012f;
+        Shapes.LatheX(b, subMesh, [new(r, x - 0.02f), new(r, x), new(r * 0.8f, x + 0.006f), new(HubRadius, x + 0.01f), new(0.001f, x + 0.012f)], Segments);
+        for (var i = 0; i < d.Spokes; i++)
+        {
+            var a0 = MathF.Tau * i / d.Spokes;
+            var path = Enumerable.Range(0, 6).Select(s =>
+            {
+                var t = s / 5f;
+                var rad = HubRadius + 0.02f + (r - HubRadius - 0.04f) * t;
+                var a = a0 + d.Twist * t;
+                return new Vector3(x + 0.008f - 0.004f * t, rad * MathF.Cos(a), rad * MathF.Sin(a));
+            }).ToList();
+            Shapes.Sweep(b, subMesh, path, SpokeSection, s => new Vector2(0.012f, 0.012f), Vector3.UnitX);
+        }
+    }
+
+    private static SceneObject Cap(WheelDesign d)
+    {
+        var x = HubX(d) + 0.006f;
+        var b = new MeshBuilder { CreaseAngle = 45 };
+        Shapes.LatheX(b, 0, [new(0.039f, x), new(0.039f, x + 0.01f), new(0.032f, x + 0.019f), new(0.016f, x + 0.023f), new(0.001f, x + 0.024f)], 32);
+        return Parts.Part("Cap", b, ArtMaterials.Finish(d.Finish));
+    }
+
+    private static SceneObject Brake(WheelDesign d)
+    {
+        var b = new MeshBuilder { CreaseAngle = 30 };
+        var x = -HalfWidth(d) * 0.25f;
+        Shapes.LatheX(b, 0, [new(d.RimRadius - 0.045f, x - 0.014f), new(d.RimRadius - 0.045f, x + 0.014f), new(0.09f, x + 0.014f), new(0.09f, x + 0.03f), new(0.001f, x + 0.03f)], 40);
+        var caliper = new MeshBuilder();
+        Shapes.BevelBox(caliper, 0, Vector3.Zero, new Vector3(0.06f, 0.06f, 0.16f), 0.012f);
+        b.AddAs(caliper, Matrix4x4.CreateTranslation(x, d.RimRadius - 0.07f, 0) * Matrix4x4.CreateRotationX(-0.6f), 1);
+        return Parts.Part("Brake", b, ArtMaterials.Metal("Brake Disc", "#5B5E63", 0.5f), ArtMaterials.Paint("Caliper", "#C0201A", 0.3f));
+    }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Showroom.Engine;
+using Showroom.Engine.Rendering;
+
+namespace Showroom.Art.Textures;
+
+/// <summary>The art's painted textures: weaves, metals, rubber, liveries and the reflected environments.</summary>
+public static class ProceduralTextures
+{
+    /// <summary>2x2 twill carbon weave, four tows across the tile.</summary>
+    public static Texture CarbonWeave(int size = 128)
+    {
+        var c = new TextureCanvas(size, size, Color.Black);
+        c.Apply((x, y, _) =>
+        {
+            var (h, along) = WeaveHeight(x, y, size);
+            var sheen = 0.10f + 0.22f * h + 0.05f * MathF.Sin(along * MathF.Tau * 6);
+            return new Color(sheen, sheen, sheen * 1.08f);
+        });
+        return c.ToTexture("Carbon Weave");
+    }
+
+    /// <summary>The weave's bumps as a tangent-space normal map.</summary>
+    public static Texture CarbonNormal(int size = 128) =>
+        NormalMap("Carbon Normal", size, (x, y) => WeaveHeight(x, y, size).Height, 2.5f);
+
+    private static (float Height, float Along) WeaveHeight(int x, int y, int size)
+    {
+        var tows = 8;
+        var cell = size / (float)tows;
+        var cx = (int)(x / cell);
+        var cy = (int)(y / cell);
+        var fx = x / cell - cx;
+        var fy = y / cell - cy;
+        var warpOnTop = ((cx + cy) / 2 + cx) % 2 == 0;  // twill: the over-under shifts one tow a row
+        var across = warpOnTop ? fx : fy;
+        var along = warpOnTop ? fy : fx;
+        var height = MathF.Sin(across * MathF.PI) * (0.6f + 0.4f * MathF.Sin(along * MathF.PI));
+        return (height, along);
+    }
+
+    /// <summary>Brushed aluminium: fine streaks along u.</summary>
+    public static Texture BrushedMetal(int size = 128, int seed = 7)
+    {
+        var c = new TextureCanvas(size, size, Color.White);
+        c.Apply((x, y, _) =>
+        {
+            var streak = Noise.Value(x / 32f, y * 1.5f, size / 32 > 0 ? size / 32 : 1, seed) * 0.5f + Noise.Hash(y, 3, seed) * 0.5f;
+            var v = 0.78f + 0.18f * streak;
+            return new Color(v, v, v * 1.02f);
+        });
+        return c.ToTexture("Brushed Metal");
+    }
+
+    /// <summary>Tyre sidewall: dark rubber with raised lettering around the band (u runs around the tyre).</summary>
+    public static Texture TyreSidewall(string text, int width = 1024, int height = 64)
+    {
+        var c = new TextureCanvas(width, height, new Color(0.07f, 0.07f, 0.075f));
+        c.Apply((x, y, col) =>
+        {
+            var grain = 0.015f * Noise.Hash(x, y, 11);
+            return new Color(col.R + grain, col.G + grain, col.B + grain);
+        });
+        var scale = height / 12f;
+        var textWidth = TextureCanvas.TextWidth(text, scale);
+        for (var copy = 0; copy < 2; copy++)
+        {
+            var x0 = copy * width / 2f + (width / 2f - textWidth) / 2f;
+            c.DrawText(text, x0, height / 2f - 3.5f * scale, scale, new Color(0.55f, 0.55f, 0.56f));
+        }
+        c.FillRect(0, height * 0.1f, width, height * 0.14f, new Color(0.16f, 0.16f, 0.17f));
+        c.FillRect(0, height * 0.86f, width, height * 0.9f, new Color(0.16f, 0.16f, 0.17f));
+        return c.ToTexture("Tyre Sidewall " + text);
+    }
+
+    /// <summary>A normal map from a height function over the pixel grid.</summary>
+    public static Texture NormalMap(string name, int size, Func<int, int, float> height, float strength)
+    {
+        var c = new TextureCanvas(size, size, Color.Black);
+        c.Apply((x, y, _) =>
+        {
+            var dx = (height((x + 1) % size, y) - height((x - 1 + size) % size, y)) * strength;
+            var dy = (height(x, (y + 1) % size) - height(x, (y - 1 + size) % size)) * strength;
+            var n = Vector3.Normalize(new Vector3(-dx, dy, 1));
+            return new Color(0.5f + 0.5f * n.X, 0.5f + 0.5f * n.Y, 0.5f + 0.5f * n.Z);
+        });
+        return c.ToTexture(name, linear: true);
+    }
+
+    /// <summary>A flat floor of planks or tiles, tiling.</summary>
+    public static Texture WoodFloor(int size = 256)
+    {
+        var c = new TextureCanvas(size, size, Color.Black);
+        var planks = 4;
+        c.Apply((x, y, _) =>
+        {
+            var plank = y * planks / size;
+            var offset = (int)(Noise.Hash(plank, 1, 5) * size);
+            var along = (x + offset) % size;
+            var grain = Noise.Value(along / 24f, y / 3f, Math.Max(1, size / 24), plank) * 0.5f + 0.5f * Noise.Value(along / 6f, y / 1.2f, Math.Max(1, size / 6), plank + 9);
+            var seam = (y % (size / planks) < 2 || along % (size / 2) < 2) ? 0.55f : 1f;
+            var tone = (0.52f + 0.12f * Noise.Hash(plank, 2, 5) + 0.1f * grain) * seam;
+            return new Color(tone, tone * 0.72f, tone * 0.48f);
+        });
+        return c.ToTexture("Wood Floor");
+    }
+
+    /// <summary>Concrete or salt: a light speckled surface.</summary>
+    public static Texture Speckle(string name, Color baseColor, float amount, int size = 128, int seed = 3)
+    {
+        var c = new TextureCanvas(size, size, baseColor);
+        c.Apply((x, y, col) =>
+        {
+            var n = (Noise.Value(x / 8f, y / 8f, size / 8, seed) - 0.5f) * amount + (Noise.Hash(x, y, seed) - 0.5f) * amount * 0.5f;
+            return new Color(col.R + n, col.G + n, col.B + n);
+        });
+        return c.ToTexture(name);
+    }
+}
