@@ -1,3 +1,8 @@
 using Showroom.RenderBench;
 
-return args.Length > 0 && args[0] == "demo" ? DemoRun.Run(args[1..]) : Benchmark.Run(args);
+return args.FirstOrDefault() switch
+{
+    "demo" => DemoRun.Run(args[1..]),
+    "model" => ModelRun.Run(args[1..]),
+    _ => Benchmark.Run(args),
+};
