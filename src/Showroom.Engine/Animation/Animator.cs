@@ -90,14 +90,18 @@ public sealed class Animator : Component
                 state.Time = ((state.Time % length) + length) % length;
                 Apply(state.Clip, state.Time);
             }
-            else if (state.Time >= length || state.Time <= 0)
-            {
-                Apply(state.Clip, state.Time >= length ? length : 0f);
-                state.IsPlaying = false;
-                state.Time = 0;
-            }
-            else Apply(state.Clip, state.Time);
+            // The end is the one the clip plays towards, so a frame of no time does not end it.
+            else if (state.Speed > 0 && state.Time >= length) Finish(state, length);
+            else if (state.Speed < 0 && state.Time <= 0) Finish(state, 0f);
+            else Apply(state.Clip, Math.Clamp(state.Time, 0f, length));
         }
+    }
+
+    private void Finish(ClipState state, float endTime)
+    {
+        Apply(state.Clip, endTime);
+        state.IsPlaying = false;
+        state.Time = 0;
     }
 
     private void Apply(AnimationClip clip, float time)

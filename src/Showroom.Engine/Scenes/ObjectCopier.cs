@@ -55,18 +55,16 @@ internal static class ObjectCopier
                 case SceneObject or Component when map.TryGetValue(value, out var mapped):
                     field.SetValue(clone, mapped);
                     break;
-                case IList list when IsReferenceList(field.FieldType):
+                case IList list when IsCopiedList(field.FieldType):
                     field.SetValue(clone, CopyList(list, map));
                     break;
             }
         }
     }
 
-    private static bool IsReferenceList(Type type) =>
-        type.IsArray ? IsSceneReference(type.GetElementType()!) :
-        type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && IsSceneReference(type.GetGenericArguments()[0]);
-
-    private static bool IsSceneReference(Type t) => t == typeof(SceneObject) || typeof(Component).IsAssignableFrom(t);
+    /// <summary>Arrays and lists are the copy's own, as an editor's copy would have them; their items are shared unless remapped.</summary>
+    private static bool IsCopiedList(Type type) =>
+        type.IsSZArray || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>));
 
     private static IList CopyList(IList list, Dictionary<object, object> map)
     {

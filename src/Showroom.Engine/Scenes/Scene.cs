@@ -169,6 +169,7 @@ public sealed class Scene
         {
             NotifyDestroyed(o);
             o.Detach();
+            o.MoveToScene(null);
         }
         MarkChanged();
     }

@@ -113,6 +113,25 @@ public class AnimatorTests
         }
     }
 
+    [Theory]
+    [InlineData(1f, 1, 2, 3)]
+    [InlineData(-1f, 3, 6, 9)]
+    public void A_frame_of_no_time_does_not_end_a_clip(float speed, float x, float y, float z)
+    {
+        var (app, animator, target) = Animated(Clip("Open", ClipProperty.LocalPosition, "Target"));
+        using var _ = app;
+        var state = animator["Open"]!;
+        state.Speed = speed;
+        state.Time = speed > 0 ? 0 : state.Length;
+        app.Runtime.Clock.FixedFrameTime = null;
+
+        animator.Play();
+        app.Runtime.Tick(0f);
+
+        Assert.True(state.IsPlaying);
+        Equal(V(x, y, z), target.Transform.LocalPosition);
+    }
+
     [Fact]
     public void A_looping_clip_wraps_and_keeps_playing()
     {

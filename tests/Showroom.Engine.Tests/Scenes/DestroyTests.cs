@@ -33,6 +33,7 @@ public class DestroyTests
         Assert.Equal(["Killer", "After"], app.Scene.Roots.Select(r => r.Name));
         Assert.Equal(1, part.Destroys);
         Assert.Null(app.Scene.FindByPath("Victim/Part"));
+        Assert.Null(part.SceneObject.Scene);
     }
 
     [Fact]
@@ -41,7 +42,7 @@ public class DestroyTests
         var resumes = 0;
         using var app = TestApp.Start(s =>
         {
-            var probe = s.CreateObject("Victim").AddComponent<Probe>();
+            var probe = s.CreateObject("Victim", s.CreateObject("Holder")).AddComponent<Probe>();
             probe.OnStart = p => p.StartTask(Forever());
         });
         IEnumerator<Wait?> Forever()
@@ -61,6 +62,8 @@ public class DestroyTests
         Assert.Equal(3, resumes);
         Assert.Equal(3, probe.Updates);
         Assert.Equal(0, app.Runtime.Tasks.Count);
+        Assert.Empty(app.Scene.Find("Holder")!.Children);
+        Assert.Null(probe.SceneObject.Scene);  // out of the scene, as a destroyed root is
     }
 
     [Fact]

@@ -16,6 +16,8 @@ public class InstantiateTests
         public List<SceneObject> Parts = [];
         public Component[] Components = [];
         public SceneObject? Outside;
+        public List<string> Tags = ["front"];
+        public float[] Offsets = [0.5f];
         public Holder? Self { get; set; }
     }
 
@@ -76,6 +78,10 @@ public class InstantiateTests
         Assert.Equal<Component>([rim.GetComponent<Probe>()!, copy.GetComponent<Probe>()!], holder.Components);
         Assert.Same(outside, holder.Outside);
         Assert.Same(holder, holder.Self);
+        holder.Tags.Add("copy");
+        holder.Offsets[0] = 2f;
+        Assert.Equal(["front"], original.Tags);  // lists and arrays are the copy's own
+        Assert.Equal([0.5f], original.Offsets);
         Assert.Same(template.FindChild("Rim"), original.Part);  // the template is untouched
         Assert.Same(template.FindChild("Rim"), original.Parts[0]);
     }
