@@ -166,6 +166,33 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void A_click_without_the_pointer_selects_and_runs_listeners_of_a_button_that_is_on()
+    {
+        using var app = OneButton();
+        var button = Go(app);
+
+        Assert.True(app.Runtime.EventSystem.Click(button));
+        button.Interactable = false;
+        Assert.False(app.Runtime.EventSystem.Click(button));
+
+        Assert.Equal(["Go"], Seen(app));
+        Assert.Same(button.SceneObject, app.Runtime.EventSystem.CurrentSelected);
+    }
+
+    [Fact]
+    public void A_binding_to_an_operation_that_does_not_exist_is_refused_when_made()
+    {
+        var o = new SceneObject("Handler");
+        var recorder = o.AddComponent<SelectionRecorder>();
+        var button = o.AddComponent<Button>();
+
+        Assert.Throws<ArgumentException>(() => button.Bind(recorder, "Missing"));
+        Assert.Throws<ArgumentException>(() => button.Bind(recorder, nameof(SelectionRecorder.Seen)));
+        Assert.Empty(button.OnClick);
+        Assert.Equal("SelectionRecorder.Record", button.Bind(recorder, nameof(SelectionRecorder.Record)).OnClick[0].ToString());
+    }
+
+    [Fact]
     public void The_selection_does_not_outlive_its_scene()
     {
         using var app = OneButton();
