@@ -4,6 +4,9 @@ namespace Showroom.Engine.Content.Gltf;
 internal static class GltfExtras
 {
     public const string Active = "active";
+    public const string Materials = "materials";
+    public const string SubMeshCount = "subMeshCount";
+    public const string SubMesh = "subMesh";
     public const string Animator = "animator";
     public const string Clips = "clips";
     public const string DefaultClip = "defaultClip";

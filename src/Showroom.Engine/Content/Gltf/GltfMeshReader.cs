@@ -16,6 +16,9 @@ internal static class GltfMeshReader
         var allHaveTangents = true;
         var bases = new Dictionary<Accessor, int>();
         var subMeshes = new List<int[]>();
+        var declared = (mesh.Extras as System.Text.Json.Nodes.JsonObject)?[GltfExtras.SubMeshCount] is System.Text.Json.Nodes.JsonValue count ? count.GetValue<int>() : -1;
+        if (declared > 4096) throw new GltfFormatException($"Mesh '{mesh.Name}' declares {declared} sub-meshes.");
+        for (var i = 0; i < declared; i++) subMeshes.Add([]);
         foreach (var primitive in mesh.Primitives)
         {
             if (primitive.DrawPrimitiveType != PrimitiveType.TRIANGLES)
@@ -28,7 +31,10 @@ internal static class GltfMeshReader
                 bases[position] = first;
                 AppendVertices(primitive, position, positions, normals, uvs, tangents, ref allHaveTangents);
             }
-            subMeshes.Add(Indices(primitive, first, position.Count, mesh.Name));
+            var indices = Indices(primitive, first, position.Count, mesh.Name);
+            var slot = declared >= 0 && (primitive.Extras as System.Text.Json.Nodes.JsonObject)?[GltfExtras.SubMesh] is System.Text.Json.Nodes.JsonValue at ? at.GetValue<int>() : -1;
+            if (slot >= 0 && slot < declared) subMeshes[slot] = indices;
+            else subMeshes.Add(indices);
         }
         var engine = new EngineMesh(mesh.Name ?? $"Mesh {mesh.LogicalIndex}");
         engine.SetData([.. positions], [.. normals], [.. uvs], [.. subMeshes], allHaveTangents && tangents.Count > 0 ? [.. tangents] : null);

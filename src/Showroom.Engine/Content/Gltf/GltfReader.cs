@@ -93,7 +93,9 @@ public sealed class GltfReader
         {
             var renderer = obj.AddComponent<MeshRenderer>();
             renderer.Mesh = UseMesh(mesh);
-            renderer.Materials = mesh.Primitives.Select(p => UseMaterial(p.Material)).ToList();
+            renderer.Materials = extras?[GltfExtras.Materials] is JsonArray listed
+                ? listed.Select(m => UseMaterial(MaterialAt(m!.GetValue<int>()))).ToList()
+                : mesh.Primitives.Select(p => UseMaterial(p.Material)).ToList();
             if (extras?[GltfExtras.CastShadows] is JsonValue cast && !cast.GetValue<bool>()) renderer.CastShadows = false;
         }
         if (node.PunctualLight is { } light) ReadLight(obj, light);
@@ -116,6 +118,10 @@ public sealed class GltfReader
         if (light.Range > 0 && float.IsFinite(light.Range)) component.Range = light.Range;
         component.CastsShadows = (light.Extras as JsonObject)?[GltfExtras.LightShadows] is JsonValue v && v.GetValue<bool>();
     }
+
+    private GltfMaterial MaterialAt(int index) => (uint)index < (uint)_model.LogicalMaterials.Count
+        ? _model.LogicalMaterials[index]
+        : throw new GltfFormatException($"A node names material {index}, which does not exist.");
 
     private EngineMesh UseMesh(GltfMesh mesh)
     {

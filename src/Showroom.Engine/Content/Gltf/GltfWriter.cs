@@ -54,9 +54,11 @@ public sealed class GltfWriter
         node.LocalTransform = new AffineTransform(t.LocalScale, GltfAxes.Rotation(t.LocalRotation), GltfAxes.Point(t.LocalPosition));
         var extras = new JsonObject();
         if (!obj.ActiveSelf) extras[GltfExtras.Active] = false;
-        if (obj.GetComponent<MeshRenderer>() is { Mesh: { IsEmpty: false } mesh } renderer)
+        if (obj.GetComponent<MeshRenderer>() is { Mesh: { IsEmpty: false, TriangleCount: > 0 } mesh } renderer)
         {
             node.Mesh = UseMesh(mesh, renderer.Materials);
+            // The whole list, so that materials of empty sub-meshes (and past the last) survive.
+            extras[GltfExtras.Materials] = new JsonArray(renderer.Materials.Select(m => (JsonNode)UseMaterial(m).LogicalIndex).ToArray());
             if (!renderer.CastShadows) extras[GltfExtras.CastShadows] = false;
         }
         if (obj.GetComponent<Light>() is { } light) node.PunctualLight = UseLight(light, obj.Name);
@@ -85,10 +87,12 @@ public sealed class GltfWriter
         if (_meshes.TryGetValue(mesh, out var existing)) return existing;
         var gltf = _model.CreateMesh(mesh.Name);
         var vertices = GltfMeshData.WriteVertices(_model, mesh);
+        gltf.Extras = new JsonObject { [GltfExtras.SubMeshCount] = mesh.SubMeshCount };
         for (var i = 0; i < mesh.SubMeshCount; i++)
         {
-            if (mesh.Indices(i).Length == 0) throw new ArgumentException($"Mesh '{mesh.Name}': sub-mesh {i} is empty.");
+            if (mesh.Indices(i).Length == 0) continue;
             var primitive = gltf.CreatePrimitive();
+            primitive.Extras = new JsonObject { [GltfExtras.SubMesh] = i };
             foreach (var (key, accessor) in vertices) primitive.SetVertexAccessor(key, accessor);
             primitive.SetIndexAccessor(GltfMeshData.WriteIndices(_model, mesh.Indices(i), mesh.VertexCount));
             if (i < materials.Count) primitive.Material = UseMaterial(materials[i]);

@@ -1,0 +1,171 @@
+using System.Numerics;
+using Showroom.Engine.Animation;
+using Showroom.Engine.Content.Gltf;
+using Showroom.Engine.Rendering;
+using Showroom.Engine.Scenes;
+
+namespace Showroom.Art.Tests;
+
+public class ModelCatalogTests
+{
+    public static TheoryData<string> Names()
+    {
+        var data = new TheoryData<string>();
+        foreach (var (name, _) in ArtCatalog.All) data.Add(name);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Every_model_builds_lean_and_writes_the_same_bytes_twice(string name)
+    {
+        var first = GltfWriter.Write(ArtCatalog.Build(name));
+        var second = GltfWriter.Write(ArtCatalog.Build(name));
+        Assert.Equal(first, second);
+
+        var triangles = Triangles(ArtCatalog.Build(name));
+        Assert.InRange(triangles, 50, 60_000);
+    }
+
+    [Fact]
+    public void Model_names_are_unique() =>
+        Assert.Equal(ArtCatalog.All.Count, ArtCatalog.All.Select(e => e.Name).Distinct().Count());
+
+    [Theory]
+    [InlineData("Tessaro QA110")]
+    [InlineData("WFL4")]
+    [InlineData("Marvessa Corvan Wheel")]
+    public void A_wheel_stays_within_its_triangle_budget(string name) =>
+        Assert.InRange(Triangles(ArtCatalog.Build(name)), 2_000, 9_000);
+
+    [Fact]
+    public void The_coupe_has_its_mounts_its_body_group_and_wheels_that_fit_them()
+    {
+        var z36 = Models.Cars.Z36();
+        Assert.NotNull(z36.FindChild("Car01/Nautiva"));
+        foreach (var mount in new[] { "Wheel_FL", "Wheel_FR", "Wheel_RL", "Wheel_RR" })
+        {
+            var m = z36.FindChild("Wheel Transforms/" + mount);
+            Assert.NotNull(m);
+            var wheel = Assert.Single(m!.Children);
+            var bounds = WorldBounds(wheel);
+            Assert.InRange(bounds.Min.Y, -0.01f, 0.01f);  // tyre touches the ground
+            Assert.InRange(bounds.Size.Y, 0.6f, 0.7f);
+        }
+        Assert.Empty(Models.Cars.Z36(withWheels: false).FindChild("Wheel Transforms/Wheel_FL")!.Children);
+        var body = WorldBounds(z36.FindChild("Car01/Body")!);
+        Assert.InRange(body.Size.Z, 4.0f, 4.4f);
+        Assert.InRange(body.Size.X, 1.7f, 1.9f);
+        Assert.InRange(body.Size.Y, 1.0f, 1.3f);
+    }
+
+    [Theory]
+    [InlineData("JY5E", 2)]
+    [InlineData("LM402", 3)]
+    public void Faces_that_the_customiser_treats_apart_carry_the_code_and_their_material_layout(string code, int materials)
+    {
+        var wheel = Models.Wheels.Tessaro(code);
+        var face = wheel.FindChild(code);
+        Assert.NotNull(face);
+        Assert.Equal(materials, face!.GetComponent<MeshRenderer>()!.Materials.Count);
+        Assert.Equal(materials, face.GetComponent<MeshRenderer>()!.Mesh!.SubMeshCount);
+        Assert.NotNull(wheel.FindChild("Cap"));
+    }
+
+    [Fact]
+    public void Every_Tessaro_wheel_has_a_separate_face_and_cap()
+    {
+        foreach (var code in Models.Wheels.TessaroCodes)
+        {
+            var wheel = Models.Wheels.Tessaro(code);
+            Assert.True(wheel.FindChild("Face") is not null || wheel.FindChild(code) is not null, code);
+            Assert.NotNull(wheel.FindChild("Cap")?.GetComponent<MeshRenderer>());
+        }
+    }
+
+    [Fact]
+    public void StormJay_carries_its_body_materials_and_air_brakes()
+    {
+        var car = Models.RecordCars.StormJay();
+        var body = car.FindDescendant("StormJay Body")!.GetComponent<MeshRenderer>()!;
+        Assert.True(body.Materials.Count >= 7);
+        Assert.NotNull(body.Materials[4].MainTexture);
+        Assert.NotNull(body.Materials[6].MainTexture);
+        Assert.NotNull(car.FindDescendant("leftBrake")?.GetComponent<MeshRenderer>());
+        Assert.NotNull(car.FindDescendant("rightBrake")?.GetComponent<MeshRenderer>());
+    }
+
+    public static TheoryData<string, Vector3, Vector3, float, string, float, float> Placements() => new()
+    {
+        { "StormJay", new(-755, 96, 100), new(180, 90, 90), 961.5391f, "StormJay Body", 12f, 14f },
+        { "KS7X_Body", new(0, -2507.5f, 126), Vector3.Zero, 10f, "Fuselage", 9.5f, 11.5f },
+        { "WRL", new(1.084f, 0, 0), new(0, 90, 90), 0.852428f, "Disc", 0.85f, 0.95f },
+        { "WRR", new(-1.009f, 0, 0), new(0, 270, -90), 0.8865239f, "Disc", 0.85f, 0.95f },
+        { "Wheel_RL", new(1.022f, 0, 0), new(0, 90, 90), 0.8865239f, "Disc", 0.9f, 1.0f },
+        { "Wheel_RR", new(-1.005f, 0, 0), new(0, -90, 90), 0.8865239f, "Disc", 0.9f, 1.0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Placements))]
+    public void A_record_car_part_lands_at_its_parents_origin_in_metres_once_the_loader_places_it(
+        string name, Vector3 position, Vector3 euler, float scale, string part, float minSize, float maxSize)
+    {
+        var parent = new SceneObject("parent");
+        var asset = ArtCatalog.Build(name);
+        asset.SetParent(parent);
+        asset.Transform.SetLocal(position, Euler.ToQuaternion(euler), new Vector3(scale));
+        var bounds = WorldBounds(asset.FindDescendant(part)!);
+        var size = MathF.Max(bounds.Size.X, MathF.Max(bounds.Size.Y, bounds.Size.Z));
+        Assert.InRange(size, minSize, maxSize);
+        if (part == "Disc")
+        {
+            Assert.InRange(bounds.Center.Length(), 0f, 0.1f);   // wheel centred on its mount
+            Assert.True(bounds.Size.X < bounds.Size.Y);          // axle along x
+        }
+        else
+        {
+            Assert.InRange(bounds.Min.Y, 0.0f, 0.7f);            // on (or just above) the ground
+            Assert.True(bounds.Size.Z > bounds.Size.X);          // nose along z
+        }
+    }
+
+    [Theory]
+    [InlineData("Corvan")]
+    [InlineData("Dalisto")]
+    public void Hypercar_doors_and_tailgate_open_with_their_named_default_clips(string name)
+    {
+        var car = ArtCatalog.Build(name);
+        foreach (var (door, clip) in new[] { ("DoorFrontLeft", "DFL_ANIM"), ("DoorFrontRight", "DFR_ANIM"), ("DoorRearLeft", "DRL_ANIM"), ("DoorRearRight", "DRR_ANIM"), ("Tailgate", "Tailgate_ANIM") })
+        {
+            var animator = car.FindChild(door)!.GetComponent<Animator>()!;
+            Assert.Equal(clip, animator.DefaultClip);
+            var before = car.FindChild(door)!.Transform.LocalRotation;
+            animator.Sample(clip, animator[clip]!.Length);
+            Assert.True(Quaternion.Dot(before, car.FindChild(door)!.Transform.LocalRotation) < 0.99f, door);
+        }
+    }
+
+    [Fact]
+    public void The_EV_parts_name_the_fans_and_tint_the_glow()
+    {
+        var parts = Models.Cars.NautivaEvParts();
+        Assert.NotNull(parts.FindChild("Front Fan"));
+        Assert.NotNull(parts.FindChild("Rear Fan"));
+        Assert.True(parts.FindChild("Underbody Glow")!.GetComponent<MeshRenderer>()!.Material!.HasColor(Material.TintColor));
+    }
+
+    internal static int Triangles(SceneObject root) =>
+        root.SelfAndDescendants().Select(o => o.GetComponent<MeshRenderer>()?.Mesh?.TriangleCount ?? 0).Sum();
+
+    internal static Bounds WorldBounds(SceneObject root)
+    {
+        Bounds? total = null;
+        foreach (var o in root.SelfAndDescendants())
+            if (o.GetComponent<MeshRenderer>() is { Mesh: { } mesh })
+            {
+                var b = mesh.Bounds.Transformed(o.Transform.LocalToWorld);
+                total = total is { } t ? t.Encapsulate(b) : b;
+            }
+        return total ?? default;
+    }
+}
