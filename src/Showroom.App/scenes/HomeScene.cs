@@ -16,7 +16,12 @@ namespace Showroom.App.Scenes;
 public static class HomeScene
 {
     public const string IntroFadeClip = "Intro fade";
-    private static readonly Vector2 CardSize = new(640, 150);
+    private static readonly Vector2 CardSize = new(640, 140);
+    private static readonly Vector2 CoverSize = new(660, 960);
+    private const float Gap = 90f;
+
+    /// <summary>The cover and the menu sit side by side as one spread, centred on the screen.</summary>
+    private static float SpreadWidth => CoverSize.X + Gap + CardSize.X;
 
     public static void Build(Scene scene)
     {
@@ -47,13 +52,13 @@ public static class HomeScene
     private static void BuildCover(SceneObject canvas, ShowroomServices services)
     {
         var column = Ui.Box(canvas, "Cover");
-        column.Rect().AnchorMax = new Vector2(0.5f, 1);
+        Column(column, CoverSize.X, -SpreadWidth * 0.5f + CoverSize.X * 0.5f);
         var cover = Ui.Box(column, "Cover page");
-        cover.Rect().Place(Ui.Middle, new Vector2(660, 960));
-        var art = services.Picture("home cover", () => Artwork.Cover("Home cover", 660, 960));
+        cover.Rect().Place(Ui.Middle, CoverSize);
+        var art = services.Picture("home cover", () => Artwork.Cover("Home cover", (int)CoverSize.X, (int)CoverSize.Y));
         Ui.Picture(cover, "Cover art", art, Theme.CardRadius);
-        var masthead = Ui.Masthead(cover, "Masthead", "THE CAR AND WHEEL MAGAZINE  \u00b7  DESKTOP EDITION", 104f);
-        masthead.Rect().Stretch(left: 40, right: 30, top: 34, bottom: 960 - 34 - 250);
+        var masthead = Ui.Masthead(cover, "Masthead", "THE CAR AND WHEEL MAGAZINE  \u00b7  DESKTOP EDITION", 88f);
+        masthead.Rect().Stretch(left: 40, right: 30, top: 40, bottom: CoverSize.Y - 40 - 220);
         var lines = Ui.Label(cover, "Cover lines", "Record cars at full chat\nTwo hypercars, doors open\nNine wheels, every finish",
             Theme.HeadlineSize * 0.72f, Theme.Ink, bold: true, TextAlignment.TopLeft);
         lines.SceneObject.Rect().Stretch(left: 40, right: 40, top: 330, bottom: 470);
@@ -62,10 +67,19 @@ public static class HomeScene
         issueLine.SceneObject.Rect().Stretch(left: 40, right: 40, top: 292, bottom: 640);
     }
 
+    private static void Column(SceneObject column, float width, float centreOffset)
+    {
+        var rt = column.Rect();
+        rt.AnchorMin = new Vector2(0.5f, 0);
+        rt.AnchorMax = new Vector2(0.5f, 1);
+        rt.SizeDelta = new Vector2(width, 0);
+        rt.AnchoredPosition = new Vector2(centreOffset, 0);
+    }
+
     private static SceneObject BuildMenu(SceneObject canvas, ShowroomServices services, HomeSetting home)
     {
         var menu = Ui.Box(canvas, "Menu");
-        menu.Rect().AnchorMin = new Vector2(0.5f, 0);
+        Column(menu, CardSize.X, SpreadWidth * 0.5f - CardSize.X * 0.5f);
         var heading = Ui.Label(menu, "Menu heading", "INSIDE THIS EDITION", Theme.CaptionSize, Theme.Accent, bold: true);
         heading.LetterSpacing = 3f;
         heading.SceneObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(CardSize.X, 40), new Vector2(0, -110));

@@ -16,7 +16,7 @@ public static class SplashScene
     {
         var canvas = Ui.Canvas(scene, "Splash Canvas");
         Ui.Fill(canvas, "Backdrop", Theme.Page);
-        var masthead = Ui.Masthead(canvas, "Splash masthead", "THE CAR AND WHEEL MAGAZINE");
+        var masthead = Ui.Masthead(canvas, "Splash masthead", "THE CAR AND WHEEL MAGAZINE", centred: true);
         masthead.Rect().Place(Ui.Middle, new Vector2(1100, 420));
         Animate(masthead);
 

@@ -1,16 +1,23 @@
 using Showroom.Cli;
 using Showroom.Engine;
 using Showroom.Engine.Hosting;
+using Showroom.Engine.Raylib;
 
 namespace Showroom.Hosting;
 
-/// <summary>Opens the window for a runtime.</summary>
+/// <summary>Opens the window for a runtime, at the size the options ask for.</summary>
 public static class WindowHost
 {
-    /// <summary>The window's host, or null with the reason it could not open.</summary>
+    /// <summary>The window's host, or null with the one-line reason it could not open.</summary>
     public static IFrameHost? TryOpen(Runtime runtime, LaunchOptions options, out string? problem)
     {
-        problem = "this build has no window yet: run with --headless (for example --headless --script FILE)";
+        var window = new RaylibWindowOptions { Width = options.Size.Width, Height = options.Size.Height };
+        if (RaylibHost.TryOpen(runtime, window, out var host, out var error))
+        {
+            problem = null;
+            return host;
+        }
+        problem = error;
         return null;
     }
 }

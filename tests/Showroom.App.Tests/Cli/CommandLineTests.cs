@@ -106,7 +106,6 @@ public sealed class CommandLineTests : IDisposable
         { ["--Web:MakerSit=https://x.test"], "unknown setting --Web:MakerSit" },
         { ["--cache-dir", ""], "setting Cache:Directory must be a folder path" },
         { ["--headless", "--log", "/no/such/folder/x.log", "--script", "-"], "--log: cannot write '/no/such/folder/x.log'" },
-        { [], "this build has no window yet: run with --headless" },
     };
 
     [Theory]

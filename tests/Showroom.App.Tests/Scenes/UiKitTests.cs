@@ -1,6 +1,5 @@
 using Showroom.App.Scenes.Kit;
 using Showroom.App.Tests.Driving;
-using Showroom.Engine.Input;
 using Showroom.Engine.Scenes;
 
 namespace Showroom.App.Tests.Scenes;
@@ -21,16 +20,12 @@ public class UiKitTests
     }
 
     [Fact]
-    public void Go_back_sits_in_the_top_left_corner_and_Escape_presses_it()
+    public void Go_back_sits_in_the_top_left_corner()
     {
         using var app = SceneWithGoBack();
         app.Step();
         var rect = app.Object("Go back").GetComponent<Engine.UI.RectTransform>()!.ScreenRect;
         Assert.True(rect.X < 100 && rect.Y + rect.Height > 720 - 100, $"Go back is at {rect}");
-
-        app.Runtime.Input.SetKey(Key.Escape, true);
-        app.Step();
-        Assert.Equal("Home", app.SceneName);
     }
 
     [Fact]

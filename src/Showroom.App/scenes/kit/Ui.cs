@@ -137,19 +137,20 @@ public static class Ui
         return button;
     }
 
-    /// <summary>The magazine's masthead: the title in heavy type over an accent rule and a strapline.</summary>
-    public static SceneObject Masthead(SceneObject parent, string name, string strapline, float titleSize = Theme.MastheadSize)
+    /// <summary>The magazine's masthead: the title in heavy type over an accent rule and a strapline, flush left or centred.</summary>
+    public static SceneObject Masthead(SceneObject parent, string name, string strapline, float titleSize = Theme.MastheadSize, bool centred = false)
     {
         var masthead = Box(parent, name);
-        var title = Label(masthead, "Masthead title", "SHOWROOM", titleSize, Theme.Ink, bold: true, TextAlignment.BottomLeft);
+        var title = Label(masthead, "Masthead title", "SHOWROOM", titleSize, Theme.Ink, bold: true, centred ? TextAlignment.Bottom : TextAlignment.BottomLeft);
         title.LetterSpacing = titleSize * 0.06f;
         title.Wrap = false;
         title.SceneObject.Rect().AnchorMin = new Vector2(0, 0.42f);
         var rule = Box(masthead, "Masthead rule");
-        rule.Rect().Place(new Vector2(0, 0.36f), new Vector2(titleSize * 2.2f, titleSize * 0.09f));
-        rule.AddComponent<Image>().Color = Theme.Accent;
-        rule.GetComponent<Image>()!.RaycastTarget = false;
-        var strap = Label(masthead, "Masthead strapline", strapline, titleSize * 0.22f, Theme.MutedInk);
+        rule.Rect().Place(new Vector2(centred ? 0.5f : 0f, 0.36f), new Vector2(titleSize * 2.2f, titleSize * 0.09f));
+        var ruleImage = rule.AddComponent<Image>();
+        ruleImage.Color = Theme.Accent;
+        ruleImage.RaycastTarget = false;
+        var strap = Label(masthead, "Masthead strapline", strapline, titleSize * 0.22f, Theme.MutedInk, alignment: centred ? TextAlignment.Top : TextAlignment.TopLeft);
         strap.LetterSpacing = titleSize * 0.02f;
         strap.SceneObject.Rect().AnchorMax = new Vector2(1, 0.30f);
         return masthead;
@@ -199,12 +200,11 @@ public static class Ui
         }
     }
 
-    /// <summary>The button that leaves a scene: "Go back", in the top-left corner of every scene; Escape presses it.</summary>
+    /// <summary>The button that leaves a scene: "Go back", in the top-left corner of every scene (the window's Escape clicks it).</summary>
     public static Button GoBack(SceneObject canvas)
     {
         var button = Pill(canvas, "Go back", "\u2190  Back", new Vector2(200, 72));
         button.SceneObject.Rect().Place(TopLeft, new Vector2(200, 72), new Vector2(Theme.Margin * 0.5f, -Theme.Margin * 0.5f));
-        button.SceneObject.AddComponent<BackKey>();
         return button;
     }
 }
