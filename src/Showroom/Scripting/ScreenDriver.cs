@@ -12,7 +12,7 @@ namespace Showroom.Scripting;
 public static class ScreenDriver
 {
     /// <summary>The single active object of that name, or why there is none to press.</summary>
-    public static SceneObject FindPressable(Scene? scene, string name, out string? problem)
+    public static SceneObject? FindPressable(Scene? scene, string name, out string? problem)
     {
         var matches = scene is null ? [] : scene.AllObjects().Where(o => o.Name == name && o.ActiveInHierarchy).ToList();
         problem = matches.Count switch
@@ -21,7 +21,7 @@ public static class ScreenDriver
             > 1 => $"{matches.Count} active objects named {name}",
             _ => matches[0].GetComponent<RectTransform>() is null ? $"{name} has no rectangle on screen" : null,
         };
-        return problem is null ? matches[0] : null!;
+        return problem is null ? matches[0] : null;
     }
 
     /// <summary>The centre of a UI object's rectangle, in pixels from the bottom-left corner.</summary>

@@ -77,13 +77,9 @@ public sealed class AppDriver : IDisposable
     /// <summary>Waits (within the budget) until one active object has the name, then presses it at the centre of its rectangle.</summary>
     public void Press(string name, int budget = 120)
     {
-        string? problem = null;
-        StepUntil(() =>
-        {
-            ScreenDriver.FindPressable(Runtime.ActiveScene, name, out problem);
-            return problem is null;
-        }, $"a pressable '{name}'", budget);
-        ScreenDriver.Press(Host, ScreenDriver.FindPressable(Runtime.ActiveScene, name, out _));
+        SceneObject? target = null;
+        StepUntil(() => (target = ScreenDriver.FindPressable(Runtime.ActiveScene, name, out _)) is not null, $"a pressable '{name}'", budget);
+        ScreenDriver.Press(Host, target!);
     }
 
     /// <summary>The single object of this name, active or not; fails the test otherwise.</summary>
