@@ -22,7 +22,7 @@ public static class GalleryCommand
 
         var registry = new SceneRegistry();
         foreach (var (name, build) in ArtCatalog.All)
-            registry.Register("Gallery " + name, scene => GalleryStage.Build(scene, build()));
+            registry.Register("Gallery " + name, scene => GalleryStage.Build(scene, AsLoaded(name, build())));
         using var runtime = new Runtime(registry);
         using var host = openWindow(runtime);
         var clock = Stopwatch.StartNew();
@@ -34,5 +34,26 @@ public static class GalleryCommand
         }
         output.WriteLine($"Drew {ArtCatalog.All.Count} pictures in {clock.Elapsed.TotalSeconds:0.00} s");
         return 0;
+    }
+
+    /// <summary>Assets whose loaders give them a fixed placement are shown as the loader places them.</summary>
+    private static SceneObject AsLoaded(string name, SceneObject model)
+    {
+        (Vector3 Position, Vector3 Euler, float Scale)? placement = name switch
+        {
+            "StormJay" => Art.Models.RecordCars.StormJayBodyPlacement,
+            "WRL" => Art.Models.RecordCars.StormJayRearLeftPlacement,
+            "WRR" => Art.Models.RecordCars.StormJayRearRightPlacement,
+            "KS7X_Body" => Art.Models.RecordCars.KelvarBodyPlacement,
+            "Wheel_RL" => Art.Models.RecordCars.KelvarRearLeftPlacement,
+            "Wheel_RR" => Art.Models.RecordCars.KelvarRearRightPlacement,
+            _ when name.StartsWith("SW", StringComparison.Ordinal) => (Vector3.Zero, Art.Models.Wheels.PickerLoaderEuler, Art.Models.Wheels.PickerLoaderScale),
+            _ => null,
+        };
+        if (placement is not { } p) return model;
+        var holder = new SceneObject(name + " (placed)");
+        model.SetParent(holder);
+        model.Transform.SetLocal(p.Position, Euler.ToQuaternion(p.Euler), new Vector3(p.Scale));
+        return holder;
     }
 }
