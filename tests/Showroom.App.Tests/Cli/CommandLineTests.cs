@@ -79,6 +79,16 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void Gallery_writes_the_models_into_the_folder_and_exits_0()
+    {
+        var gallery = Path.Combine(_folder, "gallery");
+        var (exit, stdout, stderr) = Run("--headless", "--gallery", gallery);
+        Assert.True(exit == 0, stderr);
+        Assert.Contains("models as glTF", stdout);
+        Assert.Contains(Path.Combine(gallery, "Z36.glb"), Directory.GetFiles(gallery));
+    }
+
+    [Fact]
     public void Help_prints_the_options_and_exits_0()
     {
         var (exit, stdout, _) = Run("--help");
