@@ -2,6 +2,7 @@ using Showroom.App.Config;
 using Showroom.App.Navigation;
 using Showroom.App.Platform;
 using Showroom.App.Scenes;
+using Showroom.App.Scenes.Kit;
 using Showroom.Engine;
 using Showroom.Engine.Diagnostics;
 using Showroom.Engine.Web;
@@ -29,6 +30,7 @@ public static class ShowroomApp
         Values.ResetAll();
         var runtime = new Runtime(registry, log, browser);
         ShowroomServices.Attach(runtime, settings);
+        runtime.EventSystem.BackButtonName = Ui.BackButtonName;
         runtime.Start(first);
         return runtime;
     }

@@ -11,7 +11,7 @@ namespace Showroom.Engine.Raylib;
 /// <summary>
 /// Runs a runtime's frames in a native window: the mouse and keys in, one tick, the scene and its
 /// canvases drawn. The engine's screen is the window's size every frame. One window per process.
-/// Keys of the window itself: Escape clicks the scene's "Go back" button, F11 toggles full screen,
+/// Keys of the window itself: F11 toggles full screen,
 /// F12 writes a screenshot to the pictures folder (or the working directory) and logs where.
 /// </summary>
 public sealed class RaylibHost : IFrameHost
@@ -136,8 +136,6 @@ public sealed class RaylibHost : IFrameHost
             Rl.ToggleBorderlessWindowed();
             UpdateScreen();
         }
-        if (Rl.IsKeyPressed(KeyboardKey.Escape) && Runtime.ActiveScene is { } scene && BackButton.Find(scene) is { } back)
-            Runtime.EventSystem.Click(back);
         return Rl.IsKeyPressed(KeyboardKey.F12);
     }
 

@@ -18,6 +18,7 @@ public sealed class Runtime : IDisposable
 {
     private readonly List<ISimulationStep> _simulation = [];
     private readonly List<Exception> _faults = [];
+    private readonly Dictionary<Type, object> _services = [];
 
     public Runtime(SceneRegistry registry, DebugLog? log = null, SystemBrowser? browser = null)
     {
@@ -61,6 +62,12 @@ public sealed class Runtime : IDisposable
 
     /// <summary>Starts in the named scene; its behaviours start in the first frame.</summary>
     public void Start(string sceneName) => Scenes.StartIn(sceneName);
+
+    /// <summary>Keeps an object of the app's beside this runtime (its settings, shared pictures), one per type.</summary>
+    public void AddService<T>(T service) where T : class => _services[typeof(T)] = service;
+
+    /// <summary>The app's object of this type, or null when none was added.</summary>
+    public T? GetService<T>() where T : class => _services.GetValueOrDefault(typeof(T)) as T;
 
     /// <summary>Vehicles and physics register here; they step after animation, before the end of the frame.</summary>
     public void AddSimulationStep(ISimulationStep step) => _simulation.Add(step);

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Showroom.App.Config;
 using Showroom.Engine;
 using Showroom.Engine.Rendering;
@@ -12,8 +11,6 @@ namespace Showroom.App.Platform;
 /// </summary>
 public sealed class ShowroomServices
 {
-    private static readonly ConditionalWeakTable<Runtime, ShowroomServices> ByRuntime = new();
-
     private readonly Dictionary<string, Texture> _pictures = new(StringComparer.Ordinal);
 
     private ShowroomServices(AppSettings settings) => Settings = settings;
@@ -24,14 +21,14 @@ public sealed class ShowroomServices
     public static ShowroomServices Attach(Runtime runtime, AppSettings settings)
     {
         var services = new ShowroomServices(settings);
-        ByRuntime.AddOrUpdate(runtime, services);
+        runtime.AddService(services);
         return services;
     }
 
     /// <summary>The services of a runtime that the app launched.</summary>
     public static ShowroomServices Of(Runtime runtime) =>
-        ByRuntime.TryGetValue(runtime, out var services) ? services
-        : throw new InvalidOperationException("This runtime was not started by the app's launcher.");
+        runtime.GetService<ShowroomServices>()
+        ?? throw new InvalidOperationException("This runtime was not started by the app's launcher.");
 
     /// <summary>A picture painted once per launch and shared by every scene that shows it.</summary>
     public Texture Picture(string key, Func<Texture> paint)

@@ -125,6 +125,9 @@ public static class HomeScene
         spot.Rect().Place(Ui.Middle, new Vector2(560, 200));
         Ui.Label(spot, "Loading title", "Loading\u2026", Theme.HeadlineSize, Theme.Ink, bold: true, TextAlignment.Top);
         Ui.Label(spot, "Loading caption", "Warming up the Nautiva", Theme.BodySize, Theme.MutedInk, alignment: TextAlignment.Bottom);
+        // A way out when the car's scene cannot be had: the reader is never stuck behind the overlay.
+        Ui.Pill(overlay, "Cancel", "Cancel", new Vector2(200, 68)).BindSetActive(overlay, false)
+            .SceneObject.Rect().Place(Ui.Middle, new Vector2(200, 68), new Vector2(0, -150));
         overlay.SetActive(false);
         return overlay;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Showroom.Engine.Input;
 using Showroom.Engine.Scenes;
 
 namespace Showroom.Engine.UI;
@@ -74,10 +75,26 @@ public sealed class EventSystem
         return true;
     }
 
+    /// <summary>
+    /// The name of the button that Escape clicks (the scene's back button), or null when Escape does nothing.
+    /// The app names it; the engine only finds the active, interactable button of that name.
+    /// </summary>
+    public string? BackButtonName { get; set; }
+
+    /// <summary>The active, interactable button named <see cref="BackButtonName"/>, if any.</summary>
+    public Button? FindBackButton()
+    {
+        if (BackButtonName is not { } name || _runtime.ActiveScene is not { } scene) return null;
+        foreach (var o in scene.FindAll(name))
+            if (o.GetComponent<Button>() is { Interactable: true, IsActiveAndEnabled: true } button) return button;
+        return null;
+    }
+
     internal void ProcessPointer()
     {
         var input = _runtime.Input;
         if (_runtime.ActiveScene is null) return;
+        if (input.WasPressed(Key.Escape) && FindBackButton() is { } back) Click(back);
         var point = input.PointerPosition;
         RaycastAll(point, _hits);
         var top = _hits.Count > 0 ? _hits[0].SceneObject : null;

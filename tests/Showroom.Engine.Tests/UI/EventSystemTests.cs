@@ -205,4 +205,29 @@ public class EventSystemTests
 
         Assert.Null(app.Runtime.EventSystem.CurrentSelected);
     }
+
+    [Theory]
+    [InlineData("Go", true, true, 1)]      // the named, active, interactable button is clicked once
+    [InlineData("Go", false, true, 0)]     // not interactable: Escape does nothing
+    [InlineData("Go", true, false, 0)]     // inactive: Escape does nothing
+    [InlineData(null, true, true, 0)]      // no back button named: Escape does nothing
+    public void Escape_clicks_the_active_back_button_of_the_scene(string? backName, bool interactable, bool active, int clicks)
+    {
+        using var app = OneButton((s, canvas) =>
+        {
+            // A second, hidden button of the same name must never be the one found.
+            var hidden = UiKit.Button(s, canvas, "Go", Middle, new Vector2(10, 10));
+            hidden.SceneObject.SetActive(false);
+        });
+        app.Runtime.EventSystem.BackButtonName = backName;
+        var go = Go(app);
+        go.Interactable = interactable;
+        go.SceneObject.SetActive(active);
+
+        app.Runtime.Input.SetKey(Showroom.Engine.Input.Key.Escape, true);
+        app.Step(3);
+
+        Assert.Equal(clicks, Seen(app).Count);
+        if (clicks > 0) Assert.Same(go.SceneObject, app.Runtime.EventSystem.CurrentSelected);
+    }
 }

@@ -200,10 +200,13 @@ public static class Ui
         }
     }
 
-    /// <summary>The button that leaves a scene: "Go back", in the top-left corner of every scene (the window's Escape clicks it).</summary>
+    /// <summary>The name of every scene's back button; Escape clicks it.</summary>
+    public const string BackButtonName = "Go back";
+
+    /// <summary>The button that leaves a scene: "Go back", in the top-left corner of every scene (Escape clicks it).</summary>
     public static Button GoBack(SceneObject canvas)
     {
-        var button = Pill(canvas, "Go back", "\u2190  Back", new Vector2(200, 72));
+        var button = Pill(canvas, BackButtonName, "\u2190  Back", new Vector2(200, 72));
         button.SceneObject.Rect().Place(TopLeft, new Vector2(200, 72), new Vector2(Theme.Margin * 0.5f, -Theme.Margin * 0.5f));
         return button;
     }
