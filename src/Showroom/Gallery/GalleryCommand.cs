@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Showroom.Art;
+using Showroom.Art.Textures;
 using Showroom.Engine;
 using Showroom.Engine.Hosting;
 using Showroom.Engine.Rendering;
@@ -22,7 +23,7 @@ public static class GalleryCommand
 
         var registry = new SceneRegistry();
         foreach (var (name, build) in ArtCatalog.All)
-            registry.Register("Gallery " + name, scene => GalleryStage.Build(scene, AsLoaded(name, build())));
+            registry.Register("Gallery " + name, scene => GalleryStage.Build(scene, AsLoaded(name, build()), ViewOf(name)));
         using var runtime = new Runtime(registry);
         using var host = openWindow(runtime);
         var clock = Stopwatch.StartNew();
@@ -35,6 +36,27 @@ public static class GalleryCommand
         output.WriteLine($"Drew {ArtCatalog.All.Count} pictures in {clock.Elapsed.TotalSeconds:0.00} s");
         return 0;
     }
+
+    /// <summary>The angle that shows a model best: wheels face-on from their face's side, places from inside.</summary>
+    private static GalleryView ViewOf(string name) => name switch
+    {
+        "Room" => GalleryView.Inside(new Vector3(4.6f, 1.65f, 3.6f), new Vector3(-1.6f, 0.9f, -3.4f)),
+        "Studio" => GalleryView.Inside(new Vector3(3.5f, 1.7f, 8.5f), new Vector3(-0.5f, 1.2f, -2f)),
+        "City Night" => GalleryView.Inside(new Vector3(2.5f, 1.7f, 26f), new Vector3(-0.5f, 4.5f, -6f)) with
+        {
+            Sky = (new Color(0.02f, 0.025f, 0.06f), new Color(0.1f, 0.1f, 0.16f), new Color(0.14f, 0.15f, 0.2f), Environments.CityNight),
+        },
+        "Salt Flat" => GalleryView.Inside(new Vector3(0, 1.7f, 20f), new Vector3(-8f, 2.2f, -60f)) with
+        {
+            Sky = (new Color(0.24f, 0.48f, 0.8f), new Color(0.8f, 0.88f, 0.95f), new Color(0.4f, 0.42f, 0.45f), Environments.SaltFlat),
+        },
+        "EV Cover Left" or "WRL" or "Wheel_RL" => GalleryView.WheelMinusX,
+        _ when name.StartsWith("WFL", StringComparison.Ordinal) || name.StartsWith("WRL", StringComparison.Ordinal) => GalleryView.WheelMinusX,
+        _ when name.StartsWith("SW", StringComparison.Ordinal) => GalleryView.WheelMinusZ,
+        _ when name.StartsWith("W", StringComparison.Ordinal) || name.Contains("Wheel", StringComparison.Ordinal) || name.StartsWith("Tessaro", StringComparison.Ordinal) => GalleryView.WheelPlusX,
+        "Z36" or "Car Body (reduced)" or "Corvan" or "Dalisto" or "StormJay" or "KS7X_Body" => GalleryView.Car,
+        _ => GalleryView.Prop,
+    };
 
     /// <summary>Assets whose loaders give them a fixed placement are shown as the loader places them.</summary>
     private static SceneObject AsLoaded(string name, SceneObject model)

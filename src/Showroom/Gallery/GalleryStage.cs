@@ -7,10 +7,18 @@ using Showroom.Engine.Scenes;
 
 namespace Showroom.Gallery;
 
-/// <summary>One model on a ground, with a key and a fill light and a camera framed on its bounds.</summary>
+/// <summary>
+/// One model on a ground, with a key and a fill light and a camera that frames its bounds; a place
+/// (room, studio, street, salt flat) is shown from inside under its own lights instead.
+/// </summary>
 public static class GalleryStage
 {
-    public static void Build(Scene scene, SceneObject model)
+    private const float FieldOfView = 35f;
+    private const float Aspect = 16f / 9f;
+    // Share of the picture's half-height (and half-width) that the model may fill.
+    private const float Fill = 0.86f;
+
+    public static void Build(Scene scene, SceneObject model, GalleryView view)
     {
         scene.Add(model);
         scene.Render.Reflection = Environments.Studio();
@@ -18,23 +26,60 @@ public static class GalleryStage
         scene.Render.SkyBottom = new Color(0.06f, 0.06f, 0.07f);
         var bounds = Bounds(model);
         var radius = MathF.Max(bounds.Size.Length() / 2, 0.05f);
+        var camera = scene.CreateObject("Gallery Camera");
+        var cam = camera.AddComponent<Camera>();
+        cam.FieldOfView = FieldOfView;
 
+        if (view is { Eye: { } eye, Target: { } target })
+        {
+            if (view.Sky is { } sky)
+            {
+                scene.Render.SkyTop = sky.Top;
+                scene.Render.SkyBottom = sky.Bottom;
+                scene.Render.Ambient = sky.Ambient;
+                scene.Render.Reflection = sky.Reflection();
+            }
+            cam.Near = 0.05f;
+            cam.Far = radius * 4;
+            camera.Transform.Position = eye;
+            camera.Transform.LookAt(target);
+            return;
+        }
+
+        // The ground sits a hair under the model so that a flat underside does not fight it.
         var ground = new Art.Geometry.MeshBuilder();
-        Art.Geometry.Shapes.Box(ground, 0, new Vector3(bounds.Center.X, bounds.Min.Y - radius * 0.01f, bounds.Center.Z), new Vector3(radius * 8, radius * 0.02f, radius * 8));
+        var top = bounds.Min.Y - radius * 0.002f;
+        Art.Geometry.Shapes.Box(ground, 0, new Vector3(bounds.Center.X, top - radius * 0.01f, bounds.Center.Z), new Vector3(radius * 10, radius * 0.02f, radius * 10));
         scene.Add(Parts.Part("Gallery Ground", ground, ArtMaterials.Plastic("Ground", "#5A5D63", 0.85f)));
-
         AddLight(scene, "Key Light", new Vector3(50, -35, 0), 1.1f);
         AddLight(scene, "Fill Light", new Vector3(25, 150, 0), 0.45f);
 
-        var camera = scene.CreateObject("Gallery Camera");
-        var cam = camera.AddComponent<Camera>();
-        cam.FieldOfView = 35;
-        cam.Near = radius * 0.02f;
-        cam.Far = radius * 40;
-        var direction = Vector3.Normalize(new Vector3(1.25f, 0.62f, 1.0f));
-        var distance = radius / MathF.Sin(cam.FieldOfView * MathF.PI / 360f) * 1.05f;
+        var direction = Vector3.Normalize(view.From);
+        var distance = FramingDistance(bounds, direction);
+        cam.Near = MathF.Max(distance - radius * 1.2f, distance * 0.02f);
+        cam.Far = distance + radius * 12;
         camera.Transform.Position = bounds.Center + direction * distance;
         camera.Transform.LookAt(bounds.Center);
+    }
+
+    /// <summary>The distance along <paramref name="direction"/> at which every corner of the bounds lies inside the picture.</summary>
+    private static float FramingDistance(Bounds bounds, Vector3 direction)
+    {
+        var forward = -direction;
+        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
+        var up = Vector3.Cross(forward, right);
+        var tanV = MathF.Tan(FieldOfView * MathF.PI / 360f) * Fill;
+        var tanH = tanV * Aspect;
+        var distance = 0f;
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? bounds.Min.X : bounds.Max.X, (i & 2) == 0 ? bounds.Min.Y : bounds.Max.Y, (i & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
+            var q = corner - bounds.Center;
+            var depth = Vector3.Dot(q, forward);
+            distance = MathF.Max(distance, MathF.Abs(Vector3.Dot(q, right)) / tanH - depth);
+            distance = MathF.Max(distance, MathF.Abs(Vector3.Dot(q, up)) / tanV - depth);
+        }
+        return MathF.Max(distance, 0.1f);
     }
 
     private static void AddLight(Scene scene, string name, Vector3 euler, float intensity)
