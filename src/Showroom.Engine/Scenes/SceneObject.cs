@@ -8,7 +8,6 @@ public sealed class SceneObject
 {
     private readonly List<SceneObject> _children = [];
     private readonly List<Component> _components = [];
-    private int _walkDepth;
 
     public SceneObject(string name)
     {
@@ -73,7 +72,6 @@ public sealed class SceneObject
         }
         else
         {
-            parent.GuardChildren();
             parent._children.Add(this);
             Parent = parent;
             MoveToScene(parent.Scene);
@@ -90,7 +88,6 @@ public sealed class SceneObject
     public void SetSiblingIndex(int index)
     {
         if (Parent is not { } p) { Scene?.MoveRoot(this, index); return; }
-        p.GuardChildren();
         p._children.Remove(this);
         p._children.Insert(Math.Clamp(index, 0, p._children.Count), this);
         Scene?.MarkChanged();
@@ -100,7 +97,6 @@ public sealed class SceneObject
     {
         if (Parent is { } p)
         {
-            p.GuardChildren();
             p._children.Remove(this);
             Parent = null;
         }
@@ -223,16 +219,6 @@ public sealed class SceneObject
             foreach (var o in child.SelfAndDescendants())
                 yield return o;
     }
-
-    /// <summary>Refuses to change the child list while it is being walked.</summary>
-    private void GuardChildren()
-    {
-        if (_walkDepth > 0)
-            throw new InvalidOperationException($"The children of '{Name}' cannot change while they are being walked.");
-    }
-
-    internal void BeginWalk() => _walkDepth++;
-    internal void EndWalk() => _walkDepth--;
 
     public override string ToString() => Path;
 }
