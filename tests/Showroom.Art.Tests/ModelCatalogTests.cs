@@ -83,6 +83,37 @@ public class ModelCatalogTests
         }
     }
 
+    [Theory]
+    [InlineData("Tessaro QA110")]
+    [InlineData("WFR2")]
+    [InlineData("Marvessa Dalisto Wheel")]
+    public void Tyre_lettering_reads_clockwise_seen_from_the_face_with_letter_tops_towards_the_tread(string name)
+    {
+        // The face looks along +x: on screen, right is +z and up is +y.
+        var mesh = ArtCatalog.Build(name).FindDescendant("Tyre")!.GetComponent<MeshRenderer>()!.Mesh!;
+        var p = mesh.Positions;
+        var uv = mesh.Uvs;
+        var idx = mesh.Indices(1);
+        Assert.NotEmpty(idx.ToArray());
+        for (var i = 0; i < idx.Length; i += 3)
+        {
+            int a = idx[i], b = idx[i + 1], c = idx[i + 2];
+            // Solve for the surface directions in which u and v grow.
+            Vector3 e1 = p[b] - p[a], e2 = p[c] - p[a];
+            Vector2 d1 = uv[b] - uv[a], d2 = uv[c] - uv[a];
+            var det = d1.X * d2.Y - d2.X * d1.Y;
+            if (MathF.Abs(det) < 1e-9f) continue;
+            var dU = (e1 * d2.Y - e2 * d1.Y) / det;
+            var dV = (e2 * d1.X - e1 * d2.X) / det;
+            var centre = (p[a] + p[b] + p[c]) / 3;
+            var turn = centre.Z * dU.Y - centre.Y * dU.Z;   // > 0 is anticlockwise on screen
+            Assert.True(turn < 0, $"{name}: lettering runs anticlockwise at {centre}");
+            var outwards = new Vector3(0, centre.Y, centre.Z);
+            Assert.True(Vector3.Dot(dV, outwards) < 0, $"{name}: letter tops point at the rim at {centre}");
+            Assert.True(Vector3.Cross(e1, e2).X > 0, $"{name}: sidewall faces inwards at {centre}");
+        }
+    }
+
     [Fact]
     public void StormJay_carries_its_body_materials_and_air_brakes()
     {

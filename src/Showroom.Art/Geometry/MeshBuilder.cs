@@ -35,6 +35,13 @@ public sealed class MeshBuilder
         AddTriangle(subMesh, a, c, d, uvA, uvC, uvD);
     }
 
+    /// <summary>A quad a-b-c-d whose front is turned towards <paramref name="facing"/>, whichever way its corners run.</summary>
+    public void AddQuadFacing(int subMesh, Vector3 facing, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector2 uvA, Vector2 uvB, Vector2 uvC, Vector2 uvD)
+    {
+        if (Vector3.Dot(Vector3.Cross(b - a, c - a) + Vector3.Cross(c - a, d - a), facing) >= 0) AddQuad(subMesh, a, b, c, d, uvA, uvB, uvC, uvD);
+        else AddQuad(subMesh, a, d, c, b, uvA, uvD, uvC, uvB);
+    }
+
     /// <summary>Adds another builder's triangles, moved by <paramref name="transform"/>, into sub-mesh offset by <paramref name="subMeshOffset"/>.</summary>
     public void Add(MeshBuilder other, Matrix4x4 transform, int subMeshOffset = 0)
     {

@@ -37,16 +37,56 @@ public static class WheelBuilder
 
     private static SceneObject Tyre(WheelDesign d)
     {
-        float r = d.TyreRadius, rr = d.RimRadius, hw = HalfWidth(d);
+        float r = d.TyreRadius, hw = HalfWidth(d);
         var b = new MeshBuilder { CreaseAngle = 50 };
-        var inner = Enumerable.Range(0, 5).Select(i => { var s = i / 4f; return new Vector2(rr + 0.004f + (r - 0.03f - rr) * s, -hw + 0.01f - 0.012f * MathF.Sin(MathF.PI * s)); }).ToList();
-        List<Vector2> tread = [new(r - 0.026f, -hw + 0.002f), new(r - 0.009f, -hw + 0.016f), new(r, -hw + 0.04f), new(r, 0), new(r, hw - 0.04f), new(r - 0.009f, hw - 0.016f), new(r - 0.026f, hw - 0.002f)];
-        var outer = Enumerable.Range(0, 6).Select(i => { var s = i / 5f; return new Vector2(r - 0.03f - (r - 0.03f - rr - 0.004f) * s, hw - 0.01f + 0.012f * MathF.Sin(MathF.PI * s)); }).ToList();
+        var outer = Sidewall(d, +1);
+        var inner = Sidewall(d, -1);
+        inner.Reverse();
         Shapes.LatheX(b, 0, inner, Segments);
-        Shapes.LatheX(b, 0, [inner[^1], .. tread, outer[0]], Segments);
-        Shapes.LatheX(b, 1, outer, Segments, uvScale: new Vector2(1, 1));
+        Shapes.LatheX(b, 0, [inner[^1], .. Tread(r, hw), outer[0]], Segments);
+        // u runs against the lathe's angle so that the lettering reads clockwise seen from the face.
+        Shapes.LatheX(b, 1, outer, Segments, uvScale: new Vector2(-1, 1));
         var sidewall = ArtMaterials.Textured("Tyre Sidewall", ProceduralTextures.TyreSidewall(d.SidewallText), 0.85f);
         return Parts.Part("Tyre", b, ArtMaterials.Rubber("Tyre Rubber"), sidewall);
+    }
+
+    /// <summary>A sidewall from the shoulder down to the bead (side +1 the face's side), bulging most just above the middle.</summary>
+    private static List<Vector2> Sidewall(WheelDesign d, int side)
+    {
+        float r = d.TyreRadius, rr = d.RimRadius, hw = HalfWidth(d);
+        var top = r - 0.03f;
+        var bottom = rr + 0.004f;
+        return Enumerable.Range(0, 7).Select(i =>
+        {
+            var t = i / 6f;
+            var bulge = 0.016f * MathF.Sin(MathF.PI * MathF.Pow(1 - t, 0.8f));
+            return new Vector2(top - (top - bottom) * t, side * (hw - 0.012f + bulge));
+        }).ToList();
+    }
+
+    /// <summary>The tread from the inner shoulder to the outer one: rounded shoulders and two grooves.</summary>
+    private static List<Vector2> Tread(float r, float hw)
+    {
+        var points = new List<Vector2>();
+        for (var i = 1; i <= 4; i++)
+        {
+            var a = MathF.PI / 2 * i / 4;
+            points.Add(new Vector2(r - 0.03f + 0.03f * MathF.Sin(a), -(hw - 0.012f) + 0.033f * (1 - MathF.Cos(a))));
+        }
+        foreach (var g in new[] { -0.3f, 0.3f })
+        {
+            var x = g * hw;
+            points.Add(new Vector2(r, x - 0.008f));
+            points.Add(new Vector2(r - 0.008f, x - 0.006f));
+            points.Add(new Vector2(r - 0.008f, x + 0.006f));
+            points.Add(new Vector2(r, x + 0.008f));
+        }
+        for (var i = 4; i >= 1; i--)
+        {
+            var a = MathF.PI / 2 * i / 4;
+            points.Add(new Vector2(r - 0.03f + 0.03f * MathF.Sin(a), (hw - 0.012f) - 0.033f * (1 - MathF.Cos(a))));
+        }
+        return points;
     }
 
     private static SceneObject Rim(WheelDesign d)
@@ -150,24 +190,80 @@ public static class WheelBuilder
                     var fork = MathF.Max(0, (t - 0.25f) / 0.75f);
                     return FacePoint(d, t, a0 + side * spread * fork * (2 - fork) + d.Twist * 0.3f * t, HubRadius - 0.01f);
                 }).ToList();
-                Shapes.Sweep(b, subMesh, path, SpokeSection, s => new Vector2(d.SpokeWidth * 0.55f, 0.024f), Vector3.UnitX);
+                Shapes.Sweep(b, subMesh, path, SpokeSection, s => new Vector2(d.SpokeWidth * (0.8f - 0.2f * s / 6f), 0.03f - 0.008f * s / 6f), Vector3.UnitX);
             }
         }
     }
 
+    /// <summary>A closed dish pierced by round windows, one per sector, with short walls round each window.</summary>
     private static void Dish(MeshBuilder b, WheelDesign d, int subMesh)
     {
-        var profile = Enumerable.Range(0, 7).Select(s => FacePoint(d, 1 - s / 6f, 0, HubRadius)).Select(p => new Vector2(p.Y, p.X)).ToList();
-        Shapes.LatheX(b, subMesh, profile, Segments);
-        for (var i = 0; i < d.Spokes; i++)
+        float r0 = HubRadius, r1 = SpokeOuter(d) + 0.004f;
+        var half = MathF.PI / d.Spokes;
+        var centreRadius = r0 + (r1 - r0) * 0.56f;
+        var windowRadius = MathF.Min((r1 - r0) * 0.3f, centreRadius * MathF.Sin(half) * 0.72f);
+        Vector3 At(float radius, float angle) => FacePoint(d, (radius - r0) / (r1 - r0), angle, r0);
+        for (var k = 0; k < d.Spokes; k++)
         {
-            var a = MathF.Tau * i / d.Spokes;
-            var centre = FacePoint(d, 0.58f, a, HubRadius);
-            var cup = new MeshBuilder();
-            var r = (SpokeOuter(d) - HubRadius) * 0.28f;
-            Shapes.Lathe(cup, 0, [new(r, 0.004f), new(r * 0.92f, -0.012f), new(r * 0.5f, -0.02f), new(0.001f, -0.021f)], 16);
-            b.AddAs(cup, Shapes.AxisYToX * Matrix4x4.CreateTranslation(centre), subMesh);
+            var a = MathF.Tau * k / d.Spokes;
+            var centre = new Vector2(centreRadius * MathF.Cos(a), centreRadius * MathF.Sin(a));
+            var radial = Vector2.Normalize(centre);
+            var tangent = new Vector2(-radial.Y, radial.X);
+            var directions = Enumerable.Range(0, 28).Select(j => MathF.Tau * j / 28).ToList();
+            // The sector's corners are in the list, so neighbouring sectors share their edges exactly.
+            foreach (var (cr, ca) in new[] { (r0, a - half), (r0, a + half), (r1, a - half), (r1, a + half) })
+            {
+                var q = new Vector2(cr * MathF.Cos(ca), cr * MathF.Sin(ca)) - centre;
+                directions.Add((MathF.Atan2(Vector2.Dot(q, tangent), Vector2.Dot(q, radial)) + MathF.Tau) % MathF.Tau);
+            }
+            directions.Sort();
+            var hole = new List<Vector3>();
+            var edge = new List<Vector3>();
+            var back = new List<Vector3>();
+            foreach (var theta in directions)
+            {
+                var dir = MathF.Cos(theta) * radial + MathF.Sin(theta) * tangent;
+                var w = centre + windowRadius * dir;
+                var (wr, wa) = (w.Length(), MathF.Atan2(w.Y, w.X));
+                hole.Add(At(wr, wa));
+                back.Add(At(wr, wa) - new Vector3(0.014f, 0, 0));
+                var (er, ea) = SectorEdge(centre, dir, r0, r1, a, half);
+                edge.Add(At(er, ea));
+            }
+            for (var j = 0; j < directions.Count; j++)
+            {
+                var j1 = (j + 1) % directions.Count;
+                b.AddQuadFacing(subMesh, Vector3.UnitX, hole[j], edge[j], edge[j1], hole[j1], new(j, 0), new(j, 1), new(j1, 1), new(j1, 0));
+                var inwards = new Vector3(0, (centre.X - (hole[j].Y + hole[j1].Y) / 2), (centre.Y - (hole[j].Z + hole[j1].Z) / 2));
+                b.AddQuadFacing(subMesh, inwards, hole[j], hole[j1], back[j1], back[j], new(j, 0), new(j1, 0), new(j1, 1), new(j, 1));
+            }
         }
+    }
+
+    /// <summary>Where a ray from a window's centre leaves its sector (the ring r0..r1 between a-half and a+half), as radius and angle.</summary>
+    private static (float Radius, float Angle) SectorEdge(Vector2 centre, Vector2 dir, float r0, float r1, float a, float half)
+    {
+        // Step out along the ray until it leaves the sector, then home in on the crossing.
+        float lo = 0, hi = r1 * 2;
+        for (var i = 0; i < 40; i++)
+        {
+            var mid = (lo + hi) / 2;
+            var p = centre + dir * mid;
+            var radius = p.Length();
+            var angle = MathF.Atan2(p.Y, p.X) - a;
+            angle = MathF.Atan2(MathF.Sin(angle), MathF.Cos(angle));
+            if (radius >= r0 && radius <= r1 && MathF.Abs(angle) <= half) lo = mid; else hi = mid;
+        }
+        var q = centre + dir * lo;
+        var rq = Math.Clamp(q.Length(), r0, r1);
+        var aq = MathF.Atan2(q.Y, q.X) - a;
+        aq = Math.Clamp(MathF.Atan2(MathF.Sin(aq), MathF.Cos(aq)), -half, half);
+        // Snap onto the nearest side so that shared edges weld.
+        var toSide = MathF.Min(MathF.Abs(aq - half), MathF.Abs(aq + half)) * rq;
+        var toArc = MathF.Min(rq - r0, r1 - rq);
+        if (toSide < toArc) aq = aq > 0 ? half : -half;
+        else rq = rq - r0 < r1 - rq ? r0 : r1;
+        return (rq, a + aq);
     }
 
     private static void Aero(MeshBuilder b, WheelDesign d, int subMesh)

@@ -52,8 +52,12 @@ public static class ProceduralTextures
         return c.ToTexture("Brushed Metal");
     }
 
-    /// <summary>Tyre sidewall: dark rubber with raised lettering around the band (u runs around the tyre).</summary>
-    public static Texture TyreSidewall(string text, int width = 1024, int height = 64)
+    /// <summary>
+    /// Tyre sidewall: dark rubber with raised lettering around the band. u runs round the tyre, v
+    /// from the tread (top row) to the rim, so letter tops point outwards. The texture is about as
+    /// many millimetres per pixel across as down, which keeps the letters in proportion.
+    /// </summary>
+    public static Texture TyreSidewall(string text, int width = 1024, int height = 40)
     {
         var c = new TextureCanvas(width, height, new Color(0.07f, 0.07f, 0.075f));
         c.Apply((x, y, col) =>
@@ -61,15 +65,15 @@ public static class ProceduralTextures
             var grain = 0.015f * Noise.Hash(x, y, 11);
             return new Color(col.R + grain, col.G + grain, col.B + grain);
         });
-        var scale = height / 12f;
+        var scale = height / 15f;
         var textWidth = TextureCanvas.TextWidth(text, scale);
         for (var copy = 0; copy < 2; copy++)
         {
             var x0 = copy * width / 2f + (width / 2f - textWidth) / 2f;
-            c.DrawText(text, x0, height / 2f - 3.5f * scale, scale, new Color(0.55f, 0.55f, 0.56f));
+            c.DrawText(text, x0, height * 0.42f - 3.5f * scale, scale, new Color(0.5f, 0.5f, 0.52f));
         }
-        c.FillRect(0, height * 0.1f, width, height * 0.14f, new Color(0.16f, 0.16f, 0.17f));
-        c.FillRect(0, height * 0.86f, width, height * 0.9f, new Color(0.16f, 0.16f, 0.17f));
+        c.FillRect(0, height * 0.12f, width, height * 0.16f, new Color(0.15f, 0.15f, 0.16f));
+        c.FillRect(0, height * 0.72f, width, height * 0.75f, new Color(0.15f, 0.15f, 0.16f));
         return c.ToTexture("Tyre Sidewall " + text);
     }
 
