@@ -1,6 +1,7 @@
 using Showroom.App.Config;
 using Showroom.Engine;
 using Showroom.Engine.Rendering;
+using Showroom.Engine.Scenes;
 
 namespace Showroom.App.Platform;
 
@@ -12,6 +13,7 @@ namespace Showroom.App.Platform;
 public sealed class ShowroomServices
 {
     private readonly Dictionary<string, Texture> _pictures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SceneObject> _models = new(StringComparer.Ordinal);
 
     private ShowroomServices(AppSettings settings) => Settings = settings;
 
@@ -35,5 +37,12 @@ public sealed class ShowroomServices
     {
         if (!_pictures.TryGetValue(key, out var texture)) _pictures[key] = texture = paint();
         return texture;
+    }
+
+    /// <summary>A detached model built once per launch; scenes copy it (the copies share its meshes).</summary>
+    public SceneObject Model(string key, Func<SceneObject> build)
+    {
+        if (!_models.TryGetValue(key, out var model)) _models[key] = model = build();
+        return model;
     }
 }

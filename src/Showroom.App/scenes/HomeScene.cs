@@ -27,8 +27,8 @@ public static class HomeScene
     {
         var services = ShowroomServices.Of(scene.Runtime);
         var canvas = Ui.Canvas(scene, "Home Canvas");
-        Ui.Fill(canvas, "Background", Theme.Page);
-        BuildCover(canvas, services);
+        // No page fill: the cover camera clears the screen to the page colour and its 3D shows through the cover.
+        BuildCover(scene, canvas, services);
 
         var director = scene.CreateObject("Home Director");
         var home = director.AddComponent<HomeSetting>();
@@ -49,22 +49,14 @@ public static class HomeScene
         timer.loadingScreen1 = intro;
     }
 
-    private static void BuildCover(SceneObject canvas, ShowroomServices services)
+    private static void BuildCover(Scene scene, SceneObject canvas, ShowroomServices services)
     {
         var column = Ui.Box(canvas, "Cover");
         Column(column, CoverSize.X, -SpreadWidth * 0.5f + CoverSize.X * 0.5f);
         var cover = Ui.Box(column, "Cover page");
         cover.Rect().Place(Ui.Middle, CoverSize);
-        var art = services.Picture("home cover", () => Artwork.Cover("Home cover", (int)CoverSize.X, (int)CoverSize.Y));
-        Ui.Picture(cover, "Cover art", art, Theme.CardRadius);
-        var masthead = Ui.Masthead(cover, "Masthead", "THE CAR AND WHEEL MAGAZINE  \u00b7  DESKTOP EDITION", 88f);
-        masthead.Rect().Stretch(left: 40, right: 30, top: 40, bottom: CoverSize.Y - 40 - 220);
-        var lines = Ui.Label(cover, "Cover lines", "Record cars at full chat\nTwo hypercars, doors open\nNine wheels, every finish",
-            Theme.HeadlineSize * 0.72f, Theme.Ink, bold: true, TextAlignment.TopLeft);
-        lines.SceneObject.Rect().Stretch(left: 40, right: 40, top: 330, bottom: 470);
-        var issueLine = Ui.Label(cover, "Cover issue line", "THREE ISSUES INSIDE", Theme.CaptionSize, Theme.Accent, bold: true);
-        issueLine.LetterSpacing = 3f;
-        issueLine.SceneObject.Rect().Stretch(left: 40, right: 40, top: 292, bottom: 640);
+        HomeCover.BuildPage(cover, CoverSize, services);
+        HomeCover.BuildStudio(scene, services, cover.Rect());
     }
 
     private static void Column(SceneObject column, float width, float centreOffset)

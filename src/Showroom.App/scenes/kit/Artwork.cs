@@ -70,18 +70,6 @@ public static class Artwork
         return p.ToTexture(name);
     }
 
-    /// <summary>The home cover: a dark studio with light falling on a coupe and one of its wheels.</summary>
-    public static Texture Cover(string name, int width, int height)
-    {
-        var p = new Painter(width, height).VerticalGradient(Color.FromHex("#1C1F27"), Color.FromHex("#08090C"));
-        p.Glow(new Vector2(width * 0.70f, height * 0.18f), width * 0.75f, Theme.Accent.WithAlpha(0.35f));
-        p.Glow(new Vector2(width * 0.15f, height * 0.55f), width * 0.5f, Color.FromHex("#3B6EA8").WithAlpha(0.25f));
-        p.Glow(new Vector2(width * 0.5f, height * 0.9f), width * 0.7f, Color.Black.WithAlpha(0.7f));
-        DrawWheel(p, new Vector2(width * 0.78f, height * 0.55f), width * 0.16f, 7);
-        DrawCar(p, width * 0.05f, height * 0.86f, width * 0.9f, Theme.Accent);
-        return p.ToTexture(name);
-    }
-
     private static Painter Backdrop(int width, int height)
     {
         var p = new Painter(width, height).VerticalGradient(Studio, Color.FromHex("#14161B"));
