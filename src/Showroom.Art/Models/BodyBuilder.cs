@@ -5,20 +5,35 @@ namespace Showroom.Art.Models;
 
 /// <summary>
 /// Lofts a car body through its sections and sorts each panel into paint (0), glass (1), dark
-/// trim (2), head lights (3) and tail lights (4). Door panels are cut as patches of the same skin.
+/// trim (2), head lights (3) and tail lights (4). Every section runs the same way round: the lower
+/// body, the shoulder, the deck, the cabin's side and its roof, so panels are sorted by where they
+/// lie on the section, and lights and glass have clean edges along the panel lines. Sections
+/// crowd towards nose and tail, which are rounded off. Door panels are patches of the same skin.
 /// </summary>
 public sealed class BodyBuilder
 {
     public const int Paint = 0, Glass = 1, Trim = 2, HeadLight = 3, TailLight = 4;
 
+    // Points per half section, piece by piece from the bottom's centre to the roof's centre.
+    private const int LowerPoints = 7, SidePoints = 4, DeckPoints = 2, CabinPoints = 4, RoofPoints = 5;
+    private const int Half = LowerPoints + SidePoints + DeckPoints + CabinPoints + RoofPoints;
+    private const int RingPoints = Half * 2;
+    private const float GlassFromHeight = 0.13f;
+
     private readonly BodyShape _shape;
+    private readonly float[] _us;
     private readonly Vector3[][] _rings;
     private readonly List<DoorCut> _doors = [];
 
     public BodyBuilder(BodyShape shape)
     {
         _shape = shape;
-        _rings = Enumerable.Range(0, shape.Sections).Select(j => Ring((float)j / (shape.Sections - 1))).ToArray();
+        _us = Enumerable.Range(0, shape.Sections).Select(j =>
+        {
+            var t = (float)j / (shape.Sections - 1);
+            return t - MathF.Sin(MathF.Tau * t) / (2 * MathF.Tau);
+        }).ToArray();
+        _rings = _us.Select(Ring).ToArray();
     }
 
     /// <summary>A side panel (side -1 left, +1 right) between two u values and two heights, hinged on one edge.</summary>
@@ -26,37 +41,101 @@ public sealed class BodyBuilder
 
     public void AddDoor(DoorCut door) => _doors.Add(door);
 
-    public Vector3 SurfaceAt(float u, float y, int side)
+    private enum Piece { Lower, Side, Deck, Cabin, Roof }
+
+    private static Piece PieceOf(int segment)
     {
-        var ring = Ring(u);
-        var best = ring.Where(p => p.X * side > 0).OrderBy(p => MathF.Abs(p.Y - y)).First();
-        return best;
+        var i = segment < Half ? segment : RingPoints - 1 - segment;
+        if (i < LowerPoints) return Piece.Lower;
+        if (i < LowerPoints + SidePoints) return Piece.Side;
+        if (i < LowerPoints + SidePoints + DeckPoints) return Piece.Deck;
+        return i < Half - RoofPoints ? Piece.Cabin : Piece.Roof;
     }
+
+    /// <summary>Index of a segment within its piece, counted from the piece's lower end.</summary>
+    private static int IndexInPiece(int segment)
+    {
+        var i = segment < Half ? segment : RingPoints - 1 - segment;
+        return PieceOf(segment) switch
+        {
+            Piece.Lower => i,
+            Piece.Side => i - LowerPoints,
+            Piece.Deck => i - LowerPoints - SidePoints,
+            Piece.Cabin => i - LowerPoints - SidePoints - DeckPoints,
+            _ => i - (Half - RoofPoints),
+        };
+    }
+
+    /// <summary>0 along the body, rising to 1 at the very nose or tail.</summary>
+    private float EndAmount(float z) =>
+        Math.Clamp((MathF.Abs(z) - (_shape.Length / 2 - _shape.EndRounding)) / _shape.EndRounding, 0f, 1f);
+
+    private float CabinHeight(float u) => MathF.Max(0, _shape.Roof(u) - _shape.Shoulder(u) - 0.04f);
 
     private Vector3[] Ring(float u)
     {
         var s = _shape;
-        float hw = s.HalfWidth(u), yb = s.Bottom(u), yt = s.Shoulder(u), roof = s.Roof(u), chw = s.CabinHalfWidth(u);
+        float hw = s.HalfWidth(u), yb = s.Bottom(u), yt = s.Shoulder(u);
         var z = s.ZOf(u);
-        var arch = ArchHeight(z);
-        var ring = new Vector3[s.RingPoints];
-        for (var k = 0; k < s.RingPoints; k++)
+        var ym = yb + (yt - yb) * 0.52f;
+        var corner = MathF.Min(0.2f, hw * 0.28f);
+        var xs = hw - corner;
+        float Deck(float x) => yt + 0.045f * (1 - MathF.Min(1, (x / xs) * (x / xs)));
+        var cb = MathF.Min(s.CabinHalfWidth(u), xs - 0.03f);
+        var h = CabinHeight(u);
+        var ct = cb - h * 0.32f;
+        var yd = Deck(cb);
+        var yr = yd + h * 0.74f;
+        var blend = MathF.Min(1, h / 0.05f);
+
+        var half = new List<Vector2>(Half + 1);
+        for (var i = 0; i < LowerPoints; i++)
         {
-            var phi = MathF.Tau * k / s.RingPoints;
-            float c = MathF.Cos(phi), sn = MathF.Sin(phi);
-            var x = hw * MathF.Sign(c) * MathF.Pow(MathF.Abs(c), 2f / s.Squareness);
-            var y = (yb + yt) / 2 + (yt - yb) / 2 * MathF.Sign(sn) * MathF.Pow(MathF.Abs(sn), 2f / s.Squareness);
-            if (sn > 0 && roof > yt)
-            {
-                var ax = MathF.Min(1, MathF.Abs(x) / MathF.Max(chw, 0.05f));
-                y += (roof - yt) * MathF.Sqrt(MathF.Max(0, 1 - MathF.Pow(ax, 3.5f))) * MathF.Pow(sn, 0.25f);
-                x *= 1 - 0.18f * MathF.Max(0, (y - yt) / (roof - yt + 1e-3f));
-            }
-            if (arch > yb && MathF.Abs(x) > hw * 0.62f && y < arch) y = arch;
-            ring[k] = new Vector3(x, y, z);
+            var a = -MathF.PI / 2 + MathF.PI / 2 * i / LowerPoints;
+            half.Add(new Vector2(hw * SPow(MathF.Cos(a), 2f / s.Squareness), ym + (ym - yb) * SPow(MathF.Sin(a), 2f / s.Squareness)));
+        }
+        for (var i = 0; i < SidePoints; i++)
+        {
+            var a = MathF.PI / 2 * i / SidePoints;
+            half.Add(new Vector2(xs + corner * SPow(MathF.Cos(a), 0.8f), ym + (yt - ym) * SPow(MathF.Sin(a), 0.8f)));
+        }
+        for (var i = 0; i < DeckPoints; i++)
+        {
+            var x = xs + (cb - xs) * i / DeckPoints;
+            half.Add(new Vector2(x, Deck(x)));
+        }
+        for (var i = 0; i < CabinPoints; i++)
+        {
+            var t = (float)i / CabinPoints;
+            half.Add(new Vector2(cb + (ct - cb) * t + h * 0.05f * MathF.Sin(MathF.PI * t), yd + (yr - yd) * t));
+        }
+        for (var i = 0; i <= RoofPoints; i++)
+        {
+            var a = MathF.PI / 2 * i / RoofPoints;
+            var x = ct * SPow(MathF.Cos(a), 0.75f);
+            var cabinY = yr + (yd + h - yr) * SPow(MathF.Sin(a), 0.75f);
+            half.Add(new Vector2(x, Deck(x) + (cabinY - Deck(x)) * blend));
+        }
+
+        // Round off the ends: pull the section in towards its middle as it nears nose or tail.
+        var end = EndAmount(z);
+        var keep = MathF.Sqrt(1 - end * end);
+        float fx = 0.2f + 0.8f * keep, fy = 0.42f + 0.58f * keep;
+        var cy = (yb + yt) / 2;
+        var arch = ArchHeight(z);
+        var ring = new Vector3[RingPoints];
+        for (var k = 0; k < RingPoints; k++)
+        {
+            var p = k <= Half ? half[k] : half[RingPoints - k] with { X = -half[RingPoints - k].X };
+            // Walk the right half upwards, then the left half downwards (the loft's sense).
+            p = new Vector2(p.X * fx, cy + (p.Y - cy) * fy);
+            if (arch > yb && MathF.Abs(p.X) > hw * 0.6f && p.Y < arch) p.Y = arch;
+            ring[k] = new Vector3(p.X, p.Y, z);
         }
         return ring;
     }
+
+    private static float SPow(float v, float e) => MathF.Sign(v) * MathF.Pow(MathF.Abs(v), e);
 
     private float ArchHeight(float z)
     {
@@ -69,27 +148,24 @@ public sealed class BodyBuilder
         return best;
     }
 
-    /// <summary>The body skin with caps at both ends.</summary>
+    /// <summary>The body skin with small dark caps closing nose and tail.</summary>
     public MeshBuilder Build()
     {
         var b = new MeshBuilder { CreaseAngle = 50 };
-        var n = _shape.RingPoints;
         for (var j = 0; j + 1 < _rings.Length; j++)
         {
-            var u = (j + 0.5f) / (_rings.Length - 1);
-            for (var k = 0; k < n; k++)
+            var u = (_us[j] + _us[j + 1]) / 2;
+            for (var k = 0; k < RingPoints; k++)
             {
-                var k1 = (k + 1) % n;
+                var k1 = (k + 1) % RingPoints;
                 Vector3 a = _rings[j][k], bb = _rings[j][k1], c = _rings[j + 1][k1], d = _rings[j + 1][k];
                 var centre = (a + bb + c + d) / 4;
-                var normal = Vector3.Cross(bb - a, c - a);
-                if (normal.LengthSquared() < 1e-12f) normal = Vector3.Cross(c - a, d - a);
-                normal = normal.LengthSquared() > 0 ? Vector3.Normalize(normal) : Vector3.UnitY;
-                var sub = Classify(u, centre, normal);
-                float u0 = (float)k / n, u1 = (float)(k + 1) / n;
-                float v0 = (float)j / (_rings.Length - 1), v1 = (float)(j + 1) / (_rings.Length - 1);
+                var normal = Vector3.Cross(bb - a, c - a) + Vector3.Cross(c - a, d - a);
+                normal = normal.LengthSquared() > 1e-14f ? Vector3.Normalize(normal) : Vector3.UnitY;
+                var sub = Classify(u, k, centre, normal);
                 var scale = new Vector2(_shape.HalfWidth(0.5f) * 4, _shape.Length);
-                b.AddQuad(sub, a, bb, c, d, new Vector2(u0, v0) * scale, new Vector2(u1, v0) * scale, new Vector2(u1, v1) * scale, new Vector2(u0, v1) * scale);
+                float u0 = (float)k / RingPoints, u1 = (float)(k + 1) / RingPoints;
+                b.AddQuad(sub, a, bb, c, d, new Vector2(u0, _us[j]) * scale, new Vector2(u1, _us[j]) * scale, new Vector2(u1, _us[j + 1]) * scale, new Vector2(u0, _us[j + 1]) * scale);
             }
         }
         Shapes.Cap(b, Trim, _rings[0], towardsPlusZ: false);
@@ -97,39 +173,53 @@ public sealed class BodyBuilder
         return b;
     }
 
-    private int Classify(float u, Vector3 p, Vector3 normal)
+    private int Classify(float u, int segment, Vector3 p, Vector3 normal)
     {
-        var s = _shape;
-        float hw = s.HalfWidth(u), yt = s.Shoulder(u), yb = s.Bottom(u);
+        var hw = _shape.HalfWidth(u);
         foreach (var door in _doors)
             if (u > door.U0 && u < door.U1 && p.Y > door.Y0 && p.Y < door.Y1 && p.X * door.Side > hw * 0.5f) return Trim;
-        if (s.Roof(u) > yt + 0.05f && p.Y > yt + 0.035f && normal.Y < 0.82f) return Glass;
-        if (p.Y < yb + 0.04f) return Trim;
-        var lightBand = p.Y > yt - 0.16f && p.Y < yt - 0.03f && MathF.Abs(p.X) > hw * 0.42f;
-        if (u > 0.94f && lightBand && normal.Z > 0.35f) return HeadLight;
-        if (u < 0.05f && lightBand && normal.Z < -0.35f) return TailLight;
-        if (u > 0.96f && MathF.Abs(p.X) < hw * 0.45f && p.Y < yt - 0.1f && p.Y > yb + 0.06f && normal.Z > 0.5f) return Trim;
+        return ClassifySkin(u, segment, normal);
+    }
+
+    private int ClassifySkin(float u, int segment, Vector3 normal)
+    {
+        var s = _shape;
+        var piece = PieceOf(segment);
+        var index = IndexInPiece(segment);
+        var height = CabinHeight(u);
+        if (height > GlassFromHeight && (piece == Piece.Cabin || piece == Piece.Roof && index == 0 && MathF.Abs(normal.X) > 0.55f)) return Glass;
+        // Wind screen and rear window: the steep middle of the roof; the outer strip stays paint as the pillars.
+        if (height > 0.03f && piece == Piece.Roof && index > 0 && normal.Y < 0.86f && MathF.Abs(normal.Z) > 0.3f) return Glass;
+        if (piece == Piece.Lower && index < 2) return Trim;
+        var end = EndAmount(s.ZOf(u));
+        var front = s.ZOf(u) > 0;
+        if (piece == Piece.Side && index >= 1 && end > 0.25f && end < 0.92f) return front ? HeadLight : TailLight;
+        if (front && piece == Piece.Lower && index >= 3 && index <= 5 && end > 0.55f) return Trim;
         return Paint;
     }
 
-    /// <summary>A door's skin, moved out a few millimetres, with vertices relative to <paramref name="pivot"/>.</summary>
+    /// <summary>
+    /// A door's skin, moved out a few millimetres, with vertices relative to <paramref name="pivot"/>:
+    /// paint (0), the inner panel (1) and the door's window (2).
+    /// </summary>
     public MeshBuilder DoorPanel(DoorCut door, Vector3 pivot)
     {
         var b = new MeshBuilder { CreaseAngle = 50 };
-        var n = _shape.RingPoints;
         for (var j = 0; j + 1 < _rings.Length; j++)
         {
-            var u = (j + 0.5f) / (_rings.Length - 1);
+            var u = (_us[j] + _us[j + 1]) / 2;
             if (u <= door.U0 || u >= door.U1) continue;
             var hw = _shape.HalfWidth(u);
-            for (var k = 0; k < n; k++)
+            for (var k = 0; k < RingPoints; k++)
             {
-                var k1 = (k + 1) % n;
+                var k1 = (k + 1) % RingPoints;
                 Vector3 a = _rings[j][k], bb = _rings[j][k1], c = _rings[j + 1][k1], d = _rings[j + 1][k];
                 var centre = (a + bb + c + d) / 4;
                 if (!(centre.Y > door.Y0 && centre.Y < door.Y1 && centre.X * door.Side > hw * 0.5f)) continue;
                 var push = new Vector3(door.Side * 0.004f, 0, 0);
-                b.AddQuad(0, a + push - pivot, bb + push - pivot, c + push - pivot, d + push - pivot,
+                var normal = Vector3.Cross(bb - a, c - a) + Vector3.Cross(c - a, d - a);
+                var outside = ClassifySkin(u, k, normal.LengthSquared() > 1e-14f ? Vector3.Normalize(normal) : Vector3.UnitX) == Glass ? 2 : 0;
+                b.AddQuad(outside, a + push - pivot, bb + push - pivot, c + push - pivot, d + push - pivot,
                     new(a.Z, a.Y), new(bb.Z, bb.Y), new(c.Z, c.Y), new(d.Z, d.Y));
                 var inner = new Vector3(-door.Side * 0.03f, 0, 0);
                 b.AddQuad(1, a + inner - pivot, d + inner - pivot, c + inner - pivot, bb + inner - pivot,

@@ -2,7 +2,7 @@ namespace Showroom.Art.Models;
 
 /// <summary>
 /// A car body as functions of u, which runs from the tail (0) to the nose (1): half width, floor,
-/// shoulder line and roof, in metres, with the axles whose arches are cut out of the sides.
+/// shoulder (belt) line and roof, in metres, with the axles whose arches are cut out of the sides.
 /// </summary>
 public sealed record BodyShape
 {
@@ -12,14 +12,16 @@ public sealed record BodyShape
     public required Func<float, float> Shoulder { get; init; }
     /// <summary>Roof height; at or below the shoulder where there is no cabin.</summary>
     public Func<float, float> Roof { get; init; } = _ => 0f;
+    /// <summary>Half width of the cabin where it stands on the shoulder.</summary>
     public Func<float, float> CabinHalfWidth { get; init; } = _ => 0.5f;
     /// <summary>Axle positions along z (metres, from the body's centre) and the arch radius.</summary>
     public float[] Axles { get; init; } = [];
     public float ArchRadius { get; init; } = 0.38f;
     public float WheelCentreY { get; init; } = 0.33f;
-    /// <summary>Squareness of the sections (2 round, higher boxier).</summary>
+    /// <summary>Squareness of the lower body's sections (2 round, higher boxier).</summary>
     public float Squareness { get; init; } = 4f;
+    /// <summary>How far (metres) nose and tail are rounded off in plan and elevation.</summary>
+    public float EndRounding { get; init; } = 0.32f;
     public int Sections { get; init; } = 64;
-    public int RingPoints { get; init; } = 44;
     public float ZOf(float u) => (u - 0.5f) * Length;
 }

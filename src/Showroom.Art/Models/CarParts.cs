@@ -18,7 +18,7 @@ internal static class CarParts
     /// <summary>A door hinged at <paramref name="pivot"/>, with a clip that swings it by <paramref name="openEuler"/>.</summary>
     public static SceneObject Door(string name, string clip, BodyBuilder body, BodyBuilder.DoorCut cut, Vector3 pivot, Vector3 openEuler, Material paint)
     {
-        var door = Parts.Part(name, body.DoorPanel(cut, pivot), paint, ArtMaterials.Plastic("Door Inner", "#1A1A1C", 0.7f));
+        var door = Parts.Part(name, body.DoorPanel(cut, pivot), paint, ArtMaterials.Plastic("Door Inner", "#1A1A1C", 0.7f), ArtMaterials.Glass("Door Glass"));
         door.Transform.LocalPosition = pivot;
         var open = ClipCurve.FromQuaternion(Euler.ToQuaternion(openEuler));
         var closed = ClipCurve.FromQuaternion(Quaternion.Identity);

@@ -31,7 +31,7 @@ public static class Cars
         var root = new SceneObject("Z36");
         var car01 = new SceneObject("Car01").Under(root);
         var body = new BodyBuilder(Z36Shape);
-        var leftCut = new BodyBuilder.DoorCut(0.44f, 0.68f, 0.25f, 0.9f, -1);
+        var leftCut = new BodyBuilder.DoorCut(0.44f, 0.68f, 0.25f, 1.2f, -1);
         var rightCut = leftCut with { Side = 1 };
         body.AddDoor(leftCut);
         body.AddDoor(rightCut);
@@ -39,7 +39,7 @@ public static class Cars
         CarParts.Body("Body", body, paint).Under(car01);
         CarParts.Door("Door Left", "Door Left Open", body, leftCut, new Vector3(-0.86f, 0.6f, 0.65f), new Vector3(0, -60, 0), paint).Under(car01);
         CarParts.Door("Door Right", "Door Right Open", body, rightCut, new Vector3(0.86f, 0.6f, 0.65f), new Vector3(0, 60, 0), paint).Under(car01);
-        CarParts.Exhaust("Exhaust", new Vector3(0.45f, 0.28f, -2.16f), 0.045f).Under(car01);
+        CarParts.Exhaust("Exhaust", new Vector3(0.42f, 0.5f, -1.98f), 0.045f).Under(car01);
         new SceneObject("Nautiva").Under(car01);
         var mounts = CarParts.WheelMounts(CarLayout.Z36.Mounts).Under(root);
         if (withWheels) Wheels.MountAll(mounts, side => Wheels.Z36Standard(side));
@@ -87,11 +87,11 @@ public static class Cars
         Axles = [1.35f, -1.35f],
         ArchRadius = 0.39f,
         WheelCentreY = 0.35f,
-        HalfWidth = Curve.Of((0, 0.88f), (0.08f, 0.99f), (0.25f, 1.0f), (0.5f, 0.94f), (0.78f, 0.99f), (0.95f, 0.9f), (1, 0.7f)),
+        HalfWidth = Curve.Of((0, 0.88f), (0.08f, 0.98f), (0.24f, 1.0f), (0.5f, 0.93f), (0.76f, 0.98f), (0.93f, 0.9f), (1, 0.74f)),
         Bottom = Curve.Of((0, 0.3f), (0.06f, 0.12f), (0.94f, 0.12f), (1, 0.2f)),
-        Shoulder = Curve.Of((0, 0.82f), (0.1f, 0.86f), (0.3f, 0.84f), (0.6f, 0.7f), (0.85f, 0.62f), (1, 0.38f)),
-        Roof = Curve.Of((0, 0), (0.15f, 0.7f), (0.35f, 1.1f), (0.5f, 1.14f), (0.62f, 1.05f), (0.78f, 0.62f), (1, 0)),
-        CabinHalfWidth = _ => 0.66f,
+        Shoulder = Curve.Of((0, 0.8f), (0.1f, 0.84f), (0.3f, 0.82f), (0.6f, 0.72f), (0.85f, 0.67f), (1, 0.44f)),
+        Roof = Curve.Of((0, 0), (0.2f, 0.8f), (0.34f, 1.02f), (0.46f, 1.12f), (0.56f, 1.1f), (0.65f, 0.92f), (0.72f, 0.62f), (1, 0)),
+        CabinHalfWidth = _ => 0.62f,
         Squareness = 3.4f,
     }, CarLayout.Corvan, Wheels.MarvessaCorvan);
 
@@ -104,9 +104,9 @@ public static class Cars
         WheelCentreY = 0.35f,
         HalfWidth = Curve.Of((0, 0.8f), (0.1f, 0.96f), (0.3f, 0.97f), (0.75f, 0.95f), (0.93f, 0.86f), (1, 0.62f)),
         Bottom = Curve.Of((0, 0.28f), (0.07f, 0.13f), (0.93f, 0.13f), (1, 0.22f)),
-        Shoulder = Curve.Of((0, 0.86f), (0.12f, 0.9f), (0.4f, 0.82f), (0.75f, 0.76f), (0.92f, 0.64f), (1, 0.44f)),
-        Roof = Curve.Of((0, 0), (0.08f, 0.7f), (0.22f, 1.12f), (0.38f, 1.16f), (0.52f, 1.08f), (0.62f, 0.7f), (0.68f, 0.2f), (1, 0)),
-        CabinHalfWidth = _ => 0.64f,
+        Shoulder = Curve.Of((0, 0.84f), (0.12f, 0.88f), (0.4f, 0.82f), (0.75f, 0.74f), (0.92f, 0.64f), (1, 0.46f)),
+        Roof = Curve.Of((0, 0), (0.1f, 0.8f), (0.2f, 1.02f), (0.32f, 1.14f), (0.42f, 1.15f), (0.5f, 1.08f), (0.58f, 0.84f), (0.64f, 0.5f), (1, 0)),
+        CabinHalfWidth = _ => 0.63f,
         Squareness = 3.6f,
     }, CarLayout.Dalisto, Wheels.MarvessaDalisto);
 
@@ -114,8 +114,8 @@ public static class Cars
     {
         var root = new SceneObject(name);
         var body = new BodyBuilder(shape);
-        var frontLeft = new BodyBuilder.DoorCut(0.5f, 0.7f, 0.2f, 0.95f, -1);
-        var rearLeft = new BodyBuilder.DoorCut(0.33f, 0.49f, 0.2f, 0.9f, -1);
+        var frontLeft = new BodyBuilder.DoorCut(0.5f, 0.7f, 0.2f, 1.2f, -1);
+        var rearLeft = new BodyBuilder.DoorCut(0.33f, 0.49f, 0.2f, 1.2f, -1);
         BodyBuilder.DoorCut[] cuts = [frontLeft, frontLeft with { Side = 1 }, rearLeft, rearLeft with { Side = 1 }];
         foreach (var cut in cuts) body.AddDoor(cut);
         var paint = CarParts.PaintOf(name + " Paint", Color.FromHex(colour));
@@ -134,8 +134,8 @@ public static class Cars
             CarParts.Door(doorName, clip, body, cuts[cut], pivot, open, paint).Under(root);
         }
         Tailgate(body, shape, paint).Under(root);
-        CarParts.Exhaust("Exhaust Left", new Vector3(-0.3f, 0.3f, z(0) - 0.06f), 0.05f).Under(root);
-        CarParts.Exhaust("Exhaust Right", new Vector3(0.3f, 0.3f, z(0) - 0.06f), 0.05f).Under(root);
+        CarParts.Exhaust("Exhaust Left", new Vector3(-0.3f, 0.5f, z(0) + 0.12f), 0.05f).Under(root);
+        CarParts.Exhaust("Exhaust Right", new Vector3(0.3f, 0.5f, z(0) + 0.12f), 0.05f).Under(root);
         var mounts = CarParts.WheelMounts(layout.Mounts).Under(root);
         Wheels.MountAll(mounts, wheel);
         return root;

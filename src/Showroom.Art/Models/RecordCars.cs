@@ -40,7 +40,6 @@ public static class RecordCars
             CabinHalfWidth = _ => 0.3f,
             Squareness = 2.4f,
             Sections = 72,
-            RingPoints = 36,
         };
         var hull = new BodyBuilder(shape).Build();
         var b = new MeshBuilder { CreaseAngle = 50 };
