@@ -23,16 +23,31 @@ public class LaunchTests
     }
 
     [Fact]
-    public void The_splash_masthead_draws_itself_in()
+    public void The_splash_masthead_draws_itself_in_letter_by_letter_then_fades_to_Home()
     {
         using var app = AppDriver.Launch();
-        var title = app.Object("Masthead title").GetComponent<Engine.UI.Text>()!;
-        Assert.Equal(0f, title.Color.A);
-        app.Step(20);
-        Assert.InRange(title.Color.A, 0.1f, 0.9f);
-        app.Step(50);
-        Assert.Equal(1f, title.Color.A, 3);
+        Engine.UI.Text Letter(int n) => app.Object($"Letter {n}").GetComponent<Engine.UI.Text>()!;
+        var fade = app.Object("Splash fade").GetComponent<Engine.UI.Image>()!;
+        Assert.Equal(0f, Letter(1).Color.A);
+        Assert.Equal(0f, fade.Color.A);
+
+        app.Step(12);
+        Assert.InRange(Letter(1).Color.A, 0.1f, 0.9f);
+        Assert.Equal(0f, Letter(8).Color.A);
+        Assert.True(app.Object("Letter 8").GetComponent<Engine.UI.RectTransform>()!.AnchoredPosition.Y < -40, "the last letter has not begun to rise");
+
+        app.StepUntil(() => app.Runtime.Clock.Time >= 1.2, "1.2 s of game time");
+        for (var n = 1; n <= 8; n++)
+        {
+            Assert.Equal(1f, Letter(n).Color.A, 3);
+            Assert.Equal(0f, app.Object($"Letter {n}").GetComponent<Engine.UI.RectTransform>()!.AnchoredPosition.Y, 3);
+        }
         Assert.Equal(1f, app.Object("Masthead rule").Transform.LocalScale.X, 3);
+        Assert.Equal(1f, app.Object("Masthead strapline").GetComponent<Engine.UI.Text>()!.Color.A, 3);
+        Assert.Equal(0f, fade.Color.A);
+
+        app.StepUntil(() => app.Runtime.Clock.Time >= 1.45, "1.45 s of game time");
+        Assert.InRange(fade.Color.A, 0.5f, 1f);
     }
 
     [Fact]

@@ -72,6 +72,20 @@ public static class StudioArt
         return new Texture(name, size, size, rgba) { Repeat = false };
     }
 
+    /// <summary>A soft round glow of <paramref name="color"/>, its alpha falling from the colour's own at the centre to nothing at the edge.</summary>
+    public static Texture Glow(string name, Color color, int size = 256)
+    {
+        var rgba = new byte[size * size * 4];
+        var centre = new Vector2(size * 0.5f);
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                var t = 1f - Math.Clamp(Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), centre) / (size * 0.5f), 0f, 1f);
+                Write(rgba, (y * size + x) * 4, color.WithAlpha(color.A * t * t * (3f - 2f * t)));
+            }
+        return new Texture(name, size, size, rgba) { Repeat = false };
+    }
+
     /// <summary>How dark the car's shadow is at a point of the floor (0 none, 1 full).</summary>
     private static float Shadow(Vector2 p)
     {

@@ -156,6 +156,42 @@ public static class Ui
         return masthead;
     }
 
+    /// <summary>
+    /// A word set one letter to an object ("Letter 1", "Letter 2", ...) so that each letter can be
+    /// animated on its own. The letters share a baseline, each centred in a cell as wide as the
+    /// letter is in a bold sans plus <paramref name="tracking"/>; the word is centred in its box.
+    /// </summary>
+    public static SceneObject Letters(SceneObject parent, string name, string word, float size, Color color, float tracking)
+    {
+        var box = Box(parent, name);
+        // A font's size is its line height; the em of the usual sans faces is about 0.86 of it.
+        var cells = word.Select(c => BoldAdvance(c) * 0.86f * size + tracking).ToArray();
+        var x = -cells.Sum() * 0.5f;
+        for (var i = 0; i < word.Length; i++)
+        {
+            var letter = Label(box, $"Letter {i + 1}", word[i].ToString(), size, color, bold: true, TextAlignment.Bottom);
+            letter.Wrap = false;
+            var rt = letter.SceneObject.Rect();
+            rt.AnchorMin = new Vector2(0.5f, 0);
+            rt.AnchorMax = new Vector2(0.5f, 1);
+            rt.Pivot = new Vector2(0.5f, 0.5f);
+            rt.SizeDelta = new Vector2(cells[i], 0);
+            rt.AnchoredPosition = new Vector2(x + cells[i] * 0.5f, 0);
+            x += cells[i];
+        }
+        return box;
+    }
+
+    /// <summary>A capital's advance in a bold sans, in ems (the usual widths agree to a few hundredths).</summary>
+    private static float BoldAdvance(char c) => c switch
+    {
+        'I' => 0.37f, 'J' => 0.37f, 'L' => 0.64f, 'F' => 0.68f, 'E' => 0.68f, 'S' => 0.72f, 'T' => 0.68f, 'Z' => 0.68f,
+        'P' => 0.73f, 'B' => 0.76f, 'R' => 0.77f, 'K' => 0.77f, 'X' => 0.77f, 'Y' => 0.72f, 'A' => 0.77f, 'V' => 0.77f,
+        'C' => 0.73f, 'G' => 0.82f, 'D' => 0.83f, 'H' => 0.84f, 'N' => 0.84f, 'U' => 0.81f, 'O' => 0.85f, 'Q' => 0.85f,
+        'M' => 0.99f, 'W' => 1.10f, ' ' => 0.35f,
+        _ => 0.7f,
+    };
+
     /// <summary>A full-screen overlay that dims what lies behind it and, by default, keeps presses from reaching it.</summary>
     public static SceneObject DimOverlay(SceneObject parent, string name, bool catchesPointer = true, Color? color = null)
     {
