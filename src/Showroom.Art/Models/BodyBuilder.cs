@@ -163,7 +163,7 @@ public sealed class BodyBuilder
                 var normal = Vector3.Cross(bb - a, c - a) + Vector3.Cross(c - a, d - a);
                 normal = normal.LengthSquared() > 1e-14f ? Vector3.Normalize(normal) : Vector3.UnitY;
                 var sub = Classify(u, k, centre, normal);
-                var scale = new Vector2(_shape.HalfWidth(0.5f) * 4, _shape.Length);
+                var scale = _shape.TextureRepeats ?? new Vector2(_shape.HalfWidth(0.5f) * 4, _shape.Length);
                 float u0 = (float)k / RingPoints, u1 = (float)(k + 1) / RingPoints;
                 b.AddQuad(sub, a, bb, c, d, new Vector2(u0, _us[j]) * scale, new Vector2(u1, _us[j]) * scale, new Vector2(u1, _us[j + 1]) * scale, new Vector2(u0, _us[j + 1]) * scale);
             }

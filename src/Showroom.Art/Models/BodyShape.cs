@@ -23,5 +23,10 @@ public sealed record BodyShape
     /// <summary>How far (metres) nose and tail are rounded off in plan and elevation.</summary>
     public float EndRounding { get; init; } = 0.32f;
     public int Sections { get; init; } = 64;
+    /// <summary>
+    /// Texture repeats round the section (u, from the belly's centre up the right side) and along the
+    /// body (v, tail to nose); null repeats about once a metre, for paints that only need a grain.
+    /// </summary>
+    public System.Numerics.Vector2? TextureRepeats { get; init; }
     public float ZOf(float u) => (u - 0.5f) * Length;
 }

@@ -40,6 +40,7 @@ public static class RecordCars
             CabinHalfWidth = _ => 0.3f,
             Squareness = 2.4f,
             Sections = 72,
+            TextureRepeats = Vector2.One,
         };
         var hull = new BodyBuilder(shape).Build();
         var b = new MeshBuilder { CreaseAngle = 50 };
@@ -53,7 +54,7 @@ public static class RecordCars
         b.AddAs(fin, Matrix4x4.CreateRotationY(-MathF.PI / 2), 6);
         // Jet intake above the cockpit and the rocket nozzle at the tail.
         var intake = new MeshBuilder();
-        Shapes.Lathe(intake, 0, [new(0.24f, 0), new(0.3f, 0.4f), new(0.32f, 2.4f), new(0.27f, 2.7f), new(0.2f, 2.6f), new(0.2f, 0.1f)], 24);
+        Shapes.Lathe(intake, 0, [new(0.2f, 0), new(0.25f, 0.4f), new(0.26f, 2.2f), new(0.22f, 2.6f), new(0.17f, 2.5f), new(0.17f, 0.1f)], 24);
         b.AddAs(intake, Shapes.AxisYToZ * Matrix4x4.CreateTranslation(0, 1.45f, -1.2f), 0);
         var nozzle = new MeshBuilder();
         Shapes.Lathe(nozzle, 0, [new(0.2f, 0.3f), new(0.26f, 0.05f), new(0.3f, -0.35f), new(0.24f, -0.36f), new(0.18f, 0.0f)], 24);
@@ -129,10 +130,13 @@ public static class RecordCars
             jets.AddAs(pod, Shapes.AxisYToZ * Matrix4x4.CreateTranslation(x, 0.95f, -1.2f), 0);
             var pylon = new MeshBuilder();
             Shapes.Extrude(pylon, 0, Props.Airfoil(2.2f, 0.12f), -0.5f, 0.5f);
-            jets.AddAs(pylon, Matrix4x4.CreateScale(1, 1, 1) * Matrix4x4.CreateRotationY(MathF.PI / 2) * Matrix4x4.CreateRotationZ(MathF.PI / 2) * Matrix4x4.CreateTranslation(x * 0.75f, 0.85f, -1.0f), 1);
+            // A flat wing from the fuselage's flank out to the pod: chord along z, span along x.
+            jets.AddAs(pylon, Matrix4x4.CreateRotationY(MathF.PI / 2) * Matrix4x4.CreateTranslation(x * 0.75f, 0.95f, -1.0f), 1);
             var tail = new MeshBuilder();
             Shapes.Extrude(tail, 0, [new(-5.2f, 1.0f), new(-4.1f, 1.05f), new(-4.7f, 2.3f), new(-5.3f, 2.4f)], -0.04f, 0.04f);
-            jets.AddAs(tail, Matrix4x4.CreateRotationZ(x * 0.25f) * Matrix4x4.CreateRotationY(-MathF.PI / 2) * Matrix4x4.CreateTranslation(x * 0.35f, 0, 0), 1);
+            // Twin fins rooted on the tail's top, canted outwards.
+            jets.AddAs(tail, Matrix4x4.CreateRotationY(-MathF.PI / 2) * Matrix4x4.CreateTranslation(0, -0.98f, 0) * Matrix4x4.CreateRotationZ(-x * 0.25f)
+                * Matrix4x4.CreateTranslation(x * 0.26f, 0.98f, 0), 1);
         }
         Parts.Part("Jets", jets, ArtMaterials.Metal("Jet Pods", "#9EA3AA", 0.3f), ArtMaterials.Paint("KelvarStrider Red", "#C62828", 0.5f)).Under(frame);
         return root;

@@ -115,9 +115,10 @@ public static class Scenery
             var side = i % 2 == 0 ? -1 : 1;
             var z = -25 + i / 2 * 9f;
             var h = 12 + 14 * Noise.Hash(i, 1, 21);
-            Shapes.Box(blocks, 0, new Vector3(side * 14, h / 2, z), new Vector3(10, h, 8));
+            Building(blocks, new Vector3(side * 14, 0, z), new Vector3(10, h, 8));
         }
-        Parts.Part("Buildings", blocks, new Material("Lit Windows") { MainTexture = windows, Roughness = 0.6f, Shader = "Unlit", Color = Color.White }).Under(root);
+        Parts.Part("Buildings", blocks, new Material("Lit Windows") { MainTexture = windows, Roughness = 0.6f, Shader = "Unlit", Color = Color.White },
+            ArtMaterials.Plastic("Roofs", "#15161A", 0.9f)).Under(root);
         var lamps = new MeshBuilder { CreaseAngle = 35 };
         for (var i = 0; i < 6; i++)
         {
@@ -167,6 +168,31 @@ public static class Scenery
         light.Intensity = intensity;
         light.Color = Color.FromHex(hex);
         return obj;
+    }
+
+    /// <summary>
+    /// A block standing on <paramref name="foot"/>: its walls carry the window texture at its true
+    /// size (one tile of 8 by 8 windows is 24 m wide and 25.6 m tall), its roof is plain (sub-mesh 1).
+    /// </summary>
+    private static void Building(MeshBuilder b, Vector3 foot, Vector3 size)
+    {
+        const float tileWidth = 24f, tileHeight = 25.6f;
+        float hx = size.X / 2, hz = size.Z / 2, h = size.Y;
+        Vector3[] corners = [new(-hx, 0, -hz), new(hx, 0, -hz), new(hx, 0, hz), new(-hx, 0, hz)];
+        var along = 0f;
+        for (var i = 0; i < 4; i++)
+        {
+            Vector3 a = foot + corners[i], c = foot + corners[(i + 1) % 4];
+            var width = Vector3.Distance(a, c);
+            var outwards = Vector3.Normalize(Vector3.Cross(c - a, Vector3.UnitY));
+            // v runs down the wall from the roof (the texture's top row).
+            b.AddQuadFacing(0, outwards, a, c, c + Vector3.UnitY * h, a + Vector3.UnitY * h,
+                new(along / tileWidth, h / tileHeight), new((along + width) / tileWidth, h / tileHeight), new((along + width) / tileWidth, 0), new(along / tileWidth, 0));
+            along += width;
+        }
+        var up = Vector3.UnitY * h;
+        b.AddQuadFacing(1, Vector3.UnitY, foot + corners[0] + up, foot + corners[1] + up, foot + corners[2] + up, foot + corners[3] + up,
+            Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY);
     }
 
     private static Texture WindowTexture()

@@ -22,23 +22,46 @@ public static class Liveries
         return c.ToTexture("blackTexture");
     }
 
-    // u runs round the hull (a band on each side), v along it: stripes follow the car's length.
+    // The hull's texture: u (x) runs round the section from the belly's centre up the right side
+    // and over the top, v (y, top row at the tail) runs along the car. The car is about five
+    // times longer than it is round, so the image is four times taller than wide.
+    private const int Around = 128, Along = 512;
+
     private static Texture Paint(string name, Color baseColor, Color band, Color pin, Color number)
     {
-        const int size = 256;
-        var c = new TextureCanvas(size, size, baseColor);
-        foreach (var centre in new[] { 0.0f, 0.5f, 1.0f })
-        {
-            var x = centre * size;
-            c.FillRect(x - 26, 0, x + 26, size, band);
-            c.FillRect(x - 32, 0, x - 28, size, pin);
-            c.FillRect(x + 28, 0, x + 32, size, pin);
-        }
-        foreach (var x in new[] { 0.25f * size, 0.75f * size })
-        {
-            c.FillCircle(x, size / 2f, 34, pin);
-            c.DrawText("7", x - TextureCanvas.TextWidth("7", 8) / 2, size / 2f - 28, 8, number);
-        }
+        var c = new TextureCanvas(Around, Along, baseColor);
+        // The belly and lower flanks in the band colour, a spine along the top, pinstripes on their edges.
+        c.FillRect(0, 0, Around * 0.16f, Along, band);
+        c.FillRect(Around * 0.84f, 0, Around, Along, band);
+        c.FillRect(Around * 0.46f, 0, Around * 0.54f, Along, band);
+        foreach (var x in new[] { 0.16f, 0.84f, 0.46f, 0.54f })
+            c.FillRect(Around * x - 1, 0, Around * x + 1, Along, pin);
+        foreach (var (u, up) in new[] { (0.28f, 1), (0.72f, -1) })
+            Roundel(c, u * Around, Along * 0.42f, pin, number, up);
         return c.ToTexture(name);
+    }
+
+    /// <summary>A white disc with the race number, upright on the car's side (<paramref name="up"/> +1 where u rises upwards).</summary>
+    private static void Roundel(TextureCanvas c, float cx, float cy, Color disc, Color ink, int up)
+    {
+        // Pixels are about 2 cm round the hull and 2.5 cm along it.
+        const float radiusAround = 17f, radiusAlong = 13.6f;
+        c.Apply((x, y, col) =>
+        {
+            var dx = (x + 0.5f - cx) / radiusAround;
+            var dy = (y + 0.5f - cy) / radiusAlong;
+            var cover = Math.Clamp((1 - MathF.Sqrt(dx * dx + dy * dy)) * radiusAlong + 0.5f, 0f, 1f);
+            return cover > 0 ? Color.Lerp(col, disc, cover) : col;
+        });
+        // The glyph's rows run round the hull (its top upwards), its columns along the car (reading towards the nose).
+        const float cellAround = 3.2f, cellAlong = 2.6f;
+        for (var gy = 0; gy < PixelFont.GlyphHeight; gy++)
+            for (var gx = 0; gx < PixelFont.GlyphWidth; gx++)
+            {
+                if (!PixelFont.Ink('7', gx, gy)) continue;
+                var across = (PixelFont.GlyphHeight / 2f - gy - 0.5f) * cellAround * up;
+                var along = (gx - PixelFont.GlyphWidth / 2f + 0.5f) * cellAlong * up;
+                c.FillRect(cx + across - cellAround / 2, cy + along - cellAlong / 2, cx + across + cellAround / 2, cy + along + cellAlong / 2, ink);
+            }
     }
 }

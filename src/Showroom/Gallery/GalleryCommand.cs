@@ -40,8 +40,8 @@ public static class GalleryCommand
     /// <summary>The angle that shows a model best: wheels face-on from their face's side, places from inside.</summary>
     private static GalleryView ViewOf(string name) => name switch
     {
-        "Room" => GalleryView.Inside(new Vector3(4.6f, 1.65f, 3.6f), new Vector3(-1.6f, 0.9f, -3.4f)),
-        "Studio" => GalleryView.Inside(new Vector3(3.5f, 1.7f, 8.5f), new Vector3(-0.5f, 1.2f, -2f)),
+        "Room" => GalleryView.Inside(new Vector3(5.2f, 1.7f, 4.4f), new Vector3(-1.8f, 0.8f, -3.6f)),
+        "Studio" => GalleryView.Inside(new Vector3(0, 2.1f, 9.6f), new Vector3(0, 1.3f, -2f)),
         "City Night" => GalleryView.Inside(new Vector3(2.5f, 1.7f, 26f), new Vector3(-0.5f, 4.5f, -6f)) with
         {
             Sky = (new Color(0.02f, 0.025f, 0.06f), new Color(0.1f, 0.1f, 0.16f), new Color(0.14f, 0.15f, 0.2f), Environments.CityNight),

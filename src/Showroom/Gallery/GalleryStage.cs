@@ -13,7 +13,6 @@ namespace Showroom.Gallery;
 /// </summary>
 public static class GalleryStage
 {
-    private const float FieldOfView = 35f;
     private const float Aspect = 16f / 9f;
     // Share of the picture's half-height (and half-width) that the model may fill.
     private const float Fill = 0.86f;
@@ -28,7 +27,7 @@ public static class GalleryStage
         var radius = MathF.Max(bounds.Size.Length() / 2, 0.05f);
         var camera = scene.CreateObject("Gallery Camera");
         var cam = camera.AddComponent<Camera>();
-        cam.FieldOfView = FieldOfView;
+        cam.FieldOfView = view.FieldOfView;
 
         if (view is { Eye: { } eye, Target: { } target })
         {
@@ -55,7 +54,7 @@ public static class GalleryStage
         AddLight(scene, "Fill Light", new Vector3(25, 150, 0), 0.45f);
 
         var direction = Vector3.Normalize(view.From);
-        var distance = FramingDistance(bounds, direction);
+        var distance = FramingDistance(bounds, direction, view.FieldOfView);
         cam.Near = MathF.Max(distance - radius * 1.2f, distance * 0.02f);
         cam.Far = distance + radius * 12;
         camera.Transform.Position = bounds.Center + direction * distance;
@@ -63,12 +62,12 @@ public static class GalleryStage
     }
 
     /// <summary>The distance along <paramref name="direction"/> at which every corner of the bounds lies inside the picture.</summary>
-    private static float FramingDistance(Bounds bounds, Vector3 direction)
+    private static float FramingDistance(Bounds bounds, Vector3 direction, float fieldOfView)
     {
         var forward = -direction;
         var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
         var up = Vector3.Cross(forward, right);
-        var tanV = MathF.Tan(FieldOfView * MathF.PI / 360f) * Fill;
+        var tanV = MathF.Tan(fieldOfView * MathF.PI / 360f) * Fill;
         var tanH = tanV * Aspect;
         var distance = 0f;
         for (var i = 0; i < 8; i++)

@@ -32,4 +32,7 @@ public sealed record GalleryView(Vector3 From, Vector3? Eye = null, Vector3? Tar
     public static GalleryView Inside(Vector3 eye, Vector3 target) => new(Vector3.Zero, eye, target);
 
     public bool IsInside => Eye is not null;
+
+    /// <summary>Vertical field of view in degrees: narrow for a model, wide for standing inside a place.</summary>
+    public float FieldOfView => IsInside ? 55f : 35f;
 }
