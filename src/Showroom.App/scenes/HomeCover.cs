@@ -25,10 +25,10 @@ public static class HomeCover
     public const float TurnPeriod = 24f;
 
     /// <summary>Degrees across the cover: a long lens, as a studio photographer would use.</summary>
-    private const float LensDegrees = 28f;
+    private const float LensDegrees = 26f;
 
-    private static readonly Vector3 LookAt = new(0, 1.0f, 0);
-    private static readonly Vector3 CameraAt = new(0, 1.7f, -10.2f);
+    private static readonly Vector3 LookAt = new(0, 0.72f, 0);
+    private static readonly Vector3 CameraAt = new(0, 1.82f, -11.5f);
 
     /// <summary>The studio of the cover: lights, a turntable with the car, its reflection and the floor, and the camera that follows <paramref name="card"/>.</summary>
     public static SceneObject BuildStudio(Scene scene, ShowroomServices services, RectTransform card)
@@ -44,12 +44,14 @@ public static class HomeCover
         Light(scene, studio, "Rim Light", new Vector3(30, 200, 0), Color.FromHex("#C9D8FF"), 1.3f);
 
         var turntable = scene.CreateObject("Turntable", studio);
+        // A touch right of the axis: the nose, nearest the lens, looms larger than the tail.
+        turntable.Transform.LocalPosition = new Vector3(0.12f, 0, 0);
         var car = services.Model("cover car", () => Cars.Z36());
         scene.Instantiate(car, turntable).Name = "Cover car";
         var reflection = scene.Instantiate(car, turntable);
         reflection.Name = "Cover reflection";
         reflection.Transform.LocalScale = new Vector3(1, -1, 1);
-        foreach (var r in reflection.GetComponentsInChildren<MeshRenderer>()) r.CastShadows = false;
+        MakeReflectionSolid(reflection);
         Floor(scene, turntable, services);
         Turn(turntable);
 
@@ -112,6 +114,35 @@ public static class HomeCover
         light.Intensity = intensity;
     }
 
+    /// <summary>
+    /// The mirror image lies below the floor, which draws see-through and writes no depth: glass and
+    /// glows in the image would be blended over the floor. Made opaque, the floor covers them as it
+    /// covers the rest of the image. It casts no shadow.
+    /// </summary>
+    private static void MakeReflectionSolid(SceneObject reflection)
+    {
+        var solid = new Dictionary<Material, Material>();
+        foreach (var renderer in reflection.GetComponentsInChildren<MeshRenderer>())
+        {
+            renderer.CastShadows = false;
+            for (var i = 0; i < renderer.Materials.Count; i++)
+            {
+                var m = renderer.Materials[i];
+                if (!m.Transparent && m.Color.A >= 1f && m.Shader != "Additive") continue;
+                if (!solid.TryGetValue(m, out var copy))
+                {
+                    copy = m.Copy(m.Name + " (reflected)");
+                    copy.Transparent = false;
+                    copy.Color = m.Color.WithAlpha(1f);
+                    if (copy.Shader == "Additive") copy.Shader = "Unlit";
+                    if (copy.HasColor(Material.TintColor)) copy.SetColor(Material.TintColor, copy.GetColor(Material.TintColor).WithAlpha(1f));
+                    solid[m] = copy;
+                }
+                renderer.Materials[i] = copy;
+            }
+        }
+    }
+
     /// <summary>A square of floor under the car, painted with a pool of light, the car's soft shadow and an edge that fades into the dark.</summary>
     private static void Floor(Scene scene, SceneObject turntable, ShowroomServices services)
     {
@@ -140,7 +171,7 @@ public static class HomeCover
     {
         Keyframe Yaw(float time, float degrees) => new(time, ClipCurve.FromQuaternion(Euler.ToQuaternion(0, degrees, 0)));
         var clip = new AnimationClip(TurnClip,
-            [new ClipCurve("", ClipProperty.LocalRotation, [Yaw(0, -145), Yaw(TurnPeriod * 0.5f, -78), Yaw(TurnPeriod, -145)], eased: true)])
+            [new ClipCurve("", ClipProperty.LocalRotation, [Yaw(0, -135), Yaw(TurnPeriod * 0.5f, -90), Yaw(TurnPeriod, -135)], eased: true)])
         { Loop = true };
         var animator = turntable.AddComponent<Animator>();
         animator.AddClip(clip);

@@ -24,7 +24,7 @@ public static class StudioArt
     public static Texture StudioFloor(string name, int size)
     {
         var rgba = new byte[size * size * 4];
-        var pool = Color.FromHex("#34363E");
+        var pool = Color.FromHex("#2E3037");
         var dark = Color.FromHex("#0E0F13");
         for (var y = 0; y < size; y++)
             for (var x = 0; x < size; x++)
@@ -33,7 +33,7 @@ public static class StudioArt
                 var r = p.Length();
                 var color = Color.Lerp(pool, dark, Smooth(0.5f, 6f, r));
                 // The mirror image fades as it goes deeper, then the floor itself fades into the dark.
-                var alpha = (0.66f + 0.31f * Smooth(1.5f, 5f, r)) * (1f - Smooth(6f, FloorMetres * 0.5f, r));
+                var alpha = (0.5f + 0.5f * Smooth(0.8f, 4.2f, r)) * (1f - Smooth(6.8f, FloorMetres * 0.5f, r));
                 var shadow = Shadow(p);
                 color = Color.Lerp(color, Color.Black, shadow * 0.9f);
                 alpha += (1f - alpha) * shadow * 0.85f;
