@@ -148,6 +148,14 @@ public sealed class BodyBuilder
         return best;
     }
 
+    /// <summary>Where the right door mirror's housing sits: just ahead of the side glass, off the cabin's foot.</summary>
+    public Vector3 MirrorMount()
+    {
+        var front = Enumerable.Range(0, _us.Length).Where(j => CabinHeight(_us[j]) > GlassFromHeight + 0.02f).DefaultIfEmpty(_us.Length / 2).Max();
+        var foot = _rings[front][LowerPoints + SidePoints + DeckPoints];
+        return foot + new Vector3(0.11f, 0.08f, -0.06f);
+    }
+
     /// <summary>The body skin with small dark caps closing nose and tail.</summary>
     public MeshBuilder Build()
     {
@@ -175,10 +183,22 @@ public sealed class BodyBuilder
 
     private int Classify(float u, int segment, Vector3 p, Vector3 normal)
     {
-        var hw = _shape.HalfWidth(u);
         foreach (var door in _doors)
-            if (u > door.U0 && u < door.U1 && p.Y > door.Y0 && p.Y < door.Y1 && p.X * door.Side > hw * 0.5f) return Trim;
+            if (InDoor(door, u, segment, p)) return Trim;
         return ClassifySkin(u, segment, normal);
+    }
+
+    /// <summary>
+    /// Whether a panel belongs to a door: inside its cut, on its side, and on the flank or the
+    /// cabin's side glass; the sill between them stays with the body, so no crack opens on a flat top.
+    /// </summary>
+    private bool InDoor(DoorCut door, float u, int segment, Vector3 centre)
+    {
+        if (u <= door.U0 || u >= door.U1 || centre.Y <= door.Y0 || centre.Y >= door.Y1) return false;
+        if (centre.X * door.Side <= _shape.HalfWidth(u) * 0.5f) return false;
+        var piece = PieceOf(segment);
+        return piece is Piece.Lower or Piece.Side
+            || CabinHeight(u) > GlassFromHeight && (piece == Piece.Cabin || piece == Piece.Roof && IndexInPiece(segment) == 0);
     }
 
     private int ClassifySkin(float u, int segment, Vector3 normal)
@@ -209,13 +229,12 @@ public sealed class BodyBuilder
         {
             var u = (_us[j] + _us[j + 1]) / 2;
             if (u <= door.U0 || u >= door.U1) continue;
-            var hw = _shape.HalfWidth(u);
             for (var k = 0; k < RingPoints; k++)
             {
                 var k1 = (k + 1) % RingPoints;
                 Vector3 a = _rings[j][k], bb = _rings[j][k1], c = _rings[j + 1][k1], d = _rings[j + 1][k];
                 var centre = (a + bb + c + d) / 4;
-                if (!(centre.Y > door.Y0 && centre.Y < door.Y1 && centre.X * door.Side > hw * 0.5f)) continue;
+                if (!InDoor(door, u, k, centre)) continue;
                 var push = new Vector3(door.Side * 0.004f, 0, 0);
                 var normal = Vector3.Cross(bb - a, c - a) + Vector3.Cross(c - a, d - a);
                 var outside = ClassifySkin(u, k, normal.LengthSquared() > 1e-14f ? Vector3.Normalize(normal) : Vector3.UnitX) == Glass ? 2 : 0;

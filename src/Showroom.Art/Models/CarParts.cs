@@ -11,9 +11,24 @@ namespace Showroom.Art.Models;
 /// <summary>Pieces shared by the cars: the body object, doors with their opening clips, exhausts.</summary>
 internal static class CarParts
 {
-    public static SceneObject Body(string name, BodyBuilder body, Material paint, Material? lights = null) =>
-        Parts.Part(name, body.Build(), paint, ArtMaterials.Glass(), ArtMaterials.Plastic("Trim", "#111214", 0.5f),
+    public static SceneObject Body(string name, BodyBuilder body, Material paint, Material? lights = null, bool mirrors = false)
+    {
+        var skin = body.Build();
+        if (mirrors) AddMirrors(skin, body.MirrorMount());
+        return Parts.Part(name, skin, paint, ArtMaterials.Glass(), ArtMaterials.Plastic("Trim", "#111214", 0.5f),
             lights ?? ArtMaterials.Light("Head Lights", "#F4F7FF"), ArtMaterials.Light("Tail Lights", "#D01818"));
+    }
+
+    /// <summary>Two painted mirror housings on dark stalks, mirrored about the car's centre line.</summary>
+    private static void AddMirrors(MeshBuilder skin, Vector3 right)
+    {
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var at = right with { X = right.X * side };
+            Shapes.Ellipsoid(skin, BodyBuilder.Paint, at + new Vector3(side * 0.03f, 0, 0), new Vector3(0.06f, 0.045f, 0.08f), 14, 8);
+            Shapes.Tube(skin, BodyBuilder.Trim, [at - new Vector3(side * 0.1f, 0.05f, -0.02f), at], 0.012f, 6);
+        }
+    }
 
     /// <summary>A door hinged at <paramref name="pivot"/>, with a clip that swings it by <paramref name="openEuler"/>.</summary>
     public static SceneObject Door(string name, string clip, BodyBuilder body, BodyBuilder.DoorCut cut, Vector3 pivot, Vector3 openEuler, Material paint)

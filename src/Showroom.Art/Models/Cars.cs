@@ -36,7 +36,7 @@ public static class Cars
         body.AddDoor(leftCut);
         body.AddDoor(rightCut);
         var paint = CarParts.PaintOf("Z36 Paint", Color.FromHex("#B3121B"));
-        CarParts.Body("Body", body, paint).Under(car01);
+        CarParts.Body("Body", body, paint, mirrors: true).Under(car01);
         CarParts.Door("Door Left", "Door Left Open", body, leftCut, new Vector3(-0.86f, 0.6f, 0.65f), new Vector3(0, -60, 0), paint).Under(car01);
         CarParts.Door("Door Right", "Door Right Open", body, rightCut, new Vector3(0.86f, 0.6f, 0.65f), new Vector3(0, 60, 0), paint).Under(car01);
         CarParts.Exhaust("Exhaust", new Vector3(0.42f, 0.5f, -1.98f), 0.045f).Under(car01);
@@ -119,7 +119,7 @@ public static class Cars
         BodyBuilder.DoorCut[] cuts = [frontLeft, frontLeft with { Side = 1 }, rearLeft, rearLeft with { Side = 1 }];
         foreach (var cut in cuts) body.AddDoor(cut);
         var paint = CarParts.PaintOf(name + " Paint", Color.FromHex(colour));
-        CarParts.Body("Body", body, paint).Under(root);
+        CarParts.Body("Body", body, paint, mirrors: true).Under(root);
         var z = (Func<float, float>)shape.ZOf;
         (string Name, string Clip, int Cut, float HingeU, float Yaw)[] doors =
         [

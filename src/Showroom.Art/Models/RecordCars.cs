@@ -165,6 +165,16 @@ public static class RecordCars
         Shapes.LatheX(b, 0, [new(0.001f, -w / 2 - 0.01f), new(radius * 0.4f, -w / 2 - 0.006f), new(radius * 0.95f, -w / 2), new(radius, -w / 2 + 0.02f),
             new(radius, w / 2 - 0.02f), new(radius * 0.95f, w / 2), new(radius * 0.4f, w / 2 + 0.012f), new(radius * 0.12f, w / 2 + 0.02f), new(0.001f, w / 2 + 0.022f)], 56);
         Shapes.LatheX(b, 1, [new(radius * 0.86f, w / 2 + 0.002f), new(radius * 0.86f, w / 2 + 0.006f), new(radius * 0.8f, w / 2 + 0.008f), new(radius * 0.8f, w / 2 + 0.004f)], 56);
+        // A machined hub boss with its ring of bolts.
+        Shapes.LatheX(b, 0, [new(radius * 0.26f, w / 2 + 0.012f), new(radius * 0.26f, w / 2 + 0.04f), new(radius * 0.22f, w / 2 + 0.047f), new(radius * 0.08f, w / 2 + 0.05f), new(0.001f, w / 2 + 0.05f)], 40);
+        for (var i = 0; i < 8; i++)
+        {
+            var a = MathF.Tau * i / 8;
+            var bolt = new MeshBuilder();
+            Shapes.Lathe(bolt, 0, [new(0.013f, 0), new(0.013f, 0.012f), new(0.009f, 0.016f), new(0.001f, 0.017f)], 6);
+            var at = radius * 0.34f;
+            b.AddAs(bolt, Shapes.AxisYToX * Matrix4x4.CreateTranslation(w / 2 + 0.008f, at * MathF.Cos(a), at * MathF.Sin(a)), 1);
+        }
         Parts.Part("Disc", b, ArtMaterials.Metal("Forged Aluminium", hex, 0.2f), ArtMaterials.Plastic("Disc Ring", "#1B1B1D")).Under(root);
         return root;
     }

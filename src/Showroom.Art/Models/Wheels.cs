@@ -30,7 +30,7 @@ public static class Wheels
     public static WheelDesign MarvessaCorvanDesign => new("Marvessa Corvan Wheel", 10, SpokeStyle.Twisted, SpokeWidth: 0.03f, Concave: 0.045f, Finish: "Black", Twist: 0.35f, SidewallText: "MARVESSA CORVAN 275/30 R21")
     { TyreRadius = 0.35f, RimRadius = 0.265f, Width = 0.27f };
 
-    public static WheelDesign MarvessaDalistoDesign => new("Marvessa Dalisto Wheel", 6, SpokeStyle.Split, SpokeWidth: 0.05f, Concave: 0.05f, Finish: "Graphite", Twist: 0.25f, SidewallText: "MARVESSA DALISTO 275/30 R21")
+    public static WheelDesign MarvessaDalistoDesign => new("Marvessa Dalisto Wheel", 6, SpokeStyle.Split, SpokeWidth: 0.055f, Concave: 0.05f, Finish: "Aluminium", Twist: 0.25f, SidewallText: "MARVESSA DALISTO 275/30 R21")
     { TyreRadius = 0.35f, RimRadius = 0.26f, Width = 0.27f };
 
     /// <summary>The Corvan's wheel for a side (-1 left, +1 right, 0 unturned).</summary>
