@@ -70,7 +70,7 @@ public static class HomeCover
 
     /// <summary>
     /// The cover's print over the 3D: a shade under the masthead and one under the cover lines, the
-    /// masthead, the cover lines, the caption for the car, and a frame with rounded corners.
+    /// masthead, the cover lines, and a frame with rounded corners.
     /// </summary>
     public static void BuildPage(SceneObject cover, Vector2 size, ShowroomServices services)
     {

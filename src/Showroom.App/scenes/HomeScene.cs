@@ -10,7 +10,7 @@ using Showroom.Engine.UI;
 namespace Showroom.App.Scenes;
 
 /// <summary>
-/// <c>Home</c>, the landing screen: the cover with the masthead on the left, the main menu on the
+/// <c>Home</c>, the landing screen: the cover (the car rendered in a studio, under the masthead) on the left, the main menu on the
 /// right, the legal panel and the loading overlay above them, and an intro overlay that fades out.
 /// </summary>
 public static class HomeScene
