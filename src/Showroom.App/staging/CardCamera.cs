@@ -31,16 +31,17 @@ public sealed class CardCamera : Behaviour
             camera.FieldOfView = VerticalFieldOfView(HorizontalFieldOfView, w * Runtime.Screen.Width / (h * Runtime.Screen.Height));
     }
 
-    /// <summary>The card's screen rectangle in viewport units (0..1 from the bottom-left), clipped to the screen; empty when there is nothing to draw into.</summary>
+    /// <summary>
+    /// The card's screen rectangle in viewport units (0..1 from the bottom-left); empty when there is
+    /// nothing to draw into. A card that runs off the screen keeps its whole rectangle, so the picture
+    /// stays where the card is rather than squeezing into what is left of it.
+    /// </summary>
     public static (float X, float Y, float Width, float Height) ViewportOf(RectTransform? card, int screenWidth, int screenHeight)
     {
         if (card is null || !card.SceneObject.ActiveInHierarchy || screenWidth <= 0 || screenHeight <= 0) return (0, 0, 0, 0);
         var r = card.ScreenRect;
-        var x0 = Math.Clamp(r.X / screenWidth, 0f, 1f);
-        var y0 = Math.Clamp(r.Y / screenHeight, 0f, 1f);
-        var x1 = Math.Clamp((r.X + r.Width) / screenWidth, 0f, 1f);
-        var y1 = Math.Clamp((r.Y + r.Height) / screenHeight, 0f, 1f);
-        return (x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
+        if (r.Width <= 0 || r.Height <= 0) return (0, 0, 0, 0);
+        return (r.X / screenWidth, r.Y / screenHeight, r.Width / screenWidth, r.Height / screenHeight);
     }
 
     /// <summary>The vertical field of view (degrees) that spans <paramref name="horizontal"/> degrees across a picture of the given width over height.</summary>

@@ -40,7 +40,7 @@ public class HomeCoverTests
     }
 
     [Fact]
-    public void The_viewport_follows_the_screen_and_closes_when_the_cover_is_hidden()
+    public void The_viewport_follows_the_card_as_the_screen_changes_and_closes_when_the_cover_is_hidden()
     {
         using var app = HomeAt(1280, 720);
         var camera = app.Runtime.Cameras.Current!;
@@ -49,6 +49,14 @@ public class HomeCoverTests
         var cover = ScreenRectOf(app, "Cover page");
         Assert.Equal(cover.Width, camera.Viewport.Width * 1024, 0.5);
         Assert.Equal(cover.Height, camera.Viewport.Height * 768, 0.5);
+
+        // Narrower than the spread: the cover runs off the left edge and the picture goes with it, unsqueezed.
+        app.Runtime.Screen.SetResolution(900, 800);
+        app.Step();
+        cover = ScreenRectOf(app, "Cover page");
+        Assert.True(cover.X < 0, $"the cover starts at {cover.X}");
+        Assert.Equal(cover.X, camera.Viewport.X * 900, 0.5);
+        Assert.Equal(cover.Width, camera.Viewport.Width * 900, 0.5);
 
         app.Object("Cover page").SetActive(false);
         app.Step();
