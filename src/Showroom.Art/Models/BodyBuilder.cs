@@ -23,6 +23,7 @@ public sealed class BodyBuilder
     private readonly BodyShape _shape;
     private readonly float[] _us;
     private readonly Vector3[][] _rings;
+    private readonly float[][] _around;
     private readonly List<DoorCut> _doors = [];
 
     public BodyBuilder(BodyShape shape)
@@ -34,6 +35,17 @@ public sealed class BodyBuilder
             return t - MathF.Sin(MathF.Tau * t) / (2 * MathF.Tau);
         }).ToArray();
         _rings = _us.Select(Ring).ToArray();
+        _around = _rings.Select(AroundOf).ToArray();
+    }
+
+    /// <summary>Texture u round a section: its length so far over the whole, so a livery keeps its proportions.</summary>
+    private static float[] AroundOf(Vector3[] ring)
+    {
+        var around = new float[ring.Length + 1];
+        for (var k = 0; k < ring.Length; k++) around[k + 1] = around[k] + Vector3.Distance(ring[k], ring[(k + 1) % ring.Length]);
+        var total = around[^1] > 0 ? around[^1] : 1;
+        for (var k = 0; k < around.Length; k++) around[k] = k == ring.Length ? 1 : around[k] / total;
+        return around;
     }
 
     /// <summary>A side panel (side -1 left, +1 right) between two u values and two heights, hinged on one edge.</summary>
@@ -172,8 +184,8 @@ public sealed class BodyBuilder
                 normal = normal.LengthSquared() > 1e-14f ? Vector3.Normalize(normal) : Vector3.UnitY;
                 var sub = Classify(u, k, centre, normal);
                 var scale = _shape.TextureRepeats ?? new Vector2(_shape.HalfWidth(0.5f) * 4, _shape.Length);
-                float u0 = (float)k / RingPoints, u1 = (float)(k + 1) / RingPoints;
-                b.AddQuad(sub, a, bb, c, d, new Vector2(u0, _us[j]) * scale, new Vector2(u1, _us[j]) * scale, new Vector2(u1, _us[j + 1]) * scale, new Vector2(u0, _us[j + 1]) * scale);
+                b.AddQuad(sub, a, bb, c, d, new Vector2(_around[j][k], _us[j]) * scale, new Vector2(_around[j][k + 1], _us[j]) * scale,
+                    new Vector2(_around[j + 1][k + 1], _us[j + 1]) * scale, new Vector2(_around[j + 1][k], _us[j + 1]) * scale);
             }
         }
         Shapes.Cap(b, Trim, _rings[0], towardsPlusZ: false);

@@ -31,12 +31,12 @@ public static class Liveries
     {
         var c = new TextureCanvas(Around, Along, baseColor);
         // The belly and lower flanks in the band colour, a spine along the top, pinstripes on their edges.
-        c.FillRect(0, 0, Around * 0.16f, Along, band);
-        c.FillRect(Around * 0.84f, 0, Around, Along, band);
-        c.FillRect(Around * 0.46f, 0, Around * 0.54f, Along, band);
-        foreach (var x in new[] { 0.16f, 0.84f, 0.46f, 0.54f })
+        c.FillRect(0, 0, Around * 0.15f, Along, band);
+        c.FillRect(Around * 0.85f, 0, Around, Along, band);
+        c.FillRect(Around * 0.45f, 0, Around * 0.55f, Along, band);
+        foreach (var x in new[] { 0.15f, 0.85f, 0.45f, 0.55f })
             c.FillRect(Around * x - 1, 0, Around * x + 1, Along, pin);
-        foreach (var (u, up) in new[] { (0.28f, 1), (0.72f, -1) })
+        foreach (var (u, up) in new[] { (0.26f, 1), (0.74f, -1) })
             Roundel(c, u * Around, Along * 0.42f, pin, number, up);
         return c.ToTexture(name);
     }
