@@ -149,6 +149,9 @@ public sealed class BodyBuilder
 
     private static float SPow(float v, float e) => MathF.Sign(v) * MathF.Pow(MathF.Abs(v), e);
 
+    private bool BetweenAxles(float z) =>
+        _shape.Axles.Length >= 2 && z < _shape.Axles.Max() - _shape.ArchRadius && z > _shape.Axles.Min() + _shape.ArchRadius;
+
     private float ArchHeight(float z)
     {
         var best = float.MinValue;
@@ -225,14 +228,16 @@ public sealed class BodyBuilder
         if (piece == Piece.Lower && index < 2) return Trim;
         var end = EndAmount(s.ZOf(u));
         var front = s.ZOf(u) > 0;
-        if (piece == Piece.Side && index >= 1 && end > 0.25f && end < 0.92f) return front ? HeadLight : TailLight;
+        if (piece == Piece.Side && index is 1 or 2 && end > 0.3f && end < 0.9f) return front ? HeadLight : TailLight;
+        // A dark sill between the arches grounds the flank.
+        if (piece == Piece.Lower && index == 2 && end == 0 && BetweenAxles(s.ZOf(u))) return Trim;
         if (front && piece == Piece.Lower && index >= 3 && index <= 5 && end > 0.55f) return Trim;
         return Paint;
     }
 
     /// <summary>
     /// A door's skin, moved out a few millimetres, with vertices relative to <paramref name="pivot"/>:
-    /// paint (0), the inner panel (1) and the door's window (2).
+    /// paint (0), the dark inner panel and sill (1) and the door's window (2).
     /// </summary>
     public MeshBuilder DoorPanel(DoorCut door, Vector3 pivot)
     {
@@ -249,7 +254,12 @@ public sealed class BodyBuilder
                 if (!InDoor(door, u, k, centre)) continue;
                 var push = new Vector3(door.Side * 0.004f, 0, 0);
                 var normal = Vector3.Cross(bb - a, c - a) + Vector3.Cross(c - a, d - a);
-                var outside = ClassifySkin(u, k, normal.LengthSquared() > 1e-14f ? Vector3.Normalize(normal) : Vector3.UnitX) == Glass ? 2 : 0;
+                var outside = ClassifySkin(u, k, normal.LengthSquared() > 1e-14f ? Vector3.Normalize(normal) : Vector3.UnitX) switch
+                {
+                    Glass => 2,
+                    Trim => 1,
+                    _ => 0,
+                };
                 b.AddQuad(outside, a + push - pivot, bb + push - pivot, c + push - pivot, d + push - pivot,
                     new(a.Z, a.Y), new(bb.Z, bb.Y), new(c.Z, c.Y), new(d.Z, d.Y));
                 var inner = new Vector3(-door.Side * 0.03f, 0, 0);
