@@ -26,7 +26,8 @@ public static class HomeScene
     public static void Build(Scene scene)
     {
         var services = ShowroomServices.Of(scene.Runtime);
-        var canvas = Ui.Canvas(scene, "Home Canvas");
+        // The spread and a margin either side always fit, down to square and portrait windows.
+        var canvas = Ui.Canvas(scene, "Home Canvas", minimumWidth: SpreadWidth + 2 * Gap);
         // No page fill: the cover camera clears the screen to the page colour and its 3D shows through the cover.
         BuildCover(scene, canvas, services);
 
@@ -59,12 +60,13 @@ public static class HomeScene
         HomeCover.BuildStudio(scene, services, cover.Rect());
     }
 
+    /// <summary>A column of the spread, one reference height tall and centred, so a tall window keeps the spread together.</summary>
     private static void Column(SceneObject column, float width, float centreOffset)
     {
         var rt = column.Rect();
-        rt.AnchorMin = new Vector2(0.5f, 0);
-        rt.AnchorMax = new Vector2(0.5f, 1);
-        rt.SizeDelta = new Vector2(width, 0);
+        rt.AnchorMin = Ui.Middle;
+        rt.AnchorMax = Ui.Middle;
+        rt.SizeDelta = new Vector2(width, Theme.ReferenceHeight);
         rt.AnchoredPosition = new Vector2(centreOffset, 0);
     }
 

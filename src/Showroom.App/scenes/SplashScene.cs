@@ -27,7 +27,8 @@ public static class SplashScene
     public static void Build(Scene scene)
     {
         var services = ShowroomServices.Of(scene.Runtime);
-        var canvas = Ui.Canvas(scene, "Splash Canvas");
+        // The masthead and a margin either side always fit, down to square and portrait windows.
+        var canvas = Ui.Canvas(scene, "Splash Canvas", minimumWidth: 1600);
         Ui.Fill(canvas, "Backdrop", Theme.Page);
         Glow(canvas, services, "Backdrop warm light", Theme.Accent.WithAlpha(0.30f), new Vector2(1500, 1100));
         Glow(canvas, services, "Backdrop cool light", Color.FromHex("#3B6EA8").WithAlpha(0.26f), new Vector2(1300, 1000));

@@ -23,6 +23,12 @@ public sealed class Canvas : Component
     /// <summary>0 matches the width, 1 the height; between blends them.</summary>
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 
+    /// <summary>
+    /// Never narrower or shorter than the reference: the scale is the smaller of the two matches, so a
+    /// layout made for the reference size fits whole on any screen shape (on top of the blended match).
+    /// </summary>
+    public bool KeepReferenceInside { get; set; }
+
     /// <summary>Canvas units to pixels on the current screen.</summary>
     public float ScaleFactor
     {
@@ -31,7 +37,8 @@ public sealed class Canvas : Component
             var s = Runtime.Screen;
             var w = MathF.Log2(s.Width / ReferenceWidth);
             var h = MathF.Log2(s.Height / ReferenceHeight);
-            return MathF.Pow(2f, w + (h - w) * MatchWidthOrHeight);
+            var blended = w + (h - w) * MatchWidthOrHeight;
+            return MathF.Pow(2f, KeepReferenceInside ? MathF.Min(blended, MathF.Min(w, h)) : blended);
         }
     }
 

@@ -50,8 +50,15 @@ public class HomeCoverTests
         Assert.Equal(cover.Width, camera.Viewport.Width * 1024, 0.5);
         Assert.Equal(cover.Height, camera.Viewport.Height * 768, 0.5);
 
-        // Narrower than the spread: the cover runs off the left edge and the picture goes with it, unsqueezed.
+        // A squarer screen scales the spread down so that it fits whole.
         app.Runtime.Screen.SetResolution(900, 800);
+        app.Step();
+        cover = ScreenRectOf(app, "Cover page");
+        Assert.True(cover.X >= 0 && cover.Max.X <= 900, $"the cover spans {cover.X} to {cover.Max.X} on a 900 px screen");
+
+        // A card that runs off the left edge takes the picture with it, unsqueezed.
+        var page = app.Object("Cover page").GetComponent<RectTransform>()!;
+        page.AnchoredPosition -= new System.Numerics.Vector2(400, 0);
         app.Step();
         cover = ScreenRectOf(app, "Cover page");
         Assert.True(cover.X < 0, $"the cover starts at {cover.X}");

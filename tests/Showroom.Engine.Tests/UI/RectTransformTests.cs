@@ -46,6 +46,27 @@ public class RectTransformTests
         EqualRect(new Rect(x, y, w, h), rect);
     }
 
+    /// <summary>Keeping the 1920x1080 reference inside: the canvas is never narrower or shorter than it, whatever the screen's shape.</summary>
+    [Theory]
+    [InlineData(1920, 1080, 1f, 1920, 1080)]
+    [InlineData(2340, 1080, 1f, 2340, 1080)]   // wider: matches the height, as without the option
+    [InlineData(1024, 768, 1f, 1920, 1440)]    // squarer: the width would be cut, so it matches the width
+    [InlineData(720, 1280, 1f, 1920, 3413.33f)] // portrait
+    [InlineData(1024, 768, 0f, 1920, 1440)]
+    public void A_canvas_that_keeps_its_reference_inside_never_cuts_it(int width, int height, float match, float canvasWidth, float canvasHeight)
+    {
+        using var app = TestApp.Start(s =>
+        {
+            var canvas = UiKit.Canvas(s).GetComponent<Canvas>()!;
+            canvas.MatchWidthOrHeight = match;
+            canvas.KeepReferenceInside = true;
+        });
+        app.Runtime.Screen.SetResolution(width, height);
+
+        var rect = app.Scene.FindComponent<Canvas>()!.CanvasRect;
+        Equal(new Vector2(canvasWidth, canvasHeight), rect.Size, 0.05f);
+    }
+
     [Fact]
     public void Stretch_fills_the_parent_inside_its_margins()
     {

@@ -23,8 +23,12 @@ public static class Ui
     public static RectTransform Rect(this SceneObject o) =>
         o.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"'{o.Name}' is not a UI object.");
 
-    /// <summary>An overlay canvas laid out at the reference height; its width follows the screen's shape.</summary>
-    public static SceneObject Canvas(Scene scene, string name, int sortOrder = 0)
+    /// <summary>
+    /// An overlay canvas laid out at the reference height; its width follows the screen's shape. With
+    /// <paramref name="minimumWidth"/> the canvas is never narrower than that (a squarer or portrait
+    /// screen scales the layout down instead of cutting its sides).
+    /// </summary>
+    public static SceneObject Canvas(Scene scene, string name, int sortOrder = 0, float? minimumWidth = null)
     {
         var o = scene.CreateObject(name);
         o.AddComponent<RectTransform>();
@@ -33,6 +37,11 @@ public static class Ui
         canvas.ReferenceWidth = Theme.ReferenceHeight * 16f / 9f;
         canvas.ReferenceHeight = Theme.ReferenceHeight;
         canvas.MatchWidthOrHeight = 1f;
+        if (minimumWidth is { } min)
+        {
+            canvas.ReferenceWidth = min;
+            canvas.KeepReferenceInside = true;
+        }
         return o;
     }
 
