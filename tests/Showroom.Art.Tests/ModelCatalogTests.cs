@@ -170,9 +170,41 @@ public class ModelCatalogTests
         {
             var animator = car.FindChild(door)!.GetComponent<Animator>()!;
             Assert.Equal(clip, animator.DefaultClip);
-            var before = car.FindChild(door)!.Transform.LocalRotation;
-            animator.Sample(clip, animator[clip]!.Length);
-            Assert.True(Quaternion.Dot(before, car.FindChild(door)!.Transform.LocalRotation) < 0.99f, door);
+            AssertOpensOutOfTheBody(car.FindChild(door)!, animator, clip, lid: door == "Tailgate");
+        }
+    }
+
+    [Fact]
+    public void The_coupes_doors_swing_out_of_the_body()
+    {
+        var car = Models.Cars.Z36();
+        foreach (var (door, clip) in new[] { ("Door Left", "Door Left Open"), ("Door Right", "Door Right Open") })
+        {
+            var obj = car.FindChild("Car01/" + door)!;
+            var animator = obj.GetComponent<Animator>()!;
+            Assert.Equal(clip, animator.DefaultClip);
+            AssertOpensOutOfTheBody(obj, animator, clip, lid: false);
+        }
+    }
+
+    /// <summary>Opening lifts a lid, and swings a door further out from the car's centre line (or up), never into the body.</summary>
+    private static void AssertOpensOutOfTheBody(SceneObject door, Animator animator, string clip, bool lid)
+    {
+        var before = door.Transform.LocalRotation;
+        var closed = WorldBounds(door);
+        animator.Sample(clip, animator[clip]!.Length);
+        Assert.True(Quaternion.Dot(before, door.Transform.LocalRotation) < 0.99f, door.Name);
+        var open = WorldBounds(door);
+        if (lid) Assert.True(open.Max.Y > closed.Max.Y + 0.3f, $"{door.Name} opens downwards");
+        else
+        {
+            // The side the door is on keeps its sign; the door may not cross the centre line.
+            var outwards = MathF.Sign(closed.Center.X);
+            var inner = outwards > 0 ? open.Min.X : -open.Max.X;
+            Assert.True(inner > -0.05f, $"{door.Name} swings across the car");
+            var reachOpen = outwards > 0 ? open.Max.X : -open.Min.X;
+            var reachClosed = outwards > 0 ? closed.Max.X : -closed.Min.X;
+            Assert.True(reachOpen > reachClosed + 0.1f || open.Max.Y > closed.Max.Y + 0.3f, $"{door.Name} opens into the body");
         }
     }
 

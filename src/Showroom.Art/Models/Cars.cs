@@ -37,8 +37,8 @@ public static class Cars
         body.AddDoor(rightCut);
         var paint = CarParts.PaintOf("Z36 Paint", Color.FromHex("#B3121B"));
         CarParts.Body("Body", body, paint, mirrors: true).Under(car01);
-        CarParts.Door("Door Left", "Door Left Open", body, leftCut, new Vector3(-0.86f, 0.6f, 0.65f), new Vector3(0, -60, 0), paint).Under(car01);
-        CarParts.Door("Door Right", "Door Right Open", body, rightCut, new Vector3(0.86f, 0.6f, 0.65f), new Vector3(0, 60, 0), paint).Under(car01);
+        CarParts.Door("Door Left", "Door Left Open", body, leftCut, new Vector3(-0.86f, 0.6f, 0.65f), new Vector3(0, 60, 0), paint).Under(car01);
+        CarParts.Door("Door Right", "Door Right Open", body, rightCut, new Vector3(0.86f, 0.6f, 0.65f), new Vector3(0, -60, 0), paint).Under(car01);
         CarParts.Exhaust("Exhaust", new Vector3(0.42f, 0.5f, -1.98f), 0.045f).Under(car01);
         new SceneObject("Nautiva").Under(car01);
         var mounts = CarParts.WheelMounts(CarLayout.Z36.Mounts).Under(root);
@@ -130,7 +130,7 @@ public static class Cars
         {
             var pivot = new Vector3(side * shape.HalfWidth(hinge) * 0.97f, 0.6f, z(hinge));
             // Front doors swing up and out (butterfly); rear doors swing out on a vertical hinge.
-            var open = cut < 2 ? new Vector3(0, side * 18, side * -62) : new Vector3(0, side * 65, 0);
+            var open = cut < 2 ? new Vector3(0, side * 18, side * -62) : new Vector3(0, side * -65, 0);
             CarParts.Door(doorName, clip, body, cuts[cut], pivot, open, paint).Under(root);
         }
         Tailgate(body, shape, paint).Under(root);
@@ -166,7 +166,7 @@ public static class Cars
         var gate = Parts.Part("Tailgate", b, paint, ArtMaterials.Carbon("Tailgate Carbon"));
         gate.Transform.LocalPosition = pivot;
         var curve = new Engine.Animation.ClipCurve("", Engine.Animation.ClipProperty.LocalRotation,
-            [new(0, Engine.Animation.ClipCurve.FromQuaternion(Quaternion.Identity)), new(1.4f, Engine.Animation.ClipCurve.FromQuaternion(Euler.ToQuaternion(new Vector3(-55, 0, 0))))], eased: true);
+            [new(0, Engine.Animation.ClipCurve.FromQuaternion(Quaternion.Identity)), new(1.4f, Engine.Animation.ClipCurve.FromQuaternion(Euler.ToQuaternion(new Vector3(50, 0, 0))))], eased: true);
         var animator = gate.AddComponent<Engine.Animation.Animator>();
         animator.AddClip(new Engine.Animation.AnimationClip("Tailgate_ANIM", [curve]));
         return gate;
