@@ -19,6 +19,7 @@ public sealed class BodyBuilder
     private const int Half = LowerPoints + SidePoints + DeckPoints + CabinPoints + RoofPoints;
     private const int RingPoints = Half * 2;
     private const float GlassFromHeight = 0.13f;
+    private const float WellInset = 0.6f;
 
     private readonly BodyShape _shape;
     private readonly float[] _us;
@@ -134,17 +135,39 @@ public sealed class BodyBuilder
         var keep = MathF.Sqrt(1 - end * end);
         float fx = 0.2f + 0.8f * keep, fy = 0.42f + 0.58f * keep;
         var cy = (yb + yt) / 2;
-        var arch = ArchHeight(z);
+        for (var i = 0; i < half.Count; i++) half[i] = new Vector2(half[i].X * fx, cy + (half[i].Y - cy) * fy);
+        CutWheelWell(half, ArchHeight(z), hw * WellInset);
         var ring = new Vector3[RingPoints];
+        // Walk the right half upwards, then the left half downwards (the loft's sense).
         for (var k = 0; k < RingPoints; k++)
         {
             var p = k <= Half ? half[k] : half[RingPoints - k] with { X = -half[RingPoints - k].X };
-            // Walk the right half upwards, then the left half downwards (the loft's sense).
-            p = new Vector2(p.X * fx, cy + (p.Y - cy) * fy);
-            if (arch > yb && MathF.Abs(p.X) > hw * 0.6f && p.Y < arch) p.Y = arch;
             ring[k] = new Vector3(p.X, p.Y, z);
         }
         return ring;
+    }
+
+    /// <summary>
+    /// Below the arch the flank gives way to a wheel well: each of the half section's points there
+    /// moves to the nearer of an upright inner wall and a flat roof at the arch's height, never out
+    /// past the skin where it leaves the arch, so the well's edge is round and the skin never folds.
+    /// </summary>
+    private static void CutWheelWell(List<Vector2> half, float arch, float wall)
+    {
+        var inside = Enumerable.Range(0, half.Count).Where(i => half[i].Y < arch && half[i].X > wall).ToList();
+        if (inside.Count == 0 || inside[^1] + 1 >= half.Count) return;
+        var exitX = MathF.Max(wall, half[inside[^1] + 1].X);
+        var reach = wall;
+        foreach (var i in inside)
+        {
+            var p = half[i];
+            if (p.X - wall < arch - p.Y && reach <= wall) half[i] = p with { X = wall };
+            else
+            {
+                reach = Math.Clamp(p.X, reach, exitX);
+                half[i] = new Vector2(reach, arch);
+            }
+        }
     }
 
     private static float SPow(float v, float e) => MathF.Sign(v) * MathF.Pow(MathF.Abs(v), e);
@@ -171,10 +194,15 @@ public sealed class BodyBuilder
         return foot + new Vector3(0.11f, 0.08f, -0.06f);
     }
 
-    /// <summary>The body skin with small dark caps closing nose and tail.</summary>
+    /// <summary>
+    /// The body skin with small dark caps closing nose and tail. Door panels are left open (the doors
+    /// cover them), and every opaque panel has a dark inner face, so an open door or the glass shows
+    /// a lined cabin rather than the far side's back faces.
+    /// </summary>
     public MeshBuilder Build()
     {
         var b = new MeshBuilder { CreaseAngle = 50 };
+        var scale = _shape.TextureRepeats ?? new Vector2(_shape.HalfWidth(0.5f) * 4, _shape.Length);
         for (var j = 0; j + 1 < _rings.Length; j++)
         {
             var u = (_us[j] + _us[j + 1]) / 2;
@@ -183,24 +211,42 @@ public sealed class BodyBuilder
                 var k1 = (k + 1) % RingPoints;
                 Vector3 a = _rings[j][k], bb = _rings[j][k1], c = _rings[j + 1][k1], d = _rings[j + 1][k];
                 var centre = (a + bb + c + d) / 4;
+                if (_doors.Any(door => InDoor(door, u, k, centre))) continue;
                 var normal = Vector3.Cross(bb - a, c - a) + Vector3.Cross(c - a, d - a);
                 normal = normal.LengthSquared() > 1e-14f ? Vector3.Normalize(normal) : Vector3.UnitY;
-                var sub = Classify(u, k, centre, normal);
-                var scale = _shape.TextureRepeats ?? new Vector2(_shape.HalfWidth(0.5f) * 4, _shape.Length);
-                b.AddQuad(sub, a, bb, c, d, new Vector2(_around[j][k], _us[j]) * scale, new Vector2(_around[j][k + 1], _us[j]) * scale,
-                    new Vector2(_around[j + 1][k + 1], _us[j + 1]) * scale, new Vector2(_around[j + 1][k], _us[j + 1]) * scale);
+                var sub = InWell(u, a, bb, c, d) ? Trim : ClassifySkin(u, k, normal);
+                Vector2 uvA = new Vector2(_around[j][k], _us[j]) * scale, uvB = new Vector2(_around[j][k + 1], _us[j]) * scale;
+                Vector2 uvC = new Vector2(_around[j + 1][k + 1], _us[j + 1]) * scale, uvD = new Vector2(_around[j + 1][k], _us[j + 1]) * scale;
+                b.AddQuad(sub, a, bb, c, d, uvA, uvB, uvC, uvD);
+                if (sub != Glass) b.AddQuad(Trim, a, d, c, bb, uvA, uvD, uvC, uvB);
             }
         }
-        Shapes.Cap(b, Trim, _rings[0], towardsPlusZ: false);
-        Shapes.Cap(b, Trim, _rings[^1], towardsPlusZ: true);
+        foreach (var inwards in new[] { false, true })
+        {
+            Shapes.Cap(b, Trim, _rings[0], towardsPlusZ: inwards);
+            Shapes.Cap(b, Trim, _rings[^1], towardsPlusZ: !inwards);
+        }
         return b;
     }
 
-    private int Classify(float u, int segment, Vector3 p, Vector3 normal)
+    /// <summary>A panel of a wheel well: its wall, or the arch's lip stepping out from it.</summary>
+    private bool InWell(float u, params Vector3[] corners)
     {
-        foreach (var door in _doors)
-            if (InDoor(door, u, segment, p)) return Trim;
-        return ClassifySkin(u, segment, normal);
+        var z = _shape.ZOf(u);
+        var arch = ArchHeight(z);
+        if (arch <= _shape.Bottom(u)) return false;
+        var wall = _shape.HalfWidth(u) * WellInset;
+        // Three corners in the well: the panels that step from the arch's edge down into it are dark too.
+        return corners.Count(p => p.Y < arch + 1e-3f && MathF.Abs(p.X) > wall - 1e-3f) >= 3;
+    }
+
+    /// <summary>The cabin's extent: where its glass stands (z of the screen's foot and of the rear window's), the floor and the belt line.</summary>
+    public (float FrontZ, float RearZ, float FloorY, float BeltY, float HalfWidth) Cabin()
+    {
+        var tall = _us.Where(u => CabinHeight(u) > GlassFromHeight).DefaultIfEmpty(0.5f).ToArray();
+        var middle = (tall.Min() + tall.Max()) / 2;
+        return (_shape.ZOf(tall.Max()), _shape.ZOf(tall.Min()), _shape.Bottom(middle) + 0.06f, _shape.Shoulder(middle),
+            MathF.Min(_shape.CabinHalfWidth(middle), _shape.HalfWidth(middle) - 0.12f));
     }
 
     /// <summary>

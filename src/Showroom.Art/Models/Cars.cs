@@ -37,6 +37,7 @@ public static class Cars
         body.AddDoor(rightCut);
         var paint = CarParts.PaintOf("Z36 Paint", Color.FromHex("#B3121B"));
         CarParts.Body("Body", body, paint, mirrors: true).Under(car01);
+        CarParts.Interior(body).Under(car01);
         CarParts.Door("Door Left", "Door Left Open", body, leftCut, new Vector3(-0.86f, 0.6f, 0.65f), new Vector3(0, 60, 0), paint).Under(car01);
         CarParts.Door("Door Right", "Door Right Open", body, rightCut, new Vector3(0.86f, 0.6f, 0.65f), new Vector3(0, -60, 0), paint).Under(car01);
         CarParts.Exhaust("Exhaust", new Vector3(0.42f, 0.5f, -1.98f), 0.045f).Under(car01);
@@ -120,6 +121,7 @@ public static class Cars
         foreach (var cut in cuts) body.AddDoor(cut);
         var paint = CarParts.PaintOf(name + " Paint", Color.FromHex(colour));
         CarParts.Body("Body", body, paint, mirrors: true).Under(root);
+        CarParts.Interior(body).Under(root);
         var z = (Func<float, float>)shape.ZOf;
         (string Name, string Clip, int Cut, float HingeU, float Yaw)[] doors =
         [
