@@ -90,8 +90,8 @@ public sealed class BodyBuilder
         var s = _shape;
         float hw = s.HalfWidth(u), yb = s.Bottom(u), yt = s.Shoulder(u);
         var z = s.ZOf(u);
-        var ym = yb + (yt - yb) * 0.52f;
-        var corner = MathF.Min(0.2f, hw * 0.28f);
+        var ym = yb + (yt - yb) * 0.58f;
+        var corner = MathF.Min(0.15f, hw * 0.2f);
         var xs = hw - corner;
         float Deck(float x) => yt + 0.045f * (1 - MathF.Min(1, (x / xs) * (x / xs)));
         var cb = MathF.Min(s.CabinHalfWidth(u), xs - 0.03f);
