@@ -62,9 +62,15 @@ public static class RecordCars
         // Front wheel fairings under the nose and the rear axle outriggers.
         foreach (var x in new[] { -0.32f, 0.32f })
         {
+            // A teardrop round each front wheel: blunt ahead, drawn out to a point behind.
             var fairing = new MeshBuilder();
-            Shapes.Ellipsoid(fairing, 0, Vector3.Zero, new Vector3(0.14f, 0.42f, 0.9f), 20, 10);
-            b.AddAs(fairing, Matrix4x4.CreateTranslation(x, 0.45f, CarLayout.StormJay.FrontLeft.Z), 0);
+            var drop = Enumerable.Range(0, 13).Select(i =>
+            {
+                var t = i / 12f;
+                return new Vector2(0.001f + 0.46f * MathF.Pow(MathF.Max(0, MathF.Sin(MathF.PI * MathF.Pow(1 - t, 0.75f))), 0.8f), -1.2f + 2.0f * t);
+            }).ToList();
+            Shapes.Lathe(fairing, 0, drop, 20);
+            b.AddAs(fairing, Shapes.AxisYToZ * Matrix4x4.CreateScale(0.3f, 1, 1) * Matrix4x4.CreateTranslation(x, 0.46f, CarLayout.StormJay.FrontLeft.Z), 0);
         }
         var outrigger = new MeshBuilder();
         Shapes.Extrude(outrigger, 0, Props.Airfoil(0.9f, 0.14f), -0.05f, 0.05f);
