@@ -70,7 +70,7 @@ public static class RecordCars
                 return new Vector2(0.001f + 0.46f * MathF.Pow(MathF.Max(0, MathF.Sin(MathF.PI * MathF.Pow(1 - t, 0.75f))), 0.8f), -1.2f + 2.0f * t);
             }).ToList();
             Shapes.Lathe(fairing, 0, drop, 20);
-            b.AddAs(fairing, Shapes.AxisYToZ * Matrix4x4.CreateScale(0.3f, 1, 1) * Matrix4x4.CreateTranslation(x, 0.46f, CarLayout.StormJay.FrontLeft.Z), 0);
+            b.AddAs(fairing, Shapes.AxisYToZ * Matrix4x4.CreateScale(0.3f, 1, 1) * Matrix4x4.CreateTranslation(x, 0.48f, CarLayout.StormJay.FrontLeft.Z), 0);
         }
         var outrigger = new MeshBuilder();
         Shapes.Extrude(outrigger, 0, Props.Airfoil(0.9f, 0.14f), -0.05f, 0.05f);
