@@ -16,7 +16,10 @@ public static class Scenery
     {
         var root = new SceneObject("Room");
         var shell = new MeshBuilder { CreaseAngle = 30 };
-        Shapes.Box(shell, 0, new Vector3(0, -0.05f, 0), new Vector3(12, 0.1f, 10));
+        // The floor's planks at their true size: one tile is four planks 0.2 m wide and two lengths of 1.2 m.
+        var tile = new Vector2(2.4f, 0.8f);
+        shell.AddQuadFacing(0, Vector3.UnitY, new Vector3(-6, 0, -5), new Vector3(6, 0, -5), new Vector3(6, 0, 5), new Vector3(-6, 0, 5),
+            new Vector2(-6, -5) / tile, new Vector2(6, -5) / tile, new Vector2(6, 5) / tile, new Vector2(-6, 5) / tile);
         Shapes.Box(shell, 1, new Vector3(0, 1.6f, -5.05f), new Vector3(12, 3.2f, 0.1f));
         Shapes.Box(shell, 1, new Vector3(-6.05f, 1.6f, 0), new Vector3(0.1f, 3.2f, 10));
         Shapes.Box(shell, 2, new Vector3(0, 0.06f, -4.98f), new Vector3(12, 0.12f, 0.04f));
@@ -61,6 +64,8 @@ public static class Scenery
         Parts.Part("Rug", rug, ArtMaterials.Plastic("Rug", "#8C3B2E", 0.95f)).At(new Vector3(-2.5f, 0, -2.6f)).Under(root);
 
         Daylight("Daylight", new Vector3(40, 110, 0), 1.1f, "#FFF4E0").Under(root);
+        // Light thrown back off the far side of the room, so the window wall is not black.
+        Daylight("Bounce Light", new Vector3(20, -80, 0), 0.4f, "#FFEEDD").Under(root);
         return root;
     }
 

@@ -40,7 +40,10 @@ public static class GalleryCommand
     /// <summary>The angle that shows a model best: wheels face-on from their face's side, places from inside.</summary>
     private static GalleryView ViewOf(string name) => name switch
     {
-        "Room" => GalleryView.Inside(new Vector3(5.2f, 1.7f, 4.4f), new Vector3(-1.8f, 0.8f, -3.6f)),
+        "Room" => GalleryView.Inside(new Vector3(5.2f, 1.7f, 4.4f), new Vector3(-1.8f, 0.8f, -3.6f)) with
+        {
+            Sky = (new Color(0.82f, 0.82f, 0.8f), new Color(0.7f, 0.69f, 0.66f), new Color(0.36f, 0.35f, 0.33f), Environments.Studio),
+        },
         "Studio" => GalleryView.Inside(new Vector3(0, 2.1f, 9.6f), new Vector3(0, 1.3f, -2f)),
         "City Night" => GalleryView.Inside(new Vector3(2.5f, 1.7f, 26f), new Vector3(-0.5f, 4.5f, -6f)) with
         {
