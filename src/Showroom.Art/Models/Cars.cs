@@ -1,6 +1,7 @@
 using System.Numerics;
 using Showroom.Art.Geometry;
 using Showroom.Art.Kit;
+using Showroom.Art.Textures;
 using Showroom.Engine;
 using Showroom.Engine.Rendering;
 using Showroom.Engine.Scenes;
@@ -74,11 +75,14 @@ public static class Cars
         var glow = new MeshBuilder();
         var outline = Polygon2.RoundedRect(1.6f, 3.6f, 0.5f, 6);
         foreach (var (a, b, c) in Polygon2.Triangulate(outline))
-            glow.AddTriangle(0, P(outline[a]), P(outline[c]), P(outline[b]), outline[a], outline[c], outline[b]);
-        Parts.Part("Underbody Glow", glow, ArtMaterials.Glow("Underbody Glow", new Color(0.2f, 0.75f, 1f, 0.6f))).Under(root);
+            glow.AddTriangle(0, P(outline[a]), P(outline[c]), P(outline[b]), Uv(outline[a]), Uv(outline[c]), Uv(outline[b]));
+        var material = ArtMaterials.Glow("Underbody Glow", new Color(0.2f, 0.75f, 1f, 0.6f));
+        material.MainTexture = ProceduralTextures.SoftEdge("Underbody Glow Falloff");
+        Parts.Part("Underbody Glow", glow, material).Under(root);
         return root;
 
         static Vector3 P(Vector2 p) => new(p.X, 0.05f, p.Y);
+        static Vector2 Uv(Vector2 p) => new(p.X / 1.6f + 0.5f, 0.5f - p.Y / 3.6f);
     }
 
     /// <summary>"Corvan": a low mid-engined hypercar with four doors and a tailgate.</summary>

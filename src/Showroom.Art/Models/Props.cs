@@ -18,7 +18,8 @@ public static class Props
         FanBlades(tmp, radius, blades);
         b.AddAs(tmp, Matrix4x4.Identity, 0);
         var shroud = new MeshBuilder();
-        Shapes.Lathe(shroud, 0, [new(radius * 1.08f, 0.05f), new(radius * 1.08f, -0.05f), new(radius * 1.14f, -0.05f), new(radius * 1.14f, 0.05f)], 40);
+        Shapes.Lathe(shroud, 0, [new(radius * 1.08f, 0.05f), new(radius * 1.08f, -0.05f), new(radius * 1.14f, -0.05f), new(radius * 1.14f, 0.05f), new(radius * 1.08f, 0.05f)], 40);
+        b.AddAs(shroud, Matrix4x4.Identity, 1);
         var fan = Parts.Part(name, b, bladeMaterial, ArtMaterials.Metal("Fan Hub", "#3A3D42", 0.4f));
         // The lathe turns about y; a fan turns about z.
         var rotated = new MeshBuilder();

@@ -77,6 +77,22 @@ public static class ProceduralTextures
         return c.ToTexture("Tyre Sidewall " + text);
     }
 
+    /// <summary>A glow's falloff: white in the middle fading to black at the edges of the tile (for additive light).</summary>
+    public static Texture SoftEdge(string name, int width = 64, int height = 128)
+    {
+        var c = new TextureCanvas(width, height, Color.Black);
+        c.Apply((x, y, _) =>
+        {
+            var u = 2 * (x + 0.5f) / width - 1;
+            var v = 2 * (y + 0.5f) / height - 1;
+            var d = MathF.Pow(MathF.Pow(MathF.Abs(u), 4) + MathF.Pow(MathF.Abs(v), 4), 0.25f);
+            var t = Math.Clamp((d - 0.3f) / 0.7f, 0f, 1f);
+            var glow = 1 - t * t * (3 - 2 * t);
+            return new Color(glow, glow, glow);
+        });
+        return c.ToTexture(name, repeat: false);
+    }
+
     /// <summary>A normal map from a height function over the pixel grid.</summary>
     public static Texture NormalMap(string name, int size, Func<int, int, float> height, float strength)
     {
