@@ -30,13 +30,33 @@ public sealed class BodyBuilder
     public BodyBuilder(BodyShape shape)
     {
         _shape = shape;
-        _us = Enumerable.Range(0, shape.Sections).Select(j =>
+        _us = SectionPlaces(shape);
+        _rings = _us.Select(Ring).ToArray();
+        _around = _rings.Select(AroundOf).ToArray();
+    }
+
+    /// <summary>
+    /// Where the sections stand (u): spread along the body and crowding towards nose and tail, with
+    /// a close pair at each end of each wheel arch, so the arch's upright ends are clean.
+    /// </summary>
+    private static float[] SectionPlaces(BodyShape shape)
+    {
+        var us = Enumerable.Range(0, shape.Sections).Select(j =>
         {
             var t = (float)j / (shape.Sections - 1);
             return t - MathF.Sin(MathF.Tau * t) / (2 * MathF.Tau);
-        }).ToArray();
-        _rings = _us.Select(Ring).ToArray();
-        _around = _rings.Select(AroundOf).ToArray();
+        }).ToList();
+        foreach (var axle in shape.Axles)
+        {
+            foreach (var end in new[] { -1f, 1f })
+                foreach (var step in new[] { -0.004f, 0.004f })
+                    us.Add(0.5f + (axle + end * (shape.ArchRadius + step)) / shape.Length);
+        }
+        us.Sort();
+        var kept = new List<float>();
+        foreach (var u in us.Where(u => u is >= 0 and <= 1))
+            if (kept.Count == 0 || u - kept[^1] > 0.0005f) kept.Add(u);
+        return kept.ToArray();
     }
 
     /// <summary>Texture u round a section: its length so far over the whole, so a livery keeps its proportions.</summary>
@@ -236,8 +256,8 @@ public sealed class BodyBuilder
         var arch = ArchHeight(z);
         if (arch <= _shape.Bottom(u)) return false;
         var wall = _shape.HalfWidth(u) * WellInset;
-        // Three corners in the well: the panels that step from the arch's edge down into it are dark too.
-        return corners.Count(p => p.Y < arch + 1e-3f && MathF.Abs(p.X) > wall - 1e-3f) >= 3;
+        // Two corners in the well: the panels that step from the arch's edge or its ends into it are dark too.
+        return corners.Count(p => p.Y < arch + 1e-3f && MathF.Abs(p.X) > wall - 1e-3f) >= 2;
     }
 
     /// <summary>The cabin's extent: where its glass stands (z of the screen's foot and of the rear window's), the floor and the belt line.</summary>
