@@ -208,6 +208,45 @@ public class ModelCatalogTests
         }
     }
 
+    [Theory]
+    [InlineData("Z36", "Car01/Body")]
+    [InlineData("Car Body (reduced)", "Nautiva Body")]
+    [InlineData("Corvan", "Body")]
+    [InlineData("Dalisto", "Body")]
+    public void A_car_body_has_glass_on_its_cabin_and_head_lights_ahead_of_its_tail_lights(string name, string body)
+    {
+        var car = ArtCatalog.Build(name);
+        var mesh = car.FindChild(body)!.GetComponent<MeshRenderer>()!.Mesh!;
+        var (glassArea, glassLow, _) = Panels(mesh, 1);
+        // The doors carry their own windows (sub-mesh 2).
+        foreach (var door in car.SelfAndDescendants().Where(o => o.Name.StartsWith("Door", StringComparison.Ordinal)))
+            glassArea += Panels(door.GetComponent<MeshRenderer>()!.Mesh!, 2).Area;
+        var (headArea, _, headZ) = Panels(mesh, 3);
+        var (tailArea, _, tailZ) = Panels(mesh, 4);
+        Assert.InRange(glassArea, 0.8f, 6f);        // screen, rear and side windows
+        Assert.True(glassLow > 0.7f, $"glass reaches down to {glassLow} m");
+        Assert.InRange(headArea, 0.02f, 0.5f);
+        Assert.InRange(tailArea, 0.02f, 0.5f);
+        Assert.True(headZ > 1.6f && tailZ < -1.6f, $"lights at {headZ} and {tailZ}");
+    }
+
+    /// <summary>Area, lowest point and mean z of one sub-mesh.</summary>
+    private static (float Area, float LowestY, float MeanZ) Panels(Mesh mesh, int subMesh)
+    {
+        var p = mesh.Positions;
+        var idx = mesh.Indices(subMesh);
+        float area = 0, low = float.MaxValue, z = 0;
+        for (var i = 0; i < idx.Length; i += 3)
+        {
+            var a = p[idx[i]];
+            var triangle = Vector3.Cross(p[idx[i + 1]] - a, p[idx[i + 2]] - a).Length() / 2;
+            area += triangle;
+            z += triangle * (a.Z + p[idx[i + 1]].Z + p[idx[i + 2]].Z) / 3;
+            low = MathF.Min(low, MathF.Min(a.Y, MathF.Min(p[idx[i + 1]].Y, p[idx[i + 2]].Y)));
+        }
+        return (area, low, area > 0 ? z / area : 0);
+    }
+
     [Fact]
     public void The_EV_parts_name_the_fans_and_tint_the_glow()
     {
