@@ -110,7 +110,16 @@ public static class Shapes
         var rings = new List<IReadOnlyList<Vector3>>();
         for (var s = 0; s <= bevelSegments; s++) rings.Add(BoxRing(size, bevel, -1, s, bevelSegments, centre));
         for (var s = bevelSegments; s >= 0; s--) rings.Add(BoxRing(size, bevel, +1, s, bevelSegments, centre));
+        // A ring just inside each end face keeps the face flat: only its thin border shades into the bevel.
+        rings.Insert(0, Inset(rings[0]));
+        rings.Add(Inset(rings[^1]));
         Loft(b, subMesh, rings, true, true);
+    }
+
+    private static List<Vector3> Inset(IReadOnlyList<Vector3> ring)
+    {
+        var middle = ring.Aggregate(Vector3.Zero, (sum, p) => sum + p) / ring.Count;
+        return ring.Select(p => middle + (p - middle) * 0.9f).ToList();
     }
 
     private static List<Vector3> BoxRing(Vector3 size, float bevel, int side, int step, int steps, Vector3 centre)

@@ -65,7 +65,14 @@ public static class Props
                 Shapes.Tube(block, 2, [new(side * 0.3f, 1.05f, z), new(side * 0.42f, 0.98f, z), new(side * 0.46f, 0.8f, z + 0.04f), new(side * 0.4f, 0.62f, z + 0.1f)], 0.03f, 8);
             }
         }
-        Shapes.BevelBox(block, 1, new Vector3(0, 1.18f, 0), new Vector3(0.3f, 0.08f, 0.6f), 0.03f);
+        Shapes.BevelBox(block, 1, new Vector3(0, 1.06f, 0), new Vector3(0.28f, 0.2f, 0.62f), 0.04f);
+        // Eight polished intake trumpets stand on the plenum, two rows of four.
+        for (var i = 0; i < 8; i++)
+        {
+            var trumpet = new MeshBuilder();
+            Shapes.Lathe(trumpet, 0, [new(0.022f, 0), new(0.022f, 0.06f), new(0.03f, 0.1f), new(0.042f, 0.115f), new(0.038f, 0.12f), new(0.026f, 0.105f), new(0.018f, 0.06f), new(0.018f, 0.0f)], 16);
+            block.AddAs(trumpet, Matrix4x4.CreateTranslation(i < 4 ? -0.07f : 0.07f, 1.15f, -0.22f + (i % 4) * 0.145f), 2);
+        }
         var pulleys = new MeshBuilder();
         foreach (var (y, r) in new[] { (0.62f, 0.1f), (0.95f, 0.06f), (0.86f, 0.05f) })
         {
@@ -73,6 +80,13 @@ public static class Props
             Shapes.Lathe(pulley, 0, [new(r * 0.3f, 0), new(r, 0), new(r, 0.012f), new(r * 0.85f, 0.02f), new(r, 0.028f), new(r, 0.04f), new(0.001f, 0.04f)], 24);
             pulleys.AddAs(pulley, Shapes.AxisYToZ * Matrix4x4.CreateTranslation(y == 0.95f ? 0.15f : 0, y, 0.36f), 0);
         }
+        // The alternator and the oil filter hang off the block's front corners.
+        var alternator = new MeshBuilder();
+        Shapes.Cylinder(alternator, 0, 0.065f, -0.07f, 0.07f, 20);
+        pulleys.AddAs(alternator, Shapes.AxisYToZ * Matrix4x4.CreateTranslation(0.2f, 0.9f, 0.28f), 0);
+        var filter = new MeshBuilder();
+        Shapes.Cylinder(filter, 0, 0.045f, -0.065f, 0.065f, 16);
+        pulleys.AddAs(filter, Matrix4x4.CreateRotationZ(0.5f) * Matrix4x4.CreateTranslation(-0.29f, 0.6f, 0.2f), 0);
         Parts.Part("Block", block, ArtMaterials.Metal("Block", "#8E9297", 0.5f), ArtMaterials.Paint("Cam Covers", "#B01E1E", 0.4f), ArtMaterials.Chrome("Headers")).Under(root);
         Parts.Part("Pulleys", pulleys, ArtMaterials.Metal("Pulleys", "#2E3034", 0.35f)).Under(root);
         var fan = Fan("Fan", 0.22f, 8, ArtMaterials.Plastic("Fan Blades", "#2A2A2D", 0.5f)).At(new Vector3(0, 0.78f, 0.48f));
