@@ -156,7 +156,7 @@ public static class Props
         Shapes.Tube(lever, 1, [new(0, 0.1f, 0), new(0, 0.35f, 0.08f)], 0.015f, 8);
         Shapes.Ellipsoid(lever, 2, new Vector3(0, 0.37f, 0.085f), new Vector3(0.035f), 16, 8);
         Parts.Part("Gas Control", lever, ArtMaterials.Plastic("Lever Base", "#202124"), ArtMaterials.Chrome("Lever"), ArtMaterials.Plastic("Knob", "#D22B2B", 0.3f))
-            .At(new Vector3(0, 0, -0.8f)).Under(root);
+            .At(new Vector3(0.75f, 0, 0.75f), new Vector3(0, -30, 0)).Under(root);
         return root;
     }
 
