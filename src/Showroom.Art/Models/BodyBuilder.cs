@@ -150,6 +150,16 @@ public sealed class BodyBuilder
             half.Add(new Vector2(x, Deck(x) + (cabinY - Deck(x)) * blend));
         }
 
+        // Over a wheel that stands taller than the shoulder, the fender rises in a flare above it
+        // and falls away to the bonnet, so the well never opens through the top.
+        var lift = MathF.Max(0, FenderTop(z) + 0.07f - yt);
+        if (lift > 0)
+            for (var i = LowerPoints; i < half.Count; i++)
+            {
+                var t = Math.Clamp((half[i].X - hw * 0.42f) / (hw * 0.36f), 0f, 1f);
+                half[i] = half[i] with { Y = half[i].Y + lift * t * t * (3 - 2 * t) };
+            }
+
         // Round off the ends: pull the section in towards its middle as it nears nose or tail.
         var end = EndAmount(z);
         var keep = MathF.Sqrt(1 - end * end);
@@ -194,6 +204,19 @@ public sealed class BodyBuilder
 
     private bool BetweenAxles(float z) =>
         _shape.Axles.Length >= 2 && z < _shape.Axles.Max() - _shape.ArchRadius && z > _shape.Axles.Min() + _shape.ArchRadius;
+
+    /// <summary>The arch's top carried a little wider than the opening: where a fender flare stands.</summary>
+    private float FenderTop(float z)
+    {
+        var best = float.MinValue;
+        var wide = _shape.ArchRadius * 1.35f;
+        foreach (var axle in _shape.Axles)
+        {
+            var dz = z - axle;
+            if (MathF.Abs(dz) < wide) best = MathF.Max(best, _shape.WheelCentreY + _shape.ArchRadius - (wide - MathF.Sqrt(wide * wide - dz * dz)));
+        }
+        return best;
+    }
 
     private float ArchHeight(float z)
     {
