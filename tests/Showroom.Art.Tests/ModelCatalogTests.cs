@@ -230,6 +230,25 @@ public class ModelCatalogTests
         Assert.True(headZ > 1.6f && tailZ < -1.6f, $"lights at {headZ} and {tailZ}");
     }
 
+    [Theory]
+    [InlineData("Z36", "Car01/Body")]
+    [InlineData("Corvan", "Body")]
+    [InlineData("Dalisto", "Body")]
+    public void Every_wheel_is_covered_by_its_fender(string name, string body)
+    {
+        var car = ArtCatalog.Build(name);
+        var mesh = car.FindChild(body)!.GetComponent<MeshRenderer>()!.Mesh!;
+        var positions = mesh.Positions.ToArray();
+        foreach (var mount in car.FindChild("Wheel Transforms")!.Children)
+        {
+            var tyre = WorldBounds(mount);
+            // The skin straight above the tyre's crown, where the tread is widest.
+            var above = positions.Where(p => MathF.Abs(p.Z - tyre.Center.Z) < 0.12f && MathF.Abs(p.X - tyre.Center.X) < 0.06f).ToList();
+            Assert.NotEmpty(above);
+            Assert.True(above.Max(p => p.Y) > tyre.Max.Y + 0.02f, $"{mount.Name}: the fender tops out at {above.Max(p => p.Y)} over a tyre {tyre.Max.Y} tall");
+        }
+    }
+
     /// <summary>Area, lowest point and mean z of one sub-mesh.</summary>
     private static (float Area, float LowestY, float MeanZ) Panels(Mesh mesh, int subMesh)
     {
