@@ -49,6 +49,8 @@ public sealed class Mesh
             throw new ArgumentException($"Mesh '{Name}': normals and uvs must have one entry per position.");
         if (tangents is not null && tangents.Length != positions.Length)
             throw new ArgumentException($"Mesh '{Name}': tangents must have one entry per position.");
+        if (!AllFinite(positions) || !AllFinite(normals))
+            throw new ArgumentException($"Mesh '{Name}': a position or normal is not a finite number.");
         foreach (var indices in subMeshes)
         {
             if (indices.Length % 3 != 0) throw new ArgumentException($"Mesh '{Name}': an index list is not whole triangles.");
@@ -62,6 +64,13 @@ public sealed class Mesh
         _subMeshes = subMeshes;
         Bounds = Bounds.Of(positions);
         Version++;
+    }
+
+    private static bool AllFinite(Vector3[] vectors)
+    {
+        foreach (var v in vectors)
+            if (!float.IsFinite(v.X) || !float.IsFinite(v.Y) || !float.IsFinite(v.Z)) return false;
+        return true;
     }
 
     /// <summary>Empties the mesh; objects that use it stay and draw nothing.</summary>

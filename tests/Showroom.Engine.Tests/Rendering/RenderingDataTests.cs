@@ -52,6 +52,8 @@ public class RenderingDataTests
         Assert.Throws<ArgumentException>(() => mesh.SetData(three, [Vector3.UnitZ], uvs, [[0, 1, 2]]));
         Assert.Throws<ArgumentException>(() => mesh.SetData(three, three, uvs, [[0, 1, 3]]));
         Assert.Throws<ArgumentException>(() => mesh.SetData(three, three, uvs, [[0, 1]]));
+        Assert.Throws<ArgumentException>(() => mesh.SetData([Vector3.Zero, new(float.NaN, 0, 0), Vector3.UnitY], three, uvs, [[0, 1, 2]]));
+        Assert.Throws<ArgumentException>(() => mesh.SetData(three, [Vector3.UnitZ, Vector3.UnitZ, new(0, float.PositiveInfinity, 0)], uvs, [[0, 1, 2]]));
         Assert.Equal(0, mesh.VertexCount);
     }
 
