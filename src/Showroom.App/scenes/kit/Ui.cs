@@ -91,15 +91,7 @@ public static class Ui
     {
         var card = Box(parent, name);
         card.Rect().Place(Middle, size);
-        var face = card.AddComponent<Image>();
-        face.Color = accent ? Theme.Accent : Theme.SurfaceRaised;
-        face.CornerRadius = Theme.CardRadius;
-        face.BorderWidth = accent ? 0f : 2f;
-        face.BorderColor = Theme.Rule;
-        var button = card.AddComponent<Button>();
-        button.TargetGraphic = face;
-        button.HoverTint = accent ? new Color(1.12f, 1.12f, 1.12f) : new Color(1.45f, 1.45f, 1.45f);
-        button.PressedTint = new Color(0.72f, 0.72f, 0.72f);
+        var button = ButtonFace(card, Theme.CardRadius, accent);
 
         const float inset = 14f;
         var textLeft = 36f;
@@ -133,16 +125,23 @@ public static class Ui
         var pill = Box(parent, name);
         pill.Rect().SizeDelta = size;
         pill.Rect().AnchorMin = pill.Rect().AnchorMax = Middle;
-        var face = pill.AddComponent<Image>();
+        var button = ButtonFace(pill, size.Y * 0.5f, accent);
+        Label(pill, "Label", label, Theme.BodySize, Theme.Ink, bold: true, TextAlignment.Center);
+        return button;
+    }
+
+    /// <summary>The rounded face of a card or pill and the button it tints: accent filled, or raised with a hairline border.</summary>
+    private static Button ButtonFace(SceneObject o, float cornerRadius, bool accent)
+    {
+        var face = o.AddComponent<Image>();
         face.Color = accent ? Theme.Accent : Theme.SurfaceRaised;
-        face.CornerRadius = size.Y * 0.5f;
+        face.CornerRadius = cornerRadius;
         face.BorderWidth = accent ? 0f : 2f;
         face.BorderColor = Theme.Rule;
-        var button = pill.AddComponent<Button>();
+        var button = o.AddComponent<Button>();
         button.TargetGraphic = face;
         button.HoverTint = accent ? new Color(1.12f, 1.12f, 1.12f) : new Color(1.45f, 1.45f, 1.45f);
         button.PressedTint = new Color(0.72f, 0.72f, 0.72f);
-        Label(pill, "Label", label, Theme.BodySize, Theme.Ink, bold: true, TextAlignment.Center);
         return button;
     }
 
