@@ -13,7 +13,7 @@ public sealed class ScriptContext
         Host = host;
         Values = values;
         Output = output;
-        LogStart = host.Runtime.Log.Lines.Count;
+        LogStart = host.Runtime.Log.Written;
         OpenedStart = host.Runtime.Browser.Opened.Count;
     }
 
@@ -23,13 +23,13 @@ public sealed class ScriptContext
     public TextWriter Output { get; }
 
     /// <summary>Log lines written before the script started are not the script's.</summary>
-    public int LogStart { get; }
+    public long LogStart { get; }
 
     public int OpenedStart { get; }
 
     public Scene? Scene => Runtime.ActiveScene;
 
-    public IEnumerable<string> LogSinceStart => Runtime.Log.Lines.Skip(LogStart);
+    public IEnumerable<string> LogSinceStart => Runtime.Log.LinesSince(LogStart);
 
     public IEnumerable<string> OpenedSinceStart => Runtime.Browser.Opened.Skip(OpenedStart);
 
