@@ -2,15 +2,17 @@ using Showroom.App.Navigation;
 using Showroom.Engine;
 using Showroom.Engine.Hosting;
 using Showroom.Engine.Scenes;
+using Showroom.Engine.Testing;
 
 namespace Showroom.Scripting;
 
-/// <summary>What a running script works on: the host that runs frames, the app's values, where output goes, and where the log and browser stood when it started.</summary>
+/// <summary>What a running script works on: the host that runs frames and its screen driver, the app's values, where output goes, and where the log and browser stood when it started.</summary>
 public sealed class ScriptContext
 {
     public ScriptContext(IFrameHost host, ProcessWideValues values, TextWriter output)
     {
         Host = host;
+        Screen = new ScreenDriver(host);
         Values = values;
         Output = output;
         LogStart = host.Runtime.Log.Written;
@@ -19,6 +21,10 @@ public sealed class ScriptContext
 
     public IFrameHost Host { get; }
     public Runtime Runtime => Host.Runtime;
+
+    /// <summary>Fingers on the screen: presses, taps, drags and single touches.</summary>
+    public ScreenDriver Screen { get; }
+
     public ProcessWideValues Values { get; }
     public TextWriter Output { get; }
 
