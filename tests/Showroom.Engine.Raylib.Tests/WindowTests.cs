@@ -12,6 +12,7 @@ namespace Showroom.Engine.Raylib.Tests;
 /// one) it draws a lit box and a panel and reads the pixels back; without one the drawing is
 /// skipped, and opening must refuse cleanly with the one-line advice.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public class WindowTests
 {
     private static readonly Color Panel = new(0.9f, 0.1f, 0.1f);
