@@ -1,5 +1,6 @@
 using System.Numerics;
 using Showroom.Engine.Hosting;
+using Showroom.Engine.Input;
 using Showroom.Engine.Scenes;
 using Showroom.Engine.UI;
 
@@ -15,7 +16,7 @@ public sealed class ScreenDriver(IFrameHost host)
 {
     public IFrameHost Host { get; } = host;
 
-    private Input.InputState Input => Host.Runtime.Input;
+    private InputState Input => Host.Runtime.Input;
 
     /// <summary>The single active object of that name with a rectangle on screen, or why there is none to press.</summary>
     public SceneObject? FindPressable(string name, out string? problem)

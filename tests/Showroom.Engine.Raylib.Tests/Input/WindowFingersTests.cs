@@ -1,7 +1,6 @@
 using System.Numerics;
 using Showroom.Engine.Hosting;
 using Showroom.Engine.Input;
-using Showroom.Engine.Raylib.Hosting;
 using Showroom.Engine.Testing;
 using Rl = Raylib_cs.Raylib;
 
@@ -43,17 +42,12 @@ public class WindowFingersTests
         return frames;
     }
 
-    [Fact]
+    [WindowFact]
     public void A_ctrl_drag_in_the_window_gives_the_touches_of_a_scripted_two_finger_pinch()
     {
         var scripted = ScriptedPinch();
         using var t = new TestScene(_ => { });
         var opened = RaylibHost.TryOpen(t.Runtime, new RaylibWindowOptions { Width = Width, Height = Height, Title = "fingers" }, out var host, out var error);
-        if (DisplayCheck.Problem() is not null)
-        {
-            Assert.False(opened);
-            return;
-        }
         Assert.True(opened, error);
         using (host)
         using (var hand = FakeX11Input.Open(out var problem))
