@@ -32,8 +32,9 @@ public static class ShowroomCommandLine
             var root = Command(o);
             var parse = root.Parse(optionArgs, new ParserConfiguration { ResponseFileTokenReplacer = null });
             if (parse.Errors.Count > 0) throw new UsageException($"{EchoText.Of(parse.Errors[0].Message)} (see --help)");
-            // --help and --version answer by themselves.
-            if (parse.Action != root.Action) return parse.Invoke(new InvocationConfiguration { Output = stdout, Error = stderr });
+            // --help and --version answer by themselves; an output that fails is reported below, as for the rest.
+            if (parse.Action != root.Action)
+                return parse.Invoke(new InvocationConfiguration { Output = stdout, Error = stderr, EnableDefaultExceptionHandler = false });
 
             var options = ReadOptions(parse, o);
             if (parse.GetValue(o.CacheDir) is { } cacheDir) settingArgs[AppSettings.CacheDirectoryKey] = cacheDir;

@@ -19,7 +19,14 @@ public static class ScriptRunner
         {
             foreach (var command in script.Commands)
             {
-                command.Run(context);
+                try
+                {
+                    command.Run(context);
+                }
+                catch (ScriptFailure) when (context.Runtime.Faults.Count > context.FaultStart)
+                {
+                    // A check that failed after a fault most likely failed because of it: name the fault.
+                }
                 CheckNoFault(context, script.Source, command);
             }
             return ScriptOutcome.Passed;

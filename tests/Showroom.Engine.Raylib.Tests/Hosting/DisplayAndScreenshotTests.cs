@@ -57,7 +57,7 @@ public class DisplayAndScreenshotTests
     [Fact]
     public void A_local_display_is_its_socket_file_then_the_same_name_in_the_abstract_namespace_and_a_host_is_port_6000_on()
     {
-        Assert.Equal(["/tmp/.X11-unix/X7", "\0/tmp/.X11-unix/X7"], XDisplayAddress.Parse(":7")!.EndPoints().Select(e => e.ToString()));
+        Assert.Equal(["/tmp/.X11-unix/X7", "@/tmp/.X11-unix/X7"], XDisplayAddress.Parse(":7")!.EndPoints().Select(e => e.ToString()));
         Assert.Equal(new DnsEndPoint("example.com", 6010), Assert.Single(XDisplayAddress.Parse("example.com:10")!.EndPoints()));
     }
 

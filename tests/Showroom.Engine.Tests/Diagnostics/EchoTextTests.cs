@@ -12,7 +12,6 @@ public class EchoTextTests
     [InlineData("right\u202eto left", "right\\u202Eto left")]
     [InlineData("zero\u200bwidth", "zero\\u200Bwidth")]
     [InlineData("line\u2028para\u2029", "line\\u2028para\\u2029")]
-    [InlineData("lone \ud800 half", "lone \\uD800 half")]
     [InlineData("pair 🚗 kept", "pair 🚗 kept")]
     [InlineData("C:\\Users\\é", "C:\\Users\\é")]
     [InlineData("", "")]
@@ -30,5 +29,7 @@ public class EchoTextTests
         // An escape is never cut in half.
         Assert.Equal(new string('x', 199) + "…", EchoText.Of(new string('x', 199) + "\n"));
         Assert.Equal("ab…", EchoText.Of("ab🚗", maxLength: 3));
+        // Half a pair is no character at all: it prints escaped.
+        Assert.Equal("lone \\uD800 half", EchoText.Of("lone \ud800 half"));
     }
 }
