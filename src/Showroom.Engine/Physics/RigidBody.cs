@@ -47,7 +47,7 @@ public sealed class RigidBody : Component
 
     public bool IsKinematic { get => _isKinematic; set => Set(ref _isKinematic, value); }
 
-    /// <summary>World velocity of the centre of mass, metres per second.</summary>
+    /// <summary>World velocity of the centre of mass, metres per second. A kinematic body's is what its Transform's motion gives; writing it does nothing.</summary>
     public Vector3 Velocity
     {
         get => Simulated?.Velocity ?? _velocity;

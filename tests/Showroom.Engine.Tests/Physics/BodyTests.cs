@@ -148,8 +148,10 @@ public class BodyTests
             box = PhysicsKit.Box(s, "Box", new Vector3(0, 0.5f, 0));
         });
 
+        paddle!.Velocity = new Vector3(5, 0, 0);
         app.Step(64);
-        Equal(new Vector3(-2, 0.5f, 0), paddle!.Transform.Position);
+        Equal(new Vector3(-2, 0.5f, 0), paddle.Transform.Position);
+        Equal(Vector3.Zero, paddle.Velocity);
         for (var i = 0; i < 64; i++)
         {
             paddle.Transform.Position += new Vector3(3f * TestApp.FrameTime, 0, 0);

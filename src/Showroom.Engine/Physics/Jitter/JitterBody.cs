@@ -60,11 +60,13 @@ internal sealed class JitterBody
 
     public BodyKind Kind => Component is null ? BodyKind.Static : Component.IsKinematic ? BodyKind.Kinematic : BodyKind.Dynamic;
 
+    /// <summary>Written only for a dynamic body: a kinematic one moves as its Transform does.</summary>
     public Vector3 Velocity
     {
         get => _body.Velocity;
         set
         {
+            if (Kind != BodyKind.Dynamic) return;
             _body.Velocity = value;
             Wake();
         }
@@ -75,6 +77,7 @@ internal sealed class JitterBody
         get => _body.AngularVelocity;
         set
         {
+            if (Kind != BodyKind.Dynamic) return;
             _body.AngularVelocity = value;
             Wake();
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 using Showroom.Engine.Rendering;
@@ -81,7 +82,7 @@ internal static class JitterShapes
         // A mirroring scale turns triangles inside out; swapping two corners keeps their fronts outward.
         if (toBody.GetDeterminant() < 0)
             for (var i = 0; i + 2 < indices.Count; i += 3) (indices[i + 1], indices[i + 2]) = (indices[i + 2], indices[i + 1]);
-        return new TriangleMesh(vertices, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(indices), true);
+        return new TriangleMesh(vertices, CollectionsMarshal.AsSpan(indices), true);
     }
 
     private static JVector[] ToJitter(ReadOnlySpan<Vector3> points)

@@ -62,7 +62,7 @@ internal sealed class JitterWorld : IDisposable
     {
         hit = default;
         Sync();
-        if (!(maxDistance > 0)) return false;
+        if (!(maxDistance > 0) || !(ray.Direction.LengthSquared() > 0)) return false;
         var direction = Vector3.Normalize(ray.Direction);
         _rayMask = layerMask;
         var found = float.IsPositiveInfinity(maxDistance)
@@ -138,7 +138,7 @@ internal sealed class JitterWorld : IDisposable
     private bool AcceptsForRay(IDynamicTreeProxy proxy) =>
         proxy is RigidBodyShape shape
         && _colliderOf.TryGetValue(shape, out var collider)
-        && (_rayMask & (1 << collider.SceneObject.Layer)) != 0
+        && Layers.Contains(_rayMask, collider.SceneObject.Layer)
         && collider.IsActiveAndEnabled;
 
     public void Dispose()
