@@ -56,6 +56,7 @@ public sealed class PhysicsWorld
     /// <summary>The nearest collider along the ray within <paramref name="maxDistance"/>, among the layers in the mask.</summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.All)
     {
+        _scene.Runtime.FrameThread.Check("PhysicsWorld.Raycast");
         hit = default;
         return Simulation() is { } s && s.Raycast(ray, maxDistance, layerMask, out hit);
     }

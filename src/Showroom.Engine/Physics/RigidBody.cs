@@ -54,7 +54,9 @@ public sealed class RigidBody : Component
         set
         {
             _velocity = value;
-            if (Simulated is { } body) body.Velocity = value;
+            if (Simulated is not { } body) return;
+            Runtime.FrameThread.Check("RigidBody.Velocity");
+            body.Velocity = value;
         }
     }
 
@@ -65,7 +67,9 @@ public sealed class RigidBody : Component
         set
         {
             _angularVelocity = value;
-            if (Simulated is { } body) body.AngularVelocity = value;
+            if (Simulated is not { } body) return;
+            Runtime.FrameThread.Check("RigidBody.AngularVelocity");
+            body.AngularVelocity = value;
         }
     }
 
