@@ -1,4 +1,5 @@
 using System.Numerics;
+using Showroom.Engine.Rendering;
 
 namespace Showroom.Engine.Physics;
 
@@ -11,4 +12,6 @@ public sealed class BoxCollider : Collider
     public Vector3 Center { get => _center; set { _center = Finite(value, nameof(Center)); Changed(); } }
 
     public Vector3 Size { get => _size; set { _size = Positive(value, nameof(Size)); Changed(); } }
+
+    public override Bounds LocalBounds => new(_center - _size * 0.5f, _center + _size * 0.5f);
 }

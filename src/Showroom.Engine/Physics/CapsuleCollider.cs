@@ -1,4 +1,5 @@
 using System.Numerics;
+using Showroom.Engine.Rendering;
 
 namespace Showroom.Engine.Physics;
 
@@ -18,6 +19,19 @@ public sealed class CapsuleCollider : Collider
     public float Radius { get => _radius; set { _radius = Positive(value, nameof(Radius)); Changed(); } }
 
     public float Height { get => _height; set { _height = Positive(value, nameof(Height)); Changed(); } }
+
+    public override Bounds LocalBounds
+    {
+        get
+        {
+            var half = new Vector3(_radius);
+            var along = MathF.Max(_radius, _height * 0.5f);
+            if (_direction == CapsuleAxis.X) half.X = along;
+            else if (_direction == CapsuleAxis.Y) half.Y = along;
+            else half.Z = along;
+            return new Bounds(_center - half, _center + half);
+        }
+    }
 
     public CapsuleAxis Direction
     {

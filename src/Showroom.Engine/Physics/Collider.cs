@@ -1,4 +1,5 @@
 using System.Numerics;
+using Showroom.Engine.Rendering;
 using Showroom.Engine.Scenes;
 
 namespace Showroom.Engine.Physics;
@@ -21,6 +22,12 @@ public abstract class Collider : Component
 
     /// <summary>The rigid body this collider moves with; null when it is static.</summary>
     public RigidBody? AttachedRigidBody => SceneObject.GetComponentInParent<RigidBody>();
+
+    /// <summary>The box around the shape in the object's local units.</summary>
+    public abstract Bounds LocalBounds { get; }
+
+    /// <summary>The box around the shape in the world (a tap on the object aims at its centre).</summary>
+    public Bounds WorldBounds => LocalBounds.Transformed(Transform.LocalToWorld);
 
     private protected void Changed() => Version++;
 

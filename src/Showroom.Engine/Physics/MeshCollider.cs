@@ -16,6 +16,8 @@ public sealed class MeshCollider : Collider
 
     public bool Convex { get => _convex; set { _convex = value; Changed(); } }
 
+    public override Bounds LocalBounds => _mesh?.Bounds ?? default;
+
     // The mesh's own changes (new vertices, emptied with its bundle) rebuild the shape too.
     internal override int DataVersion => _mesh?.Version ?? -1;
 }

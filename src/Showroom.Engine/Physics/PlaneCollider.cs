@@ -1,4 +1,5 @@
 using System.Numerics;
+using Showroom.Engine.Rendering;
 
 namespace Showroom.Engine.Physics;
 
@@ -15,6 +16,11 @@ public sealed class PlaneCollider : Collider
     private Vector2 _size = new(10f, 10f);
 
     public Vector3 Center { get => _center; set { _center = Finite(value, nameof(Center)); Changed(); } }
+
+    /// <summary>The surface alone: the solid below it only keeps bodies from tunnelling.</summary>
+    public override Bounds LocalBounds => new(
+        _center - new Vector3(_size.X * 0.5f, 0f, _size.Y * 0.5f),
+        _center + new Vector3(_size.X * 0.5f, 0f, _size.Y * 0.5f));
 
     public Vector2 Size
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Showroom.Engine.Rendering;
 
 namespace Showroom.Engine.Physics;
 
@@ -11,4 +12,6 @@ public sealed class SphereCollider : Collider
     public Vector3 Center { get => _center; set { _center = Finite(value, nameof(Center)); Changed(); } }
 
     public float Radius { get => _radius; set { _radius = Positive(value, nameof(Radius)); Changed(); } }
+
+    public override Bounds LocalBounds => new(_center - new Vector3(_radius), _center + new Vector3(_radius));
 }

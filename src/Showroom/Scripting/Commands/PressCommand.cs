@@ -8,7 +8,7 @@ public sealed class PressCommand(string name, string source) : ScriptCommand
     public override void Run(ScriptContext context)
     {
         var target = context.Screen.FindPressable(name, out var problem);
-        if (target is null) throw new ScriptFailure($"{source}:{Line}: expected one active UI object named {EchoText.Of(name)} to press, found {EchoText.Of(problem)}");
+        if (target is null) throw new ScriptFailure($"{source}:{Line}: expected one pressable object named {EchoText.Of(name)}, found {EchoText.Of(problem)}");
         context.Screen.Press(target);
     }
 }
