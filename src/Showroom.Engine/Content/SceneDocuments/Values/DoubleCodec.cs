@@ -13,6 +13,9 @@ internal sealed class DoubleCodec : ValueCodec
         json.WriteNumberValue(d);
     }
 
-    public override object? Read(JsonElement element, DocumentReadContext context) =>
-        element.ValueKind == JsonValueKind.Number && element.TryGetDouble(out var d) && double.IsFinite(d) ? d : throw WrongKind(element);
+    public override object? Read(JsonElement element, DocumentReadContext context)
+    {
+        if (element.ValueKind != JsonValueKind.Number) throw WrongKind(element);
+        return element.TryGetDouble(out var d) && double.IsFinite(d) ? d : throw new ValueRefusedException("is a number out of range");
+    }
 }

@@ -17,7 +17,9 @@ internal sealed class EnumCodec(Type type) : ValueCodec
 
     public override object? Read(JsonElement element, DocumentReadContext context)
     {
-        if (element.ValueKind != JsonValueKind.String || !_names.Contains(element.GetString(), StringComparer.Ordinal)) throw WrongKind(element);
-        return Enum.Parse(type, element.GetString()!);
+        if (element.ValueKind != JsonValueKind.String) throw WrongKind(element);
+        var name = element.GetString()!;
+        if (!_names.Contains(name, StringComparer.Ordinal)) throw new ValueRefusedException($"names no {type.Name} value {SceneDocumentException.Quote(name)}");
+        return Enum.Parse(type, name);
     }
 }

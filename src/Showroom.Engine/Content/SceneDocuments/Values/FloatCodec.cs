@@ -9,7 +9,11 @@ internal sealed class FloatCodec : ValueCodec
 
     public override void Write(Utf8JsonWriter json, object? value, DocumentWriteContext context) => WriteFloat(json, (float)value!);
 
-    public override object? Read(JsonElement element, DocumentReadContext context) => ReadFloat(element) ?? throw WrongKind(element);
+    public override object? Read(JsonElement element, DocumentReadContext context)
+    {
+        if (element.ValueKind != JsonValueKind.Number) throw WrongKind(element);
+        return ReadFloat(element) ?? throw new ValueRefusedException("is a number out of range");
+    }
 
     public static void WriteFloat(Utf8JsonWriter json, float value)
     {

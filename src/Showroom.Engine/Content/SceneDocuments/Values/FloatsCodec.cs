@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 
@@ -30,11 +31,12 @@ internal sealed class FloatsCodec(int count, Func<object, float[]> split, Func<f
 
     public object ReadValue(JsonElement element) => join(ReadNumbers(element) ?? throw WrongKind(element));
 
+    /// <summary>On one line, as a reader of the document would want a vector: the numbers in their shortest exact form.</summary>
     private static void WriteNumbers(Utf8JsonWriter json, float[] numbers)
     {
-        json.WriteStartArray();
-        foreach (var f in numbers) FloatCodec.WriteFloat(json, f);
-        json.WriteEndArray();
+        foreach (var f in numbers)
+            if (!float.IsFinite(f)) throw new ValueRefusedException($"holds {f}, not a finite number");
+        json.WriteRawValue("[" + string.Join(", ", numbers.Select(f => f.ToString(CultureInfo.InvariantCulture))) + "]");
     }
 
     /// <summary>The numbers of a list of exactly <c>count</c> finite numbers, or null.</summary>

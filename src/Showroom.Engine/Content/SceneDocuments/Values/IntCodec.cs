@@ -8,6 +8,9 @@ internal sealed class IntCodec : ValueCodec
 
     public override void Write(Utf8JsonWriter json, object? value, DocumentWriteContext context) => json.WriteNumberValue((int)value!);
 
-    public override object? Read(JsonElement element, DocumentReadContext context) =>
-        element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out var n) ? n : throw WrongKind(element);
+    public override object? Read(JsonElement element, DocumentReadContext context)
+    {
+        if (element.ValueKind != JsonValueKind.Number) throw WrongKind(element);
+        return element.TryGetInt32(out var n) ? n : throw new ValueRefusedException("is not a whole number in range");
+    }
 }
