@@ -13,6 +13,9 @@ public static class SceneDocument
     /// <summary>The largest document a reader accepts, in bytes.</summary>
     public const int MaxBytes = SceneDocumentFormat.MaxBytes;
 
+    /// <summary>The most objects a document may hold.</summary>
+    public const int MaxObjects = SceneDocumentFormat.MaxObjects;
+
     /// <summary>Writes the scene's live objects, their components and its render settings as UTF-8 JSON.</summary>
     public static byte[] Write(Scene scene, SceneTypeRegistry types, ISceneAssetNamer assets) =>
         SceneDocumentWriter.Write(scene, types, assets);

@@ -30,6 +30,9 @@ internal static class SceneDocumentFormat
     /// <summary>The largest document read at all: checked before any parsing.</summary>
     public const int MaxBytes = 4 * 1024 * 1024;
 
+    /// <summary>The most objects a document may hold: a small document of many tiny objects would still be a long build.</summary>
+    public const int MaxObjects = 50_000;
+
     /// <summary>Deepest JSON nesting accepted; an object level costs two (object and its children list).</summary>
     public const int MaxDepth = 96;
 

@@ -94,7 +94,7 @@ internal sealed class SceneDocumentReader
 
     private ObjectPlan ReadObject(JsonElement e, string? parentPath, int index)
     {
-        _objects++;
+        if (++_objects > MaxObjects) throw Refuse($"holds more than {MaxObjects} objects");
         var where = parentPath is null ? $"root {index}" : $"child {index} of {Quote(parentPath)}";
         At(where, () => JsonRecords.RequireObject(e));
         var name = At(where, () => JsonRecords.RequiredString(e, Name));

@@ -24,6 +24,7 @@ internal sealed class SceneDocumentWriter
     private readonly Utf8JsonWriter _json;
     private readonly DocumentWriteContext _context;
     private readonly string _document;
+    private int _objects;
 
     private SceneDocumentWriter(Utf8JsonWriter json, DocumentWriteContext context, string document)
     {
@@ -63,6 +64,7 @@ internal sealed class SceneDocumentWriter
     private void WriteObject(SceneObject o)
     {
         if (_json.CurrentDepth + DeepestBelowAnObject > MaxDepth) throw Refuse($"object {Quote(o.Path)} lies deeper than a scene document may nest");
+        if (++_objects > MaxObjects) throw Refuse($"holds more than {MaxObjects} objects");
         _json.WriteStartObject();
         _json.WriteString(Name, o.Name);
         if (!o.ActiveSelf) _json.WriteBoolean(Active, false);

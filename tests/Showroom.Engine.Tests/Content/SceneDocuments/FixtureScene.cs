@@ -10,7 +10,7 @@ namespace Showroom.Engine.Tests.Content.SceneDocuments;
 /// <summary>
 /// A scene with a bit of everything a document carries: a canvas with a hidden panel and a button
 /// bound both ways, a placed rig with a camera, a drawn body with an animator, and two turrets that
-/// refer to each other, to themselves, to lists of objects and to assets.
+/// refer to each other in a loop, to their own objects, to lists of objects and to assets.
 /// </summary>
 internal static class FixtureScene
 {
@@ -39,6 +39,7 @@ internal static class FixtureScene
         Spin(body);
 
         var turret = rig.AddComponent<Turret>();
+        var second = body.AddComponent<Turret>();
         turret.speed = 0.1f;
         turret.label = "main \"gun\"\nsecond line";
         turret.note = null;
@@ -47,11 +48,10 @@ internal static class FixtureScene
         turret.aim = new Vector3(0, 1, 0.5f);
         turret.target = body;
         turret.eye = camera;
-        turret.partner = turret;
+        turret.partner = second;
         turret.stops = [camera.SceneObject, body, rig];
         turret.paints = [glass, steel];
         turret.barrel = barrel;
-        var second = body.AddComponent<Turret>();
         second.partner = turret;
         second.Enabled = false;
 

@@ -105,6 +105,14 @@ public class SceneDocumentRefusalTests
     }
 
     [Fact]
+    public void A_document_of_more_objects_than_the_limit_is_refused()
+    {
+        var roots = string.Join(", ", Enumerable.Repeat("""{ "name": "o" }""", SceneDocument.MaxObjects + 1));
+
+        Assert.Equal($"holds more than {SceneDocument.MaxObjects} objects", Refusal(Encoding.UTF8.GetBytes(Document(roots))).Problem);
+    }
+
+    [Fact]
     public void Bytes_that_are_not_UTF8_are_refused()
     {
         var document = Encoding.UTF8.GetBytes(Document("""{ "name": "X" }""")).Concat(new byte[] { 0xC3, 0x28 }).ToArray();

@@ -48,11 +48,11 @@ public class SceneDocumentRoundTripTests
         Assert.Equal(new Vector3(0, 1, 0.5f), turret.aim);
         Assert.Same(body, turret.target);
         Assert.Same(camera, turret.eye);
-        Assert.Same(turret, turret.partner);
         Assert.Equal([camera.SceneObject, body, rig], turret.stops);
         Assert.Equal([assets.FindMaterial("glass"), assets.FindMaterial("steel")], turret.paints);
         Assert.Same(assets.FindMesh("barrel"), turret.barrel);
         var second = body.GetComponent<Turret>()!;
+        Assert.Same(second, turret.partner);
         Assert.Same(turret, second.partner);
         Assert.False(second.Enabled);
 

@@ -59,11 +59,11 @@ public class SceneTypeRegistryTests
     {
         var types = new SceneTypeRegistry().Add<Derived>("Thing");
 
-        Assert.Throws<InvalidOperationException>(() => types.Add<WithCallbackFree>("Thing"));
+        Assert.Throws<InvalidOperationException>(() => types.Add<Other>("Thing"));
         Assert.Throws<InvalidOperationException>(() => types.Add<Derived>("Other"));
     }
 
-    private sealed class WithCallbackFree : Behaviour;
+    private sealed class Other : Behaviour;
 
     [Fact]
     public void Every_component_of_the_engine_is_on_its_list()
