@@ -14,7 +14,7 @@ public static class DemoRun
         var (w, h) = args.Length > 1 ? ParseSize(args[1]) : (1280, 720);
         var registry = new SceneRegistry();
         registry.Register(DemoScene.Name, DemoScene.Build);
-        using var runtime = new Runtime(registry, Showroom.Engine.Diagnostics.DebugLog.ToStandardError());
+        using var runtime = new Runtime(registry, new Showroom.Engine.Diagnostics.DebugLog(Console.Error));
         runtime.Clock.FixedFrameTime = 1f / 60f;
         runtime.Start(DemoScene.Name);
         if (!RaylibHost.TryOpen(runtime, new RaylibWindowOptions { Width = w, Height = h }, out var host, out var error))

@@ -1,3 +1,4 @@
+using Showroom.Engine.Input;
 using System.Numerics;
 using Showroom.Art;
 using Showroom.Art.Textures;
@@ -20,7 +21,7 @@ public static class ModelRun
         var registry = new SceneRegistry();
         OrbitCamera? orbit = null;
         registry.Register("Model", s => orbit = Build(s, name));
-        using var runtime = new Runtime(registry, Showroom.Engine.Diagnostics.DebugLog.ToStandardError());
+        using var runtime = new Runtime(registry, new Showroom.Engine.Diagnostics.DebugLog(Console.Error));
         runtime.Clock.FixedFrameTime = 1f / 60f;
         runtime.Start("Model");
         if (!RaylibHost.TryOpen(runtime, new RaylibWindowOptions { Width = int.Parse(size[0]), Height = int.Parse(size[1]) }, out var host, out var error))

@@ -9,10 +9,9 @@ using Showroom.Engine.Scenes;
 namespace Showroom.Engine.Raylib;
 
 /// <summary>
-/// Runs a runtime's frames in a native window: the mouse and keys in, one tick, the scene and its
-/// canvases drawn. The engine's screen is the window's size every frame. One window per process.
-/// Keys of the window itself: F11 toggles full screen,
-/// F12 writes a screenshot to the pictures folder (or the working directory) and logs where.
+/// Runs a runtime's frames in a native window: the mouse (one finger, two with Ctrl or Shift) and
+/// keys in, one tick, the scene and its canvases drawn. The engine's screen is the window's size
+/// every frame. One window per process. Keys of the window itself: F11 toggles full screen, F12 writes a screenshot to the pictures folder (or the working directory) and logs where.
 /// </summary>
 public sealed class RaylibHost : IFrameHost
 {
@@ -24,6 +23,7 @@ public sealed class RaylibHost : IFrameHost
     private readonly FontLibrary _fonts;
     private readonly FrameRenderer _renderer;
     private readonly Stopwatch _frameClock = Stopwatch.StartNew();
+    private readonly DeviceInput _devices = new();
     private int _appliedFrameRate = int.MinValue;
     private bool _uploadsStale;
     private bool _disposed;
@@ -130,7 +130,7 @@ public sealed class RaylibHost : IFrameHost
 
     private bool HandleDevices()
     {
-        DeviceInput.Feed(Runtime.Input, Rl.GetScreenHeight());
+        _devices.Feed(Runtime.Input, Rl.GetScreenHeight());
         if (Rl.IsKeyPressed(KeyboardKey.F11))
         {
             Rl.ToggleBorderlessWindowed();

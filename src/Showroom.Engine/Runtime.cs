@@ -16,24 +16,35 @@ namespace Showroom.Engine;
 /// </summary>
 public sealed class Runtime : IDisposable
 {
+    /// <summary>Faults kept for reading; later ones are counted and logged, not kept.</summary>
+    public const int KeptFaults = 100;
+
     private readonly List<ISimulationStep> _simulation = [];
-    private readonly List<Exception> _faults = [];
+    private readonly List<Fault> _faults = [];
     private readonly Dictionary<Type, object> _services = [];
+    private readonly CancellationTokenSource _lifetime = new();
 
     public Runtime(SceneRegistry registry, DebugLog? log = null, SystemBrowser? browser = null)
     {
+        FrameThread = new FrameThread();
         Clock = new Clock();
         Input = new InputState();
         Screen = new Screen();
         Log = log ?? new DebugLog();
         Browser = browser ?? new SystemBrowser(recordOnly: true);
-        Inbox = new MainThreadInbox();
-        Tasks = new ResumableTaskScheduler(Clock, ReportFault);
+        Inbox = new MainThreadInbox(FrameThread);
+        Tasks = new ResumableTaskScheduler(FrameThread, Clock, ReportFault);
         Scenes = new SceneLoader(this, registry);
         EventSystem = new EventSystem(this);
         Animation = new AnimationSystem(this);
         Cameras = new CameraDirectory(this);
     }
+
+    /// <summary>The thread that made this runtime: the only one that may run frames and change scenes.</summary>
+    public FrameThread FrameThread { get; }
+
+    /// <summary>Cancelled when the runtime is disposed: the lifetime of work the engine itself owns.</summary>
+    public CancellationToken Lifetime => _lifetime.Token;
 
     public Clock Clock { get; }
     public InputState Input { get; }
@@ -47,14 +58,20 @@ public sealed class Runtime : IDisposable
     public AnimationSystem Animation { get; }
     public CameraDirectory Cameras { get; }
 
-    /// <summary>Exceptions thrown by app code during frames, in order. The frame loop logs them and goes on.</summary>
-    public IReadOnlyList<Exception> Faults => _faults;
+    /// <summary>The first faults of app code during frames, in order, secrets redacted. The frame loop logs them and goes on.</summary>
+    public IReadOnlyList<Fault> Faults => _faults;
+
+    /// <summary>Every fault reported, kept or not.</summary>
+    public long FaultCount { get; private set; }
 
     /// <summary>Records and logs an exception from app code, so one faulty step does not stop the app.</summary>
     public void ReportFault(Exception e, string where)
     {
-        _faults.Add(e);
-        Log.Write($"exception in {where}: {e.GetType().Name}: {e.Message}");
+        FrameThread.Check("Runtime.ReportFault");
+        var fault = new Fault(Log.Redact(where), Log.Redact($"{e.GetType().Name}: {e.Message}"));
+        FaultCount++;
+        if (_faults.Count < KeptFaults) _faults.Add(fault);
+        Log.Write(fault.Line);
     }
 
     /// <summary>The running scene; null before <see cref="Start"/>.</summary>
@@ -79,6 +96,7 @@ public sealed class Runtime : IDisposable
     /// </summary>
     public void Tick(float measuredSeconds = 1f / 60f)
     {
+        FrameThread.Check("Runtime.Tick");
         Clock.Advance(measuredSeconds);
         Input.BeginFrame();
         RunStartSteps();
@@ -123,7 +141,9 @@ public sealed class Runtime : IDisposable
 
     public void Dispose()
     {
+        _lifetime.Cancel();
         ActiveScene?.Unload();
+        _lifetime.Dispose();
         Log.Dispose();
     }
 }

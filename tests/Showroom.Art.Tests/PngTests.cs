@@ -1,3 +1,4 @@
+using Showroom.Engine.Rendering.Png;
 using System.Buffers.Binary;
 using System.IO.Compression;
 using Showroom.Engine.Content.Gltf;

@@ -1,3 +1,4 @@
+using Showroom.Engine.Input;
 using System.Numerics;
 using Showroom.Engine.Rendering;
 using Showroom.Engine.Scenes;

@@ -9,9 +9,10 @@ namespace Showroom.Engine.Raylib.Tests;
 
 /// <summary>
 /// The real window, once per process. With a display (run under xvfb-run on a machine without
-/// one) it draws a lit box and a panel and reads the pixels back; without one it must refuse
-/// cleanly with the one-line advice.
+/// one) it draws a lit box and a panel and reads the pixels back; without one the drawing is
+/// skipped, and opening must refuse cleanly with the one-line advice.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public class WindowTests
 {
     private static readonly Color Panel = new(0.9f, 0.1f, 0.1f);
@@ -31,17 +32,22 @@ public class WindowTests
         panel.GetComponent<Image>()!.Color = Panel;
     }
 
-    [Fact]
-    public void The_window_draws_the_scene_and_its_canvas_or_refuses_cleanly_without_a_display()
+    [NoDisplayFact]
+    public void Without_a_display_opening_refuses_with_the_one_line_advice()
+    {
+        using var t = new TestScene(Build);
+
+        var opened = RaylibHost.TryOpen(t.Runtime, new RaylibWindowOptions { Width = 800, Height = 600, Title = "test" }, out _, out var error);
+
+        Assert.False(opened);
+        Assert.Equal(DisplayCheck.Problem(), error);
+    }
+
+    [WindowFact]
+    public void The_window_draws_the_scene_and_its_canvas()
     {
         using var t = new TestScene(Build);
         var opened = RaylibHost.TryOpen(t.Runtime, new RaylibWindowOptions { Width = 800, Height = 600, Title = "test" }, out var host, out var error);
-        if (DisplayCheck.Problem() is { } problem)
-        {
-            Assert.False(opened);
-            Assert.Equal(problem, error);
-            return;
-        }
         Assert.True(opened, error);
         using (host)
         {

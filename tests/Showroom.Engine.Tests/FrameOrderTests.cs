@@ -2,6 +2,7 @@ using System.Numerics;
 using Showroom.Engine.Animation;
 using Showroom.Engine.Scenes;
 using Showroom.Engine.Tasks;
+using Showroom.Engine.Testing;
 using Showroom.Engine.UI;
 
 namespace Showroom.Engine.Tests;
@@ -60,7 +61,7 @@ public class FrameOrderTests
         }
         app.Runtime.AddSimulationStep(new RecordingStep(() => log.Add($"simulation {At()}")));
         app.Runtime.Scenes.SceneReplaced += (_, next) => log.Add($"replaced by {next.Name}");
-        var go = UiKit.CentreOf(app.Scene.Find("Go")!);
+        var go = ScreenDriver.CentreOf(app.Scene.Find("Go")!);
 
         app.Runtime.Input.SetPointer(go, primaryDown: true);
         app.Step();

@@ -1,5 +1,6 @@
-using System.Numerics;
+using Showroom.Engine.Hosting;
 using Showroom.Engine.Scenes;
+using Showroom.Engine.Testing;
 
 namespace Showroom.Engine.Tests;
 
@@ -15,6 +16,7 @@ internal sealed class TestApp : IDisposable
         Runtime.Clock.FixedFrameTime = FrameTime;
         Runtime.Screen.SetResolution(1920, 1080);
         Runtime.Start(first);
+        Screen = new ScreenDriver(new HeadlessHost(Runtime));
     }
 
     public SceneRegistry Registry { get; }
@@ -22,6 +24,9 @@ internal sealed class TestApp : IDisposable
     public Runtime Runtime { get; }
 
     public Scene Scene => Runtime.ActiveScene!;
+
+    /// <summary>Fingers on the screen: press by name, tap, drag, touches.</summary>
+    public ScreenDriver Screen { get; }
 
     /// <summary>Starts in a scene named "Test" built by <paramref name="build"/>; more scenes may be registered first.</summary>
     public static TestApp Start(Action<Scene> build, Action<SceneRegistry>? moreScenes = null)
@@ -35,15 +40,6 @@ internal sealed class TestApp : IDisposable
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++) Runtime.Tick();
-    }
-
-    /// <summary>Presses at a point in one frame and releases in the next, as a finger tap.</summary>
-    public void Tap(Vector2 point)
-    {
-        Runtime.Input.SetPointer(point, primaryDown: true);
-        Step();
-        Runtime.Input.SetPointer(point, primaryDown: false);
-        Step();
     }
 
     public void Dispose() => Runtime.Dispose();

@@ -33,7 +33,4 @@ internal static class UiKit
 
     public static Button Button(Scene s, SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset = default) =>
         Panel(s, parent, name, anchor, size, offset).SceneObject.AddComponent<Button>();
-
-    /// <summary>The centre of an object's rectangle on screen, where a finger would press it.</summary>
-    public static Vector2 CentreOf(SceneObject o) => o.GetComponent<RectTransform>()!.ScreenRect.Center;
 }

@@ -1,7 +1,7 @@
 using Showroom.App.Navigation;
 using Showroom.Engine.Scenes;
 
-/// <summary>The drive panel. Its process-wide flags outlive every scene; its steps and operations arrive with the car scenes.</summary>
+/// <summary>The drive panel. It holds the process-wide flags that say whether a 3D panel is open.</summary>
 public class UIController : Behaviour
 {
     /// <summary>The paint panel is open.</summary>

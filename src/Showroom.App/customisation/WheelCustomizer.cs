@@ -1,7 +1,7 @@
 using Showroom.App.Navigation;
 using Showroom.Engine.Scenes;
 
-/// <summary>The wheel finish, size and position customiser. Its process-wide flags outlive every scene; its operations arrive with the wheel scenes.</summary>
+/// <summary>The wheel finish, size and position customiser. It holds the process-wide flags that say which wheels take a customisation.</summary>
 public class WheelCustomizer : Behaviour
 {
     /// <summary>The front wheels take the next customisation.</summary>

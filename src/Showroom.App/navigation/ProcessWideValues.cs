@@ -1,4 +1,5 @@
 using System.Reflection;
+using Showroom.Engine.Content;
 
 namespace Showroom.App.Navigation;
 
@@ -68,13 +69,8 @@ public sealed class ProcessWideValues
         return IsPresent(value) ? "present" : "absent";
     }
 
-    private static bool IsPresent(object? handle)
-    {
-        if (handle is null) return false;
-        // A handle keeps pointing at an unloaded bundle: only a loaded one counts as present.
-        var loaded = handle.GetType().GetProperty("IsLoaded", BindingFlags.Public | BindingFlags.Instance);
-        return loaded?.PropertyType != typeof(bool) || (bool)loaded.GetValue(handle)!;
-    }
+    // A handle keeps pointing at an unloaded bundle: only a loaded one counts as present.
+    private static bool IsPresent(object? handle) => handle is IBundleHandle bundle ? bundle.IsLoaded : handle is not null;
 
     private FieldInfo Field(string name) =>
         _fields.TryGetValue(name, out var field) ? field : throw new KeyNotFoundException($"no process-wide value named {name}");

@@ -1,7 +1,7 @@
 using Showroom.App.Navigation;
 using Showroom.Engine.Scenes;
 
-/// <summary>The partner brand's wheel page. Its process-wide value outlives every scene; its operations arrive with the wheel-viewer scenes.</summary>
+/// <summary>The partner brand's wheel page. It holds the remembered button of its confirmation, which outlives every scene.</summary>
 public class TessaroPageScript : Behaviour
 {
     /// <summary>The remembered button of the page's confirm-by-name warning; unset at launch.</summary>

@@ -1,7 +1,7 @@
 using Showroom.App.Navigation;
 using Showroom.Engine.Scenes;
 
-/// <summary>Shows the chosen car on the hypercar page. Its process-wide value outlives every scene; its start step arrives with the page.</summary>
+/// <summary>Shows the chosen car on the hypercar page. It holds the process-wide name of the chosen car.</summary>
 public class MEnableWheelScreen : Behaviour
 {
     /// <summary>The hypercar that the page shows ("Corvan", "Dalisto"); unset at launch.</summary>

@@ -24,6 +24,17 @@ public abstract class Behaviour : Component
 
     public void StopAllTasks() => Runtime.Tasks.StopAll(this);
 
+    /// <summary>Runs work off the frame thread for this behaviour's scene: cancelled, and never completed, once the scene is replaced.</summary>
+    public EngineRequest<T> RunInBackground<T>(Func<EngineRequest<T>, CancellationToken, T> work, TimeSpan? timeout = null) =>
+        Runtime.Inbox.Run(work, SceneLifetime, timeout);
+
+    /// <summary>An asynchronous operation (a transfer) for this behaviour's scene, with the same lifetime.</summary>
+    public EngineRequest<T> RunAsyncInBackground<T>(Func<EngineRequest<T>, CancellationToken, Task<T>> work, TimeSpan? timeout = null) =>
+        Runtime.Inbox.RunAsync(work, SceneLifetime, timeout);
+
+    private CancellationToken SceneLifetime =>
+        SceneObject.Scene?.Lifetime ?? throw new InvalidOperationException($"'{Name}' is not in a running scene.");
+
     protected internal override Component CloneForCopy()
     {
         var copy = (Behaviour)base.CloneForCopy();

@@ -7,12 +7,15 @@ public sealed class Scene
     private readonly List<SceneObject> _pendingDestroy = [];
     private readonly List<IDisposable> _owned = [];
     private readonly Dictionary<Type, (int Structure, Array Items)> _componentsByType = new();
+    private readonly CancellationTokenSource _lifetime;
     private int _structure;
 
     public Scene(string name, Runtime runtime)
     {
         Name = name;
         Runtime = runtime;
+        _lifetime = CancellationTokenSource.CreateLinkedTokenSource(runtime.Lifetime);
+        Lifetime = _lifetime.Token;
     }
 
     public string Name { get; }
@@ -24,6 +27,9 @@ public sealed class Scene
 
     public IReadOnlyList<SceneObject> Roots => _roots;
 
+    /// <summary>Cancelled when the scene is replaced: the lifetime of background work started for its behaviours.</summary>
+    public CancellationToken Lifetime { get; }
+
     /// <summary>Bumped on every structural change; lets walkers cache what they collect.</summary>
     public int Version { get; private set; }
 
@@ -32,6 +38,7 @@ public sealed class Scene
     /// <summary>Makes an object as a root, or last under <paramref name="parent"/>.</summary>
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
+        Runtime.FrameThread.Check("Scene.CreateObject");
         var o = new SceneObject(name);
         Add(o, parent);
         return o;
@@ -40,6 +47,7 @@ public sealed class Scene
     /// <summary>Puts a detached object (and its subtree) into this scene.</summary>
     public void Add(SceneObject o, SceneObject? parent = null)
     {
+        Runtime.FrameThread.Check("Scene.Add");
         if (parent is not null)
         {
             if (parent.Scene != this) throw new InvalidOperationException($"'{parent.Name}' is not in scene '{Name}'.");
@@ -138,6 +146,7 @@ public sealed class Scene
     /// <summary>Copies a template under <paramref name="parent"/> (or as a root); the copy keeps the template's local placement.</summary>
     public SceneObject Instantiate(SceneObject template, SceneObject? parent = null)
     {
+        Runtime.FrameThread.Check("Scene.Instantiate");
         var copy = ObjectCopier.Copy(template);
         copy.Name = template.Name + "(Clone)";
         Add(copy, parent);
@@ -147,6 +156,7 @@ public sealed class Scene
     /// <summary>Destroys an object and its subtree at the end of the frame.</summary>
     public void Destroy(SceneObject o)
     {
+        Runtime.FrameThread.Check("Scene.Destroy");
         if (o.IsDestroyed) return;
         foreach (var d in o.SelfAndDescendants()) d.IsDestroyed = true;
         _pendingDestroy.Add(o);
@@ -189,6 +199,8 @@ public sealed class Scene
     {
         if (IsUnloaded) return;
         IsUnloaded = true;
+        _lifetime.Cancel();
+        _lifetime.Dispose();
         foreach (var root in _roots.ToArray())
         {
             foreach (var d in root.SelfAndDescendants()) d.IsDestroyed = true;

@@ -2,7 +2,7 @@ using Showroom.Engine.Tasks;
 
 namespace Showroom.Engine.Scenes;
 
-/// <summary>A pending scene change; done once the new scene has replaced the old one.</summary>
+/// <summary>A pending scene change; done once the new scene has replaced the old one, or once it failed.</summary>
 public sealed class SceneLoadRequest : IEngineRequest
 {
     internal SceneLoadRequest(string name, bool background, Func<Runtime, EngineRequest<Action<Scene>>>? prepare)
@@ -17,6 +17,11 @@ public sealed class SceneLoadRequest : IEngineRequest
     public bool Background { get; }
 
     public bool IsDone { get; internal set; }
+
+    /// <summary>Why the scene could not be prepared or built, once done; null when it replaced the old one.</summary>
+    public string? Error { get; internal set; }
+
+    public bool Succeeded => IsDone && Error is null;
 
     /// <summary>True when a later request took this one's place before it finished.</summary>
     public bool Superseded { get; internal set; }

@@ -6,6 +6,8 @@ namespace Showroom.Engine.Scenes;
 /// Replaces the active scene. A plain load replaces it at the end of the frame in which it was
 /// asked for; a background load lets the current scene run until the new one is ready. The latest
 /// request wins. A request for an unknown name changes nothing and is not reported to the reader.
+/// The new scene is built on its own and swapped in only once complete: a builder that throws
+/// leaves the current scene running, and the fault is reported with the scene's name.
 /// </summary>
 public sealed class SceneLoader
 {
@@ -41,6 +43,7 @@ public sealed class SceneLoader
 
     private SceneLoadRequest? Request(string name, bool background)
     {
+        _runtime.FrameThread.Check("SceneLoader.Load");
         var build = Registry.Find(name);
         if (build is null) return null;
         return Queue(new SceneLoadRequest(name, background, null) { Build = build });
@@ -48,6 +51,7 @@ public sealed class SceneLoader
 
     private SceneLoadRequest Queue(SceneLoadRequest request)
     {
+        _runtime.FrameThread.Check("SceneLoader.Load");
         if (_pending is { } old) old.Superseded = true;
         request.RequestedInFrame = _runtime.Clock.FrameCount;
         if (request.Prepare is not null) request.Preparation = request.Prepare(_runtime);
@@ -55,11 +59,11 @@ public sealed class SceneLoader
         return request;
     }
 
-    /// <summary>Starts in a scene at launch, before the first frame.</summary>
+    /// <summary>Starts in a scene at launch, before the first frame; throws when it cannot be built.</summary>
     internal void StartIn(string name)
     {
         var build = Registry.Find(name) ?? throw new InvalidOperationException($"No scene named '{name}'.");
-        Replace(name, build);
+        if (TryReplace(name, build) is { } error) throw new InvalidOperationException(error);
     }
 
     /// <summary>End of frame: a plain load replaces the scene now; a background load once it is ready.</summary>
@@ -68,12 +72,9 @@ public sealed class SceneLoader
         if (_pending is not { } request) return;
         if (request.Background && !IsReady(request)) return;
         _pending = null;
-        if (request.Preparation is { Error: not null })
-        {
-            request.IsDone = true;
-            return;
-        }
-        Replace(request.Name, request.Build ?? request.Preparation!.Result!);
+        request.Error = request.Preparation is { Error: { } failure }
+            ? Report(request.Name, failure)
+            : TryReplace(request.Name, request.Build ?? request.Preparation!.Result!);
         request.IsDone = true;
     }
 
@@ -89,14 +90,30 @@ public sealed class SceneLoader
         return _runtime.Clock.FrameCount > request.RequestedInFrame;
     }
 
-    private void Replace(string name, Action<Scene> build)
+    /// <summary>Builds the scene apart and swaps it in; the error line when the builder failed.</summary>
+    private string? TryReplace(string name, Action<Scene> build)
     {
+        var scene = new Scene(name, _runtime);
+        try
+        {
+            build(scene);
+        }
+        catch (Exception e)
+        {
+            scene.Unload();
+            return Report(name, e);
+        }
         var old = Active;
         old?.Unload();
-        var scene = new Scene(name, _runtime);
         Active = scene;
         _runtime.Tasks.StopAllOutside(scene);
-        build(scene);
         SceneReplaced?.Invoke(old, scene);
+        return null;
+    }
+
+    private string Report(string name, Exception e)
+    {
+        _runtime.ReportFault(e, $"building scene '{name}'");
+        return _runtime.Log.Redact($"{e.GetType().Name}: {e.Message}");
     }
 }

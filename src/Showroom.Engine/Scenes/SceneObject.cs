@@ -50,6 +50,7 @@ public sealed class SceneObject
 
     public void SetActive(bool active)
     {
+        Scene?.Runtime.FrameThread.Check("SceneObject.SetActive");
         if (ActiveSelf == active) return;
         ActiveSelf = active;
         Scene?.MarkActivityChanged();
@@ -122,6 +123,7 @@ public sealed class SceneObject
     internal Component Attach(Component component)
     {
         if (component.IsAttached) throw new InvalidOperationException("A component belongs to one object.");
+        Scene?.Runtime.FrameThread.Check("SceneObject.AddComponent");
         component.SceneObject = this;
         _components.Add(component);
         component.OnAttached();

@@ -1,7 +1,7 @@
 namespace Showroom.Engine.Tasks;
 
 /// <summary>
-/// A request whose result arrives on the main thread: off-thread work posts its outcome to the
+/// A request whose result arrives on the frame thread: off-thread work posts its outcome to the
 /// runtime's inbox, and the runtime completes the request at the start of a later frame's task step.
 /// </summary>
 public class EngineRequest<T> : IEngineRequest
@@ -9,6 +9,9 @@ public class EngineRequest<T> : IEngineRequest
     private volatile float _progress;
 
     public bool IsDone { get; private set; }
+
+    /// <summary>True when the work's owner went first: the request never completes.</summary>
+    public bool IsCancelled { get; private set; }
 
     public float Progress => IsDone ? 1f : _progress;
 
@@ -23,17 +26,17 @@ public class EngineRequest<T> : IEngineRequest
     /// <summary>Set from any thread while the work runs.</summary>
     public void ReportProgress(float progress) => _progress = Math.Clamp(progress, 0f, 1f);
 
-    /// <summary>Main thread only.</summary>
-    public void Complete(T? result)
+    internal void Complete(T? result)
     {
         Result = result;
         IsDone = true;
     }
 
-    /// <summary>Main thread only.</summary>
-    public void Fail(Exception error)
+    internal void Fail(Exception error)
     {
         Error = error;
         IsDone = true;
     }
+
+    internal void Cancel() => IsCancelled = true;
 }

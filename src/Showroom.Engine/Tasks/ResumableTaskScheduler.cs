@@ -5,14 +5,16 @@ namespace Showroom.Engine.Tasks;
 /// <summary>Keeps the running resumable tasks and resumes those whose wait is over, once a frame.</summary>
 public sealed class ResumableTaskScheduler
 {
+    private readonly FrameThread _frameThread;
     private readonly Clock _clock;
     private readonly Action<Exception, string> _reportFault;
     private readonly List<ResumableTask> _tasks = [];
     private readonly List<ResumableTask> _started = [];
     private bool _resuming;
 
-    public ResumableTaskScheduler(Clock clock, Action<Exception, string> reportFault)
+    internal ResumableTaskScheduler(FrameThread frameThread, Clock clock, Action<Exception, string> reportFault)
     {
+        _frameThread = frameThread;
         _clock = clock;
         _reportFault = reportFault;
     }
@@ -21,6 +23,7 @@ public sealed class ResumableTaskScheduler
 
     public ResumableTask Start(Behaviour owner, IEnumerator<Wait?> routine)
     {
+        _frameThread.Check("StartTask");
         var task = new ResumableTask(owner, routine);
         // Runs at once up to its first wait, as a call would; it resumes from the next frame on.
         if (Advance(task)) (_resuming ? _started : _tasks).Add(task);

@@ -1,4 +1,3 @@
-using Showroom.Engine.Rendering;
 using Showroom.Engine.Scenes;
 
 namespace Showroom.Engine.UI;
@@ -9,11 +8,6 @@ namespace Showroom.Engine.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
-    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.Overlay;
-
-    /// <summary>The camera of a camera canvas.</summary>
-    public Camera? WorldCamera { get; set; }
-
     /// <summary>Canvases draw in ascending order; a higher order is on top.</summary>
     public int SortOrder { get; set; }
 

@@ -2,34 +2,40 @@ using Showroom.App.Navigation;
 using Showroom.Engine;
 using Showroom.Engine.Hosting;
 using Showroom.Engine.Scenes;
+using Showroom.Engine.Testing;
 
 namespace Showroom.Scripting;
 
-/// <summary>What a running script works on: the host that runs frames, the app's values, where output goes, and where the log and browser stood when it started.</summary>
+/// <summary>What a running script works on: the host that runs frames and its screen driver, the app's values, where output goes, and where the log and browser stood when it started.</summary>
 public sealed class ScriptContext
 {
     public ScriptContext(IFrameHost host, ProcessWideValues values, TextWriter output)
     {
         Host = host;
+        Screen = new ScreenDriver(host);
         Values = values;
         Output = output;
-        LogStart = host.Runtime.Log.Lines.Count;
+        LogStart = host.Runtime.Log.Written;
         OpenedStart = host.Runtime.Browser.Opened.Count;
     }
 
     public IFrameHost Host { get; }
     public Runtime Runtime => Host.Runtime;
+
+    /// <summary>Fingers on the screen: presses, taps, drags and single touches.</summary>
+    public ScreenDriver Screen { get; }
+
     public ProcessWideValues Values { get; }
     public TextWriter Output { get; }
 
     /// <summary>Log lines written before the script started are not the script's.</summary>
-    public int LogStart { get; }
+    public long LogStart { get; }
 
     public int OpenedStart { get; }
 
     public Scene? Scene => Runtime.ActiveScene;
 
-    public IEnumerable<string> LogSinceStart => Runtime.Log.Lines.Skip(LogStart);
+    public IEnumerable<string> LogSinceStart => Runtime.Log.LinesSince(LogStart);
 
     public IEnumerable<string> OpenedSinceStart => Runtime.Browser.Opened.Skip(OpenedStart);
 

@@ -54,6 +54,7 @@ public sealed class ScriptParser
             "press" => new PressCommand(Exactly(args, 1, "press NAME")[0], _source),
             "tap" => Tap(Exactly(args, 2, "tap X Y")),
             "drag" => Drag(Exactly(args, 5, "drag X1 Y1 X2 Y2 N")),
+            "touch" => Touch(args),
             "key" => Key(Exactly(args, 2, "key NAME down|up")),
             "expect" => Expect(args),
             "screenshot" => Screenshot(Exactly(args, 1, "screenshot FILE")[0]),
@@ -79,6 +80,29 @@ public sealed class ScriptParser
         new Vector2(Coordinate(args[0], "X1"), Coordinate(args[1], "Y1")),
         new Vector2(Coordinate(args[2], "X2"), Coordinate(args[3], "Y2")),
         Count(args[4], "N", min: 1));
+
+    private TouchCommand Touch(List<string> args)
+    {
+        const string usage = "expected 'touch ID down X Y', 'touch ID move X Y' or 'touch ID up'";
+        if (args.Count < 2) throw Error(usage);
+        var finger = FingerId(args[0]);
+        return (args[1], args.Count) switch
+        {
+            ("down", 4) => new TouchCommand(finger, TouchAction.Down, Point(args[2], args[3])),
+            ("move", 4) => new TouchCommand(finger, TouchAction.Move, Point(args[2], args[3])),
+            ("up", 2) => new TouchCommand(finger, TouchAction.Up, Vector2.Zero),
+            _ => throw Error(usage),
+        };
+    }
+
+    private int FingerId(string word)
+    {
+        if (!int.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out var id) || id >= InputState.MaxFingers)
+            throw Error($"ID must be a finger from 0 to {InputState.MaxFingers - 1}, got '{word}'");
+        return id;
+    }
+
+    private Vector2 Point(string x, string y) => new(Coordinate(x, "X"), Coordinate(y, "Y"));
 
     private KeyCommand Key(List<string> args)
     {

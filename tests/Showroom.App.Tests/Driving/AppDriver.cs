@@ -5,9 +5,9 @@ using Showroom.Engine;
 using Showroom.Engine.Diagnostics;
 using Showroom.Engine.Hosting;
 using Showroom.Engine.Scenes;
+using Showroom.Engine.Testing;
 using Showroom.Engine.UI;
 using Showroom.Engine.Web;
-using Showroom.Scripting;
 
 namespace Showroom.App.Tests.Driving;
 
@@ -27,10 +27,15 @@ public sealed class AppDriver : IDisposable
         Runtime.Clock.FixedFrameTime = FrameTime;
         Runtime.Screen.SetResolution(width, height);
         Host = new HeadlessHost(runtime);
+        Screen = new ScreenDriver(Host);
     }
 
     public Runtime Runtime { get; }
     public IFrameHost Host { get; }
+
+    /// <summary>Fingers on the screen, through the real event system.</summary>
+    public ScreenDriver Screen { get; }
+
     public Scene Scene => Runtime.ActiveScene ?? throw new InvalidOperationException("no scene");
     public string SceneName => Runtime.Scenes.ActiveName;
     public IReadOnlyList<string> Log => Runtime.Log.Lines;
@@ -57,10 +62,7 @@ public sealed class AppDriver : IDisposable
         return this;
     }
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++) Host.RunFrame(deviceInput: false);
-    }
+    public void Step(int frames = 1) => Screen.Step(frames);
 
     /// <summary>Runs frames until the condition holds; fails the test after <paramref name="budget"/> frames.</summary>
     public void StepUntil(Func<bool> condition, string what, int budget = 600)
@@ -78,8 +80,8 @@ public sealed class AppDriver : IDisposable
     public void Press(string name, int budget = 120)
     {
         SceneObject? target = null;
-        StepUntil(() => (target = ScreenDriver.FindPressable(Runtime.ActiveScene, name, out _)) is not null, $"a pressable '{name}'", budget);
-        ScreenDriver.Press(Host, target!);
+        StepUntil(() => (target = Screen.FindPressable(name, out _)) is not null, $"a pressable '{name}'", budget);
+        Screen.Press(target!);
     }
 
     /// <summary>The single object of this name, active or not; fails the test otherwise.</summary>

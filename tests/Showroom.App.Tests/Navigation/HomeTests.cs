@@ -41,8 +41,7 @@ public class HomeTests
     {
         using var app = AtHome();
         app.Press("Legal");
-        Engine.Hosting.IFrameHost host = app.Host;
-        Showroom.Scripting.ScreenDriver.Press(host, app.Object("Shop for wheels"));
+        app.Screen.Press(app.Object("Shop for wheels"));
         Assert.Empty(app.Opened);
     }
 

@@ -1,6 +1,6 @@
 using Showroom.App.Tests.Driving;
 using Showroom.Engine.UI;
-using Showroom.Scripting;
+using Showroom.Engine.Testing;
 
 namespace Showroom.App.Tests.Scenes;
 

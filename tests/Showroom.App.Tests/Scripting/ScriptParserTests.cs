@@ -21,6 +21,9 @@ public class ScriptParserTests
             drag 1 2 3 4 5
             key Escape down
             key a up
+            touch 0 down 10 20
+            touch 9 move 11.5 -3
+            touch 0 up
 
             expect scene Home
             expect not scene Splash
@@ -39,9 +42,9 @@ public class ScriptParserTests
             print log
             print value HideUIinstructions.isUiHidden
             """, hasWindow: true);
-        Assert.Equal(25, script.Commands.Count);
+        Assert.Equal(28, script.Commands.Count);
         Assert.Equal(3, script.Commands[1].Line);
-        Assert.IsType<ScreenshotCommand>(script.Commands[21]);
+        Assert.IsType<ScreenshotCommand>(script.Commands[24]);
     }
 
     [Theory]
@@ -61,6 +64,14 @@ public class ScriptParserTests
     [InlineData("tap 10", 1, "expected 'tap X Y'")]
     [InlineData("tap ten 10", 1, "X must be a number")]
     [InlineData("drag 1 2 3 4 0", 1, "N must be a whole number of at least 1")]
+    [InlineData("touch", 1, "expected 'touch ID down X Y', 'touch ID move X Y' or 'touch ID up'")]
+    [InlineData("touch 10 down 1 1", 1, "ID must be a finger from 0 to 9, got '10'")]
+    [InlineData("touch -1 up", 1, "ID must be a finger from 0 to 9, got '-1'")]
+    [InlineData("touch one up", 1, "ID must be a finger from 0 to 9")]
+    [InlineData("touch 0 down 5", 1, "expected 'touch ID down X Y'")]
+    [InlineData("touch 0 move 5 y", 1, "Y must be a number")]
+    [InlineData("touch 0 up 5 5", 1, "expected 'touch ID down X Y'")]
+    [InlineData("touch 0 press 5 5", 1, "expected 'touch ID down X Y'")]
     [InlineData("key Hyper down", 1, "unknown key 'Hyper'")]
     [InlineData("key 3 down", 1, "unknown key '3'")]
     [InlineData("key Space held", 1, "expected 'down' or 'up'")]

@@ -68,15 +68,15 @@ public class SceneLoaderTests
         app.Step();
         var here = ProbeOf(app, "Here");
 
-        var request = app.Runtime.Scenes.LoadInBackground("FromDocument", rt => rt.Inbox.Run<Action<Scene>>(_ =>
+        var request = app.Runtime.Scenes.LoadInBackground("FromDocument", rt => rt.Inbox.Run<Action<Scene>>((_, _) =>
         {
             gate.Wait();
             return s => s.CreateObject("Read");
-        }));
+        }, rt.Lifetime));
         app.Step(10);
         Assert.Equal(("Test", 11, false), (app.Runtime.Scenes.ActiveName, here.Updates, request.IsDone));
         gate.Set();
-        Assert.True(SpinWait.SpinUntil(() => app.Runtime.Inbox.HasPosted, TimeSpan.FromSeconds(10)));
+        Assert.True(SpinWait.SpinUntil(() => app.Runtime.Inbox.Outstanding == 0, TimeSpan.FromSeconds(10)));
         app.Step();
 
         Assert.Equal("FromDocument", app.Runtime.Scenes.ActiveName);
@@ -90,8 +90,8 @@ public class SceneLoaderTests
         using var app = TwoScenes();
         app.Step();
 
-        var request = app.Runtime.Scenes.LoadInBackground("Broken", rt => rt.Inbox.Run<Action<Scene>>(_ => throw new InvalidDataException("bad document")));
-        Assert.True(SpinWait.SpinUntil(() => app.Runtime.Inbox.HasPosted, TimeSpan.FromSeconds(10)));
+        var request = app.Runtime.Scenes.LoadInBackground("Broken", rt => rt.Inbox.Run<Action<Scene>>((_, _) => throw new InvalidDataException("bad document"), rt.Lifetime));
+        Assert.True(SpinWait.SpinUntil(() => app.Runtime.Inbox.Outstanding == 0, TimeSpan.FromSeconds(10)));
         app.Step(2);
 
         Assert.True(request.IsDone);

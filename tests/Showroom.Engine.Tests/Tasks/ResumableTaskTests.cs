@@ -62,7 +62,7 @@ public class ResumableTaskTests
         string? outcome = null;
         IEnumerator<Wait?> Routine(Probe p)
         {
-            request = p.Runtime.Inbox.Run<int>(_ =>
+            request = p.RunInBackground<int>((_, _) =>
             {
                 workThread = Environment.CurrentManagedThreadId;
                 gate.Wait();
@@ -76,7 +76,7 @@ public class ResumableTaskTests
         app.Step(3);
         Assert.Null(outcome);
         gate.Set();
-        Assert.True(SpinWait.SpinUntil(() => app.Runtime.Inbox.HasPosted, TimeSpan.FromSeconds(10)));
+        Assert.True(SpinWait.SpinUntil(() => app.Runtime.Inbox.Outstanding == 0, TimeSpan.FromSeconds(10)));
         Assert.False(request!.IsDone);  // finished, but not handed back until a frame runs
         app.Step();
 
@@ -91,13 +91,13 @@ public class ResumableTaskTests
         EngineRequest<int>? request = null;
         IEnumerator<Wait?> Routine(Probe p)
         {
-            request = p.Runtime.Inbox.Run<int>(_ => throw new IOException("disk"));
+            request = p.RunInBackground<int>((_, _) => throw new IOException("disk"));
             yield return Wait.For(request);
         }
         using var app = WithTask(Routine);
         app.Step();
 
-        Assert.True(SpinWait.SpinUntil(() => app.Runtime.Inbox.HasPosted, TimeSpan.FromSeconds(10)));
+        Assert.True(SpinWait.SpinUntil(() => app.Runtime.Inbox.Outstanding == 0, TimeSpan.FromSeconds(10)));
         app.Step();
 
         Assert.True(request!.IsDone);

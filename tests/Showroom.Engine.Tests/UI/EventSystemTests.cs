@@ -1,5 +1,6 @@
 using System.Numerics;
 using Showroom.Engine.Scenes;
+using Showroom.Engine.Testing;
 using Showroom.Engine.UI;
 
 namespace Showroom.Engine.Tests.UI;
@@ -66,7 +67,7 @@ public class EventSystemTests
     public void Press_then_release_over_the_button_selects_it_then_runs_its_listeners(float releaseDx, float releaseDy, bool clicked)
     {
         using var app = OneButton();
-        var go = UiKit.CentreOf(app.Scene.Find("Go")!);
+        var go = ScreenDriver.CentreOf(app.Scene.Find("Go")!);
         var input = app.Runtime.Input;
 
         input.SetPointer(go + new Vector2(releaseDx, 0), primaryDown: true);
@@ -89,7 +90,7 @@ public class EventSystemTests
 
         input.SetPointer(new Vector2(10, 10), primaryDown: true);
         app.Step();
-        input.SetPointer(UiKit.CentreOf(app.Scene.Find("Go")!), primaryDown: false);
+        input.SetPointer(ScreenDriver.CentreOf(app.Scene.Find("Go")!), primaryDown: false);
         app.Step();
 
         Assert.Empty(Seen(app));
@@ -107,10 +108,10 @@ public class EventSystemTests
         if (how == "disabled") button.Enabled = false;
         var input = app.Runtime.Input;
 
-        input.SetPointer(UiKit.CentreOf(button.SceneObject), primaryDown: true);
+        input.SetPointer(ScreenDriver.CentreOf(button.SceneObject), primaryDown: true);
         app.Step();
         if (how == "turned off while held") button.Interactable = false;
-        input.SetPointer(UiKit.CentreOf(button.SceneObject), primaryDown: false);
+        input.SetPointer(ScreenDriver.CentreOf(button.SceneObject), primaryDown: false);
         app.Step();
 
         Assert.Empty(Seen(app));
@@ -131,7 +132,7 @@ public class EventSystemTests
             if (overlayState == "inactive") overlay.SceneObject.SetActive(false);
         });
 
-        app.Tap(UiKit.CentreOf(app.Scene.FindIncludingInactive("Go")!));
+        app.Screen.Tap(ScreenDriver.CentreOf(app.Scene.FindIncludingInactive("Go")!));
 
         Assert.Equal(clicked ? ["Go"] : [], Seen(app));
     }
@@ -142,9 +143,9 @@ public class EventSystemTests
         using var app = OneButton();
         var go = app.Scene.Find("Go")!;
 
-        Assert.Same(Go(app), app.Runtime.EventSystem.ButtonAt(UiKit.CentreOf(app.Scene.Find("Icon")!)));
-        Assert.Same(Go(app), app.Runtime.EventSystem.ButtonAt(UiKit.CentreOf(go)));
-        Assert.Null(app.Runtime.EventSystem.ButtonAt(UiKit.CentreOf(go) + new Vector2(0, 60)));
+        Assert.Same(Go(app), app.Runtime.EventSystem.ButtonAt(ScreenDriver.CentreOf(app.Scene.Find("Icon")!)));
+        Assert.Same(Go(app), app.Runtime.EventSystem.ButtonAt(ScreenDriver.CentreOf(go)));
+        Assert.Null(app.Runtime.EventSystem.ButtonAt(ScreenDriver.CentreOf(go) + new Vector2(0, 60)));
     }
 
     [Fact]
@@ -154,10 +155,10 @@ public class EventSystemTests
         var button = Go(app);
         var input = app.Runtime.Input;
 
-        input.SetPointer(UiKit.CentreOf(button.SceneObject), primaryDown: false);
+        input.SetPointer(ScreenDriver.CentreOf(button.SceneObject), primaryDown: false);
         app.Step();
         Assert.Equal(button.HoverTint, button.CurrentTint);
-        input.SetPointer(UiKit.CentreOf(button.SceneObject), primaryDown: true);
+        input.SetPointer(ScreenDriver.CentreOf(button.SceneObject), primaryDown: true);
         app.Step();
         Assert.Equal(button.PressedTint, button.CurrentTint);
         input.SetPointer(new Vector2(5, 5), primaryDown: false);
@@ -197,7 +198,7 @@ public class EventSystemTests
     {
         using var app = OneButton();
         app.Registry.Register("Next", _ => { });
-        app.Tap(UiKit.CentreOf(app.Scene.Find("Go")!));
+        app.Screen.Tap(ScreenDriver.CentreOf(app.Scene.Find("Go")!));
         Assert.NotNull(app.Runtime.EventSystem.CurrentSelected);
 
         app.Runtime.Scenes.Load("Next");

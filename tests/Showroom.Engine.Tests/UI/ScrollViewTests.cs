@@ -1,5 +1,6 @@
 using System.Numerics;
 using Showroom.Engine.Scenes;
+using Showroom.Engine.Testing;
 using Showroom.Engine.UI;
 
 namespace Showroom.Engine.Tests.UI;
@@ -62,7 +63,7 @@ public class ScrollViewTests
     {
         using var app = List();
         var input = app.Runtime.Input;
-        var start = UiKit.CentreOf(app.Scene.Find("Item1")!);
+        var start = ScreenDriver.CentreOf(app.Scene.Find("Item1")!);
 
         input.SetPointer(start, primaryDown: true);
         app.Step();
@@ -84,7 +85,7 @@ public class ScrollViewTests
     {
         using var app = List();
         var input = app.Runtime.Input;
-        var start = UiKit.CentreOf(app.Scene.Find("Item1")!);
+        var start = ScreenDriver.CentreOf(app.Scene.Find("Item1")!);
 
         input.SetPointer(start, primaryDown: true);
         app.Step();
@@ -103,11 +104,11 @@ public class ScrollViewTests
         using var app = List();
         var item4 = app.Scene.Find("Item4")!;
 
-        app.Tap(UiKit.CentreOf(item4));
+        app.Screen.Tap(ScreenDriver.CentreOf(item4));
         Assert.Equal(0, Clicks(app));
 
         View(app).ScrollTo(200);
-        app.Tap(UiKit.CentreOf(item4));
+        app.Screen.Tap(ScreenDriver.CentreOf(item4));
         Assert.Equal(1, Clicks(app));
         Assert.Equal(1f / 3f, View(app).NormalizedPosition, 3);
     }

@@ -12,7 +12,6 @@ public static class Theme
     public static readonly Color Ink = Color.FromHex("#F3F0EA");
     public static readonly Color MutedInk = Color.FromHex("#A3A7B0");
     public static readonly Color Accent = Color.FromHex("#E8452C");
-    public static readonly Color AccentDeep = Color.FromHex("#9E2414");
     public static readonly Color Dim = new(0.02f, 0.02f, 0.03f, 0.78f);
 
     /// <summary>The reference height every canvas is laid out at; widths follow the screen's shape.</summary>

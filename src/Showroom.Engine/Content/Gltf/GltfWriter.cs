@@ -1,3 +1,4 @@
+using Showroom.Engine.Rendering.Png;
 using System.Text.Json.Nodes;
 using SharpGLTF.Schema2;
 using SharpGLTF.Transforms;

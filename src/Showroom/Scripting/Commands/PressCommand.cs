@@ -5,8 +5,8 @@ public sealed class PressCommand(string name, string source) : ScriptCommand
 {
     public override void Run(ScriptContext context)
     {
-        var target = ScreenDriver.FindPressable(context.Scene, name, out var problem);
+        var target = context.Screen.FindPressable(name, out var problem);
         if (target is null) throw new ScriptFailure($"{source}:{Line}: expected one active UI object named {name} to press, found {problem}");
-        ScreenDriver.Press(context.Host, target);
+        context.Screen.Press(target);
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Showroom.Engine.Scenes;
 
-namespace Showroom.Engine.Rendering;
+namespace Showroom.Engine.Input;
 
 /// <summary>
 /// Orbits its object (a camera) around a target: a finger dragged over the 3D picture (not over UI)

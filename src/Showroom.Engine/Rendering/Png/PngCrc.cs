@@ -1,4 +1,4 @@
-namespace Showroom.Engine.Content.Gltf;
+namespace Showroom.Engine.Rendering.Png;
 
 /// <summary>The CRC-32 that PNG puts after every chunk.</summary>
 internal static class PngCrc

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Showroom.Engine.Content.Gltf;
+namespace Showroom.Engine.Rendering.Png;
 
 /// <summary>
 /// Reads non-interlaced PNG images (grey, grey-alpha, RGB, RGBA, palette; 8 or 16 bits, palette

@@ -1,4 +1,4 @@
-namespace Showroom.Engine.Content.Gltf;
+namespace Showroom.Engine.Rendering.Png;
 
 /// <summary>The PNG filter predictor shared by the encoder and the decoder.</summary>
 internal static class PngFilters

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using Showroom.Engine.Rendering;
 
-namespace Showroom.Engine.Content.Gltf;
+namespace Showroom.Engine.Rendering.Png;
 
 /// <summary>Writes RGBA textures as 8-bit RGBA PNG files (non-interlaced, one filter chosen per row).</summary>
 public static class PngEncoder

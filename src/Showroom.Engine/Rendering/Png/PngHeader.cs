@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Showroom.Engine.Content.Gltf;
+namespace Showroom.Engine.Rendering.Png;
 
 /// <summary>The IHDR chunk of a PNG image, checked against the decoder's limits.</summary>
 internal sealed record PngHeader(int Width, int Height, int BitDepth, int ColorType)
