@@ -25,12 +25,12 @@ public static class SceneDocument
         SceneDocumentReader.Read(utf8, documentName, types, assets);
 
     /// <summary>
-    /// The preparation of a background scene load from a document: it is read off the main thread,
-    /// and the loader builds it on the main thread once it is ready; a refused document fails the
-    /// request and the current scene runs on.
+    /// The preparation of a background scene load from a document: it is read off the main thread
+    /// for as long as the runtime lives, and the loader builds it on the main thread once it is
+    /// ready; a refused document fails the request and the current scene runs on.
     /// <code>runtime.Scenes.LoadInBackground(name, SceneDocument.Prepare(bytes, entryName, types, assets))</code>
     /// </summary>
     public static Func<Runtime, EngineRequest<Action<Scene>>> Prepare(
         ReadOnlyMemory<byte> utf8, string documentName, SceneTypeRegistry types, ISceneAssetResolver assets) =>
-        runtime => runtime.Inbox.Run<Action<Scene>>(_ => Read(utf8, documentName, types, assets).BuildInto);
+        runtime => runtime.Inbox.Run<Action<Scene>>((_, _) => Read(utf8, documentName, types, assets).BuildInto, runtime.Lifetime);
 }

@@ -49,7 +49,7 @@ public class SceneDocumentRoundTripTests
         Assert.Same(body, turret.target);
         Assert.Same(camera, turret.eye);
         Assert.Equal([camera.SceneObject, body, rig], turret.stops);
-        Assert.Equal([assets.FindMaterial("glass"), assets.FindMaterial("steel")], turret.paints);
+        Assert.Equal([assets.FindMaterial("glass")!, assets.FindMaterial("steel")!], turret.paints);
         Assert.Same(assets.FindMesh("barrel"), turret.barrel);
         var second = body.GetComponent<Turret>()!;
         Assert.Same(second, turret.partner);
@@ -81,7 +81,7 @@ public class SceneDocumentRoundTripTests
         Assert.Equal(expected.Clip.Curves[0].Keys, curve.Keys);
         Assert.True(body.GetComponent<Animator>()!.PlayAutomatically);
         var renderer = body.GetComponent<MeshRenderer>()!;
-        Assert.Equal([assets.FindMaterial("steel"), assets.FindMaterial("glass")], renderer.Materials);
+        Assert.Equal([assets.FindMaterial("steel")!, assets.FindMaterial("glass")!], renderer.Materials);
         Assert.NotSame(original.FindByPath("Rig/Body")!.GetComponent<MeshRenderer>()!.Materials, renderer.Materials);
     }
 
@@ -97,19 +97,18 @@ public class SceneDocumentRoundTripTests
     }
 
     [Fact]
-    public void A_document_loaded_in_the_background_runs_and_its_button_answers_a_tap()
+    public void A_document_loaded_in_the_background_runs_and_its_button_answers_a_press()
     {
         using var app = TestApp.Start(s => s.CreateObject("Here"));
         var (document, assets) = WriteFixture(app.Runtime);
 
         var request = app.Runtime.Scenes.LoadInBackground("From document", SceneDocument.Prepare(document, "fixture.json", Types, assets));
-        Assert.True(SpinWait.SpinUntil(() => app.Runtime.Inbox.HasPosted, TimeSpan.FromSeconds(10)));
+        Assert.True(SpinWait.SpinUntil(() => app.Runtime.Inbox.Outstanding == 0, TimeSpan.FromSeconds(10)));
         app.Step();
 
         Assert.True(request.IsDone);
         Assert.Equal("From document", app.Scene.Name);
-        var fire = app.Scene.FindByPath("UI/Fire")!;
-        app.Tap(fire.GetComponent<RectTransform>()!.ScreenRect.Center);
+        app.Screen.Press("Fire");
         Assert.Equal(1, app.Scene.FindByPath("Rig")!.GetComponent<Turret>()!.Shots);
         Assert.True(app.Scene.FindByPath("UI/Panel")!.ActiveSelf);
         Assert.Empty(app.Runtime.Faults);
@@ -124,7 +123,7 @@ public class SceneDocumentRoundTripTests
         var broken = Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(document).Replace("\"object\": \"UI/Panel\"", "\"object\": \"UI/Gone\""));
 
         var request = app.Runtime.Scenes.LoadInBackground("From document", SceneDocument.Prepare(broken, "broken.json", Types, assets));
-        Assert.True(SpinWait.SpinUntil(() => app.Runtime.Inbox.HasPosted, TimeSpan.FromSeconds(10)));
+        Assert.True(SpinWait.SpinUntil(() => app.Runtime.Inbox.Outstanding == 0, TimeSpan.FromSeconds(10)));
         app.Step(2);
 
         Assert.True(request.IsDone);
