@@ -1,5 +1,6 @@
 using Showroom.Engine.Animation;
 using Showroom.Engine.Input;
+using Showroom.Engine.Physics;
 using Showroom.Engine.Rendering;
 using Showroom.Engine.UI;
 
@@ -10,14 +11,20 @@ public static class EngineComponents
 {
     public static SceneTypeRegistry AddTo(SceneTypeRegistry types) => types
         .Add<Animator>()
+        .Add<BoxCollider>()
         .Add<Button>()
         .Add<Camera>()
+        .Add<CapsuleCollider>()
         .Add<Canvas>()
         .Add<Image>()
         .Add<Light>()
+        .Add<MeshCollider>()
         .Add<MeshRenderer>()
         .Add<OrbitCamera>()
+        .Add<PlaneCollider>()
         .Add<RectTransform>()
+        .Add<RigidBody>()
         .Add<ScrollView>()
+        .Add<SphereCollider>()
         .Add<Text>();
 }

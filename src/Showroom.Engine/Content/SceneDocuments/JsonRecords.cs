@@ -40,6 +40,15 @@ internal static class JsonRecords
         };
     }
 
+    /// <summary>An object's physics layer, 0 to 31; 0 when absent.</summary>
+    public static int Layer(JsonElement e, string key)
+    {
+        if (!e.TryGetProperty(key, out var value)) return 0;
+        return value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var layer) && layer is >= 0 and <= 31
+            ? layer
+            : throw new ValueRefusedException($"has a '{key}' that is not a layer from 0 to 31");
+    }
+
     public static float Float(JsonElement e, string key, float absent)
     {
         if (!e.TryGetProperty(key, out var value)) return absent;

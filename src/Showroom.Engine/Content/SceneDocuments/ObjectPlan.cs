@@ -12,6 +12,7 @@ internal sealed class ObjectPlan(string name, string path)
     public string Path { get; } = path;
 
     public bool Active { get; init; } = true;
+    public int Layer { get; init; }
     public Vector3 Position { get; init; }
     public Quaternion Rotation { get; init; } = Quaternion.Identity;
     public Vector3 Scale { get; init; } = Vector3.One;
@@ -26,6 +27,7 @@ internal sealed class ObjectPlan(string name, string path)
         var o = new SceneObject(Name);
         o.Transform.SetLocal(Position, Rotation, Scale);
         if (!Active) o.SetActive(false);
+        o.Layer = Layer;
         var components = new Component[Components.Count];
         for (var i = 0; i < components.Length; i++)
         {

@@ -10,7 +10,7 @@ namespace Showroom.Engine.Content.SceneDocuments;
 /// <code>
 /// { "format": "showroom-scene", "version": 1, "name": "...", "render": { declared fields },
 ///   "roots": [ object ] }
-/// object:    { "name", "active", "position": [x,y,z], "rotation": [x,y,z,w], "scale": [x,y,z],
+/// object:    { "name", "active", "layer": 0-31, "position": [x,y,z], "rotation": [x,y,z,w], "scale": [x,y,z],
 ///              "components": [ component ], "children": [ object ] }
 /// component: { "type": registered name, "enabled", "fields": { declared field: value },
 ///              "onClick": [ binding ] (buttons), "clips": [ clip ] (animators) }
@@ -43,6 +43,7 @@ internal static class SceneDocumentFormat
     public const string Roots = "roots";
 
     public const string Active = "active";
+    public const string Layer = "layer";
     public const string Position = "position";
     public const string Rotation = "rotation";
     public const string Scale = "scale";

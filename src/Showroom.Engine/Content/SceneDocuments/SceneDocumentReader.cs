@@ -100,10 +100,11 @@ internal sealed class SceneDocumentReader
         var name = At(where, () => JsonRecords.RequiredString(e, Name));
         var path = parentPath is null ? name : parentPath + PathSeparator + name;
         var label = $"object {Quote(path)}";
-        At(label, () => JsonRecords.OnlyKeys(e, Name, Active, Position, Rotation, Scale, Components, Children));
+        At(label, () => JsonRecords.OnlyKeys(e, Name, Active, Layer, Position, Rotation, Scale, Components, Children));
         var plan = new ObjectPlan(name, path)
         {
             Active = At(label, () => JsonRecords.Bool(e, Active, true)),
+            Layer = At(label, () => JsonRecords.Layer(e, Layer)),
             Position = At(label, () => JsonRecords.Floats(e, Position, FloatsCodec.Vector3, Vector3.Zero)),
             Rotation = ReadRotation(e, label),
             Scale = At(label, () => JsonRecords.Floats(e, Scale, FloatsCodec.Vector3, Vector3.One)),

@@ -68,6 +68,7 @@ internal sealed class SceneDocumentWriter
         _json.WriteStartObject();
         _json.WriteString(Name, o.Name);
         if (!o.ActiveSelf) _json.WriteBoolean(Active, false);
+        if (o.Layer != 0) _json.WriteNumber(Layer, o.Layer);
         WritePlacement(o.Transform, o.Path);
         if (o.Components.Count > 0)
         {

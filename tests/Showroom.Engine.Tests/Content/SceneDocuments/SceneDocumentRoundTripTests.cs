@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Showroom.Engine.Animation;
 using Showroom.Engine.Content.SceneDocuments;
+using Showroom.Engine.Physics;
 using Showroom.Engine.Rendering;
 using Showroom.Engine.Scenes;
 using Showroom.Engine.UI;
@@ -61,6 +62,42 @@ public class SceneDocumentRoundTripTests
         Assert.Equal(new Color(0.1f, 0.2f, 0.3f), s.Render.Ambient);
         Assert.Same(assets.FindTexture("dot"), s.Render.Reflection);
         Assert.Equal("Fire \u00b7 now", s.FindByPath("UI/Fire/Label")!.GetComponent<Text>()!.Content);
+    }
+
+    [Fact]
+    public void Colliders_rigid_bodies_and_layers_come_back_and_the_read_scene_simulates()
+    {
+        using var runtime = new Runtime(new SceneRegistry());
+        var assets = new AssetTable();
+        var hull = assets.Add("hull", new Mesh("Hull"));
+        hull.SetData([new(-1, 0, -1), new(1, 0, -1), new(0, 1, 1), new(0, 0, 1)], [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY], [Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero], [[0, 1, 2, 0, 2, 3]]);
+        var written = new Scene("Physics", runtime);
+        var floor = written.CreateObject("Floor");
+        floor.AddComponent<PlaneCollider>().Size = new Vector2(20, 30);
+        floor.Layer = 8;
+        var car = written.CreateObject("Car");
+        car.Transform.Position = new Vector3(0, 2, 0);
+        car.AddComponent<MeshCollider>().Mesh = hull;
+        car.GetComponent<MeshCollider>()!.Convex = true;
+        var capsule = car.AddComponent<CapsuleCollider>();
+        capsule.Direction = CapsuleAxis.Z;
+        capsule.Height = 3f;
+        var body = car.AddComponent<RigidBody>();
+        body.Mass = 1200f;
+        body.Drag = 0.2f;
+
+        var read = new Scene("Physics", runtime);
+        SceneDocument.Read(SceneDocument.Write(written, Types, assets), "physics.json", Types, assets).BuildInto(read);
+
+        var readCar = read.FindByPath("Car")!;
+        Assert.Equal((8, new Vector2(20, 30)), (read.FindByPath("Floor")!.Layer, read.FindByPath("Floor")!.GetComponent<PlaneCollider>()!.Size));
+        Assert.Same(hull, readCar.GetComponent<MeshCollider>()!.Mesh);
+        Assert.True(readCar.GetComponent<MeshCollider>()!.Convex);
+        Assert.Equal((CapsuleAxis.Z, 3f), (readCar.GetComponent<CapsuleCollider>()!.Direction, readCar.GetComponent<CapsuleCollider>()!.Height));
+        Assert.Equal((1200f, 0.2f), (readCar.GetComponent<RigidBody>()!.Mass, readCar.GetComponent<RigidBody>()!.Drag));
+        Assert.False(read.Physics.Raycast(new Ray(new Vector3(0, 10, 5), -Vector3.UnitY), out _, 20f, Layers.AllBut(8)));
+        Assert.True(read.Physics.Raycast(new Ray(new Vector3(0, 10, 5), -Vector3.UnitY), out var hit, 20f));
+        Assert.Equal("Floor", hit.SceneObject.Name);
     }
 
     [Fact]
