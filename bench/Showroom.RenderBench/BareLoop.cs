@@ -45,7 +45,7 @@ internal sealed unsafe class BareLoop : IDisposable
         _shader.Set("lightColor", new[] { new Vector4(2, 2, 2, 10), Vector4.Zero });
         _shader.Set("fog", Vector4.Zero);
         _shader.Set("hasEnvMap", 0);
-        _shader.SetInts("mode", 0, 0, 0);
+        _shader.SetInts(_shader.Location("mode"), 0, 0, 0);
         _shader.Set("emission", Vector3.Zero);
         _shader.Set("surface", new Vector3(0.2f, 0.35f, 0.8f));
     }

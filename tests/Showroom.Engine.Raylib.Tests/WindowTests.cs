@@ -83,7 +83,7 @@ public class WindowTests
         }
     }
 
-    private static Mesh Cube()
+    internal static Mesh Cube()
     {
         var p = new List<Vector3>();
         var n = new List<Vector3>();
