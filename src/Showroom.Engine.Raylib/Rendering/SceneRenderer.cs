@@ -11,8 +11,7 @@ namespace Showroom.Engine.Raylib.Rendering;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    private const float ShadowLift = 0.004f;
-    private const float ShadowStrength = 0.62f;
+    internal const float ShadowStrength = 0.62f;
 
     private readonly GpuResources _gpu;
     private readonly ShaderProgram _lit;
@@ -100,10 +99,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _transparent.Sort(_farthestFirst);
     }
 
-    private static bool IsBlended(Material m) =>
+    internal static bool IsBlended(Material m) =>
         m.Transparent || m.Shader == "Additive" || FinalColor(m).A < 0.999f;
 
-    private static Color FinalColor(Material m) =>
+    internal static Color FinalColor(Material m) =>
         m.HasColor(Material.TintColor) ? m.Color * m.GetColor(Material.TintColor) : m.Color;
 
     // --- Draw ---
@@ -218,12 +217,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         for (var i = 0; i < shadows.Count; i++)
         {
-            var s = shadows[i];
-            var softness = Math.Clamp(MathF.Min(s.Size.X, s.Size.Y) * 0.22f, 0.04f, 0.7f);
-            _shadow.Set(_shadowLocation, new Vector4(s.Size.X * 0.5f, s.Size.Y * 0.5f, softness, ShadowStrength));
-            var model = Matrix4x4.CreateScale(s.Size.X + 2 * softness, 1, s.Size.Y + 2 * softness)
-                        * Matrix4x4.CreateTranslation(s.Center + new Vector3(0, ShadowLift, 0));
-            Rl.DrawMesh(_quad, _shadowMaterial, CameraView.ForRaylib(model));
+            _shadow.Set(_shadowLocation, shadows[i].ShaderValue(ShadowStrength));
+            Rl.DrawMesh(_quad, _shadowMaterial, CameraView.ForRaylib(shadows[i].QuadModel));
         }
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
