@@ -10,18 +10,19 @@ namespace Showroom.RenderBench;
 /// <summary>
 /// Frames per second of the engine's whole windowed frame with the settings the window ships (FXAA,
 /// contact shadows) against a bare raylib loop drawing the same picture, for a lot of N "Z36" cars
-/// at several N. Rounds alternate (engine, bare, engine, bare, ...) so both see the same machine
-/// load; each round's ratio is engine over the bare round beside it. Writes one picture of each
-/// side per count and prints how far they differ.
-/// Usage: [--cars 1,4,9] [--rounds 12] [--seconds 1.5] [--size WxH] [--pictures DIR]
+/// at several N. Rounds are short and alternate (engine, bare, engine, bare, ...) so both sides of
+/// a pair see the same machine load, which on a shared machine changes within seconds; each
+/// round's ratio is engine over the bare round beside it. Writes one picture of each side per
+/// count and prints how far they differ.
+/// Usage: [--cars 1,4,9] [--rounds 40] [--frames 10] [--size WxH] [--pictures DIR]
 /// </summary>
 public static class Benchmark
 {
     public static int Run(string[] args)
     {
         var counts = OptionText(args, "--cars", "1,4,9").Split(',').Select(c => int.Parse(c, CultureInfo.InvariantCulture)).ToArray();
-        var rounds = int.Parse(OptionText(args, "--rounds", "12"), CultureInfo.InvariantCulture);
-        var seconds = double.Parse(OptionText(args, "--seconds", "1.5"), CultureInfo.InvariantCulture);
+        var rounds = int.Parse(OptionText(args, "--rounds", "40"), CultureInfo.InvariantCulture);
+        var frames = int.Parse(OptionText(args, "--frames", "10"), CultureInfo.InvariantCulture);
         var size = OptionText(args, "--size", "1280x720").Split('x');
         var (w, h) = (int.Parse(size[0], CultureInfo.InvariantCulture), int.Parse(size[1], CultureInfo.InvariantCulture));
         var pictures = OptionText(args, "--pictures", Path.Combine(Path.GetTempPath(), "showroom-renderbench"));
@@ -41,9 +42,9 @@ public static class Benchmark
         }
         using (host)
         {
-            Console.WriteLine($"render bench: {w}x{h}, shipped settings (FXAA, contact shadows), {rounds} rounds of {seconds:0.0} s a side, interleaved");
+            Console.WriteLine($"render bench: {w}x{h}, shipped settings (FXAA, contact shadows), {rounds} rounds of {frames} frames a side, interleaved");
             Console.WriteLine($"{"cars",4} {"parts",6} {"triangles",10} {"engine fps min/med/max",24} {"bare fps min/med/max",24} {"ratio min/med/max",20} {"picture diff",26}");
-            foreach (var n in counts) Measure(runtime, host!, n, rounds, seconds, pictures);
+            foreach (var n in counts) Measure(runtime, host!, n, rounds, frames, pictures);
             Console.WriteLine("ratio: engine fps over bare fps of the round beside it (goal 0.9 or better); picture diff: mean per channel (0-255), share of pixels off by >4 and by >32");
             Console.WriteLine($"pictures: {pictures}");
         }
@@ -52,7 +53,7 @@ public static class Benchmark
 
     private static string LotName(int cars) => $"{CarLot.SceneName} {cars}";
 
-    private static void Measure(Runtime runtime, RaylibHost host, int cars, int rounds, double seconds, string pictures)
+    private static void Measure(Runtime runtime, RaylibHost host, int cars, int rounds, int frames, string pictures)
     {
         if (runtime.Scenes.ActiveName != LotName(cars)) runtime.Scenes.Load(LotName(cars));
         for (var i = 0; i < 3; i++) host.RunFrame(deviceInput: false);
@@ -60,13 +61,14 @@ public static class Benchmark
         using var bare = new BareLoop(scene, runtime.Screen.Width, runtime.Screen.Height);
         var difference = ComparePictures(host, bare, cars, pictures);
 
-        Time(() => host.RunFrame(deviceInput: false), seconds);
-        Time(bare.Frame, seconds);
+        // Warm: the JIT settled, the engine's uploads made.
+        Time(() => host.RunFrame(deviceInput: false), frames * 3);
+        Time(bare.Frame, frames * 3);
         var (engineFps, bareFps, ratios) = (new List<double>(), new List<double>(), new List<double>());
         for (var r = 0; r < rounds; r++)
         {
-            engineFps.Add(Time(() => host.RunFrame(deviceInput: false), seconds));
-            bareFps.Add(Time(bare.Frame, seconds));
+            engineFps.Add(Time(() => host.RunFrame(deviceInput: false), frames));
+            bareFps.Add(Time(bare.Frame, frames));
             ratios.Add(engineFps[^1] / bareFps[^1]);
         }
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,4} {1,6} {2,10} {3,24} {4,24} {5,20} {6,26}",
@@ -101,16 +103,10 @@ public static class Benchmark
         return total;
     }
 
-    /// <summary>Frames per second over at least <paramref name="seconds"/> (and 5 frames).</summary>
-    private static double Time(Action frame, double seconds)
+    private static double Time(Action frame, int frames)
     {
-        var frames = 0;
         var clock = Stopwatch.StartNew();
-        while (frames < 5 || clock.Elapsed.TotalSeconds < seconds)
-        {
-            frame();
-            frames++;
-        }
+        for (var i = 0; i < frames; i++) frame();
         return frames / clock.Elapsed.TotalSeconds;
     }
 
