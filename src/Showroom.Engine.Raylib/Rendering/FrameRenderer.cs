@@ -8,7 +8,8 @@ namespace Showroom.Engine.Raylib.Rendering;
 /// <summary>
 /// One frame's picture: the active scene through the current camera (into an off-screen target
 /// smoothed by FXAA when anti-aliasing is on), then the canvases on top. Between BeginDrawing and
-/// EndDrawing; the host owns those.
+/// EndDrawing; the host owns those. The target is the camera's viewport, not the window: a camera
+/// that draws inside a card (Home's cover) pays for smoothing only the card.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -16,6 +17,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
     private readonly ShaderProgram? _fxaa;
+    private readonly int _texelLocation;
     private Raylib_cs.RenderTexture2D _target;
 
     public FrameRenderer(Action<string> log, FontLibrary fonts, bool antialiasing)
@@ -23,7 +25,9 @@ internal sealed class FrameRenderer : IDisposable
         _gpu = new GpuResources(log);
         _scene = new SceneRenderer(_gpu);
         _ui = new UiRenderer(_gpu, fonts);
-        if (antialiasing) _fxaa = ShaderProgram.Load("FXAA", ShaderSource.ScreenVertex, ShaderSource.FxaaFragment);
+        if (!antialiasing) return;
+        _fxaa = ShaderProgram.Load("FXAA", ShaderSource.ScreenVertex, ShaderSource.FxaaFragment);
+        _texelLocation = _fxaa.Location("texel");
     }
 
     /// <summary>Renderer chunks drawn in the last frame.</summary>
@@ -53,15 +57,16 @@ internal sealed class FrameRenderer : IDisposable
             _scene.Draw(scene, camera, viewport, width, height);
             return;
         }
-        EnsureTarget(width, height);
+        EnsureTarget(viewport.Width, viewport.Height);
         Rl.BeginTextureMode(_target);
         Rl.ClearBackground(RaylibColor.From(camera.ClearColor));
-        _scene.Draw(scene, camera, viewport, width, height);
+        _scene.Draw(scene, camera, (0, 0, viewport.Width, viewport.Height), viewport.Width, viewport.Height);
         Rl.EndTextureMode();
         Rl.BeginShaderMode(_fxaa.Shader);
-        _fxaa.Set("texel", new Vector2(1f / width, 1f / height));
+        _fxaa.Set(_texelLocation, new Vector2(1f / viewport.Width, 1f / viewport.Height));
         // Render textures are stored bottom-up: a negative source height draws them upright.
-        Rl.DrawTextureRec(_target.Texture, new RlRectangle(0, 0, width, -height), Vector2.Zero, RlColor.White);
+        var topLeft = new Vector2(viewport.X, height - viewport.Y - viewport.Height);
+        Rl.DrawTextureRec(_target.Texture, new RlRectangle(0, 0, viewport.Width, -viewport.Height), topLeft, RlColor.White);
         Rl.EndShaderMode();
     }
 
@@ -79,6 +84,8 @@ internal sealed class FrameRenderer : IDisposable
         if (_target.Id != 0) Rl.UnloadRenderTexture(_target);
         _target = Rl.LoadRenderTexture(width, height);
         Rl.SetTextureFilter(_target.Texture, Raylib_cs.TextureFilter.Bilinear);
+        // Smoothing samples past the edge: it must see the edge, not the far side of the picture.
+        Rl.SetTextureWrap(_target.Texture, Raylib_cs.TextureWrap.Clamp);
     }
 
     public void Dispose()

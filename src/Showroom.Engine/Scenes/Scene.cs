@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Showroom.Engine.Physics;
 
 namespace Showroom.Engine.Scenes;
@@ -9,6 +10,7 @@ public sealed class Scene
     private readonly List<SceneObject> _pendingDestroy = [];
     private readonly List<IDisposable> _owned = [];
     private readonly Dictionary<Type, (int Structure, Array Items)> _componentsByType = new();
+    private readonly Dictionary<Type, object> _activeByType = new();
     private readonly CancellationTokenSource _lifetime;
     private int _structure;
 
@@ -234,5 +236,34 @@ public sealed class Scene
         return items;
     }
 
+    /// <summary>
+    /// The components of type T on objects active in the hierarchy, in scene order; whether each is
+    /// enabled is the caller's to check. Kept until objects come, go, move or are (de)activated, so a
+    /// frame reads a list instead of walking the tree. Read it before changing the tree.
+    /// </summary>
+    public ReadOnlySpan<T> ActiveComponents<T>() where T : Component
+    {
+        if (!_activeByType.TryGetValue(typeof(T), out var cached)) _activeByType[typeof(T)] = cached = new ActiveList<T>();
+        var list = (ActiveList<T>)cached;
+        if (list.Version != Version) list.Refill(ComponentsInOrder<T>(), Version);
+        return CollectionsMarshal.AsSpan(list.Items);
+    }
+
     public override string ToString() => Name;
+
+    /// <summary>One type's active components; the list is refilled in place, so activation changes allocate nothing once it has grown.</summary>
+    private sealed class ActiveList<T> where T : Component
+    {
+        public List<T> Items { get; } = [];
+
+        public int Version { get; private set; } = -1;
+
+        public void Refill(T[] all, int version)
+        {
+            Items.Clear();
+            foreach (var c in all)
+                if (c.SceneObject.ActiveInHierarchy) Items.Add(c);
+            Version = version;
+        }
+    }
 }
