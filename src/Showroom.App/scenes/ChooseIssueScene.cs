@@ -1,0 +1,88 @@
+using System.Numerics;
+using Showroom.App.Platform;
+using Showroom.App.Scenes.Kit;
+using Showroom.Engine.Scenes;
+using Showroom.Engine.UI;
+
+namespace Showroom.App.Scenes;
+
+/// <summary>
+/// "ChooseIssue": the three issues as covers, each with its lead model on it, and beside them (below
+/// them on a tall screen) the hub-fins demo and the wheel viewer.
+/// </summary>
+public static class ChooseIssueScene
+{
+    public const string Name = "ChooseIssue";
+
+    private readonly record struct Cover(string Name, ChooserPictures.Subject Picture, string Number, string Title, string Lines, string Operation);
+
+    private static readonly Cover[] Covers =
+    [
+        new("Issue 1", ChooserPictures.Z36, "ISSUE 1", "The Nautiva", "Concept, EV, wheel, engine", nameof(ChooseIssue.IssueOne)),
+        new("Issue 2", ChooserPictures.StormJay, "ISSUE 2", "Record cars", "Jets, rockets and salt", nameof(ChooseIssue.IssueTwo)),
+        new("Issue 3", ChooserPictures.Corvan, "ISSUE 3", "Hypercars", "Marvessa, doors open", nameof(ChooseIssue.IssueThree)),
+    ];
+
+    public static void Build(Scene scene)
+    {
+        var services = ShowroomServices.Of(scene.Runtime);
+        var (canvas, size) = PageCanvas.Build(scene, "ChooseIssue Canvas");
+        var director = scene.CreateObject("Issue Director");
+        var choose = director.AddComponent<ChooseIssue>();
+        var back = director.AddComponent<GoBack>();
+        Ui.GoBack(canvas).Bind(back, nameof(GoBack.GoBackToHomeScreen));
+
+        var headerBottom = PageHeader.Build(canvas, size, "THIS EDITION", "Choose an issue",
+            "Three issues, every model in 3D. Or spin the hub-fins demo, and browse the wheel viewer's two brands.");
+        var portrait = PageCanvas.IsPortrait(size);
+        var ppu = PageCanvas.PixelsPerUnit(canvas);
+        const float gap = 32f;
+        var content = new Vector2(size.X - 2 * Theme.Margin, size.Y - headerBottom - Theme.Margin);
+        // On a wide page the extras stand in a column right of the covers, on a tall one in a row under them.
+        var side = portrait ? new Vector2(content.X, 200f) : new Vector2(MathF.Min(520f, content.X * 0.3f), content.Y);
+        var coverArea = portrait ? new Vector2(content.X, content.Y - side.Y - gap) : new Vector2(content.X - side.X - gap, content.Y);
+
+        var coverSize = CoverSize(coverArea, gap);
+        var coversWidth = coverSize.X * 3 + gap * 2;
+        var left = Theme.Margin + (coverArea.X - coversWidth) * 0.5f;
+        var top = headerBottom + (portrait ? 0f : (coverArea.Y - coverSize.Y) * 0.5f);
+        var topShade = services.Picture("issue cover top shade", () => StudioArt.Shade("Issue cover top shade", 0.9f, 0f));
+        var bottomShade = services.Picture("issue cover bottom shade", () => StudioArt.Shade("Issue cover bottom shade", 0f, 0.95f));
+        var covers = Ui.Box(canvas, "Covers");
+        for (var i = 0; i < Covers.Length; i++)
+        {
+            var c = Covers[i];
+            var picture = ChooserPictures.Render(services, c.Picture, IssueCover.PictureSize(coverSize), ppu);
+            var button = IssueCover.Build(covers, c.Name, coverSize, picture, topShade, bottomShade, c.Number, c.Title, c.Lines).Bind(choose, c.Operation);
+            button.SceneObject.Rect().Place(Ui.TopLeft, coverSize, new Vector2(left + i * (coverSize.X + gap), -top));
+        }
+
+        var extras = Ui.Box(canvas, "Extras");
+        var cardSize = portrait ? new Vector2((side.X - gap) * 0.5f, side.Y) : new Vector2(side.X, MathF.Min(220f, (coverSize.Y - gap) * 0.5f));
+        var pictureUnits = new Vector2((cardSize.Y - 28f) * 1.25f, cardSize.Y - 28f);
+        var demo = Ui.Card(extras, "Demo wheel", cardSize, "Demo wheel", "Hub fins, spinning",
+            ChooserPictures.Render(services, ChooserPictures.HubFins, pictureUnits, ppu)).Bind(choose, nameof(ChooseIssue.DemoWheel));
+        var lumivue = Ui.Card(extras, "Lumivue", cardSize, "Lumivue", "The wheel viewer",
+            ChooserPictures.Render(services, ChooserPictures.TessaroWheel, pictureUnits, ppu)).Bind(choose, nameof(ChooseIssue.Lumivue));
+        if (portrait)
+        {
+            var y = -(top + coverSize.Y + gap);
+            demo.SceneObject.Rect().Place(Ui.TopLeft, cardSize, new Vector2(Theme.Margin, y));
+            lumivue.SceneObject.Rect().Place(Ui.TopLeft, cardSize, new Vector2(Theme.Margin + cardSize.X + gap, y));
+        }
+        else
+        {
+            var x = Theme.Margin + coverArea.X + gap;
+            var y = top + (coverSize.Y - (2 * cardSize.Y + gap)) * 0.5f;
+            demo.SceneObject.Rect().Place(Ui.TopLeft, cardSize, new Vector2(x, -y));
+            lumivue.SceneObject.Rect().Place(Ui.TopLeft, cardSize, new Vector2(x, -(y + cardSize.Y + gap)));
+        }
+    }
+
+    /// <summary>Three covers of a magazine's shape (3:4) side by side, as large as the area allows.</summary>
+    private static Vector2 CoverSize(Vector2 area, float gap)
+    {
+        var width = MathF.Min((area.X - 2 * gap) / 3f, area.Y * 0.75f);
+        return new Vector2(width, width / 0.75f);
+    }
+}
