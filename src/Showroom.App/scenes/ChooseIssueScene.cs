@@ -54,7 +54,7 @@ public static class ChooseIssueScene
             var c = Covers[i];
             var picture = ChooserPictures.Render(services, c.Picture, IssueCover.PictureSize(coverSize), ppu);
             var button = IssueCover.Build(covers, c.Name, coverSize, picture, topShade, bottomShade, c.Number, c.Title, c.Lines).Bind(choose, c.Operation);
-            button.SceneObject.Rect().Place(Ui.TopLeft, coverSize, new Vector2(left + i * (coverSize.X + gap), -top));
+            TopLeft(button, size, coverSize, left + i * (coverSize.X + gap), top);
         }
 
         var extras = Ui.Box(canvas, "Extras");
@@ -66,18 +66,25 @@ public static class ChooseIssueScene
             ChooserPictures.Render(services, ChooserPictures.TessaroWheel, pictureUnits, ppu)).Bind(choose, nameof(ChooseIssue.Lumivue));
         if (portrait)
         {
-            var y = -(top + coverSize.Y + gap);
-            demo.SceneObject.Rect().Place(Ui.TopLeft, cardSize, new Vector2(Theme.Margin, y));
-            lumivue.SceneObject.Rect().Place(Ui.TopLeft, cardSize, new Vector2(Theme.Margin + cardSize.X + gap, y));
+            var y = top + coverSize.Y + gap;
+            TopLeft(demo, size, cardSize, Theme.Margin, y);
+            TopLeft(lumivue, size, cardSize, Theme.Margin + cardSize.X + gap, y);
         }
         else
         {
             var x = Theme.Margin + coverArea.X + gap;
             var y = top + (coverSize.Y - (2 * cardSize.Y + gap)) * 0.5f;
-            demo.SceneObject.Rect().Place(Ui.TopLeft, cardSize, new Vector2(x, -y));
-            lumivue.SceneObject.Rect().Place(Ui.TopLeft, cardSize, new Vector2(x, -(y + cardSize.Y + gap)));
+            TopLeft(demo, size, cardSize, x, y);
+            TopLeft(lumivue, size, cardSize, x, y + cardSize.Y + gap);
         }
     }
+
+    /// <summary>
+    /// Places a button by its top-left corner on the page, measured from the top centre: a window that
+    /// turns a little wider or narrower keeps the spread centred.
+    /// </summary>
+    private static void TopLeft(Button button, Vector2 page, Vector2 size, float left, float top) =>
+        button.SceneObject.Rect().Place(new Vector2(0.5f, 1), size, new Vector2(left + size.X * 0.5f - page.X * 0.5f, -top));
 
     /// <summary>Three covers of a magazine's shape (3:4) side by side, as large as the area allows.</summary>
     private static Vector2 CoverSize(Vector2 area, float gap)

@@ -108,7 +108,9 @@ public static class ModelChooserScenes
             var e = entries[i];
             var picture = ChooserPictures.Render(services, e.Picture, pictureSize, ppu);
             var card = PictureCard.Build(cards, e.Name, cardSize, picture, e.Kicker, e.Title, e.Caption).Bind(chooser, display);
-            card.SceneObject.Rect().Place(Ui.TopLeft, cardSize, new Vector2(Theme.Margin + corners[i].X, -(headerBottom + corners[i].Y)));
+            // Placed from the top centre: a window that turns a little wider or narrower keeps the cards centred.
+            var fromCentre = Theme.Margin + corners[i].X + cardSize.X * 0.5f - size.X * 0.5f;
+            card.SceneObject.Rect().Place(new Vector2(0.5f, 1), cardSize, new Vector2(fromCentre, -(headerBottom + corners[i].Y)));
         }
 
         extras(chooser, canvas);
