@@ -39,13 +39,14 @@ public static class ChooseIssueScene
         const float gap = 32f;
         var content = new Vector2(size.X - 2 * Theme.Margin, size.Y - headerBottom - Theme.Margin);
         // On a wide page the extras stand in a column right of the covers, on a tall one in a row under them.
-        var side = portrait ? new Vector2(content.X, 200f) : new Vector2(MathF.Min(520f, content.X * 0.3f), content.Y);
+        var side = portrait ? new Vector2(content.X, MathF.Min(560f, content.Y * 0.45f)) : new Vector2(MathF.Min(520f, content.X * 0.3f), content.Y);
         var coverArea = portrait ? new Vector2(content.X, content.Y - side.Y - gap) : new Vector2(content.X - side.X - gap, content.Y);
 
         var coverSize = CoverSize(coverArea, gap);
         var coversWidth = coverSize.X * 3 + gap * 2;
         var left = Theme.Margin + (coverArea.X - coversWidth) * 0.5f;
-        var top = headerBottom + (portrait ? 0f : (coverArea.Y - coverSize.Y) * 0.5f);
+        var used = portrait ? coverSize.Y + gap + side.Y : coverSize.Y;
+        var top = headerBottom + MathF.Max(0f, (content.Y - used) * (portrait ? 0.4f : 0.5f));
         var topShade = services.Picture("issue cover top shade", () => StudioArt.Shade("Issue cover top shade", 0.9f, 0f));
         var bottomShade = services.Picture("issue cover bottom shade", () => StudioArt.Shade("Issue cover bottom shade", 0f, 0.95f));
         var covers = Ui.Box(canvas, "Covers");
@@ -58,12 +59,29 @@ public static class ChooseIssueScene
         }
 
         var extras = Ui.Box(canvas, "Extras");
-        var cardSize = portrait ? new Vector2((side.X - gap) * 0.5f, side.Y) : new Vector2(side.X, MathF.Min(220f, (coverSize.Y - gap) * 0.5f));
-        var pictureUnits = new Vector2((cardSize.Y - 28f) * 1.25f, cardSize.Y - 28f);
-        var demo = Ui.Card(extras, "Demo wheel", cardSize, "Demo wheel", "Hub fins, spinning",
-            ChooserPictures.Render(services, ChooserPictures.HubFins, pictureUnits, ppu)).Bind(choose, nameof(ChooseIssue.DemoWheel));
-        var lumivue = Ui.Card(extras, "Lumivue", cardSize, "Lumivue", "The wheel viewer",
-            ChooserPictures.Render(services, ChooserPictures.TessaroWheel, pictureUnits, ppu)).Bind(choose, nameof(ChooseIssue.Lumivue));
+        Button demo, lumivue;
+        Vector2 cardSize;
+        if (portrait)
+        {
+            // On a tall page the two stand as picture cards under the covers.
+            cardSize = new Vector2((side.X - gap) * 0.5f, side.Y);
+            var pictureUnits = PictureCard.PictureSize(cardSize);
+            demo = PictureCard.Build(extras, "Demo wheel", cardSize, ChooserPictures.Render(services, ChooserPictures.HubFins, pictureUnits, ppu),
+                "DEMO", "Demo wheel", "Hub fins, spinning");
+            lumivue = PictureCard.Build(extras, "Lumivue", cardSize, ChooserPictures.Render(services, ChooserPictures.TessaroWheel, pictureUnits, ppu),
+                "WHEEL VIEWER", "Lumivue", "Two brands, every wheel");
+        }
+        else
+        {
+            cardSize = new Vector2(side.X, MathF.Min(220f, (coverSize.Y - gap) * 0.5f));
+            var pictureUnits = new Vector2((cardSize.Y - 28f) * 1.25f, cardSize.Y - 28f);
+            demo = Ui.Card(extras, "Demo wheel", cardSize, "Demo wheel", "Hub fins, spinning",
+                ChooserPictures.Render(services, ChooserPictures.HubFins, pictureUnits, ppu));
+            lumivue = Ui.Card(extras, "Lumivue", cardSize, "Lumivue", "The wheel viewer",
+                ChooserPictures.Render(services, ChooserPictures.TessaroWheel, pictureUnits, ppu));
+        }
+        demo.Bind(choose, nameof(ChooseIssue.DemoWheel));
+        lumivue.Bind(choose, nameof(ChooseIssue.Lumivue));
         if (portrait)
         {
             var y = top + coverSize.Y + gap;

@@ -42,9 +42,11 @@ public partial class SceneCatalogueTests
         var requested = RequestedNames();
         Assert.Contains("ChooseIssue", requested);
 
-        Assert.Empty(requested.Where(n => !registry.Contains(n) && !ToCome.Contains(n)));
-        Assert.Empty(ToCome.Where(registry.Contains));
-        Assert.Empty(ToCome.Where(n => !requested.Contains(n)));
+        string[] none = [];
+        Assert.Equal(none, requested.Where(n => !registry.Contains(n) && !ToCome.Contains(n)).ToArray());
+        // Built now, or no longer requested: either way it leaves the list.
+        Assert.Equal(none, ToCome.Where(registry.Contains).ToArray());
+        Assert.Equal(none, ToCome.Where(n => !requested.Contains(n)).ToArray());
     }
 
     public static TheoryData<string, string, string> ChooserTables => new()

@@ -14,7 +14,7 @@ namespace Showroom.App.Scenes.Kit;
 public static class PictureCard
 {
     /// <summary>Height of the words under the picture, in canvas units.</summary>
-    public const float WordsHeight = 150f;
+    public const float WordsHeight = 140f;
 
     /// <summary>Inset of the picture within the face.</summary>
     public const float Inset = 10f;
