@@ -15,6 +15,10 @@ public static class SceneCatalogue
         var registry = new SceneRegistry();
         registry.Register(Splash, SplashScene.Build);
         registry.Register(Home, HomeScene.Build);
+        registry.Register(ChooseIssueScene.Name, ChooseIssueScene.Build);
+        registry.Register(ModelChooserScenes.IssueOne, ModelChooserScenes.BuildIssueOne);
+        registry.Register(ModelChooserScenes.IssueTwo, ModelChooserScenes.BuildIssueTwo);
+        registry.Register(ModelChooserScenes.IssueThree, ModelChooserScenes.BuildIssueThree);
         return registry;
     }
 }

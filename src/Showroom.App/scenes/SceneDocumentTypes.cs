@@ -12,6 +12,8 @@ public static class SceneDocumentTypes
     public static SceneTypeRegistry Create() => EngineComponents.AddTo(new SceneTypeRegistry())
         .Add<BackToIssues>()
         .Add<CardCamera>()
+        .Add<ChooseIssue>()
+        .Add<ChooseModel>()
         .Add<ChosenObject>()
         .Add<DisplayLoadingScreen>()
         .Add<EnableWheelScreen>()

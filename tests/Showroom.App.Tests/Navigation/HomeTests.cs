@@ -58,21 +58,11 @@ public class HomeTests
     }
 
     [Fact]
-    public void Choose_issue_loads_the_issue_chooser_when_it_exists_and_otherwise_leaves_the_reader_home_silently()
+    public void Choose_issue_loads_the_issue_chooser_plainly()
     {
-        using (var app = AtHome())
-        {
-            var lines = app.Log.Count;
-            app.Press("Choose issue");
-            app.Step(3);
-            Assert.Equal("Home", app.SceneName);
-            Assert.Equal(lines, app.Log.Count);
-        }
-        using (var app = AtHome().WithStandIn("ChooseIssue"))
-        {
-            app.Press("Choose issue");
-            Assert.Equal("ChooseIssue", app.SceneName);
-        }
+        using var app = AtHome();
+        app.Press("Choose issue");
+        Assert.Equal("ChooseIssue", app.SceneName);
     }
 
     [Fact]
