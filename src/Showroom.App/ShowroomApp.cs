@@ -21,8 +21,10 @@ public static class ShowroomApp
     /// <summary>
     /// Resets every process-wide value, registers the scenes and starts in the splash scene (or in
     /// <paramref name="startScene"/>). Nothing runs until the first <see cref="Runtime.Tick"/>.
+    /// With <paramref name="screen"/> the screen has that size before the first scene is built, so a
+    /// builder that lays out for the screen's shape sees the real one.
     /// </summary>
-    public static Runtime Launch(AppSettings settings, DebugLog log, SystemBrowser browser, string? startScene = null)
+    public static Runtime Launch(AppSettings settings, DebugLog log, SystemBrowser browser, string? startScene = null, (int Width, int Height)? screen = null)
     {
         var registry = SceneCatalogue.CreateRegistry();
         var first = startScene ?? SceneCatalogue.Splash;
@@ -31,6 +33,7 @@ public static class ShowroomApp
         var runtime = new Runtime(registry, log, browser);
         ShowroomServices.Attach(runtime, settings);
         runtime.EventSystem.BackButtonName = Ui.BackButtonName;
+        if (screen is { } size) runtime.Screen.SetResolution(size.Width, size.Height);
         runtime.Start(first);
         return runtime;
     }

@@ -15,6 +15,14 @@ public static class SceneCatalogue
         var registry = new SceneRegistry();
         registry.Register(Splash, SplashScene.Build);
         registry.Register(Home, HomeScene.Build);
+
+        // The wheel viewer.
+        registry.Register(ChooseLumivueScene.Name, ChooseLumivueScene.Build);
+        registry.Register(WheelChooserScenes.Tessaro, WheelChooserScenes.BuildTessaro);
+        registry.Register(WheelPageScenes.Tessaro, WheelPageScenes.BuildTessaro);
+        registry.Register(WheelChooserScenes.Marvessa, WheelChooserScenes.BuildMarvessa);
+        registry.Register(WheelPageScenes.Marvessa, WheelPageScenes.BuildMarvessa);
+        registry.Alias(WheelPageScenes.MarvessaCapital, WheelPageScenes.Marvessa);
         return registry;
     }
 }

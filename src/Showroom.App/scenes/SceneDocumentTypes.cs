@@ -11,9 +11,13 @@ public static class SceneDocumentTypes
 {
     public static SceneTypeRegistry Create() => EngineComponents.AddTo(new SceneTypeRegistry())
         .Add<BackToIssues>()
+        .Add<CanvasSpawner>()
+        .Add<ChooseBrandScript>()
         .Add<CardCamera>()
         .Add<ChosenObject>()
         .Add<DisplayLoadingScreen>()
+        .Add<EnableCar>()
+        .Add<Enablecamerascripttest>()
         .Add<EnableWheelScreen>()
         .Add<FrameRate>()
         .Add<GoBack>()
@@ -24,9 +28,12 @@ public static class SceneDocumentTypes
         .Add<LoadingScreenTimer>()
         .Add<MarvessaPageScript>()
         .Add<MEnableWheelScreen>()
+        .Add<MWheelChooseScript>()
+        .Add<SetCameraForCanvas>()
         .Add<TessaroPageScript>()
         .Add<testingscript>()
         .Add<TOSANDPP>()
+        .Add<TWheelChooseScript>()
         .Add<UIController>()
         .Add<WheelCustomizer>();
 }
