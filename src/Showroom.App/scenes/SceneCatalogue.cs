@@ -19,6 +19,14 @@ public static class SceneCatalogue
         registry.Register(ModelChooserScenes.IssueOne, ModelChooserScenes.BuildIssueOne);
         registry.Register(ModelChooserScenes.IssueTwo, ModelChooserScenes.BuildIssueTwo);
         registry.Register(ModelChooserScenes.IssueThree, ModelChooserScenes.BuildIssueThree);
+
+        // The wheel viewer.
+        registry.Register(ChooseLumivueScene.Name, ChooseLumivueScene.Build);
+        registry.Register(WheelChooserScenes.Tessaro, WheelChooserScenes.BuildTessaro);
+        registry.Register(WheelPageScenes.Tessaro, WheelPageScenes.BuildTessaro);
+        registry.Register(WheelChooserScenes.Marvessa, WheelChooserScenes.BuildMarvessa);
+        registry.Register(WheelPageScenes.Marvessa, WheelPageScenes.BuildMarvessa);
+        registry.Alias(WheelPageScenes.MarvessaCapital, WheelPageScenes.Marvessa);
         return registry;
     }
 }

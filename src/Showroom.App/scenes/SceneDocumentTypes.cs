@@ -11,11 +11,15 @@ public static class SceneDocumentTypes
 {
     public static SceneTypeRegistry Create() => EngineComponents.AddTo(new SceneTypeRegistry())
         .Add<BackToIssues>()
+        .Add<CanvasSpawner>()
+        .Add<ChooseBrandScript>()
         .Add<CardCamera>()
         .Add<ChooseIssue>()
         .Add<ChooseModel>()
         .Add<ChosenObject>()
         .Add<DisplayLoadingScreen>()
+        .Add<EnableCar>()
+        .Add<Enablecamerascripttest>()
         .Add<EnableWheelScreen>()
         .Add<FrameRate>()
         .Add<GoBack>()
@@ -26,9 +30,12 @@ public static class SceneDocumentTypes
         .Add<LoadingScreenTimer>()
         .Add<MarvessaPageScript>()
         .Add<MEnableWheelScreen>()
+        .Add<MWheelChooseScript>()
+        .Add<SetCameraForCanvas>()
         .Add<TessaroPageScript>()
         .Add<testingscript>()
         .Add<TOSANDPP>()
+        .Add<TWheelChooseScript>()
         .Add<UIController>()
         .Add<WheelCustomizer>();
 }

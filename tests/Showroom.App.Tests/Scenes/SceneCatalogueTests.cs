@@ -15,8 +15,10 @@ public partial class SceneCatalogueTests
     /// </summary>
     private static readonly string[] ToCome =
     [
-        "ChooseLumivue", "Corvan_Car", "Dalisto_Car", "FreeDemos", "KelvarStrider", "KelvarStriderArticle", "Marvessa_Page",
-        "MarvessaArticle", "Nautiva", "NautivaEV", "StormJay", "StormJayArticle", "TessaroPage", "TextScene",
+        "Corvan_Car", "Dalisto_Car", "FreeDemo", "FreeDemos", "KelvarStrider", "KelvarStriderArticle", "MarvessaArticle",
+        "Marvessa_Corvan", "Marvessa_Dalisto", "Nautiva", "NautivaEV", "StormJay", "StormJayArticle", "Tessaro",
+        "Tessaro_DK3T", "Tessaro_HB2P", "Tessaro_JY5E", "Tessaro_LM402", "Tessaro_PT4", "Tessaro_QA110", "Tessaro_UV6",
+        "Tessaro_WO8", "TextScene",
     ];
 
     [GeneratedRegex("""\.(?:Load|LoadInBackground)\(\s*"([^"]+)"\s*\)""")]

@@ -53,4 +53,26 @@ public static class PictureCard
             .Place(Ui.TopLeft, new Vector2(size.X - 46, 56), new Vector2(0, -78));
         return button;
     }
+
+    /// <summary>Height of the words under the picture on a card without a kicker.</summary>
+    public const float CompactWordsHeight = 96f;
+
+    /// <summary>The compact card: a title and a caption under the picture, no kicker; the accent card for the one to pick first.</summary>
+    public static Button Create(SceneObject parent, string name, Vector2 size, string title, string caption, Texture picture, bool accent = false)
+    {
+        var card = Ui.Box(parent, name);
+        card.Rect().Place(Ui.Middle, size);
+        var button = Ui.ButtonFace(card, Theme.CardRadius, accent);
+        const float inset = 10f;
+        var image = Ui.Picture(card, "Picture", picture, Theme.CardRadius - 6f);
+        image.SceneObject.Rect().Stretch(left: inset, top: inset, right: inset, bottom: CompactWordsHeight);
+        var words = Ui.Box(card, "Words");
+        words.Rect().Stretch(left: 24, right: 20, top: size.Y - CompactWordsHeight + 8, bottom: 12);
+        var titleText = Ui.Label(words, "Title", title, Theme.TitleSize * 0.9f, Theme.Ink, bold: true, TextAlignment.TopLeft);
+        titleText.Wrap = false;
+        titleText.SceneObject.Rect().AnchorMin = new Vector2(0, 0.45f);
+        var captionText = Ui.Label(words, "Caption", caption, Theme.CaptionSize, accent ? Theme.Ink : Theme.MutedInk);
+        captionText.SceneObject.Rect().AnchorMax = new Vector2(1, 0.45f);
+        return button;
+    }
 }

@@ -131,7 +131,7 @@ public static class Ui
     }
 
     /// <summary>The rounded face of a card or pill and the button it tints: accent filled, or raised with a hairline border.</summary>
-    private static Button ButtonFace(SceneObject o, float cornerRadius, bool accent)
+    internal static Button ButtonFace(SceneObject o, float cornerRadius, bool accent)
     {
         var face = o.AddComponent<Image>();
         face.Color = accent ? Theme.Accent : Theme.SurfaceRaised;
