@@ -18,14 +18,19 @@ public sealed class RaylibHost : IFrameHost
     /// <summary>The cap when the app asks for the platform default (-1).</summary>
     public const int DefaultFrameRate = 60;
 
+    /// <summary>The cap while the window is minimised or not focused: it keeps time but draws little.</summary>
+    public const int BackgroundFrameRate = 10;
+
     public const int MaxWindowSide = 16384;
 
     private readonly FontLibrary _fonts;
     private readonly FrameRenderer _renderer;
     private readonly Stopwatch _frameClock = Stopwatch.StartNew();
     private readonly DeviceInput _devices = new();
+    private readonly SceneChangeWatch _changes = new();
     private int _appliedFrameRate = int.MinValue;
     private bool _uploadsStale;
+    private SceneUses? _keptUploads;
     private bool _disposed;
 
     private RaylibHost(Runtime runtime, RaylibWindowOptions options)
@@ -36,6 +41,7 @@ public sealed class RaylibHost : IFrameHost
         _fonts = new FontLibrary(faces, runtime.Log.Write);
         _renderer = new FrameRenderer(runtime.Log.Write, _fonts, options.Antialiasing);
         runtime.Scenes.SceneReplaced += OnSceneReplaced;
+        runtime.Scenes.Preloader = _renderer.Preloader;
         runtime.Log.Write($"window: {Rl.GetScreenWidth()}x{Rl.GetScreenHeight()}, UI font {_fonts.Description}");
         UpdateScreen();
     }
@@ -97,7 +103,9 @@ public sealed class RaylibHost : IFrameHost
     private static bool OpenWindow(RaylibWindowOptions options)
     {
         Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        Rl.SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow);
+        var flags = Raylib_cs.ConfigFlags.ResizableWindow;
+        if (options.VSync) flags |= Raylib_cs.ConfigFlags.VSyncHint;
+        Rl.SetConfigFlags(flags);
         Rl.InitWindow(options.Width, options.Height, options.Title);
         if (!Rl.IsWindowReady()) return false;
         // Escape belongs to the app (the back button), not to closing the window.
@@ -117,6 +125,7 @@ public sealed class RaylibHost : IFrameHost
         Runtime.Tick(measured <= 0 ? 1f / DefaultFrameRate : measured);
         ApplyFrameRate();
         DrawFrame(screenshot ? ScreenshotPath.Next() : null);
+        if (_changes.AfterFrame(Runtime, _frameClock.Elapsed) is { } line) Runtime.Log.Write(line);
     }
 
     /// <summary>Writes a PNG of what the window shows now (the current state drawn once more, then read back).</summary>
@@ -150,6 +159,7 @@ public sealed class RaylibHost : IFrameHost
     {
         var target = Runtime.Clock.TargetFrameRate;
         var cap = target > 0 ? target : target == -1 ? DefaultFrameRate : 0;
+        if (Rl.IsWindowMinimized() || !Rl.IsWindowFocused()) cap = cap == 0 ? BackgroundFrameRate : Math.Min(cap, BackgroundFrameRate);
         if (cap == _appliedFrameRate) return;
         Rl.SetTargetFPS(cap);
         _appliedFrameRate = cap;
@@ -159,8 +169,9 @@ public sealed class RaylibHost : IFrameHost
     {
         if (_uploadsStale)
         {
-            _renderer.FreeUploads();
+            _renderer.FreeUploads(_keptUploads);
             _uploadsStale = false;
+            _keptUploads = null;
         }
         Rl.BeginDrawing();
         _renderer.Draw(Runtime, Runtime.Screen.Width, Runtime.Screen.Height);
@@ -177,13 +188,19 @@ public sealed class RaylibHost : IFrameHost
         Runtime.Log.Write(ok ? $"screenshot: {path}" : $"screenshot: could not write {path}");
     }
 
-    private void OnSceneReplaced(Scene? old, Scene next) => _uploadsStale = true;
+    /// <summary>A preloaded scene keeps its GPU copies (and those of scenes still being preloaded); all else goes.</summary>
+    private void OnSceneReplaced(Scene? old, Scene next)
+    {
+        _keptUploads = _renderer.Preloader.KeepFor(next);
+        _uploadsStale = true;
+    }
 
     public void Dispose()
     {
         if (_disposed) return;
         _disposed = true;
         Runtime.Scenes.SceneReplaced -= OnSceneReplaced;
+        if (Runtime.Scenes.Preloader == _renderer.Preloader) Runtime.Scenes.Preloader = null;
         _renderer.Dispose();
         _fonts.Dispose();
         Rl.CloseWindow();

@@ -16,13 +16,17 @@ internal sealed class FrameRenderer : IDisposable
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
     private readonly ShaderProgram? _fxaa;
+    private const int RehearsalSide = 2;
+
     private Raylib_cs.RenderTexture2D _target;
+    private Scene? _rehearsal;
 
     public FrameRenderer(Action<string> log, FontLibrary fonts, bool antialiasing)
     {
         _gpu = new GpuResources(log);
         _scene = new SceneRenderer(_gpu);
         _ui = new UiRenderer(_gpu, fonts);
+        Preloader = new ScenePreloader(_gpu, fonts, this);
         if (antialiasing) _fxaa = ShaderProgram.Load("FXAA", ShaderSource.ScreenVertex, ShaderSource.FxaaFragment);
     }
 
@@ -32,21 +36,50 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>GPU copies held now (meshes, textures).</summary>
     public (int Meshes, int Textures) LiveUploads => (_gpu.Meshes.LiveCount, _gpu.Textures.LiveCount);
 
-    /// <summary>The scene that used the uploads is gone: free them (the next scene uploads what it draws).</summary>
-    public void FreeUploads() => _gpu.FreeAll();
+    /// <summary>Makes prepared scenes' GPU copies before they are shown.</summary>
+    public ScenePreloader Preloader { get; }
+
+    /// <summary>The scene that used the uploads is gone: free them but those kept for what shows next (the next scene uploads the rest as it draws).</summary>
+    public void FreeUploads(SceneUses? keep)
+    {
+        if (keep is null) _gpu.FreeAll();
+        else _gpu.FreeAllExcept(keep);
+    }
+
+    /// <summary>
+    /// Draws <paramref name="scene"/> once, a few pixels of it, before the next frame clears the
+    /// screen: the driver builds the shader variants it needs (a software driver compiles them at
+    /// first use, a stall) before the scene really shows.
+    /// </summary>
+    public void Rehearse(Scene scene) => _rehearsal = scene;
+
+    /// <summary>True until the rehearsal asked for has been drawn.</summary>
+    public bool IsRehearsing => _rehearsal is not null;
 
     public void Draw(Runtime runtime, int width, int height)
     {
+        if (_rehearsal is { } rehearsal) DrawRehearsal(rehearsal, width, height);
         var scene = runtime.ActiveScene;
         var camera = runtime.Cameras.Current;
         Rl.ClearBackground(RaylibColor.From(camera?.ClearColor ?? scene?.Render.SkyBottom ?? Color.Black));
-        if (scene is not null && camera is not null) Draw3D(scene, camera, width, height);
+        if (scene is not null && camera is not null) Draw3D(scene, camera, PixelViewport(camera, width, height), width, height);
         if (scene is not null) _ui.Draw(scene, width, height);
     }
 
-    private void Draw3D(Scene scene, Camera camera, int width, int height)
+    private void DrawRehearsal(Scene scene, int width, int height)
     {
-        var viewport = PixelViewport(camera, width, height);
+        _rehearsal = null;
+        if (scene.IsUnloaded) return;
+        var camera = scene.FindComponents<Camera>().Where(c => c.IsActiveAndEnabled).MaxBy(c => c.Depth);
+        if (camera is not null) Draw3D(scene, camera, (0, 0, RehearsalSide, RehearsalSide), width, height, RehearsalSide);
+        Rl.BeginScissorMode(0, 0, RehearsalSide, RehearsalSide);
+        _ui.Draw(scene, width, height);
+        Rl.EndScissorMode();
+    }
+
+    /// <summary>The scene through the camera into <paramref name="viewport"/>; with FXAA, the smoothed target is shown up to <paramref name="shown"/> pixels a side (all of it by default).</summary>
+    private void Draw3D(Scene scene, Camera camera, (int X, int Y, int Width, int Height) viewport, int width, int height, int? shown = null)
+    {
         if (viewport.Width <= 0 || viewport.Height <= 0) return;
         if (_fxaa is null)
         {
@@ -61,7 +94,7 @@ internal sealed class FrameRenderer : IDisposable
         Rl.BeginShaderMode(_fxaa.Shader);
         _fxaa.Set("texel", new Vector2(1f / width, 1f / height));
         // Render textures are stored bottom-up: a negative source height draws them upright.
-        Rl.DrawTextureRec(_target.Texture, new RlRectangle(0, 0, width, -height), Vector2.Zero, RlColor.White);
+        Rl.DrawTextureRec(_target.Texture, new RlRectangle(0, 0, shown ?? width, -(shown ?? height)), Vector2.Zero, RlColor.White);
         Rl.EndShaderMode();
     }
 

@@ -23,8 +23,10 @@ public static class AppSession
         using var runtime = ShowroomApp.Launch(settings, log, browser, options.StartScene);
         runtime.Screen.SetResolution(options.Size.Width, options.Size.Height);
         runtime.Clock.FixedFrameTime = options.FrameTime ?? (options.Headless ? HeadlessFrameTime : null);
+        // A window in real time must not stall on a scene change; counted frames (a fixed frame time) stay exact instead.
+        runtime.Scenes.PreparesOffFrameThread = !options.Headless && runtime.Clock.FixedFrameTime is null;
 
-        using var host = OpenHost(runtime, options);
+        using var host = OpenHost(runtime, options, settings);
         if (script is null) return RunUntilClosed(host);
         var outcome = ScriptRunner.Run(script, host, ShowroomApp.Values, stdout);
         if (outcome.Message is { } message) stderr.WriteLine(message);
@@ -47,10 +49,10 @@ public static class AppSession
         return log;
     }
 
-    private static IFrameHost OpenHost(Runtime runtime, LaunchOptions options)
+    private static IFrameHost OpenHost(Runtime runtime, LaunchOptions options, AppSettings settings)
     {
         if (options.Headless) return new HeadlessHost(runtime);
-        return WindowHost.TryOpen(runtime, options, out var problem) ?? throw new UsageException(problem!);
+        return WindowHost.TryOpen(runtime, options, out var problem, settings.VSync) ?? throw new UsageException(problem!);
     }
 
     /// <summary>Runs frames until the window closes; headless, in real time until Ctrl+C.</summary>
