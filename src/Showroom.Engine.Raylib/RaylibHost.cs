@@ -33,10 +33,10 @@ public sealed class RaylibHost : IFrameHost
     private SceneUses? _keptUploads;
     private bool _disposed;
 
-    private RaylibHost(Runtime runtime, RaylibWindowOptions options)
+    private RaylibHost(Runtime runtime, RaylibWindowOptions options, FontSearch fontSearch)
     {
         Runtime = runtime;
-        var (faces, warning) = FontLocator.Find(options.FontPath, FontProbe.System());
+        var (faces, warning) = fontSearch.Result();
         if (warning is not null) runtime.Log.Write(warning);
         _fonts = new FontLibrary(faces, runtime.Log.Write);
         _renderer = new FrameRenderer(runtime.Log.Write, _fonts, options.Antialiasing);
@@ -82,6 +82,7 @@ public sealed class RaylibHost : IFrameHost
             error = "A window is already open in this process.";
             return false;
         }
+        var fonts = new FontSearch(options.FontPath, FontProbe.System());
         if (!OpenWindow(options))
         {
             error = "Could not open a window (no usable display or OpenGL 3.3): use --headless, or run under xvfb-run.";
@@ -89,7 +90,7 @@ public sealed class RaylibHost : IFrameHost
         }
         try
         {
-            host = new RaylibHost(runtime, options);
+            host = new RaylibHost(runtime, options, fonts);
             return true;
         }
         catch (GpuUploadException e)
