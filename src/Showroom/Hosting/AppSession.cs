@@ -23,8 +23,8 @@ public static class AppSession
         using var runtime = ShowroomApp.Launch(settings, log, browser, options.StartScene);
         runtime.Screen.SetResolution(options.Size.Width, options.Size.Height);
         runtime.Clock.FixedFrameTime = options.FrameTime ?? (options.Headless ? HeadlessFrameTime : null);
-        // A window in real time must not stall on a scene change; counted frames (a fixed frame time) stay exact instead.
-        runtime.Scenes.PreparesOffFrameThread = !options.Headless && runtime.Clock.FixedFrameTime is null;
+        // The reader's window must not stall on a scene change; scripts and fixed frame times count frames, so there a change stays within its frame.
+        runtime.Scenes.PreparesOffFrameThread = !options.Headless && script is null && runtime.Clock.FixedFrameTime is null;
 
         using var host = OpenHost(runtime, options, settings);
         if (script is null) return RunUntilClosed(host);
