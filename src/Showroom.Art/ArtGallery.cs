@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Showroom.Engine.Content.Gltf;
+using Showroom.Engine.Files;
 
 namespace Showroom.Art;
 
@@ -15,7 +16,8 @@ public static class ArtGallery
         foreach (var (name, build) in ArtCatalog.All)
         {
             var path = Path.Combine(directory, FileName(name) + ".glb");
-            File.WriteAllBytes(path, GltfWriter.Write(build()));
+            // Whole or not at all: a disk that fills midway leaves no truncated model behind.
+            AtomicFile.Write(path, GltfWriter.Write(build()));
             files.Add(path);
         }
         return (files, clock.Elapsed);

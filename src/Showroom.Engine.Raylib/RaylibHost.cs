@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Showroom.Engine.Files;
 using Showroom.Engine.Hosting;
 using Showroom.Engine.Raylib.Hosting;
 using Showroom.Engine.Raylib.Input;
@@ -125,17 +126,29 @@ public sealed class RaylibHost : IFrameHost
         if (deviceInput) screenshot = HandleDevices();
         Runtime.Tick(measured <= 0 ? 1f / DefaultFrameRate : measured);
         ApplyFrameRate();
-        DrawFrame(screenshot ? ScreenshotPath.Next() : null);
+        var shot = screenshot ? ScreenshotPath.Next() : null;
+        var written = DrawFrame(shot);
+        if (shot is not null) Runtime.Log.Write(written ? $"screenshot: {shot}" : $"screenshot: could not write {shot}");
         if (_changes.AfterFrame(Runtime, _frameClock.Elapsed) is { } line) Runtime.Log.Write(line);
     }
 
-    /// <summary>Writes a PNG of what the window shows now (the current state drawn once more, then read back).</summary>
+    /// <summary>
+    /// Writes a PNG of what the window shows now (the current state drawn once more, then read back).
+    /// It goes through a temporary name, so a file left from an earlier run never passes for this one.
+    /// </summary>
     public void SaveScreenshot(string path)
     {
         var full = Path.GetFullPath(path);
         if (Path.GetDirectoryName(full) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
-        DrawFrame(full);
-        if (!File.Exists(full)) throw new IOException($"The screenshot '{full}' was not written.");
+        try
+        {
+            AtomicFile.Write(full, DrawFrame);
+        }
+        catch (IOException e)
+        {
+            throw new IOException($"The screenshot '{full}' was not written: {e.Message}", e);
+        }
+        Runtime.Log.Write($"screenshot: {full}");
     }
 
     private bool HandleDevices()
@@ -166,7 +179,8 @@ public sealed class RaylibHost : IFrameHost
         _appliedFrameRate = cap;
     }
 
-    private void DrawFrame(string? screenshotPath)
+    /// <summary>Draws the frame, and writes it to <paramref name="screenshotPath"/> when given; false when that write failed.</summary>
+    private bool DrawFrame(string? screenshotPath)
     {
         if (_uploadsStale)
         {
@@ -176,17 +190,18 @@ public sealed class RaylibHost : IFrameHost
         }
         Rl.BeginDrawing();
         _renderer.Draw(Runtime, Runtime.Screen.Width, Runtime.Screen.Height);
-        if (screenshotPath is not null) Capture(screenshotPath);
+        var written = screenshotPath is null || Capture(screenshotPath);
         Rl.EndDrawing();
+        return written;
     }
 
-    private void Capture(string path)
+    private static bool Capture(string path)
     {
         Rlgl.DrawRenderBatchActive();
         var image = Rl.LoadImageFromScreen();
-        var ok = Rl.ExportImage(image, path);
+        var written = Rl.ExportImage(image, path);
         Rl.UnloadImage(image);
-        Runtime.Log.Write(ok ? $"screenshot: {path}" : $"screenshot: could not write {path}");
+        return written;
     }
 
     /// <summary>A preloaded scene keeps its GPU copies (and those of scenes still being preloaded); all else goes.</summary>

@@ -19,7 +19,6 @@ public sealed class Runtime : IDisposable
     /// <summary>Faults kept for reading; later ones are counted and logged, not kept.</summary>
     public const int KeptFaults = 100;
 
-    private readonly List<ISimulationStep> _simulation = [];
     private readonly List<Fault> _faults = [];
     private readonly Dictionary<Type, object> _services = [];
     private readonly CancellationTokenSource _lifetime = new();
@@ -86,13 +85,10 @@ public sealed class Runtime : IDisposable
     /// <summary>The app's object of this type, or null when none was added.</summary>
     public T? GetService<T>() where T : class => _services.GetValueOrDefault(typeof(T)) as T;
 
-    /// <summary>Vehicles and physics register here; they step after animation, before the end of the frame.</summary>
-    public void AddSimulationStep(ISimulationStep step) => _simulation.Add(step);
-
     /// <summary>
     /// Runs one frame. The order is fixed: input, start steps, UI events, frame steps, resumable
-    /// tasks, animation, simulation, end of frame (destroys, then scene replacement). Rendering is
-    /// the window's, after this returns.
+    /// tasks, animation, vehicles and physics (the active scene's fixed steps), end of frame
+    /// (destroys, then scene replacement). Rendering is the window's, after this returns.
     /// </summary>
     public void Tick(float measuredSeconds = 1f / 60f)
     {
@@ -105,7 +101,7 @@ public sealed class Runtime : IDisposable
         Inbox.Drain();
         Tasks.ResumeDue();
         Animation.Advance(Clock.DeltaTime);
-        foreach (var step in _simulation) step.Step(Clock.DeltaTime);
+        ActiveScene?.Physics.Advance(Clock.DeltaTime);
         EndOfFrame();
     }
 

@@ -1,3 +1,3 @@
 using Showroom.Cli;
 
-return ShowroomCommandLine.Run(args, Console.Out, Console.Error, Console.In);
+return ShowroomCommandLine.Run(args, StandardStreams.Output(), Console.Error, StandardStreams.Input());

@@ -57,6 +57,7 @@ public class WindowTests
             Assert.Equal(1, host.LiveUploads.Meshes);
 
             var path = Path.Combine(Directory.CreateTempSubdirectory().FullName, "shot.png");
+            File.WriteAllText(path, EarlierRun);
             host.SaveScreenshot(path);
             var image = Rl.LoadImage(path);
             try
@@ -74,6 +75,7 @@ public class WindowTests
             {
                 Rl.UnloadImage(image);
             }
+            AssertAFailedScreenshotFailsBesideAnOldFile(host, Path.GetDirectoryName(path)!);
 
             t.Runtime.Scenes.Load("Other");
             host.RunFrame(false);
@@ -81,6 +83,18 @@ public class WindowTests
             Assert.Equal("Other", t.Runtime.Scenes.ActiveName);
             Assert.Equal((0, 0), host.LiveUploads);
         }
+    }
+
+    private const string EarlierRun = "from an earlier run";
+
+    private static void AssertAFailedScreenshotFailsBesideAnOldFile(RaylibHost host, string folder)
+    {
+        // The window cannot write this format; the old file of that name must not pass for the picture.
+        var stale = Path.Combine(folder, "shot.unknown");
+        File.WriteAllText(stale, EarlierRun);
+        Assert.Throws<IOException>(() => host.SaveScreenshot(stale));
+        Assert.Equal(EarlierRun, File.ReadAllText(stale));
+        Assert.Equal(2, Directory.GetFiles(folder).Length);
     }
 
     private static Mesh Cube()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Showroom.Engine.Animation;
+using Showroom.Engine.Physics;
 using Showroom.Engine.Scenes;
 using Showroom.Engine.Tasks;
 using Showroom.Engine.Testing;
@@ -9,13 +10,16 @@ namespace Showroom.Engine.Tests;
 
 public class FrameOrderTests
 {
-    private sealed class RecordingStep(Action step) : ISimulationStep
+    /// <summary>Records each fixed physics step it is called before.</summary>
+    private sealed class RecordingStep : Behaviour, IFixedStep
     {
-        public void Step(float deltaTime) => step();
+        public Action? OnStep;
+
+        public void FixedStep(float stepSeconds) => OnStep?.Invoke();
     }
 
     [Fact]
-    public void One_frame_runs_start_steps_ui_events_frame_steps_tasks_animation_simulation_then_end_of_frame()
+    public void One_frame_runs_start_steps_ui_events_frame_steps_tasks_animation_physics_then_end_of_frame()
     {
         var log = new List<string>();
         SceneObject? moving = null;
@@ -35,6 +39,8 @@ public class FrameOrderTests
             var canvas = UiKit.Canvas(s);
             var ui = s.CreateObject("Handler").AddComponent<Probe>();
             UiKit.Button(s, canvas, "Go", new Vector2(0.5f, 0.5f), new Vector2(200, 100)).Bind(ui, nameof(Probe.Clicked));
+
+            s.CreateObject("Physics").AddComponent<RecordingStep>().OnStep = () => log.Add($"physics step {At()}");
 
             var victim = s.CreateObject("Victim").AddComponent<Probe>();
             victim.OnDestroyed = _ => log.Add("destroy Victim");
@@ -59,7 +65,6 @@ public class FrameOrderTests
                 log.Add($"task {At()}");
             }
         }
-        app.Runtime.AddSimulationStep(new RecordingStep(() => log.Add($"simulation {At()}")));
         app.Runtime.Scenes.SceneReplaced += (_, next) => log.Add($"replaced by {next.Name}");
         var go = ScreenDriver.CentreOf(app.Scene.Find("Go")!);
 
@@ -75,7 +80,8 @@ public class FrameOrderTests
             "update Main clicks=1 x=0.015625",     // the release clicked before the frame steps; last frame's pose
             "load asked",                          // the calling operation runs to its end
             "task x=0.015625",                     // tasks resume after the frame steps, before animation
-            "simulation x=0.03125",                // animation has advanced by one frame time
+            "physics step x=0.03125",              // animation has advanced by one frame time; 1/64 s
+            "physics step x=0.03125",              //   on top of last frame's 0.005625 s makes two fixed steps
             "destroy Victim",                      // end of frame: destroys first
             "build Next",                          // then the scene is replaced
             "replaced by Next",

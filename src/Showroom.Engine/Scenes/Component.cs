@@ -1,6 +1,14 @@
 namespace Showroom.Engine.Scenes;
 
 /// <summary>A piece of data or behaviour attached to one scene object.</summary>
+/// <remarks>
+/// Declared fields, what an editor sets and a scene document carries, are the component's public,
+/// writable instance members below this class: public fields that are not read-only (the app's
+/// behaviours declare theirs so) and public properties with a public setter that is not init-only
+/// (the engine's components declare theirs so). Anything else is the component's own state. Every
+/// declared field must have a type a scene document can hold; registering a type for documents
+/// (<see cref="Content.SceneDocuments.SceneTypeRegistry"/>) enforces it.
+/// </remarks>
 public abstract class Component
 {
     private SceneObject? _sceneObject;

@@ -32,6 +32,7 @@ internal static class ObjectCopier
         var copy = new SceneObject(source.Name);
         map[source] = copy;
         copy.Transform.SetLocal(source.Transform.LocalPosition, source.Transform.LocalRotation, source.Transform.LocalScale);
+        copy.Layer = source.Layer;
         if (!source.ActiveSelf) copy.SetActive(false);
         foreach (var component in source.Components)
         {

@@ -1,3 +1,5 @@
+using Showroom.Engine.Physics;
+
 namespace Showroom.Engine.Scenes;
 
 /// <summary>A tree of scene objects that is loaded, run and replaced as a whole.</summary>
@@ -22,6 +24,7 @@ public sealed class Scene
         Runtime = runtime;
         _lifetime = CancellationTokenSource.CreateLinkedTokenSource(runtime.Lifetime);
         Lifetime = _lifetime.Token;
+        Physics = new PhysicsWorld(this);
     }
 
     public string Name { get; }
@@ -30,6 +33,9 @@ public sealed class Scene
 
     /// <summary>Ambient light, sky and reflections of this scene.</summary>
     public Rendering.RenderSettings Render { get; } = new();
+
+    /// <summary>This scene's bodies, gravity and ray casts; its simulation is disposed with the scene.</summary>
+    public PhysicsWorld Physics { get; }
 
     public IReadOnlyList<SceneObject> Roots => _roots;
 

@@ -8,6 +8,7 @@ public sealed class SceneObject
 {
     private readonly List<SceneObject> _children = [];
     private readonly List<Component> _components = [];
+    private int _layer;
 
     public SceneObject(string name)
     {
@@ -29,6 +30,14 @@ public sealed class SceneObject
     public IReadOnlyList<Component> Components => _components;
 
     public bool ActiveSelf { get; private set; } = true;
+
+    /// <summary>The physics layer, 0 to 31; ray casts select objects by a mask of layers.</summary>
+    public int Layer
+    {
+        get => _layer;
+        set => _layer = (uint)value < 32 ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, $"'{Name}': a layer is 0 to 31.");
+    }
 
     public bool ActiveInHierarchy
     {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Showroom.Engine.Hosting;
 using Showroom.Engine.Input;
+using Showroom.Engine.Physics;
+using Showroom.Engine.Rendering;
 using Showroom.Engine.Scenes;
 using Showroom.Engine.UI;
 
@@ -18,7 +20,10 @@ public sealed class ScreenDriver(IFrameHost host)
 
     private InputState Input => Host.Runtime.Input;
 
-    /// <summary>The single active object of that name with a rectangle on screen, or why there is none to press.</summary>
+    /// <summary>
+    /// The single active object of that name that can be pressed (a UI object with a rectangle, or a
+    /// 3D object with a collider in front of the current camera), or why there is none.
+    /// </summary>
     public SceneObject? FindPressable(string name, out string? problem)
     {
         var scene = Host.Runtime.ActiveScene;
@@ -27,21 +32,46 @@ public sealed class ScreenDriver(IFrameHost host)
         {
             0 => $"no active object named {name}",
             > 1 => $"{matches.Count} active objects named {name}",
-            _ => matches[0].GetComponent<RectTransform>() is null ? $"{name} has no rectangle on screen" : null,
+            _ => WhyNotPressable(matches[0]),
         };
         return problem is null ? matches[0] : null;
+    }
+
+    private string? WhyNotPressable(SceneObject o)
+    {
+        if (o.GetComponent<RectTransform>() is not null) return null;
+        if (ColliderBounds(o) is null) return $"{o.Name} has no rectangle on screen and no collider";
+        return PointOf(o) is null ? $"{o.Name} is not in front of the camera" : null;
     }
 
     /// <summary>The centre of a UI object's rectangle, in pixels from the bottom-left corner.</summary>
     public static Vector2 CentreOf(SceneObject uiObject) =>
         (uiObject.GetComponent<RectTransform>() ?? throw new ArgumentException($"'{uiObject.Name}' is not a UI object.")).ScreenRect.Center;
 
-    /// <summary>Presses the single active UI object of that name; throws with the reason when there is none or more than one.</summary>
+    /// <summary>Where a press on the object lands: its rectangle's centre, or the screen point of its colliders' bounds centre.</summary>
+    public Vector2? PointOf(SceneObject o)
+    {
+        if (o.GetComponent<RectTransform>() is not null) return CentreOf(o);
+        if (ColliderBounds(o) is not { } bounds || Host.Runtime.Cameras.Current is not { } camera) return null;
+        var screen = camera.WorldToScreenPoint(bounds.Center);
+        return screen.Z > camera.Near ? new Vector2(screen.X, screen.Y) : null;
+    }
+
+    private static Bounds? ColliderBounds(SceneObject o)
+    {
+        Bounds? all = null;
+        foreach (var c in o.GetComponents<Collider>())
+            if (c.Enabled) all = all is { } b ? b.Encapsulate(c.WorldBounds) : c.WorldBounds;
+        return all;
+    }
+
+    /// <summary>Presses the single active pressable object of that name; throws with the reason when there is none or more than one.</summary>
     public void Press(string name) =>
         Press(FindPressable(name, out var problem) ?? throw new InvalidOperationException($"Cannot press {name}: {problem}."));
 
-    /// <summary>Presses and releases at the centre of the object's rectangle: two frames.</summary>
-    public void Press(SceneObject uiObject) => Tap(CentreOf(uiObject));
+    /// <summary>Presses and releases where a press on the object lands: two frames.</summary>
+    public void Press(SceneObject target) =>
+        Tap(PointOf(target) ?? throw new ArgumentException($"'{target.Name}' cannot be pressed on screen."));
 
     /// <summary>Finger 0 down at the point for a frame, then up for a frame.</summary>
     public void Tap(Vector2 point)

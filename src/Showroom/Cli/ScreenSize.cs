@@ -1,4 +1,5 @@
 using System.Globalization;
+using Showroom.Engine.Diagnostics;
 
 namespace Showroom.Cli;
 
@@ -14,9 +15,9 @@ public readonly record struct ScreenSize(int Width, int Height)
     {
         var parts = text.Split('x');
         if (parts.Length != 2 || !Whole(parts[0], out var w) || !Whole(parts[1], out var h))
-            throw new UsageException($"--size must be WIDTHxHEIGHT in pixels (for example 1280x720), got '{text}'");
+            throw new UsageException($"--size must be WIDTHxHEIGHT in pixels (for example 1280x720), got '{EchoText.Of(text)}'");
         if (w is < MinWidth or > MaxWidth || h is < MinHeight or > MaxHeight)
-            throw new UsageException($"--size {text} is out of bounds: width {MinWidth} to {MaxWidth}, height {MinHeight} to {MaxHeight}");
+            throw new UsageException($"--size {EchoText.Of(text)} is out of bounds: width {MinWidth} to {MaxWidth}, height {MinHeight} to {MaxHeight}");
         return new ScreenSize(w, h);
     }
 

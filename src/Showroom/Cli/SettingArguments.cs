@@ -1,3 +1,5 @@
+using Showroom.Engine.Diagnostics;
+
 namespace Showroom.Cli;
 
 /// <summary>
@@ -24,7 +26,7 @@ public static class SettingArguments
             if (value is null)
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                    throw new UsageException($"setting --{key} needs a value (--{key}=VALUE)");
+                    throw new UsageException($"setting --{EchoText.Of(key)} needs a value (--{EchoText.Of(key)}=VALUE)");
                 value = args[++i];
             }
             CheckKnown(key);
@@ -50,6 +52,6 @@ public static class SettingArguments
     private static void CheckKnown(string key)
     {
         if (KnownKeys.Contains(key, StringComparer.OrdinalIgnoreCase) || key.StartsWith("Storage:", StringComparison.OrdinalIgnoreCase)) return;
-        throw new UsageException($"unknown setting --{key} (settings: {string.Join(", ", KnownKeys)}, Storage:...)");
+        throw new UsageException($"unknown setting --{EchoText.Of(key)} (settings: {string.Join(", ", KnownKeys)}, Storage:...)");
     }
 }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Microsoft.Extensions.Configuration;
 using Showroom.App.Config;
+using Showroom.Engine.Diagnostics;
 
 namespace Showroom.Cli;
 
@@ -44,6 +45,6 @@ public static class SettingsLoader
     private static string FirstLine(Exception e)
     {
         var inner = e.InnerException?.Message ?? e.Message;
-        return inner.ReplaceLineEndings(" ");
+        return EchoText.Of(inner.ReplaceLineEndings(" "));
     }
 }

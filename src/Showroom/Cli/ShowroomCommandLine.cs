@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using Showroom.App;
 using Showroom.App.Config;
+using Showroom.Engine.Diagnostics;
 using Showroom.Hosting;
 using Showroom.Scripting;
 
@@ -10,11 +11,16 @@ namespace Showroom.Cli;
 /// <summary>
 /// The one way in: reads the options and settings, checks them all, reads and parses a script if
 /// there is one, and only then launches the app. A problem with any of them is one line on standard
-/// error and exit status 2, before anything runs.
+/// error and exit status 2, before anything runs. Standard output that cannot be written is one
+/// line and exit status 1.
 /// </summary>
 public static class ShowroomCommandLine
 {
     public const int UsageError = 2;
+    public const int OutputError = 1;
+
+    /// <summary>A shorter frame would make a second of game time take ten thousand frames.</summary>
+    public const float MinFrameTime = 1e-4f;
 
     /// <summary>Runs the executable with these arguments; returns the exit status.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, TextReader stdin, string? settingsFolder = null)
@@ -25,21 +31,27 @@ public static class ShowroomCommandLine
             var o = new ShowroomOptions();
             var root = Command(o);
             var parse = root.Parse(optionArgs, new ParserConfiguration { ResponseFileTokenReplacer = null });
-            if (parse.Errors.Count > 0) throw new UsageException($"{parse.Errors[0].Message} (see --help)");
-            // --help and --version answer by themselves.
-            if (parse.Action != root.Action) return parse.Invoke(new InvocationConfiguration { Output = stdout, Error = stderr });
+            if (parse.Errors.Count > 0) throw new UsageException($"{EchoText.Of(parse.Errors[0].Message)} (see --help)");
+            // --help and --version answer by themselves; an output that fails is reported below, as for the rest.
+            if (parse.Action != root.Action)
+                return parse.Invoke(new InvocationConfiguration { Output = stdout, Error = stderr, EnableDefaultExceptionHandler = false });
 
             var options = ReadOptions(parse, o);
-            if (options.GalleryFolder is not null) return GalleryRun.Run(options, stdout, stderr);
             if (parse.GetValue(o.CacheDir) is { } cacheDir) settingArgs[AppSettings.CacheDirectoryKey] = cacheDir;
             var settings = SettingsLoader.Load(settingArgs, settingsFolder);
+            if (options.GalleryFolder is not null) return GalleryRun.Run(options, stdout, stderr);
             var script = options.ScriptPath is null ? null : ReadScript(options, stdin);
             return AppSession.Run(options, settings, script, stdout, stderr);
         }
         catch (UsageException e)
         {
-            stderr.WriteLine($"Showroom: {e.Message}");
+            stderr.WriteLine($"Showroom: {EchoText.Line(e.Message)}");
             return UsageError;
+        }
+        catch (StandardOutputException e)
+        {
+            stderr.WriteLine($"Showroom: cannot write standard output: {EchoText.Line(e.Message)}");
+            return OutputError;
         }
     }
 
@@ -57,7 +69,7 @@ public static class ShowroomCommandLine
     {
         var scene = parse.GetValue(o.Scene);
         if (scene is not null && !ShowroomApp.SceneNames.Contains(scene))
-            throw new UsageException($"--scene: there is no scene named '{scene}' (scenes: {string.Join(", ", ShowroomApp.SceneNames)})");
+            throw new UsageException($"--scene: there is no scene named '{EchoText.Of(scene)}' (scenes: {string.Join(", ", ShowroomApp.SceneNames)})");
         return new LaunchOptions
         {
             Headless = parse.GetValue(o.Headless),
@@ -77,27 +89,19 @@ public static class ShowroomCommandLine
     /// <summary>A frame time above the clock's cap would be clamped, so it is refused here instead.</summary>
     private static float ParseFrameTime(string text)
     {
-        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !float.IsFinite(s) || s <= 0f || s > Engine.Clock.MaxFrameTime)
-            throw new UsageException($"--frame-time must be a number of seconds above 0 and at most {Engine.Clock.MaxFrameTime.ToString(CultureInfo.InvariantCulture)}, got '{text}'");
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !float.IsFinite(s) || s < MinFrameTime || s > Engine.Clock.MaxFrameTime)
+            throw new UsageException(string.Create(CultureInfo.InvariantCulture,
+                $"--frame-time must be a number of seconds from {MinFrameTime} to {Engine.Clock.MaxFrameTime}, got '{EchoText.Of(text)}'"));
         return s;
     }
 
     private static Script ReadScript(LaunchOptions options, TextReader stdin)
     {
         var path = options.ScriptPath!;
-        var fromStdin = path == "-";
-        string text;
+        var text = ScriptText.Read(path, stdin);
         try
         {
-            text = fromStdin ? stdin.ReadToEnd() : File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            throw new UsageException($"cannot read script '{path}': {e.Message}");
-        }
-        try
-        {
-            return ScriptParser.Parse(text, fromStdin ? "stdin" : path, ShowroomApp.Values, hasWindow: !options.Headless);
+            return ScriptParser.Parse(text, path == "-" ? "stdin" : EchoText.Of(path), ShowroomApp.Values, hasWindow: !options.Headless);
         }
         catch (ScriptSyntaxException e)
         {

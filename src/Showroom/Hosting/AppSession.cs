@@ -29,7 +29,7 @@ public static class AppSession
         using var host = OpenHost(runtime, options, settings);
         if (script is null) return RunUntilClosed(host);
         var outcome = ScriptRunner.Run(script, host, ShowroomApp.Values, stdout);
-        if (outcome.Message is { } message) stderr.WriteLine(message);
+        if (outcome.Message is { } message) stderr.WriteLine(EchoText.Line(message));
         return outcome.ExitCode;
     }
 
@@ -44,7 +44,7 @@ public static class AppSession
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             log.Dispose();
-            throw new UsageException($"--log: cannot write '{path}': {e.Message}");
+            throw new UsageException($"--log: cannot write '{EchoText.Of(path)}': {EchoText.Of(e.Message)}");
         }
         return log;
     }

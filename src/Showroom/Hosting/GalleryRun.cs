@@ -1,4 +1,5 @@
 using Showroom.Cli;
+using Showroom.Engine.Diagnostics;
 using Showroom.Engine.Raylib.Hosting;
 using Showroom.Gallery;
 
@@ -16,9 +17,9 @@ public static class GalleryRun
         {
             return GalleryCommand.Run(folder, options.Headless ? null : OpenWindow(options), stdout);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException and not StandardOutputException or UnauthorizedAccessException)
         {
-            throw new UsageException($"--gallery: cannot write into '{folder}': {e.Message}");
+            throw new UsageException($"--gallery: cannot write into '{EchoText.Of(folder)}': {EchoText.Of(e.Message)}");
         }
     }
 

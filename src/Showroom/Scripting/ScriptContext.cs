@@ -16,7 +16,8 @@ public sealed class ScriptContext
         Values = values;
         Output = output;
         LogStart = host.Runtime.Log.Written;
-        OpenedStart = host.Runtime.Browser.Opened.Count;
+        OpenedStart = host.Runtime.Browser.OpenedTotal;
+        FaultStart = host.Runtime.FaultCount;
     }
 
     public IFrameHost Host { get; }
@@ -31,13 +32,16 @@ public sealed class ScriptContext
     /// <summary>Log lines written before the script started are not the script's.</summary>
     public long LogStart { get; }
 
-    public int OpenedStart { get; }
+    public long OpenedStart { get; }
+
+    /// <summary>Faults the app reported before the script started are not the script's.</summary>
+    public long FaultStart { get; }
 
     public Scene? Scene => Runtime.ActiveScene;
 
     public IEnumerable<string> LogSinceStart => Runtime.Log.LinesSince(LogStart);
 
-    public IEnumerable<string> OpenedSinceStart => Runtime.Browser.Opened.Skip(OpenedStart);
+    public IEnumerable<string> OpenedSinceStart => Runtime.Browser.OpenedSince(OpenedStart);
 
     /// <summary>Runs one frame with the input the script has written.</summary>
     public void Frame() => Host.RunFrame(deviceInput: false);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Showroom.App.Navigation;
+using Showroom.Engine.Diagnostics;
 using Showroom.Engine.Input;
 using Showroom.Scripting.Checks;
 using Showroom.Scripting.Commands;
@@ -13,6 +14,12 @@ namespace Showroom.Scripting;
 /// </summary>
 public sealed class ScriptParser
 {
+    /// <summary>The most frames one command may run (<c>step</c>, <c>drag</c>): about half an hour at 60 a second.</summary>
+    public const int MaxFrames = 100_000;
+
+    /// <summary>The most game time one command may wait for (<c>wait</c>, <c>until</c>): an hour.</summary>
+    public const double MaxSeconds = 3600;
+
     private readonly string _source;
     private readonly ProcessWideValues _values;
     private readonly bool _hasWindow;
@@ -48,7 +55,7 @@ public sealed class ScriptParser
         var args = words.Skip(1).ToList();
         ScriptCommand command = words[0] switch
         {
-            "step" => new StepCommand(Count(Exactly(args, 1, "step N")[0], "N", min: 0)),
+            "step" => new StepCommand(Frames(Exactly(args, 1, "step N")[0], min: 0)),
             "wait" => new WaitCommand(Seconds(Exactly(args, 1, "wait S")[0], "S")),
             "until" => Until(args),
             "press" => new PressCommand(Exactly(args, 1, "press NAME")[0], _source),
@@ -59,7 +66,7 @@ public sealed class ScriptParser
             "expect" => Expect(args),
             "screenshot" => Screenshot(Exactly(args, 1, "screenshot FILE")[0]),
             "print" => Print(args),
-            _ => throw Error($"unknown command '{words[0]}'"),
+            _ => throw Error($"unknown command '{EchoText.Of(words[0])}'"),
         };
         command.Line = _line;
         return command;
@@ -79,7 +86,7 @@ public sealed class ScriptParser
     private DragCommand Drag(List<string> args) => new(
         new Vector2(Coordinate(args[0], "X1"), Coordinate(args[1], "Y1")),
         new Vector2(Coordinate(args[2], "X2"), Coordinate(args[3], "Y2")),
-        Count(args[4], "N", min: 1));
+        Frames(args[4], min: 1));
 
     private TouchCommand Touch(List<string> args)
     {
@@ -107,12 +114,12 @@ public sealed class ScriptParser
     private KeyCommand Key(List<string> args)
     {
         if (!Enum.TryParse<Key>(args[0], ignoreCase: true, out var key) || key == Engine.Input.Key.None || args[0].All(char.IsDigit))
-            throw Error($"unknown key '{args[0]}' (keys: {string.Join(", ", Enum.GetNames<Key>().Skip(1))})");
+            throw Error($"unknown key '{EchoText.Of(args[0])}' (keys: {string.Join(", ", Enum.GetNames<Key>().Skip(1))})");
         return args[1] switch
         {
             "down" => new KeyCommand(key, true),
             "up" => new KeyCommand(key, false),
-            _ => throw Error($"expected 'down' or 'up' after the key, got '{args[1]}'"),
+            _ => throw Error($"expected 'down' or 'up' after the key, got '{EchoText.Of(args[1])}'"),
         };
     }
 
@@ -133,7 +140,7 @@ public sealed class ScriptParser
             "value" => Value(Exactly(rest, 2, "expect value Owner.field TEXT")),
             "local" => Local(Exactly(rest, 5, "expect local PATH position|rotation|scale X Y Z")),
             "opened" => new OpenedCheck(Exactly(rest, 1, "expect opened URL")[0]),
-            _ => throw Error($"unknown check '{args[0]}'"),
+            _ => throw Error($"unknown check '{EchoText.Of(args[0])}'"),
         };
         return new ExpectCommand(check, negated, _source);
     }
@@ -149,7 +156,7 @@ public sealed class ScriptParser
             "position" => LocalProperty.Position,
             "rotation" => LocalProperty.Rotation,
             "scale" => LocalProperty.Scale,
-            _ => throw Error($"expected position, rotation or scale, got '{args[1]}'"),
+            _ => throw Error($"expected position, rotation or scale, got '{EchoText.Of(args[1])}'"),
         };
         return new LocalCheck(args[0], property, new Vector3(Number(args[2], "X"), Number(args[3], "Y"), Number(args[4], "Z")));
     }
@@ -162,14 +169,14 @@ public sealed class ScriptParser
 
     private PrintCommand Print(List<string> args) => args switch
     {
-        ["tree"] => new PrintCommand(PrintCommand.What.Tree),
-        ["log"] => new PrintCommand(PrintCommand.What.Log),
-        ["value", var name] => new PrintCommand(PrintCommand.What.Value, KnownValue(name)),
+        ["tree"] => new PrintCommand(PrintCommand.What.Tree, _source),
+        ["log"] => new PrintCommand(PrintCommand.What.Log, _source),
+        ["value", var name] => new PrintCommand(PrintCommand.What.Value, _source, KnownValue(name)),
         _ => throw Error("expected 'print tree', 'print log' or 'print value Owner.field'"),
     };
 
     private string KnownValue(string name) =>
-        _values.Contains(name) ? name : throw Error($"unknown process-wide value '{name}' (known: {string.Join(", ", _values.Names)})");
+        _values.Contains(name) ? name : throw Error($"unknown process-wide value '{EchoText.Of(name)}' (known: {string.Join(", ", _values.Names)})");
 
     private List<string> Exactly(List<string> args, int count, string usage) =>
         args.Count == count ? args : throw Error($"expected '{usage}'");
@@ -177,14 +184,22 @@ public sealed class ScriptParser
     private int Count(string word, string what, int min)
     {
         if (!int.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < min)
-            throw Error($"{what} must be a whole number of at least {min}, got '{word}'");
+            throw Error($"{what} must be a whole number of at least {min}, got '{EchoText.Of(word)}'");
+        return n;
+    }
+
+    /// <summary>A number of frames for one command; more would keep a script running for hours.</summary>
+    private int Frames(string word, int min)
+    {
+        if (!int.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < min || n > MaxFrames)
+            throw Error($"N must be a whole number of frames from {min} to {MaxFrames}, got '{EchoText.Of(word)}'");
         return n;
     }
 
     private double Seconds(string word, string what)
     {
-        if (!double.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !double.IsFinite(s) || s < 0)
-            throw Error($"{what} must be a number of seconds of at least 0, got '{word}'");
+        if (!double.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !double.IsFinite(s) || s is < 0 or > MaxSeconds)
+            throw Error($"{what} must be a number of seconds from 0 to {MaxSeconds}, got '{EchoText.Of(word)}'");
         return s;
     }
 
@@ -193,7 +208,7 @@ public sealed class ScriptParser
     private float Number(string word, string what)
     {
         if (!float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v))
-            throw Error($"{what} must be a number, got '{word}'");
+            throw Error($"{what} must be a number, got '{EchoText.Of(word)}'");
         return v;
     }
 

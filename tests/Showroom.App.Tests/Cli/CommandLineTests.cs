@@ -15,11 +15,13 @@ public sealed class CommandLineTests : IDisposable
         return path;
     }
 
-    private (int Exit, string Out, string Err) RunWithInput(string stdin, params string[] args)
+    private (int Exit, string Out, string Err) RunWithInput(string stdin, params string[] args) => RunWithReader(new StringReader(stdin), args);
+
+    private (int Exit, string Out, string Err) RunWithReader(TextReader stdin, params string[] args)
     {
         var stdout = new StringWriter();
         var stderr = new StringWriter();
-        var exit = ShowroomCommandLine.Run(args, stdout, stderr, new StringReader(stdin), settingsFolder: _folder);
+        var exit = ShowroomCommandLine.Run(args, stdout, stderr, stdin, settingsFolder: _folder);
         return (exit, stdout.ToString(), stderr.ToString());
     }
 
@@ -104,12 +106,25 @@ public sealed class CommandLineTests : IDisposable
         { ["--size", "big"], "--size must be WIDTHxHEIGHT" },
         { ["--size", "100x100"], "--size 100x100 is out of bounds" },
         { ["--size", "99999x720"], "out of bounds" },
-        { ["--frame-time", "0"], "--frame-time must be a number of seconds above 0" },
-        { ["--frame-time", "1"], "--frame-time must be a number of seconds above 0 and at most 0.1" },
+        { ["--frame-time", "0"], "--frame-time must be a number of seconds from 0.0001 to 0.1, got '0'" },
+        { ["--frame-time", "1"], "--frame-time must be a number of seconds from 0.0001 to 0.1, got '1'" },
+        { ["--frame-time", "1e-45"], "--frame-time must be a number of seconds from 0.0001 to 0.1, got '1e-45'" },
+        { ["--frame-time", "0.00009"], "--frame-time must be" },
+        { ["--frame-time", "NaN"], "--frame-time must be" },
+        { ["--frame-time", "-Infinity"], "--frame-time must be" },
         { ["--frame-time", "fast"], "--frame-time must be" },
         { ["--scene", "Nowhere"], "--scene: there is no scene named 'Nowhere'" },
         { ["--scene", "home"], "there is no scene named 'home'" },
         { ["--headless", "--script", "/no/such/file.script"], "cannot read script '/no/such/file.script'" },
+        { ["--headless", "--script", "/dev/zero"], "script '/dev/zero' is longer than 1 MiB" },
+        { ["--headless", "--script", "/"], "cannot read script '/'" },
+        { ["--scene", "Home\u001b[2J\r\nHome"], "there is no scene named 'Home\\u001B[2J\\r\\nHome'" },
+        { ["--scene", new string('s', 1 << 20)], "there is no scene named 'sss" },
+        { ["--size", "1280x720\u0085" + new string('9', 1 << 20)], "--size must be WIDTHxHEIGHT in pixels (for example 1280x720), got '1280x720\\u0085999" },
+        { ["--bogus\u0007"], "Unrecognized command or argument '--bogus\\u0007'" },
+        { ["--Web:Maker\u001bSite=https://x.test"], "unknown setting --Web:Maker\\u001BSite" },
+        { ["--Web:MakerSite=https://maker.test/\u202e"], "setting Web:MakerSite must not hold control or format characters or backslashes" },
+        { ["--Web:MakerSite=https://maker.test\\@evil.test", "--headless"], "setting Web:MakerSite must not hold" },
         { ["--Web:MakerSite=http://maker.test", "--headless"], "setting Web:MakerSite must be an https address, got 'http://maker.test'" },
         { ["--Web:PartnerSite=ftp://p.test", "--headless"], "setting Web:PartnerSite must be an https address" },
         { ["--Web:MakerSite"], "setting --Web:MakerSite needs a value" },
@@ -129,6 +144,56 @@ public sealed class CommandLineTests : IDisposable
         var line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("Showroom: ", line);
         Assert.Contains(problem, line);
+        Assert.DoesNotContain(line.TrimEnd('\r'), c => char.IsControl(c) || char.GetUnicodeCategory(c) == System.Globalization.UnicodeCategory.Format);
+        Assert.True(line.Length < 500, $"{line.Length} characters");
+    }
+
+    [Fact]
+    public void A_script_from_endless_or_closed_standard_input_exits_2_with_one_line()
+    {
+        var (exit, _, stderr) = RunWithReader(new EndlessReader(), "--headless", "--script", "-");
+        Assert.Equal(2, exit);
+        Assert.Equal($"Showroom: the script on standard input is longer than 1 MiB ({ScriptText.MaxCharacters} characters); a script is a short list of commands", stderr.Trim());
+
+        (exit, _, stderr) = RunWithReader(new ClosedReader("standard input is closed"), "--headless", "--script", "-");
+        Assert.Equal(2, exit);
+        Assert.Equal("Showroom: cannot read the script on standard input: standard input is closed", stderr.Trim());
+    }
+
+    [Fact]
+    public void A_script_of_just_under_the_limit_is_read()
+    {
+        var script = File("long.script", "step 1\n" + new string('#', ScriptText.MaxCharacters - 8) + "\n");
+        Assert.Equal(0, Run("--headless", "--script", script).Exit);
+    }
+
+    [Fact]
+    public void Gallery_checks_the_settings_first_and_writes_nothing_when_one_is_bad()
+    {
+        var gallery = Path.Combine(_folder, "gallery");
+        var (exit, _, stderr) = Run("--headless", "--gallery", gallery, "--Web:PartnerSite=http://partner.test");
+        Assert.Equal(2, exit);
+        Assert.StartsWith("Showroom: setting Web:PartnerSite must be an https address", stderr);
+        Assert.False(Directory.Exists(gallery));
+    }
+
+    [Fact]
+    public void Output_that_cannot_be_written_exits_1_with_one_line()
+    {
+        var stderr = new StringWriter();
+        var exit = ShowroomCommandLine.Run(["--headless", "--gallery", Path.Combine(_folder, "g")], StandardOutputWriter.Closed("standard output is closed"), stderr, TextReader.Null, _folder);
+        Assert.Equal(1, exit);
+        Assert.Equal("Showroom: cannot write standard output: standard output is closed", stderr.ToString().Trim());
+    }
+
+    /// <summary>Standard input that never ends, as a device or a stuck producer would give.</summary>
+    private sealed class EndlessReader : TextReader
+    {
+        public override int Read(char[] buffer, int index, int count)
+        {
+            Array.Fill(buffer, 's', index, count);
+            return count;
+        }
     }
 
     [Fact]

@@ -35,11 +35,18 @@ public class AppSettingsTests
     [InlineData("Web:MakerSite", "file:///etc/passwd")]
     [InlineData("Web:PartnerSite", "javascript:alert(1)")]
     [InlineData("Web:PartnerSite", "https://partner.test/a b")]
+    [InlineData("Web:MakerSite", "https://maker.test\\evil.test")]
+    [InlineData("Web:MakerSite", "https://maker.test/a\\b")]
+    [InlineData("Web:MakerSite", "https://mak\u200ber.test")]
+    [InlineData("Web:PartnerSite", "https://partner.test/\u202Etxt.exe")]
+    [InlineData("Web:PartnerSite", "https://partner.test/\u0007")]
+    [InlineData("Web:PartnerSite", "https://partner.test/\u001b[2J")]
     [InlineData("Cache:Directory", "")]
     public void A_bad_value_is_refused_with_its_key_named(string key, string value)
     {
         var e = Assert.Throws<SettingsException>(() => Read((key, value)));
         Assert.Equal(key, e.Key);
         Assert.StartsWith($"setting {key} ", e.Message);
+        Assert.DoesNotContain(e.Message, c => char.IsControl(c) || char.GetUnicodeCategory(c) == System.Globalization.UnicodeCategory.Format);
     }
 }

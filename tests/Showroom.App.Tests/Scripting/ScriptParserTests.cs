@@ -63,7 +63,20 @@ public class ScriptParserTests
     [InlineData("press a\"b\"", 1, "a quote must start a word")]
     [InlineData("tap 10", 1, "expected 'tap X Y'")]
     [InlineData("tap ten 10", 1, "X must be a number")]
-    [InlineData("drag 1 2 3 4 0", 1, "N must be a whole number of at least 1")]
+    [InlineData("drag 1 2 3 4 0", 1, "N must be a whole number of frames from 1 to 100000")]
+    [InlineData("drag 1 2 3 4 100001", 1, "N must be a whole number of frames from 1 to 100000, got '100001'")]
+    [InlineData("step 100001", 1, "N must be a whole number of frames from 0 to 100000")]
+    [InlineData("step 999999999", 1, "got '999999999'")]
+    [InlineData("step 99999999999999999999", 1, "N must be a whole number of frames")]
+    [InlineData("wait 3600.001", 1, "S must be a number of seconds from 0 to 3600")]
+    [InlineData("wait 1e308", 1, "S must be a number of seconds from 0 to 3600, got '1e308'")]
+    [InlineData("wait Infinity", 1, "S must be a number of seconds")]
+    [InlineData("wait -0.5", 1, "S must be a number of seconds")]
+    [InlineData("step 1\nuntil scene Home 1e308", 2, "S must be a number of seconds from 0 to 3600")]
+    [InlineData("until active X NaN", 1, "S must be a number of seconds")]
+    [InlineData("tap 1 Infinity", 1, "Y must be a number")]
+    [InlineData("expect local X position 0 NaN 0", 1, "Y must be a number")]
+    [InlineData("fly\u001b[2J\u202e", 1, "unknown command 'fly\\u001B[2J\\u202E'")]
     [InlineData("touch", 1, "expected 'touch ID down X Y', 'touch ID move X Y' or 'touch ID up'")]
     [InlineData("touch 10 down 1 1", 1, "ID must be a finger from 0 to 9, got '10'")]
     [InlineData("touch -1 up", 1, "ID must be a finger from 0 to 9, got '-1'")]
@@ -91,7 +104,23 @@ public class ScriptParserTests
         Assert.Equal(line, e.Line);
         Assert.StartsWith($"t.script:{line}: ", e.Message);
         Assert.Contains(problem, e.Message);
-        Assert.DoesNotContain('\n', e.Message);
+        Assert.DoesNotContain(e.Message, char.IsControl);
+    }
+
+    [Fact]
+    public void The_largest_frame_counts_and_times_are_accepted()
+    {
+        var script = Parse("step 100000\ndrag 0 0 1 1 100000\nwait 3600\nuntil scene Home 3600\nwait 0");
+        Assert.Equal(5, script.Commands.Count);
+    }
+
+    [Fact]
+    public void A_megabyte_word_is_echoed_shortened()
+    {
+        var e = Assert.Throws<ScriptSyntaxException>(() => Parse("key " + new string('k', 1 << 20) + " down"));
+        Assert.StartsWith("t.script:1: unknown key 'kkk", e.Message);
+        Assert.Contains("…' (keys: ", e.Message);
+        Assert.True(e.Message.Length < 1000, $"{e.Message.Length} characters");
     }
 
     [Theory]

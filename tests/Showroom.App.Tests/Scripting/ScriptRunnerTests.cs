@@ -1,4 +1,5 @@
 using Showroom.App.Tests.Driving;
+using Showroom.Engine.Scenes;
 using Showroom.Scripting;
 
 namespace Showroom.App.Tests.Scripting;
@@ -60,9 +61,9 @@ public class ScriptRunnerTests
     [InlineData("expect not scene Splash", "t.script:1: expected not scene Splash, found scene Splash")]
     [InlineData("until scene Home 0.5", "t.script:1: expected scene Home within 0.5 s, found scene Splash")]
     [InlineData("until active Nothing 0.1", "t.script:1: expected active object Nothing within 0.1 s, found no object Nothing")]
-    [InlineData("until scene Home\npress Nothing", "t.script:2: expected one active UI object named Nothing to press, found no active object named Nothing")]
-    [InlineData("until scene Home\npress Title", "t.script:2: expected one active UI object named Title to press, found 4 active objects named Title")]
-    [InlineData("until scene Home\npress \"Home Director\"", "t.script:2: expected one active UI object named Home Director to press, found Home Director has no rectangle on screen")]
+    [InlineData("until scene Home\npress Nothing", "t.script:2: expected one pressable object named Nothing, found no active object named Nothing")]
+    [InlineData("until scene Home\npress Title", "t.script:2: expected one pressable object named Title, found 4 active objects named Title")]
+    [InlineData("until scene Home\npress \"Home Director\"", "t.script:2: expected one pressable object named Home Director, found Home Director has no rectangle on screen and no collider")]
     [InlineData("until scene Home\nexpect active \"Legal panel\"", "t.script:2: expected active object Legal panel, found Legal panel inactive")]
     [InlineData("until scene Home\nexpect inactive \"Choose issue\"", "t.script:2: expected inactive object Choose issue, found Choose issue active")]
     [InlineData("expect inactive Nothing", "t.script:1: expected inactive object Nothing, found no object Nothing")]
@@ -114,5 +115,96 @@ public class ScriptRunnerTests
             Assert.Equal(new System.Numerics.Vector2(300, 200), app.Runtime.Input.PointerPosition);
             Assert.True(app.Runtime.Input.IsHeld(Engine.Input.Key.Escape));
         }
+    }
+
+    private static (ScriptOutcome Outcome, string Output) RunOnFaultyScene(string text)
+    {
+        var registry = new SceneRegistry();
+        registry.Register("Faulty", scene => scene.CreateObject("Wobbly wheel").AddComponent<FaultOnFrame>());
+        using var app = AppDriver.LaunchFixture(registry, "Faulty");
+        var output = new StringWriter();
+        var outcome = ScriptRunner.Run(ScriptParser.Parse(text, "t.script", ShowroomApp.Values, hasWindow: false), app.Host, ShowroomApp.Values, output);
+        return (outcome, output.ToString());
+    }
+
+    [Theory]
+    [InlineData("step 2\nexpect scene Faulty\nstep 5\nprint tree", 3)]
+    [InlineData("wait 1\nprint tree", 1)]
+    [InlineData("step 1\nexpect nolog \"error\"\nuntil active Nothing 1\nprint tree", 3)]
+    public void A_fault_the_app_reports_fails_the_script_at_that_command_and_runs_nothing_after(string text, int line)
+    {
+        var (outcome, output) = RunOnFaultyScene(text);
+        Assert.Equal(new ScriptOutcome(1, $"t.script:{line}: expected no fault in the app, found exception in FaultOnFrame.Update on 'Wobbly wheel': InvalidOperationException: the wheel came off"), outcome);
+        Assert.Equal("", output);
+    }
+
+    [Fact]
+    public void A_fault_before_the_script_started_is_not_the_scripts()
+    {
+        var registry = new SceneRegistry();
+        registry.Register("Faulty", scene => scene.CreateObject("Wobbly wheel").AddComponent<FaultOnFrame>().faultyFrame = 1);
+        using var app = AppDriver.LaunchFixture(registry, "Faulty");
+        app.Step(3);
+        Assert.Single(app.Runtime.Faults);
+        Assert.Equal(ScriptOutcome.Passed, ScriptRunner.Run(ScriptParser.Parse("step 3", "t", ShowroomApp.Values, false), app.Host, ShowroomApp.Values, TextWriter.Null));
+    }
+
+    [Fact]
+    public void A_script_stops_at_its_first_failed_check()
+    {
+        var (outcome, output, app) = Run("step 1\nexpect scene Home\nprint value GoBack.fromWhere\nexpect scene Nowhere\nstep 600");
+        using (app)
+        {
+            Assert.Equal(new ScriptOutcome(1, "t.script:2: expected scene Home, found scene Splash"), outcome);
+            Assert.Equal("", output);
+            Assert.Equal(1, app.Runtime.Clock.FrameCount);
+        }
+    }
+
+    [Fact]
+    public void Output_that_cannot_be_written_fails_the_print_command_with_its_line()
+    {
+        using var app = AppDriver.Launch();
+        var script = ScriptParser.Parse("step 1\nprint tree\nstep 600", "t.script", ShowroomApp.Values, false);
+        var outcome = ScriptRunner.Run(script, app.Host, ShowroomApp.Values, new FullDisk());
+        Assert.Equal(new ScriptOutcome(1, "t.script:2: expected the tree written to standard output, found No space left on device"), outcome);
+        Assert.Equal(1, app.Runtime.Clock.FrameCount);
+    }
+
+    [Fact]
+    public void A_failure_echoes_long_or_unprintable_names_shortened_and_escaped_on_one_line()
+    {
+        var name = "\u001b[2J" + new string('n', 5000) + "\u0007end";
+        var (outcome, _, app) = Run($"expect scene \"{name}\"");
+        using (app)
+        {
+            Assert.Equal(1, outcome.ExitCode);
+            Assert.StartsWith("t.script:1: expected scene \\u001B[2Jnnn", outcome.Message);
+            Assert.Contains("…, found scene Splash", outcome.Message);
+            Assert.DoesNotContain(outcome.Message!, char.IsControl);
+            Assert.InRange(outcome.Message!.Length, 200, 300);
+        }
+    }
+
+    [Fact]
+    public void Expect_opened_sees_the_latest_requests_of_a_long_run()
+    {
+        using var app = AppDriver.Launch();
+        for (var i = 0; i < 1500; i++) app.Runtime.Browser.Open($"https://maker.test/old/{i}");
+        var script = ScriptParser.Parse("""
+            expect not opened https://maker.test/old/1499
+            until scene Home
+            press "Shop for wheels"
+            expect opened https://maker.test/wheels.html
+            """, "t", ShowroomApp.Values, false);
+        Assert.Equal(ScriptOutcome.Passed, ScriptRunner.Run(script, app.Host, ShowroomApp.Values, TextWriter.Null));
+    }
+
+    /// <summary>Standard output on a full disk.</summary>
+    private sealed class FullDisk : TextWriter
+    {
+        public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
+
+        public override void Write(char value) => throw new IOException("No space left on device");
     }
 }

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Showroom.Engine.Input;
+using Showroom.Engine.Physics;
+using Showroom.Engine.Rendering;
 using Showroom.Engine.Scenes;
 using Showroom.Engine.UI;
 
@@ -26,7 +29,7 @@ public class ScreenDriverTests
     [InlineData("Nothing", "no active object named Nothing")]
     [InlineData("Hidden", "no active object named Hidden")]
     [InlineData("Twin", "2 active objects named Twin")]
-    [InlineData("Plain", "Plain has no rectangle on screen")]
+    [InlineData("Plain", "Plain has no rectangle on screen and no collider")]
     public void Only_a_single_active_object_with_a_rectangle_can_be_pressed(string name, string problem)
     {
         using var app = Board([]);
@@ -61,5 +64,43 @@ public class ScreenDriverTests
 
         Assert.Equal(["Began <100, 100>", "Moved <200, 150>", "Moved <300, 200>", "Ended <300, 200>"], fingers);
         Assert.Throws<ArgumentOutOfRangeException>(() => app.Screen.Drag(Vector2.Zero, Vector2.One, frames: 0));
+    }
+
+    /// <summary>A camera looking down +z at a box "Car" to the right; "Behind" sits behind the camera; a probe ray-casts each new finger.</summary>
+    private static TestApp Garage(List<string> hits) => TestApp.Start(s =>
+    {
+        var camera = s.CreateObject("Main Camera");
+        camera.AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 1, -6);
+        foreach (var (name, at) in new[] { ("Car", new Vector3(1.5f, 0.5f, 0)), ("Behind", new Vector3(0, 1, -10)) })
+        {
+            var box = s.CreateObject(name);
+            box.Transform.Position = at;
+            box.AddComponent<BoxCollider>().Size = new Vector3(1.2f, 1f, 2f);
+        }
+        s.CreateObject("Watcher").AddComponent<Probe>().OnUpdate = p =>
+        {
+            if (p.Runtime.Input.TryGetFinger(0, out var t) && t.Phase == TouchPhase.Began)
+                hits.Add(p.SceneObject.Scene!.Physics.RaycastScreenPoint(t.Position, out var hit) ? hit.SceneObject.Name : "nothing");
+        };
+    });
+
+    [Fact]
+    public void A_3D_object_with_a_collider_is_pressed_at_the_screen_point_of_its_bounds_centre()
+    {
+        var hits = new List<string>();
+        using var app = Garage(hits);
+        app.Step();
+
+        var car = app.Screen.FindPressable("Car", out var problem);
+        app.Screen.Press("Car");
+
+        Assert.Null(problem);
+        var expected = app.Runtime.Cameras.Current!.WorldToScreenPoint(car!.Transform.Position);
+        Assert.Equal(new Vector2(expected.X, expected.Y), app.Screen.PointOf(car)!.Value);
+        Assert.True(expected.X > 960, "the car is right of the middle");
+        Assert.Equal(["Car"], hits);
+        Assert.Null(app.Screen.FindPressable("Behind", out problem));
+        Assert.Equal("Behind is not in front of the camera", problem);
     }
 }

@@ -58,4 +58,22 @@ public class SystemBrowserTests
         Assert.True(app.Runtime.Browser.RecordOnly);
         Assert.Equal(["https://example.com/maker"], app.Runtime.Browser.Opened);
     }
+
+    [Fact]
+    public void A_long_run_keeps_only_the_latest_requests_and_counts_them_all()
+    {
+        var browser = new SystemBrowser(recordOnly: true);
+        for (var i = 0; i < 2500; i++) browser.Open($"https://example.com/{i}");
+        var mark = browser.OpenedTotal;
+        browser.Open("https://example.com/after");
+
+        Assert.Equal(SystemBrowser.KeptRequests, browser.Opened.Count);
+        Assert.Equal("https://example.com/1501", browser.Opened[0]);
+        Assert.Equal(2501, browser.OpenedTotal);
+        Assert.Equal(["https://example.com/after"], browser.OpenedSince(mark));
+        Assert.Equal(["https://example.com/2499", "https://example.com/after"], browser.OpenedSince(mark - 1));
+        // A mark from before the oldest kept request gives all that is kept.
+        Assert.Equal(browser.Opened, browser.OpenedSince(0));
+        Assert.Empty(browser.OpenedSince(browser.OpenedTotal));
+    }
 }

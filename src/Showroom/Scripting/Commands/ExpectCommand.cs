@@ -1,3 +1,4 @@
+using Showroom.Engine.Diagnostics;
 using Showroom.Scripting.Checks;
 
 namespace Showroom.Scripting.Commands;
@@ -10,6 +11,6 @@ public sealed class ExpectCommand(Check check, bool negated, string source) : Sc
         var result = check.Evaluate(context);
         if (result.Holds != negated) return;
         var expected = negated ? "not " + check.Expected : check.Expected;
-        throw new ScriptFailure($"{source}:{Line}: expected {expected}, found {result.Found}");
+        throw new ScriptFailure($"{source}:{Line}: expected {EchoText.Of(expected)}, found {EchoText.Of(result.Found)}");
     }
 }

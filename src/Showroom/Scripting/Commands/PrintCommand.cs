@@ -1,13 +1,27 @@
+using Showroom.Engine.Diagnostics;
 using Showroom.Engine.Scenes;
 
 namespace Showroom.Scripting.Commands;
 
 /// <summary><c>print tree</c>, <c>print log</c>, <c>print value Owner.field</c>: writes to standard output.</summary>
-public sealed class PrintCommand(PrintCommand.What what, string? valueName = null) : ScriptCommand
+public sealed class PrintCommand(PrintCommand.What what, string source, string? valueName = null) : ScriptCommand
 {
     public enum What { Tree, Log, Value }
 
     public override void Run(ScriptContext context)
+    {
+        try
+        {
+            Print(context);
+            context.Output.Flush();
+        }
+        catch (IOException e)
+        {
+            throw new ScriptFailure($"{source}:{Line}: expected the {what.ToString().ToLowerInvariant()} written to standard output, found {EchoText.Of(e.Message)}");
+        }
+    }
+
+    private void Print(ScriptContext context)
     {
         switch (what)
         {

@@ -1,3 +1,5 @@
+using Showroom.Engine.Diagnostics;
+
 namespace Showroom.Scripting.Commands;
 
 /// <summary><c>screenshot FILE</c>: writes a PNG of the window (the parser refuses it without one).</summary>
@@ -13,7 +15,7 @@ public sealed class ScreenshotCommand(string path, string source) : ScriptComman
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            throw new ScriptFailure($"{source}:{Line}: expected a screenshot written to {path}, found {e.Message}");
+            throw new ScriptFailure($"{source}:{Line}: expected a screenshot written to {EchoText.Of(path)}, found {EchoText.Of(e.Message)}");
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Showroom.Engine.Diagnostics;
 using Showroom.Scripting.Checks;
 
 namespace Showroom.Scripting.Commands;
@@ -18,7 +19,7 @@ public sealed class UntilCommand(Check check, double timeoutSeconds, string sour
             if (result.Holds) return;
             if (clock.Time >= giveUp)
                 throw new ScriptFailure(string.Create(CultureInfo.InvariantCulture,
-                    $"{source}:{Line}: expected {check.Expected} within {timeoutSeconds:0.###} s, found {result.Found}"));
+                    $"{source}:{Line}: expected {EchoText.Of(check.Expected)} within {timeoutSeconds:0.###} s, found {EchoText.Of(result.Found)}"));
             context.Frame();
         }
     }

@@ -1,0 +1,30 @@
+using Showroom.Engine.Animation;
+using Showroom.Engine.Input;
+using Showroom.Engine.Physics;
+using Showroom.Engine.Rendering;
+using Showroom.Engine.UI;
+
+namespace Showroom.Engine.Content.SceneDocuments;
+
+/// <summary>The engine's components, each under its class name, for an app to put on its allow-list.</summary>
+public static class EngineComponents
+{
+    public static SceneTypeRegistry AddTo(SceneTypeRegistry types) => types
+        .Add<Animator>()
+        .Add<BoxCollider>()
+        .Add<Button>()
+        .Add<Camera>()
+        .Add<CapsuleCollider>()
+        .Add<Canvas>()
+        .Add<Image>()
+        .Add<Light>()
+        .Add<MeshCollider>()
+        .Add<MeshRenderer>()
+        .Add<OrbitCamera>()
+        .Add<PlaneCollider>()
+        .Add<RectTransform>()
+        .Add<RigidBody>()
+        .Add<ScrollView>()
+        .Add<SphereCollider>()
+        .Add<Text>();
+}
