@@ -138,7 +138,7 @@ public sealed class Runtime : IDisposable
     public void Dispose()
     {
         _lifetime.Cancel();
-        ActiveScene?.Unload();
+        Scenes.UnloadAll();
         _lifetime.Dispose();
         Log.Dispose();
     }

@@ -1,9 +1,10 @@
 namespace Showroom.App.Config;
 
-/// <summary>The app's settings, checked: the web sites and the device cache folder.</summary>
-public sealed record AppSettings(WebSites Web, string? CacheDirectory = null)
+/// <summary>The app's settings, checked: the web sites, the device cache folder and the window's vsync.</summary>
+public sealed record AppSettings(WebSites Web, string? CacheDirectory = null, bool VSync = true)
 {
     public const string CacheDirectoryKey = "Cache:Directory";
+    public const string VSyncKey = "Window:VSync";
 
     public static readonly AppSettings Default = new(WebSites.Default);
 
@@ -18,6 +19,12 @@ public sealed record AppSettings(WebSites Web, string? CacheDirectory = null)
         var cache = setting(CacheDirectoryKey);
         if (cache is not null && (cache.Length == 0 || cache.Contains('\0')))
             throw new SettingsException(CacheDirectoryKey, "must be a folder path");
-        return new AppSettings(new WebSites(maker, partner), cache);
+        return new AppSettings(new WebSites(maker, partner), cache, ReadFlag(VSyncKey, setting(VSyncKey), true));
+    }
+
+    private static bool ReadFlag(string key, string? value, bool fallback)
+    {
+        if (value is null) return fallback;
+        return bool.TryParse(value, out var flag) ? flag : throw new SettingsException(key, $"must be true or false, got '{value}'");
     }
 }

@@ -56,6 +56,8 @@ public static class SplashScene
         var director = scene.CreateObject("Splash Director");
         director.AddComponent<FrameRate>();
         director.AddComponent<GoToModelChooser>().targetTime = 1.5f;
+        // Home is built while the splash plays, so the change at the end of the timer is a swap.
+        scene.PrepareNext(SceneCatalogue.Home);
     }
 
     private static void Glow(SceneObject canvas, ShowroomServices services, string name, Color color, Vector2 size)

@@ -9,7 +9,7 @@ namespace Showroom.Cli;
 public static class SettingArguments
 {
     /// <summary>The settings that the command line may give; a key under <c>Storage:</c> belongs to the storage download.</summary>
-    public static readonly IReadOnlyList<string> KnownKeys = ["Web:MakerSite", "Web:PartnerSite", "Cache:Directory"];
+    public static readonly IReadOnlyList<string> KnownKeys = ["Web:MakerSite", "Web:PartnerSite", "Cache:Directory", "Window:VSync"];
 
     public static (List<string> Options, Dictionary<string, string?> Settings) Split(IReadOnlyList<string> args)
     {

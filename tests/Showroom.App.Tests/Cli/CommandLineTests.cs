@@ -130,6 +130,7 @@ public sealed class CommandLineTests : IDisposable
         { ["--Web:MakerSite"], "setting --Web:MakerSite needs a value" },
         { ["--Web:MakerSit=https://x.test"], "unknown setting --Web:MakerSit" },
         { ["--cache-dir", ""], "setting Cache:Directory must be a folder path" },
+        { ["--Window:VSync=off", "--headless"], "setting Window:VSync must be true or false, got 'off'" },
         { ["--headless", "--log", "/no/such/folder/x.log", "--script", "-"], "--log: cannot write '/no/such/folder/x.log'" },
     };
 
