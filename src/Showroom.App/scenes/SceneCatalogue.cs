@@ -15,6 +15,9 @@ public static class SceneCatalogue
         var registry = new SceneRegistry();
         registry.Register(Splash, SplashScene.Build);
         registry.Register(Home, HomeScene.Build);
+
+        // The articles, each returning to its issue's model chooser.
+        foreach (var article in Articles.All) registry.Register(article.SceneName, ArticleScene.For(article));
         return registry;
     }
 }

@@ -1,3 +1,4 @@
+using Showroom.App.Navigation;
 using Showroom.App.Staging;
 using Showroom.Engine.Content.SceneDocuments;
 
@@ -13,10 +14,13 @@ public static class SceneDocumentTypes
         .Add<BackToIssues>()
         .Add<CardCamera>()
         .Add<ChosenObject>()
+        .Add<DeviceModel>()
+        .Add<DeviceType>()
         .Add<DisplayLoadingScreen>()
         .Add<EnableWheelScreen>()
         .Add<FrameRate>()
         .Add<GoBack>()
+        .Add<GoToFreeDemo>()
         .Add<GoToHome>()
         .Add<GoToModelChooser>()
         .Add<HideUIinstructions>()
@@ -24,6 +28,8 @@ public static class SceneDocumentTypes
         .Add<LoadingScreenTimer>()
         .Add<MarvessaPageScript>()
         .Add<MEnableWheelScreen>()
+        .Add<ReaderController>()
+        .Add<SceneLink>()
         .Add<TessaroPageScript>()
         .Add<testingscript>()
         .Add<TOSANDPP>()
