@@ -27,6 +27,9 @@ public static class SceneCatalogue
         registry.Register(WheelChooserScenes.Marvessa, WheelChooserScenes.BuildMarvessa);
         registry.Register(WheelPageScenes.Marvessa, WheelPageScenes.BuildMarvessa);
         registry.Alias(WheelPageScenes.MarvessaCapital, WheelPageScenes.Marvessa);
+
+        // The articles, each returning to its issue's model chooser.
+        foreach (var article in Articles.All) registry.Register(article.SceneName, ArticleScene.For(article));
         return registry;
     }
 }

@@ -1,3 +1,4 @@
+using Showroom.App.Navigation;
 using Showroom.App.Staging;
 using Showroom.Engine.Content.SceneDocuments;
 
@@ -17,12 +18,15 @@ public static class SceneDocumentTypes
         .Add<ChooseIssue>()
         .Add<ChooseModel>()
         .Add<ChosenObject>()
+        .Add<DeviceModel>()
+        .Add<DeviceType>()
         .Add<DisplayLoadingScreen>()
         .Add<EnableCar>()
         .Add<Enablecamerascripttest>()
         .Add<EnableWheelScreen>()
         .Add<FrameRate>()
         .Add<GoBack>()
+        .Add<GoToFreeDemo>()
         .Add<GoToHome>()
         .Add<GoToModelChooser>()
         .Add<HideUIinstructions>()
@@ -32,6 +36,7 @@ public static class SceneDocumentTypes
         .Add<MEnableWheelScreen>()
         .Add<MWheelChooseScript>()
         .Add<SetCameraForCanvas>()
+        .Add<ReaderController>()
         .Add<TessaroPageScript>()
         .Add<testingscript>()
         .Add<TOSANDPP>()
