@@ -15,6 +15,7 @@ public static class SceneCatalogue
         var registry = new SceneRegistry();
         registry.Register(Splash, SplashScene.Build);
         registry.Register(Home, HomeScene.Build);
+        registry.Register(NautivaEvScene.Name, NautivaEvScene.Build);
         return registry;
     }
 }

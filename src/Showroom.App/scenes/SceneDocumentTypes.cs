@@ -10,11 +10,17 @@ namespace Showroom.App.Scenes;
 public static class SceneDocumentTypes
 {
     public static SceneTypeRegistry Create() => EngineComponents.AddTo(new SceneTypeRegistry())
+        .Add<AxelColorChange>()
         .Add<BackToIssues>()
+        .Add<CarColorChange>()
         .Add<CardCamera>()
+        .Add<ChangeReflectionEnvironment>()
+        .Add<ChangeWheelScale>()
         .Add<ChosenObject>()
         .Add<DisplayLoadingScreen>()
+        .Add<EnableDriveControlls>()
         .Add<EnableWheelScreen>()
+        .Add<FlameEnableDisable>()
         .Add<FrameRate>()
         .Add<GoBack>()
         .Add<GoToHome>()
@@ -24,9 +30,11 @@ public static class SceneDocumentTypes
         .Add<LoadingScreenTimer>()
         .Add<MarvessaPageScript>()
         .Add<MEnableWheelScreen>()
+        .Add<ModelSelection>()
         .Add<TessaroPageScript>()
         .Add<testingscript>()
         .Add<TOSANDPP>()
+        .Add<TutorialDone>()
         .Add<UIController>()
         .Add<WheelCustomizer>();
 }

@@ -92,6 +92,8 @@ public sealed class SteeringWheelControl : Behaviour
     private void PlaceMarker()
     {
         if (Marker is null || GetComponent<RectTransform>() is not { } rect) return;
+        // The mark is part of the wheel: hidden with it.
+        if (Marker.GetComponent<Image>() is { } mark) mark.Enabled = GetComponent<Image>()?.Enabled ?? true;
         var half = MathF.Min(rect.SizeDelta.X, rect.SizeDelta.Y) * 0.5f * MarkerRadius;
         var a = Angle * MathF.PI / 180f;
         Marker.AnchoredPosition = new Vector2(MathF.Sin(a), MathF.Cos(a)) * half;
