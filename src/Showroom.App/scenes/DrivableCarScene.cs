@@ -60,11 +60,16 @@ public static class DrivableCarScene
         var (mainCamera, _) = BuildCameras(scene, z36);
 
         var hud = Ui.Canvas(scene, "Drive Canvas", sortOrder: 1, minimumWidth: 1500);
-        var title = Ui.Label(hud, "Car title", spec.Title.ToUpperInvariant(), 40f, Theme.Ink, bold: true, TextAlignment.Top);
+        var shade = Ui.Picture(hud, "Top shade", services.Picture("drive top shade", () => StudioArt.Shade("Drive Top Shade", 0.8f, 0f)));
+        shade.SceneObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(4000, 230));
+        // Beside "Go back", clear of the button row on every screen shape.
+        var title = Ui.Label(hud, "Car title", spec.Title.ToUpperInvariant(), 40f, Theme.Ink, bold: true, TextAlignment.TopLeft);
         title.LetterSpacing = 6f;
-        title.SceneObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(700, 56), new Vector2(0, -40));
-        var strap = Ui.Label(hud, "Car strapline", spec.Strapline, Theme.CaptionSize, Theme.MutedInk, alignment: TextAlignment.Top);
-        strap.SceneObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(700, 32), new Vector2(0, -96));
+        title.Wrap = false;
+        title.SceneObject.Rect().Place(Ui.TopLeft, new Vector2(420, 56), new Vector2(270, -38));
+        var strap = Ui.Label(hud, "Car strapline", spec.Strapline, Theme.CaptionSize, Theme.MutedInk, alignment: TextAlignment.TopLeft);
+        strap.Wrap = false;
+        strap.SceneObject.Rect().Place(Ui.TopLeft, new Vector2(420, 32), new Vector2(272, -92));
 
         var goBack = Ui.GoBack(hud);
         CarHud.Slide(goBack.SceneObject, "backtoChoose", new Vector2(0, 220));
@@ -150,7 +155,10 @@ public static class DrivableCarScene
             "City Night" => (services.Model("env city", Scenery.CityNight), "#17181B"),
             _ => (services.Model("env salt", Scenery.SaltFlat), "#E6E1D6"),
         };
-        scene.Instantiate(model, root).Name = name;
+        var scenery = scene.Instantiate(model, root);
+        scenery.Name = name;
+        // The studio at the size of a real one: room to drive, the soft boxes clear of the camera.
+        if (name == "Studio") scenery.Transform.LocalScale = new Vector3(1.8f);
         (look.Reflection, look.SkyTop, look.SkyBottom, look.Ambient) = name switch
         {
             "Studio" => (services.Picture("reflection studio", Environments.Studio), Color.FromHex("#3A3D47"), Color.FromHex("#0E0F13"), Color.FromHex("#6E727C")),
@@ -336,23 +344,22 @@ public static class DrivableCarScene
         done.ButtonBlockImageTransparent = block.SceneObject;
         var hints = new[]
         {
-            CarHud.Callout(canvas, "Hint 1", "Gas and back", "Hold GAS to drive, BACK to brake and reverse. Arrows or WASD work too.", Ui.BottomRight, new Vector2(-380, 70)),
-            CarHud.Callout(canvas, "Hint 2", "Drive controls", "DRIVE brings the steering wheel, the arrows and the handbrake (Space).", Ui.TopRight, new Vector2(-150, -190)),
-            CarHud.Callout(canvas, "Hint 3", "Paint", "Nine paints and a carbon weave, while the car stands still.", Ui.TopRight, new Vector2(-600, -190)),
-            CarHud.Callout(canvas, "Hint 4", "Wheels", "Six wheel sets made for the car.", Ui.TopRight, new Vector2(-600, -340), 360),
-            CarHud.Callout(canvas, "Hint 5", "Scene", "Studio, city at night or salt flat: the paint reflects each.", Ui.TopRight, new Vector2(-150, -340)),
-            CarHud.Callout(canvas, "Hint 6", "Hide", "The eye clears the screen for a clean picture.", Ui.TopLeft, new Vector2(48, -150), 380),
-            CarHud.Callout(canvas, "Hint 7", "Look around", "Drag the picture to walk round the car, scroll to zoom.", Ui.BottomLeft, new Vector2(48, 70), 440),
+            CarHud.Callout(canvas, "Hint 1", "Gas and back", "Hold GAS to drive, BACK to brake and reverse. Arrows or WASD work too.", Ui.BottomRight, new Vector2(-400, 64)),
+            CarHud.Callout(canvas, "Hint 2", "Drive controls", "DRIVE brings the steering wheel, the arrows and the handbrake (Space).", Ui.TopRight, new Vector2(-48, -310), 400),
+            CarHud.Callout(canvas, "Hint 3", "Paint", "Nine paints and a carbon weave, while the car stands still.", Ui.TopRight, new Vector2(-468, -160), 400),
+            CarHud.Callout(canvas, "Hint 4", "Wheels", "Six wheel sets made for the car, while it stands still.", Ui.TopRight, new Vector2(-468, -310), 400),
+            CarHud.Callout(canvas, "Hint 5", "Scene", "Studio, city at night or salt flat: the paint reflects each.", Ui.TopRight, new Vector2(-48, -460), 400),
+            CarHud.Callout(canvas, "Hint 6", "Glow and hide", "GLOW lights the underbody; the eye clears the screen.", Ui.TopRight, new Vector2(-48, -160), 400),
+            CarHud.Callout(canvas, "Hint 7", "Look around", "Drag the picture to walk round the car, scroll to zoom.", Ui.BottomLeft, new Vector2(48, 64), 440),
         };
         (done.h1, done.h2, done.h3, done.h4, done.h5, done.h6, done.h7) = (hints[0], hints[1], hints[2], hints[3], hints[4], hints[5], hints[6]);
         var ok = Ui.Pill(canvas, "Got it", "Got it", new Vector2(240, 80), accent: true);
-        ok.SceneObject.Rect().Place(Ui.Middle, new Vector2(240, 80), new Vector2(0, 70));
+        ok.SceneObject.Rect().Place(Ui.Middle, new Vector2(240, 80), new Vector2(-380, -20));
         ok.Bind(done, nameof(TutorialDone.TutorialFinished));
         done.okayButton = ok.SceneObject;
         var intro = Ui.Label(ok.SceneObject, "Tutorial heading", "WELCOME TO THE DRIVER'S SEAT", Theme.CaptionSize, Theme.Accent, bold: true, TextAlignment.Center);
         intro.LetterSpacing = 4f;
-        intro.Wrap = false;
-        intro.SceneObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(700, 40), new Vector2(0, 70));
+        intro.SceneObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(520, 80), new Vector2(0, 100));
         intro.SceneObject.Rect().Pivot = new Vector2(0.5f, 1);
     }
 }

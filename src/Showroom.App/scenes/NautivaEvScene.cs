@@ -45,8 +45,8 @@ public static class NautivaEvScene
 
         var colours = car.PaintPanel.GetComponent<CarColorChange>()!;
         colours.carMaterial = paint;
-        colours.carbonTex = services.Picture("carbon weave", () => ProceduralTextures.CarbonWeave());
-        colours.cfNormal = services.Picture("carbon normal", () => ProceduralTextures.CarbonNormal());
+        colours.carbonTex = services.Picture("carbon weave", () => Tiled(ProceduralTextures.CarbonWeave(), 6));
+        colours.cfNormal = services.Picture("carbon normal", () => Tiled(ProceduralTextures.CarbonNormal(), 6));
 
         var parts = services.Model("nautiva ev parts", Cars.NautivaEvParts);
         foreach (var child in parts.Children) Copy(scene, child, car.Car01);
@@ -98,6 +98,19 @@ public static class NautivaEvScene
             }
         }
         return sets;
+    }
+
+    /// <summary>The weave repeated <paramref name="times"/> each way: at the body's scale a tow is a few millimetres, not a hand's width.</summary>
+    private static Texture Tiled(Texture tile, int times)
+    {
+        int w = tile.Width, h = tile.Height;
+        var rgba = new byte[w * times * h * times * 4];
+        for (var y = 0; y < h * times; y++)
+            Array.Copy(tile.Rgba, (y % h) * w * 4, rgba, y * w * times * 4, w * 4);
+        for (var y = 0; y < h * times; y++)
+            for (var k = 1; k < times; k++)
+                Array.Copy(rgba, y * w * times * 4, rgba, (y * w * times + k * w) * 4, w * 4);
+        return new Texture(tile.Name, w * times, h * times, rgba) { IsLinear = tile.IsLinear };
     }
 
     private static readonly string[] WheelTitles = ["Five-spoke", "Turbine", "Split six", "Aero", "Mesh", "Dish"];

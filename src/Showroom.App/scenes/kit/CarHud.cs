@@ -29,11 +29,17 @@ public static class CarHud
         button.PressedTint = new Color(0.7f, 0.7f, 0.7f);
         if (caption.Length > 0)
         {
-            var label = Ui.Label(o, "Caption", caption.ToUpperInvariant(), 17f, Theme.Ink, bold: true, TextAlignment.Top);
+            // On a dark chip: captions stay legible over a white studio or a salt flat.
+            var chip = Ui.Box(o, "Caption chip");
+            chip.Rect().Place(new Vector2(0.5f, 0), new Vector2(caption.Length * 11f + 26f, 26), new Vector2(0, -34));
+            chip.Rect().Pivot = new Vector2(0.5f, 0);
+            var back = chip.AddComponent<Image>();
+            back.Color = Theme.Page.WithAlpha(0.62f);
+            back.CornerRadius = 13f;
+            back.RaycastTarget = false;
+            var label = Ui.Label(chip, "Caption", caption.ToUpperInvariant(), 16f, Theme.Ink, bold: true, TextAlignment.Center);
             label.LetterSpacing = 1.5f;
             label.Wrap = false;
-            label.SceneObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(size + 60, 26), new Vector2(0, -32));
-            label.SceneObject.Rect().Pivot = new Vector2(0.5f, 0);
         }
         return button;
     }

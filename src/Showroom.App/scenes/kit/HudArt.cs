@@ -81,9 +81,10 @@ public static class HudArt
 
     public static float Spark(Vector2 p)
     {
-        var a = MathF.Abs(p.X) * 0.25f + MathF.Abs(p.Y) - 0.5f;
-        var b = MathF.Abs(p.X) + MathF.Abs(p.Y) * 0.25f - 0.5f;
-        return MathF.Min(MathF.Min(a, b), Circle(p, new Vector2(0.34f, 0.34f), 0.07f));
+        var tall = MathF.Abs(p.X) * 3.2f + MathF.Abs(p.Y) - 0.46f;
+        var wide = MathF.Abs(p.X) + MathF.Abs(p.Y) * 3.2f - 0.46f;
+        var small = MathF.Abs(p.X - 0.3f) * 2.5f + MathF.Abs(p.Y - 0.3f) - 0.14f;
+        return MathF.Min(MathF.Min(tall, wide), small) * 0.3f;
     }
 
     public static float MiniWheel(Vector2 p) =>
