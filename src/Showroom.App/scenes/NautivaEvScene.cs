@@ -62,12 +62,19 @@ public static class NautivaEvScene
         BindBack(car.GoBack);
     }
 
-    /// <summary>"Go back" leads to the model chooser, by the operation's name; unbound while the chooser's way back is not in the build.</summary>
+    /// <summary>
+    /// "Go back" leads to the model chooser, bound by the operation's name. Until that way back is
+    /// in the build it leads to the issue chooser, so the reader is never stuck in the scene.
+    /// </summary>
     private static void BindBack(Button goBack)
     {
-        var back = goBack.SceneObject.AddComponent<GoBack>();
-        if (typeof(GoBack).GetMethod("GoBackToModelChooser", Type.EmptyTypes) is not null) goBack.Bind(back, "GoBackToModelChooser");
+        if (typeof(GoBack).GetMethod(ModelChooserWayBack, Type.EmptyTypes) is not null)
+            goBack.Bind(goBack.SceneObject.AddComponent<GoBack>(), ModelChooserWayBack);
+        else
+            goBack.Bind(goBack.SceneObject.AddComponent<BackToIssues>(), nameof(BackToIssues.BackToIssue));
     }
+
+    public const string ModelChooserWayBack = "GoBackToModelChooser";
 
     private static SceneObject Copy(Scene scene, SceneObject model, SceneObject parent)
     {

@@ -138,11 +138,11 @@ public class WheelsAndOverlayTests
     }
 
     [Fact]
-    public void Go_back_leads_to_the_model_chooser_once_that_way_back_is_in_the_build()
+    public void Go_back_leads_to_the_model_chooser_once_that_way_back_is_in_the_build_and_to_the_issues_until_then()
     {
         using var app = CarScene.Open();
         var bindings = app.Button("Go back").OnClick.Select(b => b.ToString()).ToList();
         var exists = typeof(GoBack).GetMethod("GoBackToModelChooser", Type.EmptyTypes) is not null;
-        Assert.Equal(exists ? ["GoBack.GoBackToModelChooser"] : [], bindings);
+        Assert.Equal([exists ? "GoBack.GoBackToModelChooser" : "BackToIssues.BackToIssue"], bindings);
     }
 }
