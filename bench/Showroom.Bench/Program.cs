@@ -4,7 +4,7 @@ using Showroom.Engine.Raylib.Hosting;
 
 // The engine's cost per frame for each case, headless and in a window (under xvfb-run without a display):
 // dotnet run -c Release --project bench/Showroom.Bench [case names...]
-var cases = new List<BenchCase> { HomeCase.Case(), SyntheticCase.Case(), RestingBodiesCase.Case(keepAwake: false), RestingBodiesCase.Case(keepAwake: true) };
+var cases = new List<BenchCase> { HomeCase.Case(), NautivaEvDrivingCase.Case(), SyntheticCase.Case(), RestingBodiesCase.Case(keepAwake: false), RestingBodiesCase.Case(keepAwake: true) };
 var chosen = args.Length == 0 ? cases : cases.Where(c => args.Contains(c.Name, StringComparer.OrdinalIgnoreCase)).ToList();
 if (chosen.Count == 0)
 {

@@ -30,6 +30,7 @@ public static class SceneCatalogue
 
         // The articles, each returning to its issue's model chooser.
         foreach (var article in Articles.All) registry.Register(article.SceneName, ArticleScene.For(article));
+        registry.Register(NautivaEvScene.Name, NautivaEvScene.Build);
         return registry;
     }
 }

@@ -14,6 +14,8 @@ public class ProcessWideValuesTests
             "ChooseModel.engineBundle", "ChooseModel.wheelBundle",
             "ChosenObject.chosenObject", "EnableWheelScreen.wheelChosen", "GoBack.fromWhere", "HideUIinstructions.isUiHidden",
             "MarvessaPageScript.openLumivueNameM", "MEnableWheelScreen.mwheelChosen", "TessaroPageScript.openLumivueName",
+            // Read by the concept body's picker; nothing assigns it.
+            "ModelSelection.modelName",
             "UIController.iscolors3DUI_Enabled", "UIController.iswheels3DUI_Enabled",
             "WheelCustomizer.frontSelected", "WheelCustomizer.rearSelected",
         ];

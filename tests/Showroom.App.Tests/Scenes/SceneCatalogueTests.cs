@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Showroom.App.Scenes;
 using Showroom.App.Tests.Driving;
+using Showroom.Engine.Packages.Vehicles;
 using Showroom.Engine.Scenes;
 using Showroom.Engine.UI;
 
@@ -92,7 +93,8 @@ public partial class SceneCatalogueTests
         if (app.SceneName != name) return; // the splash moves on by itself; what it built was checked above
         var buttons = app.Scene.AllObjects().Select(o => o.GetComponent<Button>()).OfType<Button>().ToList();
         foreach (var button in buttons)
-            Assert.True(button.OnClick.Count > 0, $"'{button.SceneObject.Path}' in {name} is not bound");
+            // A drive control acts while held (the car reads it), not on a click.
+            Assert.True(button.OnClick.Count > 0 || button.GetComponent<DriveButton>() is not null, $"'{button.SceneObject.Path}' in {name} is not bound");
         var twice = buttons.Where(b => b.SceneObject.ActiveInHierarchy).GroupBy(b => b.Name).Where(g => g.Count() > 1).Select(g => g.Key);
         Assert.Empty(twice);
     }
