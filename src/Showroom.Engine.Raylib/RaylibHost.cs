@@ -37,6 +37,7 @@ public sealed class RaylibHost : IFrameHost
         _fonts = new FontLibrary(faces, runtime.Log.Write);
         _renderer = new FrameRenderer(runtime.Log.Write, _fonts, options.Antialiasing);
         runtime.Scenes.SceneReplaced += OnSceneReplaced;
+        runtime.Bundles.Unloaded += OnBundleUnloaded;
         runtime.Log.Write($"window: {Rl.GetScreenWidth()}x{Rl.GetScreenHeight()}, UI font {_fonts.Description}");
         UpdateScreen();
     }
@@ -194,11 +195,14 @@ public sealed class RaylibHost : IFrameHost
 
     private void OnSceneReplaced(Scene? old, Scene next) => _uploadsStale = true;
 
+    private void OnBundleUnloaded(Engine.Content.ContentBundle bundle) => _renderer.FreeEmptiedUploads();
+
     public void Dispose()
     {
         if (_disposed) return;
         _disposed = true;
         Runtime.Scenes.SceneReplaced -= OnSceneReplaced;
+        Runtime.Bundles.Unloaded -= OnBundleUnloaded;
         _renderer.Dispose();
         _fonts.Dispose();
         Rl.CloseWindow();

@@ -35,6 +35,9 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>The scene that used the uploads is gone: free them (the next scene uploads what it draws).</summary>
     public void FreeUploads() => _gpu.FreeAll();
 
+    /// <summary>A bundle was unloaded: free what was uploaded from the data it emptied.</summary>
+    public void FreeEmptiedUploads() => _gpu.FreeEmptied();
+
     public void Draw(Runtime runtime, int width, int height)
     {
         var scene = runtime.ActiveScene;

@@ -38,6 +38,13 @@ public sealed class GpuCache<TSource, THandle> where TSource : class
         _entries.Clear();
     }
 
+    /// <summary>Frees what was uploaded from data that has been emptied since (its bundle was unloaded).</summary>
+    public void FreeEmptied()
+    {
+        foreach (var (source, entry) in _entries)
+            if (entry.Handle is not null && _ops.IsEmpty(source)) Free(entry);
+    }
+
     private Entry Refresh(TSource source, Entry? old, int version)
     {
         if (old is not null) Free(old);
