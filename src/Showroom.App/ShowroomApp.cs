@@ -4,6 +4,7 @@ using Showroom.App.Platform;
 using Showroom.App.Scenes;
 using Showroom.App.Scenes.Kit;
 using Showroom.Engine;
+using Showroom.Engine.Content;
 using Showroom.Engine.Diagnostics;
 using Showroom.Engine.Web;
 
@@ -30,8 +31,23 @@ public static class ShowroomApp
         Values.ResetAll();
         var runtime = new Runtime(registry, log, browser);
         ShowroomServices.Attach(runtime, settings);
+        ConfigureBundles(runtime, settings);
         runtime.EventSystem.BackButtonName = Ui.BackButtonName;
         runtime.Start(first);
         return runtime;
+    }
+
+    /// <summary>The bundle services of a launch: the device cache, the transfer time limit, the trust, the allow-list of bundle scenes.</summary>
+    public static void ConfigureBundles(Runtime runtime, AppSettings settings)
+    {
+        var storage = settings.StorageOrEmbedded;
+        foreach (var token in storage.Tokens.Values) runtime.Log.RegisterSecret(token);
+        runtime.Bundles.Configure(new BundleOptions
+        {
+            CacheDirectory = settings.CacheDirectory ?? DeviceFolders.Cache(),
+            Timeout = storage.Timeout,
+            PinnedCertificateSha256 = storage.PinnedCertificateSha256,
+            SceneTypes = SceneDocumentTypes.Create(),
+        });
     }
 }

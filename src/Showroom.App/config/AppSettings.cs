@@ -1,8 +1,11 @@
 namespace Showroom.App.Config;
 
-/// <summary>The app's settings, checked: the web sites and the device cache folder.</summary>
-public sealed record AppSettings(WebSites Web, string? CacheDirectory = null)
+/// <summary>The app's settings, checked: the web sites, the device cache folder and the storage of the bundles.</summary>
+public sealed record AppSettings(WebSites Web, string? CacheDirectory = null, StorageSettings? Storage = null)
 {
+    /// <summary>The storage settings; the embedded storage when none were given.</summary>
+    public StorageSettings StorageOrEmbedded => Storage ?? StorageSettings.Embedded;
+
     public const string CacheDirectoryKey = "Cache:Directory";
 
     public static readonly AppSettings Default = new(WebSites.Default);
@@ -18,6 +21,6 @@ public sealed record AppSettings(WebSites Web, string? CacheDirectory = null)
         var cache = setting(CacheDirectoryKey);
         if (cache is not null && (cache.Length == 0 || cache.Contains('\0')))
             throw new SettingsException(CacheDirectoryKey, "must be a folder path");
-        return new AppSettings(new WebSites(maker, partner), cache);
+        return new AppSettings(new WebSites(maker, partner), cache, StorageSettings.Read(setting));
     }
 }

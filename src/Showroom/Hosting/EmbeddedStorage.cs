@@ -1,0 +1,62 @@
+using Showroom.App.Config;
+using Showroom.App.Content;
+using Showroom.App.Platform;
+using Showroom.Bundles;
+using Showroom.Engine.Diagnostics;
+using Showroom.Engine.Web;
+using Showroom.Storage;
+
+namespace Showroom.Hosting;
+
+/// <summary>
+/// The storage the app runs in its own process when the settings name no endpoint: the bundles
+/// built into the data folder when missing or stale (in the background, while the splash plays),
+/// fresh tokens, a free loopback port and a certificate made at start that the app alone trusts.
+/// </summary>
+public sealed class EmbeddedStorage : IDisposable
+{
+    private readonly StorageServer _server;
+
+    private EmbeddedStorage(StorageServer server, AppSettings settings)
+    {
+        _server = server;
+        Settings = settings;
+    }
+
+    /// <summary>The app's settings with this storage's endpoint, tokens and pinned certificate.</summary>
+    public AppSettings Settings { get; }
+
+    public StorageServer Server => _server;
+
+    /// <summary>The embedded storage for these settings; null when they name an endpoint of their own.</summary>
+    public static EmbeddedStorage? StartIfEmbedded(AppSettings settings, DebugLog log)
+    {
+        var storage = settings.StorageOrEmbedded;
+        if (!storage.IsEmbedded) return null;
+        var folder = storage.DataDirectory ?? Path.Combine(DeviceFolders.Data(), "bundles");
+        var build = Task.Run(() =>
+        {
+            var built = ContentPipeline.BuildInto(folder);
+            if (built.Count > 0) log.Write($"storage: built {string.Join(", ", built)} into {folder}");
+        });
+        var tokens = StorageSettings.FreshTokens();
+        foreach (var token in tokens.Values) log.RegisterSecret(token);
+        var certificate = StorageCertificate.CreateForLoopback();
+        var objects = BundleCatalogue.Names.Select(name => new StorageObject(name, tokens[name], async () =>
+        {
+            await build.ConfigureAwait(false);
+            return await File.ReadAllBytesAsync(Path.Combine(folder, ContentPipeline.FileName(name))).ConfigureAwait(false);
+        })).ToList();
+        var server = StartupWait.Run(() => StorageServer.StartAsync(new StorageServerOptions
+        {
+            Bucket = storage.Bucket,
+            Objects = objects,
+            Certificate = certificate,
+            Log = log.Write,
+        }));
+        var running = storage with { Endpoint = server.Endpoint, Tokens = tokens, PinnedCertificateSha256 = HttpTransfers.Sha256Of(certificate) };
+        return new EmbeddedStorage(server, settings with { Storage = running });
+    }
+
+    public void Dispose() => StartupWait.Run(() => _server.DisposeAsync().AsTask());
+}
