@@ -57,6 +57,19 @@ public sealed class BundleServices : IDisposable
         return new BundleWebRequest(this, url, cacheVersion, crc);
     }
 
+    /// <summary>
+    /// Loads a bundle whose bytes are at hand (a file the app ships), on the frame thread; throws
+    /// <see cref="BundleFormatException"/> for bytes that are not a bundle and
+    /// <see cref="InvalidOperationException"/> when a bundle of that name is loaded already.
+    /// </summary>
+    public ContentBundle LoadFromMemory(byte[] bundle)
+    {
+        Runtime.FrameThread.Check("BundleServices.LoadFromMemory");
+        var archive = BundleArchive.Open(bundle);
+        if (LoadedNamed(archive.Name) is not null) throw new InvalidOperationException($"the bundle '{archive.Name}' is loaded already");
+        return Register(archive);
+    }
+
     /// <summary>The loaded bundle of that object name, or null.</summary>
     public ContentBundle? LoadedNamed(string name) => _loaded.GetValueOrDefault(name);
 
