@@ -143,4 +143,19 @@ public sealed class SceneDownloadTests : IAsyncLifetime
         Assert.Equal(1, _storage.Served(BundleCatalogue.WheelScene));
         Assert.Equal(0, ErrorLines(app));
     }
+
+    [Fact]
+    public void A_bundle_that_is_loaded_cannot_be_loaded_a_second_time()
+    {
+        using var app = Launch();
+        app.Press("engine button");
+        app.StepUntilScene(BundleScenes.EngineSceneName);
+        var url = app.Runtime.GetService<Platform.ShowroomServices>()!.Settings.StorageOrEmbedded.UrlFor(BundleCatalogue.EngineScene);
+        var again = app.Runtime.Bundles.Request(url, 2).Send(app.Runtime.Lifetime);
+        app.StepUntil(() => again.IsDone, "the second request");
+
+        Assert.Contains("loaded already", again.ErrorText);
+        Assert.Null(again.TakeBundle());
+        Assert.Same(ChooseModel.engineBundle, app.Runtime.Bundles.LoadedNamed(BundleCatalogue.EngineScene));
+    }
 }
