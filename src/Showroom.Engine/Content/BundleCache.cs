@@ -52,11 +52,10 @@ public sealed class BundleCache(string directory)
         var temporary = Path.Combine(folder, $".{Guid.NewGuid():N}{PartialExtension}");
         try
         {
+            // No flush to disk: the rename is what other processes see whole, and a copy that a
+            // power cut left damaged fails to open and is fetched again.
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
                 stream.Write(bundle);
-                stream.Flush(flushToDisk: true);
-            }
             File.Move(temporary, path, overwrite: true);
         }
         finally

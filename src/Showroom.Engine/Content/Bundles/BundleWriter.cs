@@ -76,7 +76,10 @@ public sealed class BundleWriter(string name)
 
     private static void Add(ZipArchive zip, string entryName, byte[] bytes)
     {
-        var entry = zip.CreateEntry(entryName, CompressionLevel.Optimal);
+        // glTF binaries are stored as they are: inflating them would cost a reader more than their
+        // transfer saves on a fast link (textures inside are compressed already). Text is deflated.
+        var level = entryName.EndsWith(BundleFormat.AssetExtension, StringComparison.Ordinal) ? CompressionLevel.NoCompression : CompressionLevel.Optimal;
+        var entry = zip.CreateEntry(entryName, level);
         entry.LastWriteTime = EntryTime;
         using var stream = entry.Open();
         stream.Write(bytes);
