@@ -20,7 +20,7 @@ public static class AppSession
         using var log = OpenLog(options, stderr);
         // Scripts record the pages they open unless asked to open them for real.
         var browser = new SystemBrowser(recordOnly: script is not null && !options.OpenBrowser);
-        using var storage = EmbeddedStorage.StartIfEmbedded(settings, log);
+        using var storage = EmbeddedStorage.StartIfEmbedded(settings, log, buildNow: script is null);
         using var runtime = ShowroomApp.Launch(storage?.Settings ?? settings, log, browser, options.StartScene);
         runtime.Screen.SetResolution(options.Size.Width, options.Size.Height);
         runtime.Clock.FixedFrameTime = options.FrameTime ?? (options.Headless ? HeadlessFrameTime : null);

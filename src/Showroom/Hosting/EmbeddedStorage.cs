@@ -10,8 +10,9 @@ namespace Showroom.Hosting;
 
 /// <summary>
 /// The storage the app runs in its own process when the settings name no endpoint: the bundles
-/// built into the data folder when missing or stale (in the background, while the splash plays),
-/// fresh tokens, a free loopback port and a certificate made at start that the app alone trusts.
+/// built into the data folder when missing or stale (in the background while the splash plays, or
+/// at the first request), fresh tokens, a free loopback port and a certificate made at start that
+/// the app alone trusts.
 /// </summary>
 public sealed class EmbeddedStorage : IDisposable
 {
@@ -28,23 +29,28 @@ public sealed class EmbeddedStorage : IDisposable
 
     public StorageServer Server => _server;
 
-    /// <summary>The embedded storage for these settings; null when they name an endpoint of their own.</summary>
-    public static EmbeddedStorage? StartIfEmbedded(AppSettings settings, DebugLog log)
+    /// <summary>
+    /// The embedded storage for these settings; null when they name an endpoint of their own. With
+    /// <paramref name="buildNow"/> the bundles are built at once (a reader's run); otherwise at the
+    /// first request, so a script that downloads nothing builds nothing.
+    /// </summary>
+    public static EmbeddedStorage? StartIfEmbedded(AppSettings settings, DebugLog log, bool buildNow = false)
     {
         var storage = settings.StorageOrEmbedded;
         if (!storage.IsEmbedded) return null;
         var folder = storage.DataDirectory ?? Path.Combine(DeviceFolders.Data(), "bundles");
-        var build = Task.Run(() =>
+        var build = new Lazy<Task>(() => Task.Run(() =>
         {
             var built = ContentPipeline.BuildInto(folder);
             if (built.Count > 0) log.Write($"storage: built {string.Join(", ", built)} into {folder}");
-        });
+        }));
+        if (buildNow) _ = build.Value;
         var tokens = StorageSettings.FreshTokens();
         foreach (var token in tokens.Values) log.RegisterSecret(token);
         var certificate = StorageCertificate.CreateForLoopback();
         var objects = BundleCatalogue.Names.Select(name => new StorageObject(name, tokens[name], async () =>
         {
-            await build.ConfigureAwait(false);
+            await build.Value.ConfigureAwait(false);
             return await File.ReadAllBytesAsync(Path.Combine(folder, ContentPipeline.FileName(name))).ConfigureAwait(false);
         })).ToList();
         var server = StartupWait.Run(() => StorageServer.StartAsync(new StorageServerOptions
