@@ -6,7 +6,8 @@ namespace Showroom.Storage;
 
 /// <summary>
 /// Serves a folder of bundles for other machines, so a team can host its content:
-/// <c>dotnet run --project src/Showroom.Storage -- --bundles DIR [--build] [--Storage:Key=VALUE ...]</c>.
+/// <c>dotnet run --project src/Showroom.Storage -- --bundles DIR [--build | --build-only] [--Storage:Key=VALUE ...]</c>
+/// (<c>--build</c> builds missing or stale bundles into DIR first; <c>--build-only</c> builds and exits).
 /// Each "NAME.bundle" of the folder is served as object NAME, with the token the setting
 /// <c>Storage:Tokens:NAME</c> gives; <c>Storage:Certificate:Path</c> (and <c>:Password</c>) name a
 /// PKCS#12 certificate, required unless it listens on loopback. Settings come from
@@ -18,14 +19,15 @@ public static class StandaloneStorage
     {
         try
         {
-            var (folder, build, settings) = Arguments(args);
+            var (folder, build, buildOnly, settings) = Arguments(args);
             var configuration = new ConfigurationBuilder()
                 .SetBasePath(AppContext.BaseDirectory)
                 .AddJsonFile("appsettings.json", optional: true)
                 .AddEnvironmentVariables("SHOWROOM_")
                 .AddInMemoryCollection(settings)
                 .Build();
-            if (build) stdout.WriteLine($"built: {string.Join(", ", ContentPipeline.BuildInto(folder).DefaultIfEmpty("nothing, all fresh"))}");
+            if (build || buildOnly) stdout.WriteLine($"built: {string.Join(", ", ContentPipeline.BuildInto(folder).DefaultIfEmpty("nothing, all fresh"))}");
+            if (buildOnly) return 0;
             var options = Options(configuration, folder, stdout);
             using var stop = new CancellationTokenSource();
             Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.Cancel(); };
@@ -58,25 +60,27 @@ public static class StandaloneStorage
         if (failure is not null) throw new IOException(failure.Message, failure);
     }
 
-    private static (string Folder, bool Build, Dictionary<string, string?> Settings) Arguments(string[] args)
+    private static (string Folder, bool Build, bool BuildOnly, Dictionary<string, string?> Settings) Arguments(string[] args)
     {
         string? folder = null;
         var build = false;
+        var buildOnly = false;
         var settings = new Dictionary<string, string?>(StringComparer.OrdinalIgnoreCase);
         for (var i = 0; i < args.Length; i++)
         {
             var a = args[i];
             if (a == "--bundles" && i + 1 < args.Length) folder = args[++i];
             else if (a == "--build") build = true;
+            else if (a == "--build-only") buildOnly = true;
             else if (a.StartsWith("--", StringComparison.Ordinal) && a.Contains(':'))
             {
                 var eq = a.IndexOf('=');
                 if (eq > 0) settings[a[2..eq]] = a[(eq + 1)..];
                 else if (i + 1 < args.Length) settings[a[2..]] = args[++i];
             }
-            else throw new ArgumentException($"unknown argument '{a}'; usage: --bundles DIR [--build] [--Storage:Key=VALUE ...]");
+            else throw new ArgumentException($"unknown argument '{a}'; usage: --bundles DIR [--build | --build-only] [--Storage:Key=VALUE ...]");
         }
-        return (folder ?? throw new ArgumentException("--bundles DIR is required"), build, settings);
+        return (folder ?? throw new ArgumentException("--bundles DIR is required"), build, buildOnly, settings);
     }
 
     private static StorageServerOptions Options(IConfiguration configuration, string folder, TextWriter stdout)

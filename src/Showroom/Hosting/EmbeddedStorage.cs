@@ -41,8 +41,17 @@ public sealed class EmbeddedStorage : IDisposable
         var folder = storage.DataDirectory ?? Path.Combine(DeviceFolders.Data(), "bundles");
         var build = new Lazy<Task>(() => Task.Run(() =>
         {
-            var built = ContentPipeline.BuildInto(folder);
-            if (built.Count > 0) log.Write($"storage: built {string.Join(", ", built)} into {folder}");
+            try
+            {
+                var built = ContentPipeline.BuildInto(folder);
+                if (built.Count > 0) log.Write($"storage: built {string.Join(", ", built)} into {folder}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Every download then fails with the retry control; the line says why.
+                log.Write($"storage: could not build the bundles into {folder}: {e.Message}");
+                throw;
+            }
         }));
         if (buildNow) _ = build.Value;
         var tokens = StorageSettings.FreshTokens();
