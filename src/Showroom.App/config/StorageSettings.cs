@@ -16,7 +16,7 @@ public sealed record StorageSettings
     public const string TimeoutKey = "Storage:TimeoutSeconds";
     public const string DataDirectoryKey = "Storage:DataDirectory";
 
-    public const string DefaultBucket = "showroom-magazine.appspot.com";
+    public const string DefaultBucket = "showroom-content";
     public const int DefaultTimeoutSeconds = 60;
     public const int MaxTimeoutSeconds = 3600;
 
