@@ -49,21 +49,30 @@ public static class BundleScenes
         var rear = Template(scene, turntable, "RearTemplate", wheel, mounts[2], mounts[3]);
         Marker(scene, turntable, "Front Wheel", mounts[0]);
         Marker(scene, turntable, "Rear Wheel", mounts[2]);
-        Camera(scene, turntable, new Vector3(0, 0.55f, 0), distance: 5.2f, yaw: -125f);
+        // From the front quarter, towards the studio's wall, between its soft boxes.
+        Camera(scene, turntable, new Vector3(0, 0.45f, 0), distance: 5.6f, yaw: 158f, pitch: 17f);
 
         var canvas = Ui.Canvas(scene, "Wheel Canvas");
         Title(canvas, "3D WHEEL", "Tap a wheel to select it, then pick a finish, a size or a height.");
         var director = scene.CreateObject("Wheel Scene Director");
         BackButton(canvas, director);
 
-        var finishes = Panel(canvas, "base1", "FINISH", new Vector2(-Theme.Margin * 0.5f, 120), rows: Finishes.Length);
+        // The finishes run along the foot of the screen, sizes and height down its right edge: the car keeps the middle.
+        var finishes = Ui.Box(canvas, "base1");
+        var finishSize = new Vector2(Finishes.Length * 170 + 40, 96);
+        finishes.Rect().Place(new Vector2(0.5f, 0), finishSize, new Vector2(0, Theme.Margin * 0.5f + finishSize.Y * 0.5f));
+        PanelFace(finishes);
         for (var i = 0; i < Finishes.Length; i++)
-            PanelButton(finishes, Finishes[i], i).BindIfPresent(front, "ChangeMaterial").BindIfPresent(rear, "ChangeMaterial");
-        var sizes = Panel(canvas, "base2", "SIZE AND HEIGHT", new Vector2(-Theme.Margin * 0.5f - 280, 120), rows: 4);
+        {
+            var button = Ui.Pill(finishes, Finishes[i], Finishes[i], new Vector2(156, 62));
+            button.SceneObject.Rect().Place(new Vector2(0, 0.5f), new Vector2(156, 62), new Vector2(20 + i * 170, 0));
+            button.BindIfPresent(front, "ChangeMaterial").BindIfPresent(rear, "ChangeMaterial");
+        }
+        var sizes = Panel(canvas, "base2", "SIZE AND HEIGHT", new Vector2(-Theme.Margin * 0.5f, 190), rows: 4);
         string[] sizeButtons = ["Bigger", "Smaller", "Up", "Down"];
         for (var i = 0; i < sizeButtons.Length; i++) PanelButton(sizes, sizeButtons[i], i);
         Ui.Pill(canvas, "Customise", "Customise", new Vector2(240, 72), accent: true).BindIfPresent(front, "Enable_Disable_Custumizer")
-            .SceneObject.Rect().Place(Ui.BottomLeft, new Vector2(240, 72), new Vector2(Theme.Margin * 0.5f + 120, Theme.Margin * 0.5f + 36));
+            .SceneObject.Rect().Place(Ui.BottomLeft, new Vector2(240, 72), new Vector2(Theme.Margin * 0.5f + 120, Theme.Margin * 0.5f + 160));
     }
 
     /// <summary>An engine on a stand, its fan turning.</summary>
@@ -76,7 +85,7 @@ public static class BundleScenes
         LaterBehaviours.Add(engine, "MoveTest");
         var fan = engine.FindDescendant("Fan") ?? throw new InvalidOperationException("The engine model has no fan.");
         if (LaterBehaviours.Add(fan, "spinDemowheel") is null) Spin(fan);
-        Camera(scene, engine, new Vector3(0, 0.8f, 0), distance: 3.2f, yaw: -140f);
+        Camera(scene, engine, new Vector3(0, 0.75f, 0), distance: 3.3f, yaw: 192f, pitch: 18f);
 
         var canvas = Ui.Canvas(scene, "Engine Canvas");
         Title(canvas, "THE ENGINE", "Drag to walk round it; the wheel brings you closer.");
@@ -113,7 +122,7 @@ public static class BundleScenes
         LaterBehaviours.Add(marker, "WheelSelectionHighlight");
     }
 
-    private static void Camera(Scene scene, SceneObject target, Vector3 offset, float distance, float yaw)
+    private static void Camera(Scene scene, SceneObject target, Vector3 offset, float distance, float yaw, float pitch)
     {
         var eye = scene.CreateObject("Main Camera");
         var camera = eye.AddComponent<Camera>();
@@ -124,13 +133,16 @@ public static class BundleScenes
         orbit.TargetOffset = offset;
         orbit.Distance = distance;
         orbit.Yaw = yaw;
-        orbit.Pitch = 14f;
+        orbit.Pitch = pitch;
         orbit.MinDistance = distance * 0.45f;
         orbit.MaxDistance = distance * 2.5f;
     }
 
     private static void Title(SceneObject canvas, string title, string caption)
     {
+        // A band of the page colour keeps the type legible over the bright studio.
+        var band = Ui.Fill(canvas, "Title band", Theme.Page.WithAlpha(0.72f));
+        band.SceneObject.Rect().Stretch(bottom: Theme.ReferenceHeight - 180);
         var head = Ui.Label(canvas, "Scene title", title, Theme.HeadlineSize, Theme.Ink, bold: true);
         head.LetterSpacing = 3f;
         head.SceneObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(900, 64), new Vector2(0, -Theme.Margin * 0.5f - 32));
@@ -154,12 +166,17 @@ public static class BundleScenes
         var size = new Vector2(250, 70 + rows * 78);
         var panel = Ui.Box(canvas, name);
         panel.Rect().Place(Ui.BottomRight, size, offset + new Vector2(-size.X * 0.5f, size.Y * 0.5f));
-        var face = panel.AddComponent<Image>();
-        face.Color = Theme.Surface.WithAlpha(0.92f);
-        face.CornerRadius = Theme.CardRadius;
+        PanelFace(panel);
         var label = Ui.Label(panel, "Panel heading", heading, Theme.CaptionSize, Theme.Accent, bold: true, TextAlignment.Center);
         label.SceneObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(size.X, 40), new Vector2(0, -32));
         return panel;
+    }
+
+    private static void PanelFace(SceneObject panel)
+    {
+        var face = panel.AddComponent<Image>();
+        face.Color = Theme.Surface.WithAlpha(0.92f);
+        face.CornerRadius = Theme.CardRadius;
     }
 
     private static Button PanelButton(SceneObject panel, string name, int row)

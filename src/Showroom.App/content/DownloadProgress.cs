@@ -23,8 +23,8 @@ public class DownloadProgress : Behaviour
     /// <summary>The bar's fill, stretched from the left by the share received.</summary>
     public RectTransform? barFill;
 
-    /// <summary>Turning dots while the size is unknown.</summary>
-    public Text? spinner;
+    /// <summary>A short bar that sweeps along the track while the size is unknown.</summary>
+    public RectTransform? spinner;
 
     private BundleWebRequest? _request;
     private bool _opening;
@@ -73,9 +73,10 @@ public class DownloadProgress : Behaviour
         {
             var spinning = total is null && !_opening;
             spinner.SceneObject.SetActive(spinning);
-            _spin += Runtime.Clock.DeltaTime * 6f;
-            var dot = (int)_spin % 3;
-            spinner.Content = string.Join(" ", Enumerable.Range(0, 3).Select(i => i == dot ? "\u25CF" : "\u25CB"));
+            _spin = (_spin + Runtime.Clock.DeltaTime * 0.8f) % 1f;
+            var from = 0.75f * (0.5f - 0.5f * MathF.Cos(_spin * MathF.Tau));
+            spinner.AnchorMin = new Vector2(from, 0);
+            spinner.AnchorMax = new Vector2(from + 0.25f, 1);
         }
     }
 

@@ -7,10 +7,11 @@ public class ProcessWideValuesTests
     private static readonly ProcessWideValues Fixture = ProcessWideValues.Of(typeof(ProcessWideValuesTests).Assembly);
 
     [Fact]
-    public void The_app_declares_the_text_and_flag_values_of_the_process_wide_table()
+    public void The_app_declares_the_texts_flags_and_bundle_handles_of_the_process_wide_table()
     {
         string[] expected =
         [
+            "ChooseModel.engineBundle", "ChooseModel.wheelBundle",
             "ChosenObject.chosenObject", "EnableWheelScreen.wheelChosen", "GoBack.fromWhere", "HideUIinstructions.isUiHidden",
             "MarvessaPageScript.openLumivueNameM", "MEnableWheelScreen.mwheelChosen", "TessaroPageScript.openLumivueName",
             "UIController.iscolors3DUI_Enabled", "UIController.iswheels3DUI_Enabled",

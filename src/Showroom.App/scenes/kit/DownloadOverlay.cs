@@ -22,19 +22,20 @@ public static class DownloadOverlay
         var progress = overlay.AddComponent<DownloadProgress>();
         progress.panel = overlay;
         progress.title = Ui.Label(card, "Download title", "Downloading", Theme.HeadlineSize, Theme.Ink, bold: true, TextAlignment.Center);
-        progress.title.SceneObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(600, 64), new Vector2(0, -60));
+        progress.title.SceneObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(600, 64), new Vector2(0, -56));
         var track = Ui.Box(card, "Download bar");
-        track.Rect().Place(Ui.Middle, new Vector2(520, 14), new Vector2(0, -6));
+        track.Rect().Place(Ui.Middle, new Vector2(520, 14), new Vector2(0, -22));
         var trackImage = track.AddComponent<Image>();
         trackImage.Color = Theme.Rule;
         trackImage.CornerRadius = 7f;
         var fill = Ui.Fill(track, "Download bar fill", Theme.Accent);
         fill.CornerRadius = 7f;
         progress.barFill = fill.SceneObject.Rect();
-        progress.spinner = Ui.Label(card, "Download spinner", "\u25CF \u25CB \u25CB", Theme.TitleSize, Theme.Accent, bold: true, TextAlignment.Center);
-        progress.spinner.SceneObject.Rect().Place(Ui.Middle, new Vector2(200, 48), new Vector2(0, -6));
+        var sweep = Ui.Fill(track, "Download spinner", Theme.Accent);
+        sweep.CornerRadius = 7f;
+        progress.spinner = sweep.SceneObject.Rect();
         progress.caption = Ui.Label(card, "Download caption", "", Theme.BodySize, Theme.MutedInk, alignment: TextAlignment.Center);
-        progress.caption.SceneObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(600, 48), new Vector2(0, 50));
+        progress.caption.SceneObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(600, 48), new Vector2(0, 44));
         overlay.SetActive(false);
         return progress;
     }
