@@ -61,7 +61,15 @@ public sealed class StorageServer : IAsyncDisposable
         var app = builder.Build();
         var server = new StorageServer(app, options);
         app.Run(server.Answer);
-        await app.StartAsync(cancel).ConfigureAwait(false);
+        try
+        {
+            await app.StartAsync(cancel).ConfigureAwait(false);
+        }
+        catch
+        {
+            await app.DisposeAsync().ConfigureAwait(false);
+            throw;
+        }
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         var port = new Uri(address.Replace("[::]", "localhost", StringComparison.Ordinal)).Port;
         var host = options.Address.Equals(System.Net.IPAddress.Loopback) ? "127.0.0.1" : options.Address.ToString();

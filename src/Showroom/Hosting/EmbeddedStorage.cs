@@ -16,6 +16,9 @@ namespace Showroom.Hosting;
 /// </summary>
 public sealed class EmbeddedStorage : IDisposable
 {
+    /// <summary>The loopback port the embedded storage takes when it is free (another running app may hold it).</summary>
+    public const int PreferredPort = 47319;
+
     private readonly StorageServer _server;
 
     private EmbeddedStorage(StorageServer server, AppSettings settings)
@@ -62,14 +65,22 @@ public sealed class EmbeddedStorage : IDisposable
             await build.Value.ConfigureAwait(false);
             return await File.ReadAllBytesAsync(Path.Combine(folder, ContentPipeline.FileName(name))).ConfigureAwait(false);
         })).ToList();
-        var server = StartupWait.Run(() => StorageServer.StartAsync(new StorageServerOptions
+        // The same address from run to run lets the device cache serve a bundle again; the bucket
+        // carries the pipeline's fingerprint, so bundles of a new build are fetched anew.
+        var options = new StorageServerOptions
         {
-            Bucket = storage.Bucket,
+            Bucket = $"{storage.Bucket}-{ContentPipeline.Fingerprint[..12]}",
             Objects = objects,
             Certificate = certificate,
+            Port = PreferredPort,
             Log = log.Write,
-        }));
-        var running = storage with { Endpoint = server.Endpoint, Tokens = tokens, PinnedCertificateSha256 = HttpTransfers.Sha256Of(certificate) };
+        };
+        var server = StartupWait.Run(async () =>
+        {
+            try { return await StorageServer.StartAsync(options).ConfigureAwait(false); }
+            catch (IOException) { return await StorageServer.StartAsync(options with { Port = 0 }).ConfigureAwait(false); }
+        });
+        var running = storage with { Endpoint = server.Endpoint, Bucket = options.Bucket, Tokens = tokens, PinnedCertificateSha256 = HttpTransfers.Sha256Of(certificate) };
         return new EmbeddedStorage(server, settings with { Storage = running });
     }
 

@@ -43,6 +43,12 @@ public sealed class EmbeddedStorageTests : IDisposable
         Assert.Contains(log.Lines, l => l.StartsWith("storage: GET /v0/b/") && l.Contains(" 200 "));
         Assert.DoesNotContain(log.Lines.Concat(app.Log), l => running.Tokens.Values.Any(l.Contains));
         Assert.Null(EmbeddedStorage.StartIfEmbedded(settings with { Storage = running }, log));
+
+        // A second app on the machine takes another port; the bucket names the same build.
+        using var second = EmbeddedStorage.StartIfEmbedded(settings, log)!;
+        Assert.NotEqual(running.Endpoint, second.Settings.StorageOrEmbedded.Endpoint);
+        Assert.Equal(running.Bucket, second.Settings.StorageOrEmbedded.Bucket);
+        Assert.EndsWith(ContentPipeline.Fingerprint[..12], running.Bucket);
     }
 
     public void Dispose() => Directory.Delete(_root, recursive: true);
