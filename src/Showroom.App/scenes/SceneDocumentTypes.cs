@@ -14,6 +14,7 @@ public static class SceneDocumentTypes
         .Add<CardCamera>()
         .Add<ChooseModel>()
         .Add<ChosenObject>()
+        .Add<ChosenScene>()
         .Add<DisplayLoadingScreen>()
         .Add<DownloadProgress>()
         .Add<EnableWheelScreen>()

@@ -12,7 +12,7 @@ public class ProcessWideValuesTests
         string[] expected =
         [
             "ChooseModel.engineBundle", "ChooseModel.wheelBundle",
-            "ChosenObject.chosenObject", "EnableWheelScreen.wheelChosen", "GoBack.fromWhere", "HideUIinstructions.isUiHidden",
+            "ChosenObject.chosenObject", "ChosenScene.sceneName", "EnableWheelScreen.wheelChosen", "GoBack.fromWhere", "HideUIinstructions.isUiHidden",
             "MarvessaPageScript.openLumivueNameM", "MEnableWheelScreen.mwheelChosen", "TessaroPageScript.openLumivueName",
             "UIController.iscolors3DUI_Enabled", "UIController.iswheels3DUI_Enabled",
             "WheelCustomizer.frontSelected", "WheelCustomizer.rearSelected",
