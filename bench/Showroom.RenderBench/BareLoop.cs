@@ -1,94 +1,176 @@
-using Rl = Raylib_cs.Raylib;
-using RlColor = Raylib_cs.Color;
-using RlMaterial = Raylib_cs.Material;
-using RlMesh = Raylib_cs.Mesh;
 using System.Numerics;
-using Showroom.Engine;
 using Showroom.Engine.Raylib.Rendering;
+using Showroom.Engine.Raylib.UI;
+using Showroom.Engine.Scenes;
 
 namespace Showroom.RenderBench;
 
 /// <summary>
-/// The same meshes drawn the way a plain raylib program would: meshes uploaded once, transforms
-/// computed once, then each frame BeginMode3D and one DrawMesh per mesh with the same lit shader
-/// and the same uniforms the engine sets.
+/// The engine's picture drawn the way a plain raylib program would: everything uploaded and worked
+/// out once, then each frame the sky, BeginMode3D (the engine's left-handed world mirrored in z,
+/// so its triangles keep their winding), one DrawMesh per part with its values, the shadows, the
+/// transparent parts, and an FXAA pass of its own from an off-screen target to the window.
 /// </summary>
 internal sealed unsafe class BareLoop : IDisposable
 {
-    private readonly ShaderProgram _shader;
-    private readonly RlMaterial _material;
-    private readonly RlMesh _mesh;
-    private readonly Matrix4x4[] _transforms;
-    private readonly Vector4[] _tints;
+    private readonly BarePicture _picture;
+    private readonly ShaderProgram _lit;
+    private readonly ShaderProgram _sky;
+    private readonly ShaderProgram _shadow;
+    private readonly ShaderProgram _fxaa;
+    private readonly RlMesh _quad;
     private readonly Raylib_cs.Camera3D _camera;
-    private readonly Runtime _runtime;
+    private readonly RlColor _clear;
+    private readonly int _width;
+    private readonly int _height;
+    private readonly (int Mode, int Tint, int Emission, int Surface, int Shadow) _at;
+    private RlMaterial _litMaterial;
+    private RlMaterial _shadowMaterial;
+    private Raylib_cs.RenderTexture2D _target;
 
-    public BareLoop(BenchLayout layout, Runtime runtime)
+    public BareLoop(Scene scene, int width, int height)
     {
-        _runtime = runtime;
-        _shader = ShaderProgram.Load("bench", ShaderSource.LitVertex, ShaderSource.LitFragment);
-        _material = Rl.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
-        _mesh = Upload(layout.Mesh);
-        _transforms = layout.Positions.Select(p => Matrix4x4.Transpose(Matrix4x4.CreateTranslation(p with { Z = -p.Z }))).ToArray();
-        _tints = layout.Positions.Select((_, i) => ShaderProgram.Rgba(layout.Materials[i % layout.Materials.Length].Color)).ToArray();
-        // Raylib's own camera is right-handed: the engine's scene mirrored in z.
-        var eye = layout.Eye with { Z = -layout.Eye.Z };
-        _camera = new Raylib_cs.Camera3D(eye, layout.LookAt with { Z = -layout.LookAt.Z }, Vector3.UnitY, layout.FieldOfView, Raylib_cs.CameraProjection.Perspective);
-        var d = Vector3.Normalize(layout.LightDirection);
-        _shader.Set("viewPos", eye);
-        _shader.Set("ambient", new Vector3(0.32f, 0.33f, 0.36f));
-        _shader.Set("skyTop", new Vector3(0.10f, 0.11f, 0.14f));
-        _shader.Set("skyBottom", new Vector3(0.03f, 0.03f, 0.04f));
-        _shader.Set("lightCount", 1);
-        _shader.Set("lightVector", new[] { new Vector4(d with { Z = -d.Z }, 0), Vector4.Zero });
-        _shader.Set("lightColor", new[] { new Vector4(2, 2, 2, 10), Vector4.Zero });
-        _shader.Set("fog", Vector4.Zero);
-        _shader.Set("hasEnvMap", 0);
-        _shader.SetInts("mode", 0, 0, 0);
-        _shader.Set("emission", Vector3.Zero);
-        _shader.Set("surface", new Vector3(0.2f, 0.35f, 0.8f));
+        (_width, _height) = (width, height);
+        _picture = new BarePicture(scene);
+        _lit = ShaderProgram.Load("bare lit", ShaderSource.LitVertex, ShaderSource.LitFragment);
+        _sky = ShaderProgram.Load("bare sky", ShaderSource.ScreenVertex, ShaderSource.SkyFragment);
+        _shadow = ShaderProgram.Load("bare shadow", ShaderSource.ShadowVertex, ShaderSource.ShadowFragment);
+        _fxaa = ShaderProgram.Load("bare FXAA", ShaderSource.ScreenVertex, BareFxaa.Fragment);
+        _litMaterial = Rl.LoadMaterialDefault();
+        _litMaterial.Shader = _lit.Shader;
+        _shadowMaterial = Rl.LoadMaterialDefault();
+        _shadowMaterial.Shader = _shadow.Shader;
+        _quad = Rl.GenMeshPlane(1, 1, 1, 1);
+        _target = Rl.LoadRenderTexture(width, height);
+        Rl.SetTextureFilter(_target.Texture, Raylib_cs.TextureFilter.Bilinear);
+        _at = (_lit.Location("mode"), _lit.Location("tint"), _lit.Location("emission"), _lit.Location("surface"), _shadow.Location("shadow"));
+        _clear = RaylibColor.From(_picture.Camera.ClearColor);
+        var view = CameraView.Of(_picture.Camera);
+        _camera = MirroredCamera(view, _picture.Camera.FieldOfView);
+        Rlgl.SetClipPlanes(_picture.Camera.Near, _picture.Camera.Far);
+        SetSceneUniforms(scene, view);
+    }
+
+    /// <summary>Raylib's camera is right-handed: the engine's camera with z mirrored.</summary>
+    private static Raylib_cs.Camera3D MirroredCamera(CameraView view, float fieldOfView)
+    {
+        static Vector3 Mirror(Vector3 v) => v with { Z = -v.Z };
+        return new Raylib_cs.Camera3D(Mirror(view.Position), Mirror(view.Position + view.Forward), Mirror(view.Up), fieldOfView, Raylib_cs.CameraProjection.Perspective);
+    }
+
+    private void SetSceneUniforms(Scene scene, CameraView view)
+    {
+        var render = _picture.Render;
+        var (vectors, colors) = (new Vector4[SceneLights.Max], new Vector4[SceneLights.Max]);
+        var lights = new SceneLights().Collect(scene, vectors, colors);
+        _lit.Set("viewPos", view.Position);
+        _lit.Set("ambient", ShaderProgram.Rgb(render.Ambient));
+        _lit.Set("skyTop", ShaderProgram.Rgb(render.SkyTop));
+        _lit.Set("skyBottom", ShaderProgram.Rgb(render.SkyBottom));
+        _lit.Set("lightCount", lights);
+        _lit.Set("lightVector", vectors);
+        _lit.Set("lightColor", colors);
+        _lit.Set("fog", new Vector4(ShaderProgram.Rgb(render.FogColor), render.FogDistance));
+        _lit.Set("hasEnvMap", 0);
+        _sky.Set("viewport", new Vector4(0, 0, _width, _height));
+        _sky.Set("camForward", view.Forward);
+        _sky.Set("camRight", view.Right);
+        _sky.Set("camUp", view.Up);
+        _sky.Set("camTan", new Vector2(view.TanHalfFov, view.TanHalfFov * view.Aspect));
+        _sky.Set("skyTop", ShaderProgram.Rgb(render.SkyTop));
+        _sky.Set("skyBottom", ShaderProgram.Rgb(render.SkyBottom));
+        _sky.Set("hasEnvMap", 0);
+        _fxaa.Set("texel", new Vector2(1f / _width, 1f / _height));
     }
 
     public void Frame()
     {
         Rl.BeginDrawing();
-        Rl.ClearBackground(new RlColor(15, 15, 20, 255));
-        Rl.BeginMode3D(_camera);
-        for (var i = 0; i < _transforms.Length; i++)
-        {
-            _shader.Set("tint", _tints[i]);
-            Rl.DrawMesh(_mesh, _material, _transforms[i]);
-        }
-        Rl.EndMode3D();
+        Draw();
         Rl.EndDrawing();
     }
 
-    private static RlMesh Upload(Showroom.Engine.Rendering.Mesh mesh)
+    /// <summary>One frame drawn and read back before it is shown.</summary>
+    public RlImage Capture()
     {
-        var chunk = MeshChunker.Split(mesh)[0];
-        var m = new RlMesh { VertexCount = chunk.Positions.Length, TriangleCount = chunk.Indices.Length / 3 };
-        m.Vertices = (float*)Copy(chunk.Positions);
-        m.Normals = (float*)Copy(chunk.Normals);
-        m.TexCoords = (float*)Copy(chunk.Uvs);
-        m.Indices = (ushort*)Copy(chunk.Indices);
-        Rl.UploadMesh(ref m, false);
-        return m;
+        Rl.BeginDrawing();
+        Draw();
+        Rlgl.DrawRenderBatchActive();
+        var image = Rl.LoadImageFromScreen();
+        Rl.EndDrawing();
+        return image;
     }
 
-    private static void* Copy<T>(T[] data) where T : unmanaged
+    private void Draw()
     {
-        var bytes = (uint)(data.Length * sizeof(T));
-        var p = Rl.MemAlloc(bytes);
-        fixed (T* src = data) Buffer.MemoryCopy(src, p, bytes, bytes);
-        return p;
+        Rl.ClearBackground(_clear);
+        Rl.BeginTextureMode(_target);
+        Rl.ClearBackground(_clear);
+        Rl.BeginShaderMode(_sky.Shader);
+        Rl.DrawRectangle(0, 0, _width, _height, RlColor.White);
+        Rl.EndShaderMode();
+        Rl.BeginMode3D(_camera);
+        Rlgl.Scalef(1, 1, -1);
+        foreach (var draw in _picture.Opaque) DrawPart(draw);
+        DrawShadows();
+        foreach (var draw in _picture.Transparent) DrawPart(draw);
+        Rl.EndMode3D();
+        Rl.EndTextureMode();
+        Rl.BeginShaderMode(_fxaa.Shader);
+        Rl.DrawTextureRec(_target.Texture, new Raylib_cs.Rectangle(0, 0, _width, -_height), Vector2.Zero, RlColor.White);
+        Rl.EndShaderMode();
+    }
+
+    private void DrawPart(in BareDraw d)
+    {
+        _litMaterial.Maps[0].Texture = d.Albedo;
+        _litMaterial.Maps[2].Texture = d.NormalMap;
+        _lit.SetInts(_at.Mode, d.Mode.NormalMode, d.Mode.Unlit, d.Mode.Tangents);
+        _lit.Set(_at.Tint, d.Tint);
+        _lit.Set(_at.Emission, d.Emission);
+        _lit.Set(_at.Surface, d.Surface);
+        if (d.DoubleSided) Rlgl.DisableBackfaceCulling();
+        else
+        {
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(d.Mirrored ? 0 : 1);
+        }
+        if (d.Blend is { } blend)
+        {
+            Rlgl.DisableDepthMask();
+            Rlgl.SetBlendMode(blend);
+        }
+        Rl.DrawMesh(d.Mesh, _litMaterial, d.Transform);
+        if (d.Blend is not null)
+        {
+            Rlgl.EnableDepthMask();
+            Rlgl.SetBlendMode(RlBlendMode.Alpha);
+        }
+    }
+
+    private void DrawShadows()
+    {
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        foreach (var s in _picture.Shadows)
+        {
+            _shadow.Set(_at.Shadow, s.ShaderValue(SceneRenderer.ShadowStrength));
+            Rl.DrawMesh(_quad, _shadowMaterial, Matrix4x4.Transpose(s.QuadModel));
+        }
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
     }
 
     public void Dispose()
     {
-        Rl.UnloadMesh(_mesh);
-        Rl.MemFree(_material.Maps);
-        _shader.Dispose();
-        GC.KeepAlive(_runtime);
+        Rl.UnloadRenderTexture(_target);
+        Rl.UnloadMesh(_quad);
+        Rl.MemFree(_litMaterial.Maps);
+        Rl.MemFree(_shadowMaterial.Maps);
+        _lit.Dispose();
+        _sky.Dispose();
+        _shadow.Dispose();
+        _fxaa.Dispose();
+        _picture.Dispose();
     }
 }

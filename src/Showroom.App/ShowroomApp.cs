@@ -21,9 +21,10 @@ public static class ShowroomApp
 
     /// <summary>
     /// Resets every process-wide value, registers the scenes and starts in the splash scene (or in
-    /// <paramref name="startScene"/>). Nothing runs until the first <see cref="Runtime.Tick"/>.
+    /// <paramref name="startScene"/>) on a screen of <paramref name="screen"/> (the runtime's default
+    /// when null). Nothing runs until the first <see cref="Runtime.Tick"/>.
     /// </summary>
-    public static Runtime Launch(AppSettings settings, DebugLog log, SystemBrowser browser, string? startScene = null)
+    public static Runtime Launch(AppSettings settings, DebugLog log, SystemBrowser browser, string? startScene = null, (int Width, int Height)? screen = null)
     {
         var registry = SceneCatalogue.CreateRegistry();
         var first = startScene ?? SceneCatalogue.Splash;
@@ -33,6 +34,8 @@ public static class ShowroomApp
         ShowroomServices.Attach(runtime, settings);
         ConfigureBundles(runtime, settings);
         runtime.EventSystem.BackButtonName = Ui.BackButtonName;
+        // The first scene is built at once: it lays itself out for the screen it will be shown on.
+        if (screen is { } size) runtime.Screen.SetResolution(size.Width, size.Height);
         runtime.Start(first);
         return runtime;
     }

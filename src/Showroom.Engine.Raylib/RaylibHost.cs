@@ -19,25 +19,31 @@ public sealed class RaylibHost : IFrameHost
     /// <summary>The cap when the app asks for the platform default (-1).</summary>
     public const int DefaultFrameRate = 60;
 
+    /// <summary>The cap while the window is minimised or not focused: it keeps time but draws little.</summary>
+    public const int BackgroundFrameRate = 10;
+
     public const int MaxWindowSide = 16384;
 
     private readonly FontLibrary _fonts;
     private readonly FrameRenderer _renderer;
     private readonly Stopwatch _frameClock = Stopwatch.StartNew();
     private readonly DeviceInput _devices = new();
+    private readonly SceneChangeWatch _changes = new();
     private int _appliedFrameRate = int.MinValue;
     private bool _uploadsStale;
+    private SceneUses? _keptUploads;
     private bool _disposed;
 
-    private RaylibHost(Runtime runtime, RaylibWindowOptions options)
+    private RaylibHost(Runtime runtime, RaylibWindowOptions options, FontSearch fontSearch)
     {
         Runtime = runtime;
-        var (faces, warning) = FontLocator.Find(options.FontPath, FontProbe.System());
+        var (faces, warning) = fontSearch.Result();
         if (warning is not null) runtime.Log.Write(warning);
         _fonts = new FontLibrary(faces, runtime.Log.Write);
         _renderer = new FrameRenderer(runtime.Log.Write, _fonts, options.Antialiasing);
         runtime.Scenes.SceneReplaced += OnSceneReplaced;
         runtime.Bundles.Unloaded += OnBundleUnloaded;
+        runtime.Scenes.Preloader = _renderer.Preloader;
         runtime.Log.Write($"window: {Rl.GetScreenWidth()}x{Rl.GetScreenHeight()}, UI font {_fonts.Description}");
         UpdateScreen();
     }
@@ -78,6 +84,7 @@ public sealed class RaylibHost : IFrameHost
             error = "A window is already open in this process.";
             return false;
         }
+        var fonts = new FontSearch(options.FontPath, FontProbe.System());
         if (!OpenWindow(options))
         {
             error = "Could not open a window (no usable display or OpenGL 3.3): use --headless, or run under xvfb-run.";
@@ -85,7 +92,7 @@ public sealed class RaylibHost : IFrameHost
         }
         try
         {
-            host = new RaylibHost(runtime, options);
+            host = new RaylibHost(runtime, options, fonts);
             return true;
         }
         catch (GpuUploadException e)
@@ -99,7 +106,9 @@ public sealed class RaylibHost : IFrameHost
     private static bool OpenWindow(RaylibWindowOptions options)
     {
         Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        Rl.SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow);
+        var flags = Raylib_cs.ConfigFlags.ResizableWindow;
+        if (options.VSync) flags |= Raylib_cs.ConfigFlags.VSyncHint;
+        Rl.SetConfigFlags(flags);
         Rl.InitWindow(options.Width, options.Height, options.Title);
         if (!Rl.IsWindowReady()) return false;
         // Escape belongs to the app (the back button), not to closing the window.
@@ -121,6 +130,7 @@ public sealed class RaylibHost : IFrameHost
         var shot = screenshot ? ScreenshotPath.Next() : null;
         var written = DrawFrame(shot);
         if (shot is not null) Runtime.Log.Write(written ? $"screenshot: {shot}" : $"screenshot: could not write {shot}");
+        if (_changes.AfterFrame(Runtime, _frameClock.Elapsed) is { } line) Runtime.Log.Write(line);
     }
 
     /// <summary>
@@ -164,6 +174,7 @@ public sealed class RaylibHost : IFrameHost
     {
         var target = Runtime.Clock.TargetFrameRate;
         var cap = target > 0 ? target : target == -1 ? DefaultFrameRate : 0;
+        if (Rl.IsWindowMinimized() || !Rl.IsWindowFocused()) cap = cap == 0 ? BackgroundFrameRate : Math.Min(cap, BackgroundFrameRate);
         if (cap == _appliedFrameRate) return;
         Rl.SetTargetFPS(cap);
         _appliedFrameRate = cap;
@@ -174,8 +185,9 @@ public sealed class RaylibHost : IFrameHost
     {
         if (_uploadsStale)
         {
-            _renderer.FreeUploads();
+            _renderer.FreeUploads(_keptUploads);
             _uploadsStale = false;
+            _keptUploads = null;
         }
         Rl.BeginDrawing();
         _renderer.Draw(Runtime, Runtime.Screen.Width, Runtime.Screen.Height);
@@ -193,7 +205,12 @@ public sealed class RaylibHost : IFrameHost
         return written;
     }
 
-    private void OnSceneReplaced(Scene? old, Scene next) => _uploadsStale = true;
+    /// <summary>A preloaded scene keeps its GPU copies (and those of scenes still being preloaded); all else goes.</summary>
+    private void OnSceneReplaced(Scene? old, Scene next)
+    {
+        _keptUploads = _renderer.Preloader.KeepFor(next);
+        _uploadsStale = true;
+    }
 
     private void OnBundleUnloaded(Engine.Content.ContentBundle bundle) => _renderer.FreeEmptiedUploads();
 
@@ -203,6 +220,7 @@ public sealed class RaylibHost : IFrameHost
         _disposed = true;
         Runtime.Scenes.SceneReplaced -= OnSceneReplaced;
         Runtime.Bundles.Unloaded -= OnBundleUnloaded;
+        if (Runtime.Scenes.Preloader == _renderer.Preloader) Runtime.Scenes.Preloader = null;
         _renderer.Dispose();
         _fonts.Dispose();
         Rl.CloseWindow();

@@ -1,6 +1,6 @@
 namespace Showroom.Engine.Raylib;
 
-/// <summary>How the window opens: its size in pixels, title, font and full-screen start.</summary>
+/// <summary>How the window opens: its size in pixels, title, font, full-screen start, vsync and smoothing.</summary>
 public sealed record RaylibWindowOptions
 {
     public const int DefaultWidth = 1280;
@@ -15,6 +15,9 @@ public sealed record RaylibWindowOptions
 
     /// <summary>Starts borderless full screen (F11 toggles it later).</summary>
     public bool Fullscreen { get; init; }
+
+    /// <summary>Waits for the display's refresh before showing a frame; the app's target frame rate still caps it.</summary>
+    public bool VSync { get; init; } = true;
 
     /// <summary>Smooths the edges of the 3D picture with a post pass (FXAA).</summary>
     public bool Antialiasing { get; init; } = true;

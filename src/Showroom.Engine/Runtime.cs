@@ -143,7 +143,7 @@ public sealed class Runtime : IDisposable
     public void Dispose()
     {
         _lifetime.Cancel();
-        ActiveScene?.Unload();
+        Scenes.UnloadAll();
         Bundles.Dispose();
         _lifetime.Dispose();
         Log.Dispose();

@@ -97,7 +97,7 @@ public class WindowTests
         Assert.Equal(2, Directory.GetFiles(folder).Length);
     }
 
-    private static Mesh Cube()
+    internal static Mesh Cube()
     {
         var p = new List<Vector3>();
         var n = new List<Vector3>();

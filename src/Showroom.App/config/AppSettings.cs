@@ -1,12 +1,13 @@
 namespace Showroom.App.Config;
 
-/// <summary>The app's settings, checked: the web sites, the device cache folder and the storage of the bundles.</summary>
-public sealed record AppSettings(WebSites Web, string? CacheDirectory = null, StorageSettings? Storage = null)
+/// <summary>The app's settings, checked: the web sites, the device cache folder, the window's vsync and the storage of the bundles.</summary>
+public sealed record AppSettings(WebSites Web, string? CacheDirectory = null, bool VSync = true, StorageSettings? Storage = null)
 {
     /// <summary>The storage settings; the embedded storage when none were given.</summary>
     public StorageSettings StorageOrEmbedded => Storage ?? StorageSettings.Embedded;
 
     public const string CacheDirectoryKey = "Cache:Directory";
+    public const string VSyncKey = "Window:VSync";
 
     public static readonly AppSettings Default = new(WebSites.Default);
 
@@ -21,6 +22,12 @@ public sealed record AppSettings(WebSites Web, string? CacheDirectory = null, St
         var cache = setting(CacheDirectoryKey);
         if (cache is not null && (cache.Length == 0 || cache.Contains('\0')))
             throw new SettingsException(CacheDirectoryKey, "must be a folder path");
-        return new AppSettings(new WebSites(maker, partner), cache, StorageSettings.Read(setting));
+        return new AppSettings(new WebSites(maker, partner), cache, ReadFlag(VSyncKey, setting(VSyncKey), true), StorageSettings.Read(setting));
+    }
+
+    private static bool ReadFlag(string key, string? value, bool fallback)
+    {
+        if (value is null) return fallback;
+        return bool.TryParse(value, out var flag) ? flag : throw new SettingsException(key, $"must be true or false, got '{value}'");
     }
 }

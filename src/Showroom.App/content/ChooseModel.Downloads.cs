@@ -1,5 +1,4 @@
 using Showroom.App.Content;
-using Showroom.App.Navigation;
 using Showroom.Engine.Content;
 using Showroom.Engine.Scenes;
 using Showroom.Engine.Tasks;
@@ -9,18 +8,6 @@ public partial class ChooseModel : Behaviour
 {
     public const string Wheel3D = "wheel";
     public const string EngineMarker = "engine";
-
-    /// <summary>The retry control (editor-set), inactive while nothing has failed.</summary>
-    public SceneObject? refresh;
-
-    /// <summary>The last scene download started: "wheel" or "engine"; unset until the first.</summary>
-    public string? sceneBeingDowloaded;
-
-    /// <summary>The bundle of the 3D wheel scene; it stays loaded while that scene runs.</summary>
-    [ProcessWide] public static ContentBundle? wheelBundle;
-
-    /// <summary>The bundle of the engine scene.</summary>
-    [ProcessWide] public static ContentBundle? engineBundle;
 
     // A fetch or an opening in flight: the fetch buttons are not offered again meanwhile.
     private IEngineRequest? _inFlight;
@@ -42,12 +29,13 @@ public partial class ChooseModel : Behaviour
         else if (sceneBeingDowloaded == EngineMarker) StartTask(EngineSceneDownload());
     }
 
-    private IEnumerator<Wait?> SceneDownload(string marker, string objectName, Func<ContentBundle?> held, Action<ContentBundle> keep)
+    private IEnumerator<Wait?> SceneDownload(string marker, string objectName, Func<IBundleHandle?> held, Action<ContentBundle> keep)
     {
         sceneBeingDowloaded = marker;
         if (_inFlight is { IsDone: false }) yield break;
         var progress = SceneObject.Scene?.FindComponent<DownloadProgress>(includeInactive: true);
-        var bundle = held() is { IsLoaded: true } loaded ? loaded : null;
+        // A bundle still loaded is not fetched again: its scene opens from it.
+        var bundle = held() is ContentBundle { IsLoaded: true } loaded ? loaded : null;
         if (bundle is null)
         {
             // F1, F2: request and wait.

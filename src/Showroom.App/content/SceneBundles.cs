@@ -1,6 +1,14 @@
+using Showroom.Engine.Content;
+
 /// <summary>The two scene bundles of issue one, held by the model chooser's process-wide handles.</summary>
 public static class SceneBundles
 {
+    /// <summary>Unloads one bundle while present, with every asset loaded from it; an absent or unloaded handle is left alone.</summary>
+    public static void Unload(IBundleHandle? handle)
+    {
+        if (handle is ContentBundle { IsLoaded: true } bundle) bundle.Unload(true);
+    }
+
     /// <summary>
     /// The way back from a bundle scene: unloads the engine bundle, then the wheel bundle, each
     /// only while present, with every asset loaded from it. The handles keep the unloaded bundles
@@ -8,7 +16,7 @@ public static class SceneBundles
     /// </summary>
     public static void UnloadBoth()
     {
-        if (ChooseModel.engineBundle is { IsLoaded: true } engine) engine.Unload(true);
-        if (ChooseModel.wheelBundle is { IsLoaded: true } wheel) wheel.Unload(true);
+        Unload(ChooseModel.engineBundle);
+        Unload(ChooseModel.wheelBundle);
     }
 }

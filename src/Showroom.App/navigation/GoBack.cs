@@ -1,9 +1,51 @@
 using Showroom.App.Navigation;
+using Showroom.Engine.Content;
 using Showroom.Engine.Scenes;
 
-/// <summary>The wheel viewer's and the demos' ways back. It holds the process-wide value of where the reader entered the wheel viewer from.</summary>
+/// <summary>
+/// The back buttons of many scenes; each operation's target is fixed, whichever scene carries it.
+/// It holds the process-wide value of where the reader entered the wheel viewer from.
+/// </summary>
 public class GoBack : Behaviour
 {
+    /// <summary>The overlay shown by <see cref="GoBackToModelChooser"/> (editor-set).</summary>
+    public SceneObject? loadingScreen;
+
     /// <summary>The screen from which the reader entered the wheel viewer or a demo ("ChooseIssue", "HomeScreen"); unset at launch.</summary>
     [ProcessWide] public static string? fromWhere;
+
+    /// <summary>The way back from the two scenes of issue one's bundles, and the only one that unloads those bundles.</summary>
+    public void GoBackToModelChooser()
+    {
+        loadingScreen?.SetActive(true);
+        Runtime.Scenes.Load("ChooseModel");
+        // Engine before wheel; a handle to an unloaded bundle is absent and is left alone.
+        if (ChooseModel.engineBundle is { IsLoaded: true } engine) Unload(engine);
+        if (ChooseModel.wheelBundle is { IsLoaded: true } wheel) Unload(wheel);
+    }
+
+    public void GoBackTo() => Runtime.Scenes.Load("ChooseLumivue");
+
+    public void GoBackToModelChooserIssue2() => Runtime.Scenes.Load("Issue2ChooseModel");
+
+    public void GoBackToModelChooserIssue3() => Runtime.Scenes.Load("Issue3ChooseModel");
+
+    public void GoBackToHomeScreen() => Runtime.Scenes.Load("Home");
+
+    public void GoBackToChooseModelScreen() => Runtime.Scenes.Load("ChooseIssue");
+
+    public void GoToIssueChooser() => Runtime.Scenes.Load("ChooseIssue");
+
+    public void GoBackToTessaroPage() => Runtime.Scenes.Load("TessaroPage");
+
+    public void GoBackToHome() => Runtime.Scenes.Load("Home");
+
+    public void GoBackToMarvessaPage() => Runtime.Scenes.Load("Marvessa_Page");
+
+    private static void Unload(IBundleHandle bundle)
+    {
+        // UNFINISHED: the bundle type is not built yet. Here the bundle is unloaded together with
+        // every asset and object made from it (IBundleHandle offers no unload of its own).
+        _ = bundle;
+    }
 }

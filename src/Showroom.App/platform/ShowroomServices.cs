@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Showroom.App.Config;
 using Showroom.Engine;
 using Showroom.Engine.Rendering;
@@ -12,8 +13,9 @@ namespace Showroom.App.Platform;
 /// </summary>
 public sealed class ShowroomServices
 {
-    private readonly Dictionary<string, Texture> _pictures = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, SceneObject> _models = new(StringComparer.Ordinal);
+    // Scenes are built on worker threads too (a scene prepared while another plays): each item is made once, by whoever asks first.
+    private readonly ConcurrentDictionary<string, Lazy<Texture>> _pictures = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Lazy<SceneObject>> _models = new(StringComparer.Ordinal);
 
     private ShowroomServices(AppSettings settings) => Settings = settings;
 
@@ -33,16 +35,8 @@ public sealed class ShowroomServices
         ?? throw new InvalidOperationException("This runtime was not started by the app's launcher.");
 
     /// <summary>A picture painted once per launch and shared by every scene that shows it.</summary>
-    public Texture Picture(string key, Func<Texture> paint)
-    {
-        if (!_pictures.TryGetValue(key, out var texture)) _pictures[key] = texture = paint();
-        return texture;
-    }
+    public Texture Picture(string key, Func<Texture> paint) => _pictures.GetOrAdd(key, _ => new Lazy<Texture>(paint)).Value;
 
     /// <summary>A detached model built once per launch; scenes copy it (the copies share its meshes).</summary>
-    public SceneObject Model(string key, Func<SceneObject> build)
-    {
-        if (!_models.TryGetValue(key, out var model)) _models[key] = model = build();
-        return model;
-    }
+    public SceneObject Model(string key, Func<SceneObject> build) => _models.GetOrAdd(key, _ => new Lazy<SceneObject>(build)).Value;
 }

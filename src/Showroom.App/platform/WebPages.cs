@@ -7,4 +7,7 @@ public static class WebPages
 {
     public static void OpenMakerPage(Behaviour caller, string path) =>
         caller.Runtime.Browser.Open(ShowroomServices.Of(caller.Runtime).Settings.Web.MakerPage(path));
+
+    public static void OpenPartnerPage(Behaviour caller, string path) =>
+        caller.Runtime.Browser.Open(ShowroomServices.Of(caller.Runtime).Settings.Web.PartnerPage(path));
 }

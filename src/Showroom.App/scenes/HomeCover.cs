@@ -79,8 +79,11 @@ public static class HomeCover
         var bottom = Ui.Picture(cover, "Cover bottom shade", services.Picture("cover bottom shade", () => StudioArt.Shade("Cover bottom shade", 0f, 0.94f)));
         bottom.SceneObject.Rect().Stretch(top: size.Y * 0.62f);
 
-        var masthead = Ui.Masthead(cover, "Masthead", "THE CAR AND WHEEL MAGAZINE  \u00b7  DESKTOP EDITION", 88f);
-        masthead.Rect().Stretch(left: 40, right: 30, top: 40, bottom: size.Y - 40 - 220);
+        // The masthead runs as large as the cover's width lets it, up to its full size.
+        var perUnit = TextMetrics.Width("SHOWROOM", 1f, bold: true) + 0.06f * 7;
+        var titleSize = MathF.Min(88f, (size.X - 80f) / perUnit);
+        var masthead = Ui.Masthead(cover, "Masthead", "THE CAR AND WHEEL MAGAZINE  \u00b7  DESKTOP EDITION", titleSize);
+        masthead.Rect().Stretch(left: 40, right: 30, top: 40, bottom: size.Y - 40 - titleSize * 2.5f);
         var issueLine = Ui.Label(cover, "Cover issue line", "THREE ISSUES INSIDE", Theme.CaptionSize, Theme.Accent, bold: true);
         issueLine.LetterSpacing = 3f;
         issueLine.SceneObject.Rect().Stretch(left: 40, right: 40, top: size.Y - 208, bottom: 178);

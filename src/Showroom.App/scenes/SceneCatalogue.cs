@@ -15,6 +15,22 @@ public static class SceneCatalogue
         var registry = new SceneRegistry();
         registry.Register(Splash, SplashScene.Build);
         registry.Register(Home, HomeScene.Build);
+        registry.Register(ChooseIssueScene.Name, ChooseIssueScene.Build);
+        registry.Register(ModelChooserScenes.IssueOne, ModelChooserScenes.BuildIssueOne);
+        registry.Register(ModelChooserScenes.IssueTwo, ModelChooserScenes.BuildIssueTwo);
+        registry.Register(ModelChooserScenes.IssueThree, ModelChooserScenes.BuildIssueThree);
+
+        // The wheel viewer.
+        registry.Register(ChooseLumivueScene.Name, ChooseLumivueScene.Build);
+        registry.Register(WheelChooserScenes.Tessaro, WheelChooserScenes.BuildTessaro);
+        registry.Register(WheelPageScenes.Tessaro, WheelPageScenes.BuildTessaro);
+        registry.Register(WheelChooserScenes.Marvessa, WheelChooserScenes.BuildMarvessa);
+        registry.Register(WheelPageScenes.Marvessa, WheelPageScenes.BuildMarvessa);
+        registry.Alias(WheelPageScenes.MarvessaCapital, WheelPageScenes.Marvessa);
+
+        // The articles, each returning to its issue's model chooser.
+        foreach (var article in Articles.All) registry.Register(article.SceneName, ArticleScene.For(article));
+        registry.Register(NautivaEvScene.Name, NautivaEvScene.Build);
         return registry;
     }
 }

@@ -1,3 +1,4 @@
+using Showroom.App.Navigation;
 using Showroom.App.Staging;
 using Showroom.Engine.Content.SceneDocuments;
 
@@ -10,16 +11,30 @@ namespace Showroom.App.Scenes;
 public static class SceneDocumentTypes
 {
     public static SceneTypeRegistry Create() => EngineComponents.AddTo(new SceneTypeRegistry())
+        .Add<AxelColorChange>()
         .Add<BackToIssues>()
+        .Add<CanvasSpawner>()
+        .Add<ChooseBrandScript>()
         .Add<CardCamera>()
+        .Add<CarColorChange>()
+        .Add<ChangeReflectionEnvironment>()
+        .Add<ChangeWheelScale>()
+        .Add<ChooseIssue>()
         .Add<ChooseModel>()
         .Add<ChosenObject>()
         .Add<ChosenScene>()
+        .Add<DeviceModel>()
+        .Add<DeviceType>()
         .Add<DisplayLoadingScreen>()
         .Add<DownloadProgress>()
+        .Add<Enablecamerascripttest>()
+        .Add<EnableCar>()
+        .Add<EnableDriveControlls>()
         .Add<EnableWheelScreen>()
+        .Add<FlameEnableDisable>()
         .Add<FrameRate>()
         .Add<GoBack>()
+        .Add<GoToFreeDemo>()
         .Add<GoToHome>()
         .Add<GoToModelChooser>()
         .Add<HideUIinstructions>()
@@ -27,9 +42,15 @@ public static class SceneDocumentTypes
         .Add<LoadingScreenTimer>()
         .Add<MarvessaPageScript>()
         .Add<MEnableWheelScreen>()
+        .Add<MWheelChooseScript>()
+        .Add<SetCameraForCanvas>()
+        .Add<ReaderController>()
         .Add<TessaroPageScript>()
         .Add<testingscript>()
         .Add<TOSANDPP>()
+        .Add<TWheelChooseScript>()
+        .Add<ModelSelection>()
+        .Add<TutorialDone>()
         .Add<UIController>()
         .Add<WheelCustomizer>();
 }

@@ -18,7 +18,7 @@ public static class SplashScene
     public const string IntroClip = "Masthead intro";
     public const string MastheadTitle = "SHOWROOM";
 
-    private const float TitleSize = 168f;
+    private const float FullTitleSize = 168f;
     private const float LetterStagger = 0.05f;
     private const float LetterRise = 0.42f;
     private const float FadeOutFrom = 1.32f;
@@ -27,28 +27,31 @@ public static class SplashScene
     public static void Build(Scene scene)
     {
         var services = ShowroomServices.Of(scene.Runtime);
-        // The masthead and a margin either side always fit, down to square and portrait windows.
-        var canvas = Ui.Canvas(scene, "Splash Canvas", minimumWidth: 1600);
+        // The masthead and a margin either side always fit; a tall screen sets it as wide as its margins allow.
+        var canvas = Layout.Canvas(scene, "Splash Canvas", landscapeMinimumWidth: 1600);
+        var width = Layout.SizeOf(canvas).X;
+        var perUnit = TextMetrics.Width(MastheadTitle, 1f, bold: true) + 0.06f * (MastheadTitle.Length - 1);
+        var titleSize = MathF.Min(FullTitleSize, (width - 2 * Layout.PortraitMargin) / perUnit);
         Ui.Fill(canvas, "Backdrop", Theme.Page);
         Glow(canvas, services, "Backdrop warm light", Theme.Accent.WithAlpha(0.30f), new Vector2(1500, 1100));
         Glow(canvas, services, "Backdrop cool light", Color.FromHex("#3B6EA8").WithAlpha(0.26f), new Vector2(1300, 1000));
 
         var masthead = Ui.Box(canvas, "Splash masthead");
-        masthead.Rect().Place(Ui.Middle, new Vector2(1400, 420), new Vector2(0, 20));
-        var title = Ui.Letters(masthead, "Masthead title", MastheadTitle, TitleSize, Theme.Ink, TitleSize * 0.06f);
+        masthead.Rect().Place(Ui.Middle, new Vector2(MathF.Min(1400, width), titleSize * 2.5f), new Vector2(0, 20));
+        var title = Ui.Letters(masthead, "Masthead title", MastheadTitle, titleSize, Theme.Ink, titleSize * 0.06f);
         title.Rect().AnchorMin = new Vector2(0, 0.42f);
         var rule = Ui.Box(masthead, "Masthead rule");
-        rule.Rect().Place(new Vector2(0.5f, 0.36f), new Vector2(TitleSize * 2.6f, TitleSize * 0.07f));
+        rule.Rect().Place(new Vector2(0.5f, 0.36f), new Vector2(titleSize * 2.6f, titleSize * 0.07f));
         var ruleImage = rule.AddComponent<Image>();
         ruleImage.Color = Theme.Accent;
         ruleImage.RaycastTarget = false;
-        var strap = Ui.Label(masthead, "Masthead strapline", "THE CAR AND WHEEL MAGAZINE", TitleSize * 0.19f, Theme.MutedInk, alignment: TextAlignment.Top);
-        strap.LetterSpacing = TitleSize * 0.035f;
+        var strap = Ui.Label(masthead, "Masthead strapline", "THE CAR AND WHEEL MAGAZINE", titleSize * 0.19f, Theme.MutedInk, alignment: TextAlignment.Top);
+        strap.LetterSpacing = titleSize * 0.035f;
         strap.SceneObject.Rect().AnchorMax = new Vector2(1, 0.27f);
 
         var edition = Ui.Label(canvas, "Splash edition line", "DESKTOP EDITION  \u00b7  ISSUES ONE TO THREE", Theme.CaptionSize, Theme.MutedInk, alignment: TextAlignment.Center);
         edition.LetterSpacing = 4f;
-        edition.SceneObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(1200, 40), new Vector2(0, 72));
+        edition.SceneObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(MathF.Min(1200, width - 2 * Layout.PortraitMargin), 80), new Vector2(0, 72));
 
         Ui.DimOverlay(canvas, "Splash fade", catchesPointer: false, color: Theme.Page);
         Animate(canvas, title.Children.Count);
@@ -56,6 +59,8 @@ public static class SplashScene
         var director = scene.CreateObject("Splash Director");
         director.AddComponent<FrameRate>();
         director.AddComponent<GoToModelChooser>().targetTime = 1.5f;
+        // Home is built while the splash plays, so the change at the end of the timer is a swap.
+        scene.PrepareNext(SceneCatalogue.Home);
     }
 
     private static void Glow(SceneObject canvas, ShowroomServices services, string name, Color color, Vector2 size)

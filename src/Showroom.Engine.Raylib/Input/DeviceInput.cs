@@ -17,7 +17,9 @@ internal sealed class DeviceInput
         input.SetSecondary(Rl.IsMouseButtonDown(MouseButton.Right));
         var wheel = Rl.GetMouseWheelMove();
         if (wheel != 0) input.AddScroll(wheel);
-        foreach (var (device, key) in KeyMap.All) input.SetKey(key, Rl.IsKeyDown(device));
+        var keys = KeyMap.All;
+        // By index: a foreach over the interface would box its enumerator every frame.
+        for (var i = 0; i < keys.Count; i++) input.SetKey(keys[i].Engine, Rl.IsKeyDown(keys[i].Device));
     }
 
     private static MouseSample ReadMouse(int windowHeight) => new(

@@ -45,6 +45,17 @@ public sealed class GpuCache<TSource, THandle> where TSource : class
             if (entry.Handle is not null && _ops.IsEmpty(source)) Free(entry);
     }
 
+    /// <summary>Frees everything but the copies of <paramref name="keep"/> (what the scene shown next was preloaded with).</summary>
+    public void FreeAllExcept(IReadOnlySet<TSource> keep)
+    {
+        foreach (var (source, entry) in _entries.ToArray())
+        {
+            if (keep.Contains(source)) continue;
+            Free(entry);
+            _entries.Remove(source);
+        }
+    }
+
     private Entry Refresh(TSource source, Entry? old, int version)
     {
         if (old is not null) Free(old);

@@ -33,6 +33,12 @@ internal sealed unsafe class GpuResources : IDisposable
         Textures.FreeEmptied();
     }
 
+    public void FreeAllExcept(SceneUses keep)
+    {
+        Meshes.FreeAllExcept(keep.Meshes);
+        Textures.FreeAllExcept(keep.Textures);
+    }
+
     public void Dispose() => FreeAll();
 
     private static GpuMesh UploadMesh(Mesh mesh)
@@ -95,7 +101,9 @@ internal sealed unsafe class GpuResources : IDisposable
 
     private static RlTexture UploadTexture(Texture texture)
     {
-        var handle = GCHandle.Alloc(texture.Rgba, GCHandleType.Pinned);
+        var levels = MipChain.LevelCount(texture.Width, texture.Height);
+        var pixels = levels > 1 ? MipChain.Of(texture.Rgba, texture.Width, texture.Height) : texture.Rgba;
+        var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
         try
         {
             var image = new RlImage
@@ -103,12 +111,11 @@ internal sealed unsafe class GpuResources : IDisposable
                 Data = (void*)handle.AddrOfPinnedObject(),
                 Width = texture.Width,
                 Height = texture.Height,
-                Mipmaps = 1,
+                Mipmaps = levels,
                 Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8,
             };
             var gpu = Rl.LoadTextureFromImage(image);
             if (gpu.Id == 0) throw new GpuUploadException($"the GPU refused a {texture.Width}x{texture.Height} texture");
-            if (texture.Width > 1 || texture.Height > 1) Rl.GenTextureMipmaps(ref gpu);
             Rl.SetTextureFilter(gpu, gpu.Mipmaps > 1 ? Raylib_cs.TextureFilter.Trilinear : Raylib_cs.TextureFilter.Bilinear);
             Rl.SetTextureWrap(gpu, texture.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
             return gpu;

@@ -11,8 +11,7 @@ namespace Showroom.Engine.Raylib.Rendering;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    private const float ShadowLift = 0.004f;
-    private const float ShadowStrength = 0.62f;
+    internal const float ShadowStrength = 0.62f;
 
     private readonly GpuResources _gpu;
     private readonly ShaderProgram _lit;
@@ -26,9 +25,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<Bounds> _casters = [];
     private readonly Vector4[] _lightVectors = new Vector4[SceneLights.Max];
     private readonly Vector4[] _lightColors = new Vector4[SceneLights.Max];
-    private Scene? _cachedScene;
-    private int _cachedVersion = -1;
-    private List<MeshRenderer> _renderers = [];
+    private readonly SceneLights _lights = new();
+    private readonly ContactShadowPlanner _shadowPlanner = new();
+    private readonly Comparison<DrawItem> _farthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);
+    // Set for every chunk drawn: looked up once.
+    private readonly int _modeLocation;
+    private readonly int _tintLocation;
+    private readonly int _emissionLocation;
+    private readonly int _surfaceLocation;
+    private readonly int _shadowLocation;
 
     public SceneRenderer(GpuResources gpu)
     {
@@ -41,6 +46,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shadowMaterial = Rl.LoadMaterialDefault();
         _shadowMaterial.Shader = _shadow.Shader;
         _quad = Rl.GenMeshPlane(1, 1, 1, 1);
+        _modeLocation = _lit.Location("mode");
+        _tintLocation = _lit.Location("tint");
+        _emissionLocation = _lit.Location("emission");
+        _surfaceLocation = _lit.Location("surface");
+        _shadowLocation = _shadow.Location("shadow");
     }
 
     /// <summary>Renderer chunks drawn in the last frame, opaque and transparent.</summary>
@@ -68,7 +78,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _opaque.Clear();
         _transparent.Clear();
         _casters.Clear();
-        foreach (var renderer in Renderers(scene))
+        foreach (var renderer in scene.ActiveComponents<MeshRenderer>())
         {
             if (!renderer.Enabled || renderer.Mesh is not { } mesh || mesh.IsEmpty) continue;
             var model = renderer.Transform.LocalToWorld;
@@ -77,31 +87,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (!view.MayShow(bounds, far) || !_gpu.Meshes.TryGet(mesh, out var gpuMesh)) continue;
             var distance = Vector3.Distance(view.Position, bounds.Center);
             var mirrored = model.GetDeterminant() < 0;
-            foreach (var (subMesh, part, tangents) in gpuMesh.Parts)
+            var parts = gpuMesh.Parts;
+            for (var i = 0; i < parts.Count; i++)
             {
+                var (subMesh, part, tangents) = parts[i];
                 if (subMesh >= renderer.Materials.Count || renderer.Materials[subMesh] is not { IsEmpty: false } material) continue;
                 var item = new DrawItem(part, tangents, material, model, mirrored, distance);
                 (IsBlended(material) ? _transparent : _opaque).Add(item);
             }
         }
-        _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+        _transparent.Sort(_farthestFirst);
     }
 
-    private List<MeshRenderer> Renderers(Scene scene)
-    {
-        if (scene != _cachedScene || scene.Version != _cachedVersion)
-        {
-            _renderers = scene.FindComponents<MeshRenderer>();
-            _cachedScene = scene;
-            _cachedVersion = scene.Version;
-        }
-        return _renderers;
-    }
-
-    private static bool IsBlended(Material m) =>
+    internal static bool IsBlended(Material m) =>
         m.Transparent || m.Shader == "Additive" || FinalColor(m).A < 0.999f;
 
-    private static Color FinalColor(Material m) =>
+    internal static Color FinalColor(Material m) =>
         m.HasColor(Material.TintColor) ? m.Color * m.GetColor(Material.TintColor) : m.Color;
 
     // --- Draw ---
@@ -152,7 +153,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void SetFrameUniforms(Scene scene, CameraView view)
     {
         var render = scene.Render;
-        var count = SceneLights.Collect(scene, _lightVectors, _lightColors);
+        var count = _lights.Collect(scene, _lightVectors, _lightColors);
         _lit.Set("viewPos", view.Position);
         _lit.Set("ambient", ShaderProgram.Rgb(render.Ambient));
         _lit.Set("skyTop", ShaderProgram.Rgb(render.SkyTop));
@@ -200,27 +201,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var normal = m.NormalMap is { } n && _gpu.Textures.TryGet(n, out var gpuNormal) ? gpuNormal : default;
         _litMaterial.Maps[2].Texture = normal;
         var unlit = m.Shader is "Unlit" or "Additive";
-        _lit.SetInts("mode", normal.Id == 0 ? 0 : hasTangents ? 1 : 2, unlit ? 1 : 0, hasTangents ? 1 : 0);
-        _lit.Set("tint", ShaderProgram.Rgba(FinalColor(m)));
-        _lit.Set("emission", m.HasColor(Material.EmissionColor) ? ShaderProgram.Rgb(m.GetColor(Material.EmissionColor)) : Vector3.Zero);
-        _lit.Set("surface", new Vector3(m.Metallic, m.Roughness, m.Reflectivity));
+        _lit.SetInts(_modeLocation, normal.Id == 0 ? 0 : hasTangents ? 1 : 2, unlit ? 1 : 0, hasTangents ? 1 : 0);
+        _lit.Set(_tintLocation, ShaderProgram.Rgba(FinalColor(m)));
+        _lit.Set(_emissionLocation, m.HasColor(Material.EmissionColor) ? ShaderProgram.Rgb(m.GetColor(Material.EmissionColor)) : Vector3.Zero);
+        _lit.Set(_surfaceLocation, new Vector3(m.Metallic, m.Roughness, m.Reflectivity));
     }
 
     private static RlTexture WhiteTexture => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 };
 
     private void DrawContactShadows()
     {
-        var shadows = ContactShadowPlanner.Plan(_casters);
+        var shadows = _shadowPlanner.Plan(_casters);
         if (shadows.Count == 0) return;
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        foreach (var s in shadows)
+        for (var i = 0; i < shadows.Count; i++)
         {
-            var softness = Math.Clamp(MathF.Min(s.Size.X, s.Size.Y) * 0.22f, 0.04f, 0.7f);
-            _shadow.Set("shadow", new Vector4(s.Size.X * 0.5f, s.Size.Y * 0.5f, softness, ShadowStrength));
-            var model = Matrix4x4.CreateScale(s.Size.X + 2 * softness, 1, s.Size.Y + 2 * softness)
-                        * Matrix4x4.CreateTranslation(s.Center + new Vector3(0, ShadowLift, 0));
-            Rl.DrawMesh(_quad, _shadowMaterial, CameraView.ForRaylib(model));
+            _shadow.Set(_shadowLocation, shadows[i].ShaderValue(ShadowStrength));
+            Rl.DrawMesh(_quad, _shadowMaterial, CameraView.ForRaylib(shadows[i].QuadModel));
         }
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();

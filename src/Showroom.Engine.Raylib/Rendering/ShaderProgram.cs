@@ -3,8 +3,11 @@ using Raylib_cs;
 
 namespace Showroom.Engine.Raylib.Rendering;
 
-/// <summary>A compiled shader with its uniforms found by name once.</summary>
-internal sealed class ShaderProgram : IDisposable
+/// <summary>
+/// A compiled shader with its uniforms found by name once. Values go to the GPU from the stack
+/// (no temporary arrays), so setting uniforms every draw allocates nothing.
+/// </summary>
+internal sealed unsafe class ShaderProgram : IDisposable
 {
     private readonly Dictionary<string, int> _locations = new(StringComparer.Ordinal);
 
@@ -21,23 +24,36 @@ internal sealed class ShaderProgram : IDisposable
         return new ShaderProgram(shader);
     }
 
-    private int Location(string name)
+    /// <summary>The uniform's location (-1 when the shader has none of that name); callers that set it every draw keep it.</summary>
+    public int Location(string name)
     {
         if (!_locations.TryGetValue(name, out var loc)) _locations[name] = loc = Rl.GetShaderLocation(Shader, name);
         return loc;
     }
 
-    public void Set(string name, float value) => Rl.SetShaderValue(Shader, Location(name), value, ShaderUniformDataType.Float);
-    public void Set(string name, Vector2 value) => Rl.SetShaderValue(Shader, Location(name), value, ShaderUniformDataType.Vec2);
-    public void Set(string name, Vector3 value) => Rl.SetShaderValue(Shader, Location(name), value, ShaderUniformDataType.Vec3);
-    public void Set(string name, Vector4 value) => Rl.SetShaderValue(Shader, Location(name), value, ShaderUniformDataType.Vec4);
-    public void Set(string name, int value) => Rl.SetShaderValue(Shader, Location(name), value, ShaderUniformDataType.Int);
+    public void Set(string name, float value) => Set(Location(name), value);
+    public void Set(string name, Vector2 value) => Set(Location(name), value);
+    public void Set(string name, Vector3 value) => Set(Location(name), value);
+    public void Set(string name, Vector4 value) => Set(Location(name), value);
+    public void Set(string name, int value) => Set(Location(name), value);
+    public void Set(string name, ReadOnlySpan<Vector4> values) => Set(Location(name), values);
 
-    public void SetInts(string name, int x, int y, int z) =>
-        Rl.SetShaderValue(Shader, Location(name), new[] { x, y, z }, ShaderUniformDataType.IVec3);
+    public void Set(int location, float value) => Rl.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Float);
+    public void Set(int location, Vector2 value) => Rl.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec2);
+    public void Set(int location, Vector3 value) => Rl.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec3);
+    public void Set(int location, Vector4 value) => Rl.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec4);
+    public void Set(int location, int value) => Rl.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Int);
 
-    public void Set(string name, Vector4[] values) =>
-        Rl.SetShaderValueV(Shader, Location(name), values, ShaderUniformDataType.Vec4, values.Length);
+    public void SetInts(int location, int x, int y, int z)
+    {
+        var values = stackalloc int[] { x, y, z };
+        Rl.SetShaderValue(Shader, location, values, ShaderUniformDataType.IVec3);
+    }
+
+    public void Set(int location, ReadOnlySpan<Vector4> values)
+    {
+        fixed (Vector4* p = values) Rl.SetShaderValueV(Shader, location, p, ShaderUniformDataType.Vec4, values.Length);
+    }
 
     public static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
     public static Vector4 Rgba(Color c) => new(c.R, c.G, c.B, c.A);

@@ -60,8 +60,9 @@ internal sealed class UiRenderer : IDisposable
 
     private void MapButtonTints(Scene scene)
     {
+        // Mapped every frame from the scene's kept list: a button's target may change at any time.
         _tinting.Clear();
-        foreach (var button in scene.FindComponents<Button>())
+        foreach (var button in scene.ActiveComponents<Button>())
             if ((button.TargetGraphic ?? button.GetComponent<Image>()) is { } target) _tinting[target] = button;
     }
 
@@ -111,14 +112,8 @@ internal sealed class UiRenderer : IDisposable
         var (font, size) = _fonts.Get(text.Bold, text.FontSize * scale);
         var spacing = text.LetterSpacing * scale;
         var box = ScreenSpace.ToWindow(item.ScreenRect, height);
-        var key = new TextKey(text.Content, box, size, spacing, text.LineSpacing, text.Wrap, text.Alignment, text.Bold);
-        if (!_layouts.TryGetValue(text, out var cached) || cached.Key != key)
-        {
-            var lines = TextLayout.Lay(text.Content, box, size, size * text.LineSpacing, text.Wrap, text.Alignment,
-                s => Rl.MeasureTextEx(font, s, size, spacing).X);
-            cached = (key, lines);
-            _layouts[text] = cached;
-        }
+        var key = new TextKey(text.Content, new Rect(box.X, box.Y, box.Width, box.Height), size, spacing, text.LineSpacing, text.Wrap, text.Alignment, text.Bold);
+        if (!_layouts.TryGetValue(text, out var cached) || cached.Key != key) cached = Relayout(text, key, box, font);
         var color = RaylibColor.From(text.Color);
         var fakeBold = text.Bold && !_fonts.HasBoldFace;
         foreach (var line in cached.Lines)
@@ -129,7 +124,21 @@ internal sealed class UiRenderer : IDisposable
         }
     }
 
-    private readonly record struct TextKey(string Content, RlRectangle Box, int Size, float Spacing, float LineSpacing, bool Wrap, TextAlignment Alignment, bool Bold);
+    /// <summary>
+    /// Apart from drawing: the measuring closure captures the font, and a closure is made where what
+    /// it captures is declared, so it is made only when the text really changed.
+    /// </summary>
+    private (TextKey Key, List<TextLine> Lines) Relayout(Text text, TextKey key, RlRectangle box, RlFont font)
+    {
+        var lines = TextLayout.Lay(text.Content, box, key.Size, key.Size * text.LineSpacing, text.Wrap, text.Alignment,
+            s => Rl.MeasureTextEx(font, s, key.Size, key.Spacing).X);
+        var cached = (key, lines);
+        _layouts[text] = cached;
+        return cached;
+    }
+
+    // The box as the engine's rectangle: raylib's has no typed equality, and comparing it would box.
+    private readonly record struct TextKey(string Content, Rect Box, int Size, float Spacing, float LineSpacing, bool Wrap, TextAlignment Alignment, bool Bold);
 
     public void Dispose() => _shape.Dispose();
 }

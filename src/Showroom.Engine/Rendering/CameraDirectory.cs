@@ -11,9 +11,10 @@ public sealed class CameraDirectory
     {
         get
         {
+            if (_runtime.ActiveScene is not { } scene) return null;
             Camera? best = null;
-            foreach (var c in Cameras())
-                if (c.IsActiveAndEnabled && (best is null || c.Depth > best.Depth)) best = c;
+            foreach (var c in scene.ActiveComponents<Camera>())
+                if (c.Enabled && (best is null || c.Depth > best.Depth)) best = c;
             return best;
         }
     }

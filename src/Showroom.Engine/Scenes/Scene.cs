@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Showroom.Engine.Physics;
 
 namespace Showroom.Engine.Scenes;
@@ -9,8 +10,15 @@ public sealed class Scene
     private readonly List<SceneObject> _pendingDestroy = [];
     private readonly List<IDisposable> _owned = [];
     private readonly Dictionary<Type, (int Structure, Array Items)> _componentsByType = new();
+    private readonly Dictionary<Type, object> _activeByType = new();
+    private readonly List<string> _next = [];
     private readonly CancellationTokenSource _lifetime;
     private int _structure;
+
+    /// <summary>While the scene is prepared apart, the thread building it (<see cref="Unclaimed"/> before one starts); 0 once the frame thread's.</summary>
+    private int _preparingThread;
+
+    private const int Unclaimed = -1;
 
     public Scene(string name, Runtime runtime)
     {
@@ -41,10 +49,51 @@ public sealed class Scene
 
     public bool IsUnloaded { get; private set; }
 
+    /// <summary>True while the scene is built on a thread of its own, before it is handed to the frame thread.</summary>
+    public bool IsBeingPrepared => _preparingThread != 0;
+
+    /// <summary>The scenes this one names as where it may lead (<see cref="PrepareNext"/>), in order.</summary>
+    public IReadOnlyList<string> NextScenes => _next;
+
+    /// <summary>
+    /// Names a scene this one is likely to change to. Where scenes are prepared off the frame thread
+    /// (a window), it is built and made ready while this one runs, so the change itself is a swap.
+    /// </summary>
+    public void PrepareNext(string sceneName)
+    {
+        CheckThread("Scene.PrepareNext");
+        if (!_next.Contains(sceneName)) _next.Add(sceneName);
+    }
+
+    /// <summary>A scene to be built apart: it belongs to no thread until one claims it to build it.</summary>
+    internal static Scene ForPreparation(string name, Runtime runtime) => new(name, runtime) { _preparingThread = Unclaimed };
+
+    /// <summary>The calling thread builds this scene: until the hand-over, only it may change the tree.</summary>
+    internal void ClaimForPreparation() => _preparingThread = Environment.CurrentManagedThreadId;
+
+    /// <summary>The builder returned and its thread let go: from now on the scene is the frame thread's.</summary>
+    internal void HandOverToFrameThread() => _preparingThread = 0;
+
+    /// <summary>
+    /// A scene being prepared belongs to the thread preparing it; every other scene to the frame
+    /// thread. Members that change the tree throw on any other thread.
+    /// </summary>
+    internal void CheckThread(string member)
+    {
+        if (_preparingThread == 0)
+        {
+            Runtime.FrameThread.Check(member);
+            return;
+        }
+        if (_preparingThread != Environment.CurrentManagedThreadId)
+            throw new InvalidOperationException(
+                $"{member} runs only on the thread that prepares scene '{Name}', until the scene is handed to the frame thread.");
+    }
+
     /// <summary>Makes an object as a root, or last under <paramref name="parent"/>.</summary>
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
-        Runtime.FrameThread.Check("Scene.CreateObject");
+        CheckThread("Scene.CreateObject");
         var o = new SceneObject(name);
         Add(o, parent);
         return o;
@@ -53,7 +102,7 @@ public sealed class Scene
     /// <summary>Puts a detached object (and its subtree) into this scene.</summary>
     public void Add(SceneObject o, SceneObject? parent = null)
     {
-        Runtime.FrameThread.Check("Scene.Add");
+        CheckThread("Scene.Add");
         if (parent is not null)
         {
             if (parent.Scene != this) throw new InvalidOperationException($"'{parent.Name}' is not in scene '{Name}'.");
@@ -152,7 +201,7 @@ public sealed class Scene
     /// <summary>Copies a template under <paramref name="parent"/> (or as a root); the copy keeps the template's local placement.</summary>
     public SceneObject Instantiate(SceneObject template, SceneObject? parent = null)
     {
-        Runtime.FrameThread.Check("Scene.Instantiate");
+        CheckThread("Scene.Instantiate");
         var copy = ObjectCopier.Copy(template);
         copy.Name = template.Name + "(Clone)";
         Add(copy, parent);
@@ -162,7 +211,7 @@ public sealed class Scene
     /// <summary>Destroys an object and its subtree at the end of the frame.</summary>
     public void Destroy(SceneObject o)
     {
-        Runtime.FrameThread.Check("Scene.Destroy");
+        CheckThread("Scene.Destroy");
         if (o.IsDestroyed) return;
         foreach (var d in o.SelfAndDescendants()) d.IsDestroyed = true;
         _pendingDestroy.Add(o);
@@ -234,5 +283,34 @@ public sealed class Scene
         return items;
     }
 
+    /// <summary>
+    /// The components of type T on objects active in the hierarchy, in scene order; whether each is
+    /// enabled is the caller's to check. Kept until objects come, go, move or are (de)activated, so a
+    /// frame reads a list instead of walking the tree. Read it before changing the tree.
+    /// </summary>
+    public ReadOnlySpan<T> ActiveComponents<T>() where T : Component
+    {
+        if (!_activeByType.TryGetValue(typeof(T), out var cached)) _activeByType[typeof(T)] = cached = new ActiveList<T>();
+        var list = (ActiveList<T>)cached;
+        if (list.Version != Version) list.Refill(ComponentsInOrder<T>(), Version);
+        return CollectionsMarshal.AsSpan(list.Items);
+    }
+
     public override string ToString() => Name;
+
+    /// <summary>One type's active components; the list is refilled in place, so activation changes allocate nothing once it has grown.</summary>
+    private sealed class ActiveList<T> where T : Component
+    {
+        public List<T> Items { get; } = [];
+
+        public int Version { get; private set; } = -1;
+
+        public void Refill(T[] all, int version)
+        {
+            Items.Clear();
+            foreach (var c in all)
+                if (c.SceneObject.ActiveInHierarchy) Items.Add(c);
+            Version = version;
+        }
+    }
 }

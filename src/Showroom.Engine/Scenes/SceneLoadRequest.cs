@@ -35,5 +35,8 @@ public sealed class SceneLoadRequest : IEngineRequest
 
     internal Action<Scene>? Build { get; set; }
 
+    /// <summary>The scene built apart for this change, where changes are prepared off the frame thread.</summary>
+    internal ScenePreparation? Prepared { get; set; }
+
     internal long RequestedInFrame { get; set; }
 }

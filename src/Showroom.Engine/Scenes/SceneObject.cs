@@ -59,7 +59,7 @@ public sealed class SceneObject
 
     public void SetActive(bool active)
     {
-        Scene?.Runtime.FrameThread.Check("SceneObject.SetActive");
+        Scene?.CheckThread("SceneObject.SetActive");
         if (ActiveSelf == active) return;
         ActiveSelf = active;
         Scene?.MarkActivityChanged();
@@ -132,7 +132,7 @@ public sealed class SceneObject
     internal Component Attach(Component component)
     {
         if (component.IsAttached) throw new InvalidOperationException("A component belongs to one object.");
-        Scene?.Runtime.FrameThread.Check("SceneObject.AddComponent");
+        Scene?.CheckThread("SceneObject.AddComponent");
         component.SceneObject = this;
         _components.Add(component);
         component.OnAttached();

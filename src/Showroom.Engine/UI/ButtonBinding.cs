@@ -12,12 +12,13 @@ public sealed class ButtonBinding
     private readonly MethodInfo? _method;
     private readonly Action? _call;
 
-    private ButtonBinding(object target, string operation, MethodInfo? method, bool? activate)
+    private ButtonBinding(object target, string operation, MethodInfo? method, bool? activate, Action? call = null)
     {
         Target = target;
         Operation = operation;
         _method = method;
         Activate = activate;
+        _call = call;
         if (method is not null) _call = (Action)Delegate.CreateDelegate(typeof(Action), target, method);
     }
 
@@ -40,6 +41,15 @@ public sealed class ButtonBinding
 
     public static ButtonBinding SetActive(SceneObject target, bool active) => new(target, "SetActive", null, active);
 
+    /// <summary>
+    /// A listener a behaviour adds in code (its own private operation, say), not one an editor
+    /// stores: it runs the action as it is, and a copy of the button keeps calling the same action.
+    /// </summary>
+    public static ButtonBinding Listener(Component target, string operation, Action call) => new(target, operation, null, null, call);
+
+    /// <summary>True for a listener added in code: a scene document does not carry it.</summary>
+    public bool IsListener => _method is null && Activate is null;
+
     public void Invoke()
     {
         switch (Target)
@@ -53,7 +63,8 @@ public sealed class ButtonBinding
         }
     }
 
-    internal ButtonBinding Remapped(Func<object, object> map) => new(map(Target), Operation, _method, Activate);
+    internal ButtonBinding Remapped(Func<object, object> map) =>
+        IsListener ? this : new(map(Target), Operation, _method, Activate);
 
     public override string ToString() => Target switch
     {

@@ -23,6 +23,12 @@ public sealed class Canvas : Component
     /// </summary>
     public bool KeepReferenceInside { get; set; }
 
+    /// <summary>
+    /// The camera whose picture the canvas belongs to. The canvas is laid out over the whole screen and
+    /// drawn over that picture either way; a scene that swaps cameras keeps the pairing here.
+    /// </summary>
+    public Rendering.Camera? RenderCamera { get; set; }
+
     /// <summary>Canvas units to pixels on the current screen.</summary>
     public float ScaleFactor
     {

@@ -13,7 +13,7 @@ public static class SettingArguments
     /// <summary>The settings that the command line may give.</summary>
     public static readonly IReadOnlyList<string> KnownKeys =
     [
-        "Web:MakerSite", "Web:PartnerSite", "Cache:Directory",
+        "Web:MakerSite", "Web:PartnerSite", "Cache:Directory", "Window:VSync",
         StorageSettings.EndpointKey, StorageSettings.BucketKey, StorageSettings.TimeoutKey, StorageSettings.DataDirectoryKey,
         .. BundleCatalogue.Names.Select(StorageSettings.TokenKey),
     ];

@@ -21,11 +21,12 @@ public static class AppSession
         // Scripts record the pages they open unless asked to open them for real.
         var browser = new SystemBrowser(recordOnly: script is not null && !options.OpenBrowser);
         using var storage = EmbeddedStorage.StartIfEmbedded(settings, log, buildNow: script is null);
-        using var runtime = ShowroomApp.Launch(storage?.Settings ?? settings, log, browser, options.StartScene);
-        runtime.Screen.SetResolution(options.Size.Width, options.Size.Height);
+        using var runtime = ShowroomApp.Launch(storage?.Settings ?? settings, log, browser, options.StartScene, (options.Size.Width, options.Size.Height));
         runtime.Clock.FixedFrameTime = options.FrameTime ?? (options.Headless ? HeadlessFrameTime : null);
+        // The reader's window must not stall on a scene change; scripts and fixed frame times count frames, so there a change stays within its frame.
+        runtime.Scenes.PreparesOffFrameThread = !options.Headless && script is null && runtime.Clock.FixedFrameTime is null;
 
-        using var host = OpenHost(runtime, options);
+        using var host = OpenHost(runtime, options, settings);
         if (script is null) return RunUntilClosed(host);
         var outcome = ScriptRunner.Run(script, host, ShowroomApp.Values, stdout);
         if (outcome.Message is { } message) stderr.WriteLine(EchoText.Line(message));
@@ -48,10 +49,10 @@ public static class AppSession
         return log;
     }
 
-    private static IFrameHost OpenHost(Runtime runtime, LaunchOptions options)
+    private static IFrameHost OpenHost(Runtime runtime, LaunchOptions options, AppSettings settings)
     {
         if (options.Headless) return new HeadlessHost(runtime);
-        return WindowHost.TryOpen(runtime, options, out var problem) ?? throw new UsageException(problem!);
+        return WindowHost.TryOpen(runtime, options, out var problem, settings.VSync) ?? throw new UsageException(problem!);
     }
 
     /// <summary>Runs frames until the window closes; headless, in real time until Ctrl+C.</summary>

@@ -9,9 +9,9 @@ namespace Showroom.Hosting;
 public static class WindowHost
 {
     /// <summary>The window's host, or null with the one-line reason it could not open.</summary>
-    public static IFrameHost? TryOpen(Runtime runtime, LaunchOptions options, out string? problem)
+    public static IFrameHost? TryOpen(Runtime runtime, LaunchOptions options, out string? problem, bool vsync = true)
     {
-        var window = new RaylibWindowOptions { Width = options.Size.Width, Height = options.Size.Height };
+        var window = new RaylibWindowOptions { Width = options.Size.Width, Height = options.Size.Height, VSync = vsync };
         if (RaylibHost.TryOpen(runtime, window, out var host, out var error))
         {
             problem = null;

@@ -135,6 +135,7 @@ public sealed class CommandLineTests : IDisposable
         { ["--Storage:Tokens:nautiva=A-SECRET-THAT-IS-NOT-A-UUID", "--headless"], "setting Storage:Tokens:nautiva must be a download token in UUID form" },
         { ["--Storage:Tokens:nautivax=3f2504e0-4f89-11d3-9a0c-0305e82c3301"], "unknown setting --Storage:Tokens:nautivax" },
         { ["--Storage:TimeoutSeconds=forever", "--headless"], "setting Storage:TimeoutSeconds must be a whole number" },
+        { ["--Window:VSync=off", "--headless"], "setting Window:VSync must be true or false, got 'off'" },
         { ["--headless", "--log", "/no/such/folder/x.log", "--script", "-"], "--log: cannot write '/no/such/folder/x.log'" },
     };
 

@@ -17,6 +17,15 @@ public class AppSettingsTests
     }
 
     [Theory]
+    [InlineData(null, true)]
+    [InlineData("false", false)]
+    [InlineData("True", true)]
+    public void The_window_waits_for_vsync_unless_told_not_to(string? value, bool vsync) =>
+        Assert.Equal(vsync, Read(value is null ? [] : [("Window:VSync", value)]).VSync);
+
+    [Theory]
+    [InlineData("Window:VSync", "yes")]
+    [InlineData("Window:VSync", "")]
     [InlineData("Web:MakerSite", "http://maker.test")]
     [InlineData("Web:MakerSite", "")]
     [InlineData("Web:MakerSite", "maker.test")]

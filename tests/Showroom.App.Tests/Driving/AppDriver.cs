@@ -43,7 +43,7 @@ public sealed class AppDriver : IDisposable
 
     /// <summary>The app as the executable starts it, with a recording browser and a captured log.</summary>
     public static AppDriver Launch(string? startScene = null, AppSettings? settings = null, int width = 1280, int height = 720) =>
-        new(ShowroomApp.Launch(settings ?? TestSettings, new DebugLog(), new SystemBrowser(recordOnly: true), startScene), width, height);
+        new(ShowroomApp.Launch(settings ?? TestSettings, new DebugLog(), new SystemBrowser(recordOnly: true), startScene, (width, height)), width, height);
 
     /// <summary>A runtime on fixture scenes, with the app's services attached, started in <paramref name="startScene"/>.</summary>
     public static AppDriver LaunchFixture(SceneRegistry registry, string startScene, AppSettings? settings = null)

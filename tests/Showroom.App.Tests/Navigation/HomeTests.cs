@@ -58,21 +58,11 @@ public class HomeTests
     }
 
     [Fact]
-    public void Choose_issue_loads_the_issue_chooser_when_it_exists_and_otherwise_leaves_the_reader_home_silently()
+    public void Choose_issue_loads_the_issue_chooser_plainly()
     {
-        using (var app = AtHome())
-        {
-            var lines = app.Log.Count;
-            app.Press("Choose issue");
-            app.Step(3);
-            Assert.Equal("Home", app.SceneName);
-            Assert.Equal(lines, app.Log.Count);
-        }
-        using (var app = AtHome().WithStandIn("ChooseIssue"))
-        {
-            app.Press("Choose issue");
-            Assert.Equal("ChooseIssue", app.SceneName);
-        }
+        using var app = AtHome();
+        app.Press("Choose issue");
+        Assert.Equal("ChooseIssue", app.SceneName);
     }
 
     [Fact]
@@ -102,5 +92,62 @@ public class HomeTests
         Assert.False(UIController.iswheels3DUI_Enabled);
         Assert.Empty(second.Opened);
         Assert.Equal("Splash", second.SceneName);
+    }
+
+    [Fact]
+    public void The_legal_pill_lies_under_the_open_panel_and_Escape_closes_the_panel_without_leaving_home()
+    {
+        using var app = AtHome();
+        app.Press("Legal");
+        var before = app.Scene;
+        Assert.NotSame(app.Button("Legal"), app.Runtime.EventSystem.ButtonAt(Engine.Testing.ScreenDriver.CentreOf(app.Object("Legal"))));
+        app.Screen.Press(app.Object("Legal"));
+        Assert.True(app.IsActive("Legal panel"));
+
+        app.Runtime.Input.SetKey(Engine.Input.Key.Escape, true);
+        app.Step();
+        app.Runtime.Input.SetKey(Engine.Input.Key.Escape, false);
+        app.Step();
+        Assert.False(app.IsActive("Legal panel"));
+        Assert.Same(before, app.Scene);
+    }
+
+    [Fact]
+    public void Hub_fins_asks_first_then_opens_the_wheel_viewer_from_home_and_Cancel_stays()
+    {
+        using var app = AtHome().WithStandIn("ChooseLumivue");
+        bool? overlayUp = null;
+        app.Runtime.Scenes.SceneReplaced += (old, _) => overlayUp = old?.AllObjects().Single(o => o.Name == "Demo loading overlay").ActiveSelf;
+        app.Press("Hub fins");
+        Assert.True(app.IsActive("Hub fins warning"));
+        app.Press("Cancel");
+        Assert.False(app.IsActive("Hub fins warning"));
+        Assert.Null(GoBack.fromWhere);
+
+        app.Press("Hub fins");
+        app.Press("OK");
+        Assert.Equal("ChooseLumivue", app.SceneName);
+        Assert.Equal("HomeScreen", GoBack.fromWhere);
+        Assert.True(overlayUp);
+    }
+
+    [Fact]
+    public void The_propulsion_demo_shows_its_overlay_and_waits_there_until_its_scene_exists()
+    {
+        using (var app = AtHome())
+        {
+            app.Press("Propulsion demo");
+            app.Step(3);
+            Assert.Equal("Home", app.SceneName);
+            Assert.True(app.IsActive("Demo loading overlay"));
+            app.Press("Cancel");
+            Assert.False(app.IsActive("Demo loading overlay"));
+            Assert.Null(GoBack.fromWhere);
+        }
+        using (var app = AtHome().WithStandIn("FreeEngine"))
+        {
+            app.Press("Propulsion demo");
+            Assert.Equal("FreeEngine", app.SceneName);
+        }
     }
 }

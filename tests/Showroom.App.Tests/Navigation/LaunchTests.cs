@@ -23,6 +23,28 @@ public class LaunchTests
     }
 
     [Fact]
+    public void Where_scenes_are_prepared_off_the_frame_thread_the_splash_builds_Home_while_it_plays_and_the_change_is_a_swap()
+    {
+        using var app = AppDriver.Launch();
+        app.Runtime.Scenes.PreparesOffFrameThread = true;
+        var home = Assert.Single(app.Runtime.Scenes.Preparations);
+        Assert.Equal("Home", home.Name);
+
+        Assert.True(SpinWait.SpinUntil(() => app.Runtime.Inbox.Outstanding == 0, TimeSpan.FromSeconds(30)), "Home's builder did not return");
+        app.Step();
+        Assert.Equal(("Splash", ScenePreparationState.Ready), (app.SceneName, home.State));
+        app.StepUntilScene("Home", budget: 100);
+
+        Assert.Same(home.Scene, app.Scene);
+        Assert.InRange(app.Runtime.Clock.Time, 1.49, 1.5 + 2 * AppDriver.FrameTime);
+        Assert.True(app.IsActive("Intro overlay"));
+        Assert.False(app.Object("Home Director").GetComponent<LoadingScreenTimer>()!.HasStarted);
+        app.Step();
+        Assert.True(app.Object("Home Director").GetComponent<LoadingScreenTimer>()!.HasStarted);
+        Assert.Empty(app.Runtime.Faults);
+    }
+
+    [Fact]
     public void The_splash_masthead_draws_itself_in_letter_by_letter_then_fades_to_Home()
     {
         using var app = AppDriver.Launch();

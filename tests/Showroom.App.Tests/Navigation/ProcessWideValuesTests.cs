@@ -7,13 +7,15 @@ public class ProcessWideValuesTests
     private static readonly ProcessWideValues Fixture = ProcessWideValues.Of(typeof(ProcessWideValuesTests).Assembly);
 
     [Fact]
-    public void The_app_declares_the_texts_flags_and_bundle_handles_of_the_process_wide_table()
+    public void The_app_declares_the_values_of_the_process_wide_table()
     {
         string[] expected =
         [
             "ChooseModel.engineBundle", "ChooseModel.wheelBundle",
             "ChosenObject.chosenObject", "ChosenScene.sceneName", "EnableWheelScreen.wheelChosen", "GoBack.fromWhere", "HideUIinstructions.isUiHidden",
             "MarvessaPageScript.openLumivueNameM", "MEnableWheelScreen.mwheelChosen", "TessaroPageScript.openLumivueName",
+            // Read by the concept body's picker; nothing assigns it.
+            "ModelSelection.modelName",
             "UIController.iscolors3DUI_Enabled", "UIController.iswheels3DUI_Enabled",
             "WheelCustomizer.frontSelected", "WheelCustomizer.rearSelected",
         ];

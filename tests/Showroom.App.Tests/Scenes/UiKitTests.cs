@@ -45,4 +45,59 @@ public class UiKitTests
         Assert.Equal(0, Alpha(2, 2));
         Assert.InRange(Alpha(29, 20), 1, 254);
     }
+
+    [Fact]
+    public void Type_on_the_accent_keeps_a_contrast_of_4_5_to_1_in_every_state_of_a_button()
+    {
+        static double Luminance(Engine.Color c)
+        {
+            static double Channel(float v) => v <= 0.03928 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
+            return 0.2126 * Channel(Math.Min(c.R, 1f)) + 0.7152 * Channel(Math.Min(c.G, 1f)) + 0.0722 * Channel(Math.Min(c.B, 1f));
+        }
+        var ink = Luminance(Theme.Ink);
+        foreach (var tint in new[] { Engine.Color.White, Ui.AccentHoverTint, new Engine.Color(0.72f, 0.72f, 0.72f) })
+        {
+            var face = new Engine.Color(Theme.AccentFill.R * tint.R, Theme.AccentFill.G * tint.G, Theme.AccentFill.B * tint.B);
+            Assert.True((ink + 0.05) / (Luminance(face) + 0.05) >= 4.5, $"ink on the accent tinted {tint} is below 4.5:1");
+        }
+        // The hover is there to be seen: at least a tenth brighter.
+        Assert.True(Luminance(new Engine.Color(Theme.AccentFill.R * Ui.AccentHoverTint.R, Theme.AccentFill.G * Ui.AccentHoverTint.G, Theme.AccentFill.B * Ui.AccentHoverTint.B))
+            > Luminance(Theme.AccentFill) * 1.1);
+    }
+
+    [Theory]
+    [InlineData("Three short words", 30f, 2000f, 1)]
+    [InlineData("Three short words", 30f, 120f, 3)]
+    [InlineData("one\ntwo\nthree", 30f, 2000f, 3)]
+    [InlineData("", 30f, 500f, 1)]
+    public void Text_breaks_into_lines_at_spaces_and_line_breaks(string text, float size, float width, int lines) =>
+        Assert.Equal(lines, TextMetrics.LineCount(text.Replace("\\n", "\n"), size, width));
+
+    [Fact]
+    public void A_column_stacks_text_as_tall_as_its_lines_and_a_model_photo_shows_the_model()
+    {
+        var registry = new SceneRegistry();
+        Column? column = null;
+        registry.Register("Page", scene =>
+        {
+            var canvas = Ui.Canvas(scene, "Canvas");
+            column = new Column(canvas, 100, 400, top: 50);
+            column.Text("First", "A line that will wrap across several lines of a narrow column", 30f, Theme.Ink);
+            column.Space(10);
+            column.Text("Second", "One line", 30f, Theme.Ink);
+        });
+        using var app = AppDriver.LaunchFixture(registry, "Page");
+        var first = app.Object("First").GetComponent<Engine.UI.RectTransform>()!.CanvasRect;
+        var second = app.Object("Second").GetComponent<Engine.UI.RectTransform>()!.CanvasRect;
+        Assert.True(first.Height >= 2 * 30f * 1.25f, "the wrapped text got one line's height");
+        Assert.Equal(first.Y - 10f, second.Max.Y, 0.01f);
+        Assert.Equal(50f + first.Height + 10f + second.Height, column!.Y, 0.01f);
+
+        // A picture of a car: the middle is the car (not the backdrop), the corner is the studio.
+        var photo = ModelPhoto.Render("car", Art.Models.Cars.Z36(), 160, 90);
+        var backdrop = ModelPhoto.Render("nothing", new SceneObject("empty"), 160, 90);
+        int Differs(int x, int y) => Enumerable.Range(0, 3).Sum(c => Math.Abs(photo.Rgba[(y * 160 + x) * 4 + c] - backdrop.Rgba[(y * 160 + x) * 4 + c]));
+        Assert.True(Differs(80, 48) > 30, "the car is not in the middle of its photo");
+        Assert.True(Differs(2, 2) < 6, "the studio's corner changed");
+    }
 }

@@ -14,7 +14,7 @@ public class ContactShadowPlannerTests
         var body = Box(-0.9f, 0.3f, -2.2f, 0.9f, 1.4f, 2.2f);
         var wheels = new[] { (-1f, 1.4f), (1f, 1.4f), (-1f, -1.4f), (1f, -1.4f) }
             .Select(w => Box(w.Item1 - 0.12f, 0, w.Item2 - 0.35f, w.Item1 + 0.12f, 0.7f, w.Item2 + 0.35f));
-        var shadow = Assert.Single(ContactShadowPlanner.Plan([body, .. wheels]));
+        var shadow = Assert.Single(new ContactShadowPlanner().Plan([body, .. wheels]));
         Assert.Equal(0, shadow.Center.Y);
         Assert.Equal(0, shadow.Center.X, 4);
         Assert.True(shadow.Size.X >= 2.24f && shadow.Size.Y >= 4.4f);
@@ -23,7 +23,7 @@ public class ContactShadowPlannerTests
     [Fact]
     public void Separate_objects_get_separate_shadows()
     {
-        var shadows = ContactShadowPlanner.Plan([Box(0, 0, 0, 1, 1, 1), Box(5, 0.2f, 0, 6, 1, 1)]);
+        var shadows = new ContactShadowPlanner().Plan([Box(0, 0, 0, 1, 1, 1), Box(5, 0.2f, 0, 6, 1, 1)]);
         Assert.Equal([0f, 0.2f], shadows.Select(s => s.Center.Y).Order());
     }
 
@@ -33,6 +33,6 @@ public class ContactShadowPlannerTests
         var floor = Box(-20, -0.01f, -20, 20, 0, 20);
         var plate = Box(-1, 0, -1, 1, 0.02f, 1);
         var wall = Box(-10, 0, 5, 10, 4, 5.2f);
-        Assert.Empty(ContactShadowPlanner.Plan([floor, plate, wall]));
+        Assert.Empty(new ContactShadowPlanner().Plan([floor, plate, wall]));
     }
 }

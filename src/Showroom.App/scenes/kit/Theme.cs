@@ -11,7 +11,13 @@ public static class Theme
     public static readonly Color Rule = Color.FromHex("#2F333C");
     public static readonly Color Ink = Color.FromHex("#F3F0EA");
     public static readonly Color MutedInk = Color.FromHex("#A3A7B0");
+    /// <summary>The accent for rules, small capitals and marks on the dark page.</summary>
     public static readonly Color Accent = Color.FromHex("#E8452C");
+    /// <summary>
+    /// The accent as a filled surface under type: deep enough that <see cref="Ink"/> on it keeps a
+    /// contrast of 4.5:1 in every state of a button (lit on hover, darker when pressed).
+    /// </summary>
+    public static readonly Color AccentFill = Color.FromHex("#B02A17");
     public static readonly Color Dim = new(0.02f, 0.02f, 0.03f, 0.78f);
 
     /// <summary>The reference height every canvas is laid out at; widths follow the screen's shape.</summary>

@@ -130,17 +130,20 @@ public static class Ui
         return button;
     }
 
+    /// <summary>How an accent face lights up under the pointer: plainly visible, and still 4.5:1 for its type.</summary>
+    public static readonly Color AccentHoverTint = new(1.15f, 1.15f, 1.15f);
+
     /// <summary>The rounded face of a card or pill and the button it tints: accent filled, or raised with a hairline border.</summary>
-    private static Button ButtonFace(SceneObject o, float cornerRadius, bool accent)
+    internal static Button ButtonFace(SceneObject o, float cornerRadius, bool accent)
     {
         var face = o.AddComponent<Image>();
-        face.Color = accent ? Theme.Accent : Theme.SurfaceRaised;
+        face.Color = accent ? Theme.AccentFill : Theme.SurfaceRaised;
         face.CornerRadius = cornerRadius;
         face.BorderWidth = accent ? 0f : 2f;
         face.BorderColor = Theme.Rule;
         var button = o.AddComponent<Button>();
         button.TargetGraphic = face;
-        button.HoverTint = accent ? new Color(1.12f, 1.12f, 1.12f) : new Color(1.45f, 1.45f, 1.45f);
+        button.HoverTint = accent ? AccentHoverTint : new Color(1.45f, 1.45f, 1.45f);
         button.PressedTint = new Color(0.72f, 0.72f, 0.72f);
         return button;
     }
@@ -231,15 +234,55 @@ public static class Ui
         return dialog;
     }
 
-    /// <summary>Lays buttons side by side in a row, left to right, with a gap between them.</summary>
+    /// <summary>
+    /// A centred dialog card as tall as its words need: an accent rule, the headline, the body and,
+    /// at the bottom, a row for its buttons (named "Buttons", <paramref name="buttonHeight"/> tall).
+    /// </summary>
+    public static SceneObject Dialog(SceneObject overlay, string name, float width, string headline, string body, float buttonHeight = 76f)
+    {
+        const float pad = 48f;
+        var dialog = Box(overlay, name);
+        var face = dialog.AddComponent<Image>();
+        face.Color = Theme.Surface;
+        face.CornerRadius = Theme.CardRadius + 6f;
+        face.BorderWidth = 2f;
+        face.BorderColor = Theme.Rule;
+        var bar = Box(dialog, "Dialog rule");
+        bar.Rect().Place(TopLeft, new Vector2(120, 8), new Vector2(pad, -44));
+        bar.AddComponent<Image>().Color = Theme.Accent;
+        bar.GetComponent<Image>()!.RaycastTarget = false;
+        var column = new Column(dialog, pad, width - 2 * pad, top: 72);
+        column.Text("Headline", headline, Theme.HeadlineSize, Theme.Ink, bold: true, lineSpacing: 1.15f);
+        column.Space(14);
+        column.Text("Body", body, Theme.BodySize, Theme.MutedInk, lineSpacing: 1.4f);
+        column.Space(36);
+        column.Add(Box(dialog, "Buttons"), buttonHeight);
+        dialog.Rect().Place(Middle, new Vector2(width, column.Y + 44));
+        return dialog;
+    }
+
+    /// <summary>
+    /// The "Go back" of an overlay: in the screen's top-left corner, where every scene has its own,
+    /// it closes the overlay (and so does Escape, which clicks it). Give it to an overlay of a scene
+    /// that has no "Go back" of its own, so that only one is active at a time.
+    /// </summary>
+    public static Button OverlayBack(SceneObject overlay, string label = "\u2190  Close")
+    {
+        var button = GoBack(overlay);
+        button.SceneObject.FindChild("Label")!.GetComponent<Text>()!.Content = label;
+        return button.BindSetActive(overlay, false);
+    }
+
+    /// <summary>Lays buttons side by side in a row, centred in it, left to right, with a gap between them.</summary>
     public static void Row(SceneObject row, float gap, params Button[] buttons)
     {
-        var x = 0f;
+        var total = buttons.Sum(b => b.SceneObject.Rect().SizeDelta.X) + gap * Math.Max(0, buttons.Length - 1);
+        var x = -total * 0.5f;
         foreach (var b in buttons)
         {
             var rt = b.SceneObject.Rect();
             var size = rt.SizeDelta;
-            rt.Place(new Vector2(0, 0.5f), size, new Vector2(x, 0));
+            rt.Place(Middle, size, new Vector2(x + size.X * 0.5f, 0));
             x += size.X + gap;
         }
     }

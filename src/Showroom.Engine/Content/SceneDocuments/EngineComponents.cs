@@ -1,5 +1,6 @@
 using Showroom.Engine.Animation;
 using Showroom.Engine.Input;
+using Showroom.Engine.Packages.Vehicles;
 using Showroom.Engine.Physics;
 using Showroom.Engine.Rendering;
 using Showroom.Engine.UI;
@@ -14,8 +15,12 @@ public static class EngineComponents
         .Add<BoxCollider>()
         .Add<Button>()
         .Add<Camera>()
+        .Add<CarController>()
         .Add<CapsuleCollider>()
         .Add<Canvas>()
+        .Add<DriveButton>()
+        .Add<EnvironmentLook>()
+        .Add<GroundDust>()
         .Add<Image>()
         .Add<Light>()
         .Add<MeshCollider>()
@@ -26,5 +31,7 @@ public static class EngineComponents
         .Add<RigidBody>()
         .Add<ScrollView>()
         .Add<SphereCollider>()
-        .Add<Text>();
+        .Add<SteeringWheelControl>()
+        .Add<Text>()
+        .Add<VehicleWheel>();
 }

@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Showroom.LaunchBench;
+
+/// <summary>
+/// The app started as a reader starts it, its debug log read as it comes: the window logs a line
+/// when each scene first shows, with the frames of the change that led there.
+/// </summary>
+public sealed partial class AppProcess : IDisposable
+{
+    public const string SplashShown = "window: showing 'Splash'";
+    public const string HomeShownPrefix = "window: showing 'Home'";
+
+    private readonly Process _process;
+    private readonly Stopwatch _clock;
+    private readonly TaskCompletionSource<(double At, string Line)> _firstFrame = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly TaskCompletionSource<(double At, string Line)> _home = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    private AppProcess(string exe, IEnumerable<string> args)
+    {
+        var start = new ProcessStartInfo(exe) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        _clock = Stopwatch.StartNew();
+        _process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {exe}");
+        _process.ErrorDataReceived += (_, e) => OnLine(e.Data);
+        _process.OutputDataReceived += (_, _) => { };
+        _process.BeginErrorReadLine();
+        _process.BeginOutputReadLine();
+    }
+
+    public int Id => _process.Id;
+
+    public static AppProcess Start(string exe, params string[] args) => new(exe, args);
+
+    private void OnLine(string? line)
+    {
+        if (line is null) return;
+        var at = _clock.Elapsed.TotalSeconds;
+        if (line == SplashShown) _firstFrame.TrySetResult((at, line));
+        else if (line.StartsWith(HomeShownPrefix, StringComparison.Ordinal)) _home.TrySetResult((at, line));
+    }
+
+    /// <summary>Waits for Home's first frame and reads the times off the log.</summary>
+    public async Task<LaunchRecord> HomeShownAsync(TimeSpan timeout)
+    {
+        var home = await _home.Task.WaitAsync(timeout);
+        var first = await _firstFrame.Task.WaitAsync(timeout);
+        var match = ChangeLine().Match(home.Line);
+        if (!match.Success) throw new FormatException($"unexpected line: {home.Line}");
+        return new LaunchRecord(first.At, home.At, Number(match, "change"), Number(match, "before"));
+    }
+
+    private static double Number(Match m, string group) => double.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);
+
+    [GeneratedRegex(@"the longest (?<change>[0-9.]+) ms; the longest frame of 'Splash' after its first (?<before>[0-9.]+) ms")]
+    private static partial Regex ChangeLine();
+
+    /// <summary>CPU seconds (user and system) the process has used so far, from /proc.</summary>
+    public double CpuSeconds()
+    {
+        var stat = File.ReadAllText($"/proc/{_process.Id}/stat");
+        // Fields after the command name, which is in parentheses and may hold blanks: utime and stime are the 14th and 15th.
+        var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+        const double ticksPerSecond = 100;
+        return (long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture)) / ticksPerSecond;
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited) _process.Kill();
+        _process.WaitForExit();
+        _process.Dispose();
+    }
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Showroom.App.Platform;
+using Showroom.App.Scenes.Kit;
+using Showroom.Engine.Scenes;
+using Showroom.Engine.UI;
+
+namespace Showroom.App.Scenes;
+
+/// <summary>
+/// The three model choosers, "ChooseModel", "Issue2ChooseModel" and "Issue3ChooseModel": an issue's
+/// models and articles as picture cards under the issue's headline. A card shows the warning canvas
+/// and the chooser remembers it; the canvas's OK opens it and closes the canvas, Cancel closes it.
+/// </summary>
+public static class ModelChooserScenes
+{
+    public const string IssueOne = "ChooseModel";
+    public const string IssueTwo = "Issue2ChooseModel";
+    public const string IssueThree = "Issue3ChooseModel";
+
+    public const string WarningCanvasName = "Warning canvas";
+    public const string RetryName = "Retry";
+    public const string WebSiteName = "Web site";
+    public const string LoadingOverlayName = "Loading overlay";
+
+    /// <summary>The slot the scene downloads fill with their progress; it starts inactive.</summary>
+    public const string DownloadOverlayName = "Download overlay";
+
+    private readonly record struct Entry(string Name, ChooserPictures.Subject Picture, string Kicker, string Title, string Caption);
+
+    public static void BuildIssueOne(Scene scene) =>
+        Build(scene, IssueOne, "ISSUE ONE  \u00b7  THE NAUTIVA ISSUE", "One coupe, two futures",
+            "A concept body for the Z36, its electric twin, a wheel to dress and the engine behind it all. Pick one to open it in 3D.",
+            [
+                new("nautiva button", ChooserPictures.Nautiva, "CONCEPT CAR", "Nautiva", "The concept body on the Z36"),
+                new("nautiva ev button", ChooserPictures.NautivaEV, "ELECTRIC", "Nautiva EV", "Aero covers, fans, a glow"),
+                new("3d wheel button", ChooserPictures.Wheel, "DOWNLOAD", "3D wheel", "Six finishes, every size"),
+                new("engine button", ChooserPictures.Engine, "DOWNLOAD", "The engine", "On its stand, fan turning"),
+                new("article button", ChooserPictures.NautivaProfile, "ARTICLE", "Nautiva, read", "How a concept became a car"),
+            ],
+            nameof(ChooseModel.DisplayWarning), nameof(ChooseModel.WarningCanvasOkPressedIssueOne),
+            "Open this model?",
+            "It opens in a scene of its own. The 3D wheel and the engine are downloaded first, which takes a little longer on a slow connection.",
+            IssueOneExtras);
+
+    /// <summary>Issue one's page also carries the maker's web site, the retry button and the download's progress.</summary>
+    private static void IssueOneExtras(ChooseModel chooser, SceneObject canvas)
+    {
+        var back = chooser.SceneObject.AddComponent<BackToIssues>();
+        back.loadingScreen = LoadingOverlay.Build(canvas, LoadingOverlayName, "Loading\u2026", "Back to the issues");
+        Ui.GoBack(canvas).Bind(back, nameof(BackToIssues.BackToIssue));
+
+        var web = Ui.Pill(canvas, WebSiteName, "Maker\u2019s web site", new Vector2(300, 64)).Bind(chooser, nameof(ChooseModel.WebAddress));
+        web.SceneObject.Rect().Place(Ui.BottomRight, new Vector2(300, 64), new Vector2(-Theme.Margin * 0.5f, Theme.Margin * 0.5f));
+
+        // Shown by a failed download; the reader starts it again from here.
+        var retry = Ui.Pill(canvas, RetryName, "Download failed \u00b7 Retry", new Vector2(420, 72), accent: true)
+            .Bind(chooser, nameof(ChooseModel.RefreshCalled));
+        retry.SceneObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(420, 72), new Vector2(0, Theme.Margin * 0.5f));
+        retry.SceneObject.SetActive(false);
+        chooser.refresh = retry.SceneObject;
+
+        DownloadOverlay.Build(canvas);
+    }
+
+    public static void BuildIssueTwo(Scene scene) =>
+        Build(scene, IssueTwo, "ISSUE TWO  \u00b7  RECORD CARS", "Records at full chat",
+            "Two land-speed cars built for the salt: a jet-and-rocket dart and a twin-jet brute. Drive them, then read how they were made.",
+            [
+                new("KelvarButton", ChooserPictures.KelvarStrider, "RECORD CAR", "KelvarStrider", "Twin jets, a long way to stop"),
+                new("kelvar article button", ChooserPictures.KelvarTail, "ARTICLE", "Building it", "Inside the twin-jet brute"),
+                new("StormJayButton", ChooserPictures.StormJay, "RECORD CAR", "StormJay", "Jet and rocket, pencil thin"),
+                new("stormjay article button", ChooserPictures.StormJayProfile, "ARTICLE", "The StormJay story", "A thousand km/h on the salt"),
+            ],
+            nameof(ChooseModel.DisplayWarningTwo), nameof(ChooseModel.WarningCanvasOkPressedIssueTwo),
+            "Open this model?",
+            "The car's body and wheels are fetched before you can drive it; on a slow connection that takes a moment.",
+            (chooser, canvas) => Ui.GoBack(canvas).Bind(chooser.SceneObject.AddComponent<GoBack>(), nameof(GoBack.GoBackToChooseModelScreen)));
+
+    public static void BuildIssueThree(Scene scene) =>
+        Build(scene, IssueThree, "ISSUE THREE  \u00b7  HYPERCARS", "Marvessa, doors open",
+            "Two hypercars from one maker, placed in your room: walk round them, open every door, then read the maker's story.",
+            [
+                new("Corvan Button", ChooserPictures.Corvan, "HYPERCAR", "Corvan", "Four doors, a tailgate"),
+                new("dalisto button", ChooserPictures.Dalisto, "HYPERCAR", "Dalisto", "Gold, low and wide"),
+                new("article button", ChooserPictures.MarvessaPair, "ARTICLE", "The Marvessa way", "Two cars, one maker"),
+            ],
+            nameof(ChooseModel.DisplayWarningThree), nameof(ChooseModel.WarningCanvasOkPressedIssueThree),
+            "Place it in your room?",
+            "The model opens in a scene of its own. A car stands in a room: tap the floor to place it, then walk round it and open its doors.",
+            (chooser, canvas) => Ui.GoBack(canvas).Bind(chooser.SceneObject.AddComponent<GoBack>(), nameof(GoBack.GoToIssueChooser)));
+
+    /// <summary>The page, the chooser with its warning canvas, and the cards bound to the issue's display operation.</summary>
+    private static void Build(Scene scene, string sceneName, string kicker, string headline, string standfirst,
+        Entry[] entries, string display, string ok, string warningHeadline, string warningBody, Action<ChooseModel, SceneObject> extras)
+    {
+        var services = ShowroomServices.Of(scene.Runtime);
+        var (canvas, size) = PageCanvas.Build(scene, sceneName + " Canvas");
+        var chooser = scene.CreateObject("Chooser").AddComponent<ChooseModel>();
+
+        var headerBottom = PageHeader.Build(canvas, size, kicker, headline, standfirst);
+        var region = new Vector2(size.X - 2 * Theme.Margin, size.Y - headerBottom - 130);
+        var (corners, cardSize) = CardGrid.Layout(entries.Length, region, 28f, PageCanvas.IsPortrait(size) ? 300f : 320f);
+        var pictureSize = PictureCard.PictureSize(cardSize);
+        var ppu = PageCanvas.PixelsPerUnit(canvas);
+        var cards = Ui.Box(canvas, "Cards");
+        for (var i = 0; i < entries.Length; i++)
+        {
+            var e = entries[i];
+            var picture = ChooserPictures.Render(services, e.Picture, pictureSize, ppu);
+            var card = PictureCard.Build(cards, e.Name, cardSize, picture, e.Kicker, e.Title, e.Caption).Bind(chooser, display);
+            // Placed from the top centre: a window that turns a little wider or narrower keeps the cards centred.
+            var fromCentre = Theme.Margin + corners[i].X + cardSize.X * 0.5f - size.X * 0.5f;
+            card.SceneObject.Rect().Place(new Vector2(0.5f, 1), cardSize, new Vector2(fromCentre, -(headerBottom + corners[i].Y)));
+        }
+
+        extras(chooser, canvas);
+        // Built last, so the warning lies over everything else of the page.
+        var (warning, okButton) = WarningCanvas.Build(canvas, WarningCanvasName, size, warningHeadline, warningBody);
+        okButton.Bind(chooser, ok).BindSetActive(warning, false);
+        chooser.warningCanvas = warning;
+    }
+}

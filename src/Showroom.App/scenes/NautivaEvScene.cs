@@ -1,0 +1,163 @@
+using System.Numerics;
+using Showroom.App.Platform;
+using Showroom.App.Scenes.Kit;
+using Showroom.Art.Models;
+using Showroom.Art.Textures;
+using Showroom.Engine;
+using Showroom.Engine.Rendering;
+using Showroom.Engine.Scenes;
+using Showroom.Engine.UI;
+
+namespace Showroom.App.Scenes;
+
+/// <summary>
+/// "NautivaEV": the concept body on the drivable "Z36" (whose own body is hidden), its six wheel
+/// sets through the "Wheels 3D UI" panel, the EV's wheel covers, cooling fans and underbody glow
+/// (the "Flame" button switches the glow: the EV has no exhaust), on the shared drive screen.
+/// </summary>
+public static class NautivaEvScene
+{
+    public const string Name = "NautivaEV";
+    public const string WheelsPanel = "Wheels 3D UI";
+
+    public static void Build(Scene scene)
+    {
+        var services = ShowroomServices.Of(scene.Runtime);
+        var car = DrivableCarScene.Build(scene, new DrivableCarSpec("Nautiva EV", "Concept coupe  \u00b7  electric  \u00b7  issue one")
+        {
+            FlameCaption = "Glow",
+            FlameGlyph = HudArt.Spark,
+        });
+
+        foreach (var part in new[] { "Body", "Door Left", "Door Right", "Exhaust" })
+            car.Car01.FindChild(part)?.SetActive(false);
+        var bodyTemplate = Copy(scene, services.Model("nautiva body", Cars.NautivaBody), car.Templates);
+        var body = Copy(scene, bodyTemplate, car.Car01.FindChild("Nautiva")!);
+        var paint = OwnPaint(body);
+
+        var sets = WheelSets(scene, services, car.Templates);
+        var mounts = car.Z36.FindChild("Wheel Transforms")!;
+        for (var i = 0; i < 4; i++) scene.Instantiate(sets[0][i], mounts.Children[i]);
+
+        var panel = WheelPanel(scene, services, car.Templates, sets);
+        car.Controller.wheels3DUITemplate = panel;
+        car.ChangeAxel.Bind(car.Controller, nameof(UIController.Enable3DUIWheels));
+
+        var colours = car.PaintPanel.GetComponent<CarColorChange>()!;
+        colours.carMaterial = paint;
+        colours.carbonTex = services.Picture("carbon weave", () => Tiled(ProceduralTextures.CarbonWeave(), 6));
+        colours.cfNormal = services.Picture("carbon normal", () => Tiled(ProceduralTextures.CarbonNormal(), 6));
+
+        var parts = services.Model("nautiva ev parts", Cars.NautivaEvParts);
+        foreach (var child in parts.Children) Copy(scene, child, car.Car01);
+        car.Car01.FindChild("Underbody Glow")!.AddComponent<FlameEnableDisable>();
+        Cover(scene, services, car.Car01, "EV Cover Left", -1, new Vector3(-0.8f, 0.33f, -1.25f));
+        Cover(scene, services, car.Car01, "EV Cover Right", 1, new Vector3(0.8f, 0.33f, -1.25f));
+
+        var selection = car.Controller.SceneObject.AddComponent<ModelSelection>();
+        selection.flamesButton = car.FlameButtonObject;
+        selection.nautivaBodyTemplate = bodyTemplate;
+        selection.Car01 = car.Car01;
+
+        BindBack(car.GoBack);
+    }
+
+    /// <summary>"Go back" leads to issue one's model chooser.</summary>
+    private static void BindBack(Button goBack) =>
+        goBack.Bind(goBack.SceneObject.AddComponent<GoBack>(), nameof(GoBack.GoBackToModelChooser));
+
+    private static SceneObject Copy(Scene scene, SceneObject model, SceneObject parent)
+    {
+        var copy = scene.Instantiate(model, parent);
+        copy.Name = model.Name;
+        return copy;
+    }
+
+    /// <summary>The body's paint is this scene's own: a repaint lasts until the scene is left.</summary>
+    private static Material OwnPaint(SceneObject body)
+    {
+        var renderer = body.GetComponentInChildren<MeshRenderer>(includeInactive: true)!;
+        var paint = renderer.Materials[0].Copy();
+        renderer.Materials[0] = paint;
+        return paint;
+    }
+
+    private static List<SceneObject>[] WheelSets(Scene scene, ShowroomServices services, SceneObject templates)
+    {
+        var sets = new List<SceneObject>[6];
+        for (var n = 1; n <= 6; n++)
+        {
+            sets[n - 1] = [];
+            foreach (var prefix in Wheels.PositionPrefixes)
+            {
+                var (p, design) = (prefix, n);
+                sets[n - 1].Add(Copy(scene, services.Model("nautiva road " + p + design, () => Wheels.NautivaRoad(p, design)), templates));
+            }
+        }
+        return sets;
+    }
+
+    /// <summary>The weave repeated <paramref name="times"/> each way: at the body's scale a tow is a few millimetres, not a hand's width.</summary>
+    private static Texture Tiled(Texture tile, int times)
+    {
+        int w = tile.Width, h = tile.Height;
+        var rgba = new byte[w * times * h * times * 4];
+        for (var y = 0; y < h * times; y++)
+            Array.Copy(tile.Rgba, (y % h) * w * 4, rgba, y * w * times * 4, w * 4);
+        for (var y = 0; y < h * times; y++)
+            for (var k = 1; k < times; k++)
+                Array.Copy(rgba, y * w * times * 4, rgba, (y * w * times + k * w) * 4, w * 4);
+        return new Texture(tile.Name, w * times, h * times, rgba) { IsLinear = tile.IsLinear };
+    }
+
+    private static readonly string[] WheelTitles = ["Five-spoke", "Turbine", "Split six", "Aero", "Mesh", "Dish"];
+
+    /// <summary>The wheel-design panel's template: a card of six wheel sets that slides in from the right.</summary>
+    private static SceneObject WheelPanel(Scene scene, ShowroomServices services, SceneObject templates, List<SceneObject>[] sets)
+    {
+        var canvas = Ui.Canvas(scene, WheelsPanel, sortOrder: 5, minimumWidth: 1500);
+        canvas.SetParent(templates);
+        var picker = canvas.AddComponent<AxelColorChange>();
+        (picker.W1, picker.W2, picker.W3, picker.W4, picker.W5, picker.W6) = (sets[0], sets[1], sets[2], sets[3], sets[4], sets[5]);
+        var card = Ui.Box(canvas, "Wheel Card");
+        card.Rect().Place(new Vector2(1, 0.5f), new Vector2(470, 640), new Vector2(-40, 10));
+        var face = card.AddComponent<Image>();
+        face.Color = Theme.Surface.WithAlpha(0.94f);
+        face.CornerRadius = Theme.CardRadius + 4;
+        face.BorderWidth = 2f;
+        face.BorderColor = Theme.Rule;
+        var heading = Ui.Label(card, "Heading", "WHEELS", Theme.CaptionSize, Theme.Accent, bold: true);
+        heading.LetterSpacing = 3f;
+        heading.SceneObject.Rect().Stretch(left: 36, right: 36, top: 28, bottom: 580);
+        Ui.Label(card, "Headline", "Six sets for the EV", 34f, Theme.Ink, bold: true).SceneObject.Rect().Stretch(left: 36, right: 36, top: 58, bottom: 530);
+        string[] spokes = ["5", "5", "6", "5", "7", "6"];
+        for (var i = 0; i < 6; i++)
+        {
+            var n = i + 1;
+            var picture = services.Picture("wheel set " + n, () => Artwork.Wheel("Wheel set " + n, 160, 120, int.Parse(spokes[n - 1], System.Globalization.CultureInfo.InvariantCulture)));
+            var button = Ui.Card(card, $"W{n}Button", new Vector2(190, 150), WheelTitles[i], null, null);
+            var rect = button.SceneObject.Rect();
+            rect.Place(Ui.TopLeft, new Vector2(190, 150), new Vector2(36 + (i % 2) * 208, -140 - (i / 2) * 164));
+            var pic = Ui.Picture(button.SceneObject, "Picture", picture, 10);
+            pic.SceneObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(120, 90), new Vector2(0, -10));
+            pic.SceneObject.Rect().Pivot = new Vector2(0.5f, 1);
+            var words = button.SceneObject.FindChild("Words")!;
+            words.Rect().Stretch(left: 10, right: 10, top: 100, bottom: 8);
+            words.FindChild("Title")!.GetComponent<Text>()!.FontSize = 22f;
+            words.FindChild("Title")!.GetComponent<Text>()!.Alignment = TextAlignment.Center;
+            button.Bind(picker, "Wheel" + n);
+        }
+        card.Rect().AnchoredPosition += new Vector2(560, 0);
+        CarHud.Slide(canvas, "AxelColor3DUI_anim", new Vector2(-560, 0), path: "Wheel Card");
+        return canvas;
+    }
+
+    /// <summary>An aero cover over a rear wheel's face: the EV's disc, thin and just outside the tyre.</summary>
+    private static void Cover(Scene scene, ShowroomServices services, SceneObject car01, string name, int side, Vector3 at)
+    {
+        var cover = Copy(scene, services.Model("ev cover " + side, () => Wheels.EvCover(side)), car01);
+        cover.Name = name;
+        cover.Transform.LocalPosition = at + new Vector3(side * 0.1f, 0, 0);
+        cover.Transform.LocalScale = new Vector3(0.18f, 0.86f, 0.86f);
+    }
+}

@@ -1,0 +1,31 @@
+using Showroom.App.Platform;
+using Showroom.App.Scenes.Kit;
+using Showroom.Art.Models;
+using Showroom.Engine.Rendering;
+using Showroom.Engine.Scenes;
+
+namespace Showroom.App.Scenes;
+
+/// <summary>The wheel viewer's models and their studio pictures, each made once per launch and shared by its scenes.</summary>
+public static class ViewerArt
+{
+    private static readonly ModelPortrait.View WheelView = new(58, 10, Fill: 0.96f);
+    private static readonly ModelPortrait.View CarView = new(48, 12, Fill: 0.9f);
+
+    public static SceneObject TessaroWheel(ShowroomServices services, string code) => services.Model("tessaro " + code, () => Wheels.Tessaro(code));
+
+    public static SceneObject MarvessaWheel(ShowroomServices services, string car) =>
+        services.Model("marvessa wheel " + car, () => car == "Corvan" ? Wheels.MarvessaCorvan() : Wheels.MarvessaDalisto());
+
+    public static SceneObject Car(ShowroomServices services, string car) =>
+        services.Model("marvessa car " + car, () => car == "Corvan" ? Cars.Corvan() : Cars.Dalisto());
+
+    public static Texture TessaroPortrait(ShowroomServices services, string code, int width, int height) =>
+        services.Picture($"portrait tessaro {code} {width}x{height}", () => ModelPortrait.Render("Tessaro " + code, TessaroWheel(services, code), width, height, WheelView));
+
+    public static Texture CarPortrait(ShowroomServices services, string car, int width, int height) =>
+        services.Picture($"portrait car {car} {width}x{height}", () => ModelPortrait.Render(car, Car(services, car), width, height, CarView));
+
+    public static Texture HubFinsPortrait(ShowroomServices services, int width, int height) =>
+        services.Picture($"portrait hub fins {width}x{height}", () => ModelPortrait.Render("Hub Fins", services.Model("hub fins", Props.HubFins), width, height, new ModelPortrait.View(40, 18)));
+}

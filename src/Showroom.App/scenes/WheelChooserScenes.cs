@@ -1,0 +1,60 @@
+using System.Numerics;
+using Showroom.App.Platform;
+using Showroom.App.Scenes.Kit;
+using Showroom.Engine.Scenes;
+
+namespace Showroom.App.Scenes;
+
+/// <summary>The two houses' choosers: "TWheelChoose", the partner brand's nine wheels, and "MWheelChoose", the hypercar maker's two cars.</summary>
+public static class WheelChooserScenes
+{
+    public const string Tessaro = "TWheelChoose";
+    public const string Marvessa = "MWheelChoose";
+
+    public static void BuildTessaro(Scene scene)
+    {
+        var services = ShowroomServices.Of(scene.Runtime);
+        var page = PageCanvas.Create(scene, "Tessaro Canvas");
+        Ui.Fill(page.Root, "Page", Theme.Page);
+        var chooser = scene.CreateObject("Wheel Chooser").AddComponent<TWheelChooseScript>();
+        Ui.GoBack(page.Root).Bind(chooser, nameof(TWheelChooseScript.GoBackToBrandChoose));
+        var below = page.Heading("TESSARO  \u00b7  NINE WHEELS", "Pick a wheel to open its page.");
+        var more = new Vector2(360, 72);
+        Ui.Pill(page.Root, "Click here", "Tessaro in Lumivue", more).Bind(chooser, nameof(TWheelChooseScript.ClickHere))
+            .SceneObject.Rect().Place(Ui.TopRight, more, new Vector2(-Theme.Margin * 0.5f, -Theme.Margin * 0.5f));
+
+        const int columns = 3;
+        const float gap = 24f;
+        var top = below.Y + 28;
+        var width = MathF.Min(520f, (page.Size.X - 2 * page.Margin - (columns - 1) * gap) / columns);
+        var height = page.Portrait ? MathF.Min(width * 1.15f, 420f) : (page.Size.Y - top - 40 - 2 * gap) / 3;
+        var size = new Vector2(width, height);
+        var (pw, ph) = ((int)(width - 20), (int)(height - PictureCard.CompactWordsHeight - 10));
+        var cards = WheelRange.Tessaro.Select(w =>
+            PictureCard.Create(page.Root, w.Code, size, w.Code, w.Line, ViewerArt.TessaroPortrait(services, w.Code, pw, ph))
+                .Bind(chooser, "OpenWheelPage_" + w.Code).SceneObject).ToList();
+        PageCanvas.Grid(cards, size, columns, gap, top);
+    }
+
+    public static void BuildMarvessa(Scene scene)
+    {
+        var services = ShowroomServices.Of(scene.Runtime);
+        var page = PageCanvas.Create(scene, "Marvessa Canvas");
+        Ui.Fill(page.Root, "Page", Theme.Page);
+        var chooser = scene.CreateObject("Car Chooser").AddComponent<MWheelChooseScript>();
+        Ui.GoBack(page.Root).Bind(chooser, nameof(MWheelChooseScript.GobackToBrandChoose));
+        var below = page.Heading("MARVESSA  \u00b7  TWO HYPERCARS", "Choose a car to see the wheel it rides on.");
+
+        var columns = page.Portrait ? 1 : 2;
+        const float gap = 36f;
+        var top = below.Y + 36;
+        var width = MathF.Min(860f, (page.Size.X - 2 * page.Margin - (columns - 1) * gap) / columns);
+        var height = page.Portrait ? 560f : MathF.Min(width * 0.72f, page.Size.Y - top - 70);
+        var size = new Vector2(width, height);
+        var (pw, ph) = ((int)(width - 20), (int)(height - PictureCard.CompactWordsHeight - 10));
+        var cards = WheelRange.Marvessa.Select(c =>
+            PictureCard.Create(page.Root, c.Code, size, c.Code, c.Line, ViewerArt.CarPortrait(services, c.Code, pw, ph))
+                .Bind(chooser, "OpenWheelPage_" + c.Code).SceneObject).ToList();
+        PageCanvas.Grid(cards, size, columns, gap, top);
+    }
+}
