@@ -22,16 +22,18 @@ public static class ShowroomApp
     /// <summary>
     /// Resets every process-wide value, registers the scenes and starts in the splash scene (or in
     /// <paramref name="startScene"/>) on a screen of <paramref name="screen"/> (the runtime's default
-    /// when null). Nothing runs until the first <see cref="Runtime.Tick"/>.
+    /// when null). Nothing runs until the first <see cref="Runtime.Tick"/>. Pictures come from
+    /// <paramref name="pictures"/> when given (tests share one shelf across launches), else from a shelf of the launch's own.
     /// </summary>
-    public static Runtime Launch(AppSettings settings, DebugLog log, SystemBrowser browser, string? startScene = null, (int Width, int Height)? screen = null)
+    public static Runtime Launch(AppSettings settings, DebugLog log, SystemBrowser browser, string? startScene = null,
+        (int Width, int Height)? screen = null, PictureShelf? pictures = null)
     {
         var registry = SceneCatalogue.CreateRegistry();
         var first = startScene ?? SceneCatalogue.Splash;
         if (!registry.Contains(first)) throw new ArgumentException($"There is no scene named '{first}'.", nameof(startScene));
         Values.ResetAll();
         var runtime = new Runtime(registry, log, browser);
-        ShowroomServices.Attach(runtime, settings);
+        ShowroomServices.Attach(runtime, settings, pictures);
         ConfigureBundles(runtime, settings);
         runtime.EventSystem.BackButtonName = Ui.BackButtonName;
         // The first scene is built at once: it lays itself out for the screen it will be shown on.

@@ -13,18 +13,22 @@ namespace Showroom.App.Platform;
 /// </summary>
 public sealed class ShowroomServices
 {
-    // Scenes are built on worker threads too (a scene prepared while another plays): each item is made once, by whoever asks first.
-    private readonly ConcurrentDictionary<string, Lazy<Texture>> _pictures = new(StringComparer.Ordinal);
+    // Scenes are built on worker threads too (a scene prepared while another plays): each model is made once, by whoever asks first.
     private readonly ConcurrentDictionary<string, Lazy<SceneObject>> _models = new(StringComparer.Ordinal);
+    private readonly PictureShelf _pictures;
 
-    private ShowroomServices(AppSettings settings) => Settings = settings;
+    private ShowroomServices(AppSettings settings, PictureShelf pictures)
+    {
+        Settings = settings;
+        _pictures = pictures;
+    }
 
     public AppSettings Settings { get; }
 
-    /// <summary>Ties fresh services to a runtime at launch.</summary>
-    public static ShowroomServices Attach(Runtime runtime, AppSettings settings)
+    /// <summary>Ties fresh services to a runtime at launch, with a shelf of pictures of its own unless one is given.</summary>
+    public static ShowroomServices Attach(Runtime runtime, AppSettings settings, PictureShelf? pictures = null)
     {
-        var services = new ShowroomServices(settings);
+        var services = new ShowroomServices(settings, pictures ?? new PictureShelf());
         runtime.AddService(services);
         return services;
     }
@@ -34,8 +38,8 @@ public sealed class ShowroomServices
         runtime.GetService<ShowroomServices>()
         ?? throw new InvalidOperationException("This runtime was not started by the app's launcher.");
 
-    /// <summary>A picture painted once per launch and shared by every scene that shows it.</summary>
-    public Texture Picture(string key, Func<Texture> paint) => _pictures.GetOrAdd(key, _ => new Lazy<Texture>(paint)).Value;
+    /// <summary>A picture painted once and shared by every scene that shows it.</summary>
+    public Texture Picture(string key, Func<Texture> paint) => _pictures.Get(key, paint);
 
     /// <summary>A detached model built once per launch; scenes copy it (the copies share its meshes).</summary>
     public SceneObject Model(string key, Func<SceneObject> build) => _models.GetOrAdd(key, _ => new Lazy<SceneObject>(build)).Value;

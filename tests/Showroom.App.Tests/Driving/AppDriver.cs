@@ -41,16 +41,19 @@ public sealed class AppDriver : IDisposable
     public IReadOnlyList<string> Log => Runtime.Log.Lines;
     public IReadOnlyList<string> Opened => Runtime.Browser.Opened;
 
+    /// <summary>Painted pictures do not change from launch to launch: every test launch shares them, so each is painted once a run.</summary>
+    private static readonly PictureShelf SharedPictures = new();
+
     /// <summary>The app as the executable starts it, with a recording browser and a captured log.</summary>
     public static AppDriver Launch(string? startScene = null, AppSettings? settings = null, int width = 1280, int height = 720) =>
-        new(ShowroomApp.Launch(settings ?? TestSettings, new DebugLog(), new SystemBrowser(recordOnly: true), startScene, (width, height)), width, height);
+        new(ShowroomApp.Launch(settings ?? TestSettings, new DebugLog(), new SystemBrowser(recordOnly: true), startScene, (width, height), SharedPictures), width, height);
 
     /// <summary>A runtime on fixture scenes, with the app's services attached, started in <paramref name="startScene"/>.</summary>
     public static AppDriver LaunchFixture(SceneRegistry registry, string startScene, AppSettings? settings = null)
     {
         ShowroomApp.Values.ResetAll();
         var runtime = new Runtime(registry, new DebugLog(), new SystemBrowser(recordOnly: true));
-        ShowroomServices.Attach(runtime, settings ?? TestSettings);
+        ShowroomServices.Attach(runtime, settings ?? TestSettings, SharedPictures);
         ShowroomApp.ConfigureBundles(runtime, settings ?? TestSettings);
         runtime.Start(startScene);
         return new AppDriver(runtime, 1280, 720);
