@@ -158,4 +158,20 @@ public sealed class SceneDownloadTests : IAsyncLifetime
         Assert.Null(again.TakeBundle());
         Assert.Same(ChooseModel.engineBundle, app.Runtime.Bundles.LoadedNamed(BundleCatalogue.EngineScene));
     }
+
+    [Fact]
+    public void In_issue_ones_chooser_the_wheel_card_and_OK_open_the_wheel_scene_whose_way_back_is_the_chooser()
+    {
+        using var app = AppDriver.Launch(Showroom.App.Scenes.ModelChooserScenes.IssueOne, _storage.Settings(_cache));
+        app.Press("3d wheel button");
+        app.Press("OK");
+        app.StepUntil(() => app.IsActive(Showroom.App.Scenes.ModelChooserScenes.DownloadOverlayName), "the download overlay", budget: 5);
+        app.StepUntilScene(BundleScenes.WheelSceneName);
+
+        var back = Assert.Single(app.Button("Go back").OnClick);
+        Assert.Equal("GoBackToModelChooser", back.Operation);
+        app.Press("Go back");
+        app.StepUntilScene(Showroom.App.Scenes.ModelChooserScenes.IssueOne);
+        Assert.Empty(app.Runtime.Faults);
+    }
 }
