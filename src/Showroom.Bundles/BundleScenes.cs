@@ -52,7 +52,8 @@ public static class BundleScenes
         // From the front quarter, towards the studio's wall, between its soft boxes.
         Camera(scene, turntable, new Vector3(0, 0.45f, 0), distance: 5.6f, yaw: 158f, pitch: 17f);
 
-        var canvas = Ui.Canvas(scene, "Wheel Canvas");
+        // Wide enough for the finishes and the size panel beside the car; a narrow screen scales it down.
+        var canvas = Ui.Canvas(scene, "Wheel Canvas", minimumWidth: 1500);
         Title(canvas, "3D WHEEL", "Tap a wheel to select it, then pick a finish, a size or a height.");
         var director = scene.CreateObject("Wheel Scene Director");
         BackButton(canvas, director);
@@ -87,7 +88,7 @@ public static class BundleScenes
         if (LaterBehaviours.Add(fan, "spinDemowheel") is null) Spin(fan);
         Camera(scene, engine, new Vector3(0, 0.75f, 0), distance: 3.3f, yaw: 192f, pitch: 18f);
 
-        var canvas = Ui.Canvas(scene, "Engine Canvas");
+        var canvas = Ui.Canvas(scene, "Engine Canvas", minimumWidth: 1300);
         Title(canvas, "THE ENGINE", "Drag to walk round it; the wheel brings you closer.");
         BackButton(canvas, scene.CreateObject("Engine Scene Director"));
     }
@@ -142,7 +143,12 @@ public static class BundleScenes
     {
         // A band of the page colour keeps the type legible over the bright studio.
         var band = Ui.Fill(canvas, "Title band", Theme.Page.WithAlpha(0.72f));
-        band.SceneObject.Rect().Stretch(bottom: Theme.ReferenceHeight - 180);
+        var rect = band.SceneObject.Rect();
+        rect.AnchorMin = new Vector2(0, 1);
+        rect.AnchorMax = new Vector2(1, 1);
+        rect.Pivot = new Vector2(0.5f, 1);
+        rect.SizeDelta = new Vector2(0, 180);
+        rect.AnchoredPosition = Vector2.Zero;
         var head = Ui.Label(canvas, "Scene title", title, Theme.HeadlineSize, Theme.Ink, bold: true);
         head.LetterSpacing = 3f;
         head.SceneObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(900, 64), new Vector2(0, -Theme.Margin * 0.5f - 32));

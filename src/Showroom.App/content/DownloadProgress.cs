@@ -63,7 +63,8 @@ public class DownloadProgress : Behaviour
         var share = _opening ? 1f : total is > 0 ? Math.Clamp(received / (float)total.Value, 0f, 1f) : 0f;
         if (caption is not null)
             caption.Content = _opening ? "Opening the scene\u2026"
-                : total is { } size ? $"{Megabytes(received)} of {Megabytes(size)}" : $"{Megabytes(received)} received";
+                : total is { } size ? $"{Megabytes(received)} of {Megabytes(size)}"
+                : received == 0 ? "Reaching the magazine\u2019s storage\u2026" : $"{Megabytes(received)} received";
         if (barFill is not null)
         {
             barFill.AnchorMax = new Vector2(share, 1);
