@@ -4,6 +4,7 @@ using Showroom.App.Platform;
 using Showroom.App.Scenes;
 using Showroom.App.Scenes.Kit;
 using Showroom.Engine;
+using Showroom.Engine.Content;
 using Showroom.Engine.Diagnostics;
 using Showroom.Engine.Web;
 
@@ -33,10 +34,25 @@ public static class ShowroomApp
         Values.ResetAll();
         var runtime = new Runtime(registry, log, browser);
         ShowroomServices.Attach(runtime, settings, pictures);
+        ConfigureBundles(runtime, settings);
         runtime.EventSystem.BackButtonName = Ui.BackButtonName;
         // The first scene is built at once: it lays itself out for the screen it will be shown on.
         if (screen is { } size) runtime.Screen.SetResolution(size.Width, size.Height);
         runtime.Start(first);
         return runtime;
+    }
+
+    /// <summary>The bundle services of a launch: the device cache, the transfer time limit, the trust, the allow-list of bundle scenes.</summary>
+    public static void ConfigureBundles(Runtime runtime, AppSettings settings)
+    {
+        var storage = settings.StorageOrEmbedded;
+        foreach (var token in storage.Tokens.Values) runtime.Log.RegisterSecret(token);
+        runtime.Bundles.Configure(new BundleOptions
+        {
+            CacheDirectory = settings.CacheDirectory ?? DeviceFolders.Cache(),
+            Timeout = storage.Timeout,
+            PinnedCertificateSha256 = storage.PinnedCertificateSha256,
+            SceneTypes = SceneDocumentTypes.Create(),
+        });
     }
 }

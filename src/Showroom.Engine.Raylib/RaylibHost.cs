@@ -53,6 +53,7 @@ public sealed class RaylibHost : IFrameHost
         _fonts = new FontLibrary(faces, runtime.Log.Write);
         _renderer = new FrameRenderer(runtime.Log.Write, _fonts, options.Antialiasing);
         runtime.Scenes.SceneReplaced += OnSceneReplaced;
+        runtime.Bundles.Unloaded += OnBundleUnloaded;
         runtime.Scenes.Preloader = _renderer.Preloader;
         runtime.Log.Write($"window: {Rl.GetScreenWidth()}x{Rl.GetScreenHeight()}, UI font {_fonts.Description}");
         UpdateScreen();
@@ -229,11 +230,14 @@ public sealed class RaylibHost : IFrameHost
         _uploadsStale = true;
     }
 
+    private void OnBundleUnloaded(Engine.Content.ContentBundle bundle) => _renderer.FreeEmptiedUploads();
+
     public void Dispose()
     {
         if (_disposed) return;
         _disposed = true;
         Runtime.Scenes.SceneReplaced -= OnSceneReplaced;
+        Runtime.Bundles.Unloaded -= OnBundleUnloaded;
         if (Runtime.Scenes.Preloader == _renderer.Preloader) Runtime.Scenes.Preloader = null;
         _renderer.Dispose();
         _fonts.Dispose();

@@ -1,4 +1,5 @@
 using Showroom.Engine.Animation;
+using Showroom.Engine.Content;
 using Showroom.Engine.Diagnostics;
 using Showroom.Engine.Input;
 using Showroom.Engine.Rendering;
@@ -37,6 +38,7 @@ public sealed class Runtime : IDisposable
         EventSystem = new EventSystem(this);
         Animation = new AnimationSystem(this);
         Cameras = new CameraDirectory(this);
+        Bundles = new BundleServices(this);
     }
 
     /// <summary>The thread that made this runtime: the only one that may run frames and change scenes.</summary>
@@ -56,6 +58,9 @@ public sealed class Runtime : IDisposable
     public EventSystem EventSystem { get; }
     public AnimationSystem Animation { get; }
     public CameraDirectory Cameras { get; }
+
+    /// <summary>Content bundles: requests, the device cache, asset and scene loads, unloads.</summary>
+    public BundleServices Bundles { get; }
 
     /// <summary>The first faults of app code during frames, in order, secrets redacted. The frame loop logs them and goes on.</summary>
     public IReadOnlyList<Fault> Faults => _faults;
@@ -139,6 +144,7 @@ public sealed class Runtime : IDisposable
     {
         _lifetime.Cancel();
         Scenes.UnloadAll();
+        Bundles.Dispose();
         _lifetime.Dispose();
         Log.Dispose();
     }

@@ -1,8 +1,11 @@
 namespace Showroom.App.Config;
 
-/// <summary>The app's settings, checked: the web sites, the device cache folder and the window's vsync.</summary>
-public sealed record AppSettings(WebSites Web, string? CacheDirectory = null, bool VSync = true)
+/// <summary>The app's settings, checked: the web sites, the device cache folder, the window's vsync and the storage of the bundles.</summary>
+public sealed record AppSettings(WebSites Web, string? CacheDirectory = null, bool VSync = true, StorageSettings? Storage = null)
 {
+    /// <summary>The storage settings; the embedded storage when none were given.</summary>
+    public StorageSettings StorageOrEmbedded => Storage ?? StorageSettings.Embedded;
+
     public const string CacheDirectoryKey = "Cache:Directory";
     public const string VSyncKey = "Window:VSync";
 
@@ -19,7 +22,7 @@ public sealed record AppSettings(WebSites Web, string? CacheDirectory = null, bo
         var cache = setting(CacheDirectoryKey);
         if (cache is not null && (cache.Length == 0 || cache.Contains('\0')))
             throw new SettingsException(CacheDirectoryKey, "must be a folder path");
-        return new AppSettings(new WebSites(maker, partner), cache, ReadFlag(VSyncKey, setting(VSyncKey), true));
+        return new AppSettings(new WebSites(maker, partner), cache, ReadFlag(VSyncKey, setting(VSyncKey), true), StorageSettings.Read(setting));
     }
 
     private static bool ReadFlag(string key, string? value, bool fallback)

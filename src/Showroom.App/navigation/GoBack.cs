@@ -19,9 +19,7 @@ public class GoBack : Behaviour
     {
         loadingScreen?.SetActive(true);
         Runtime.Scenes.Load("ChooseModel");
-        // Engine before wheel; a handle to an unloaded bundle is absent and is left alone.
-        if (ChooseModel.engineBundle is { IsLoaded: true } engine) Unload(engine);
-        if (ChooseModel.wheelBundle is { IsLoaded: true } wheel) Unload(wheel);
+        SceneBundles.UnloadBoth();
     }
 
     public void GoBackTo() => Runtime.Scenes.Load("ChooseLumivue");
@@ -41,11 +39,4 @@ public class GoBack : Behaviour
     public void GoBackToHome() => Runtime.Scenes.Load("Home");
 
     public void GoBackToMarvessaPage() => Runtime.Scenes.Load("Marvessa_Page");
-
-    private static void Unload(IBundleHandle bundle)
-    {
-        // UNFINISHED: the bundle type is not built yet. Here the bundle is unloaded together with
-        // every asset and object made from it (IBundleHandle offers no unload of its own).
-        _ = bundle;
-    }
 }

@@ -59,7 +59,7 @@ public static class ModelChooserScenes
         retry.SceneObject.SetActive(false);
         chooser.refresh = retry.SceneObject;
 
-        LoadingOverlay.Build(canvas, DownloadOverlayName, "Downloading\u2026", "Fetching the model from the magazine\u2019s storage", withTrack: true);
+        DownloadOverlay.Build(canvas);
     }
 
     public static void BuildIssueTwo(Scene scene) =>

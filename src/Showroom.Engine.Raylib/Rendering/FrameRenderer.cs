@@ -63,6 +63,9 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>True until the rehearsal asked for has been drawn.</summary>
     public bool IsRehearsing => _rehearsal is not null;
 
+    /// <summary>A bundle was unloaded: free what was uploaded from the data it emptied.</summary>
+    public void FreeEmptiedUploads() => _gpu.FreeEmptied();
+
     public void Draw(Runtime runtime, int width, int height)
     {
         if (_rehearsal is { } rehearsal) DrawRehearsal(rehearsal, width, height);

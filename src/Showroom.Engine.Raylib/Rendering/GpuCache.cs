@@ -38,6 +38,13 @@ public sealed class GpuCache<TSource, THandle> where TSource : class
         _entries.Clear();
     }
 
+    /// <summary>Frees what was uploaded from data that has been emptied since (its bundle was unloaded).</summary>
+    public void FreeEmptied()
+    {
+        foreach (var (source, entry) in _entries)
+            if (entry.Handle is not null && _ops.IsEmpty(source)) Free(entry);
+    }
+
     /// <summary>Frees everything but the copies of <paramref name="keep"/> (what the scene shown next was preloaded with).</summary>
     public void FreeAllExcept(IReadOnlySet<TSource> keep)
     {

@@ -27,6 +27,12 @@ internal sealed unsafe class GpuResources : IDisposable
         Textures.FreeAll();
     }
 
+    public void FreeEmptied()
+    {
+        Meshes.FreeEmptied();
+        Textures.FreeEmptied();
+    }
+
     public void FreeAllExcept(SceneUses keep)
     {
         Meshes.FreeAllExcept(keep.Meshes);

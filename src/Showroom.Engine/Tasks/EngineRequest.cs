@@ -26,13 +26,13 @@ public class EngineRequest<T> : IEngineRequest
     /// <summary>Set from any thread while the work runs.</summary>
     public void ReportProgress(float progress) => _progress = Math.Clamp(progress, 0f, 1f);
 
-    internal void Complete(T? result)
+    internal virtual void Complete(T? result)
     {
         Result = result;
         IsDone = true;
     }
 
-    internal void Fail(Exception error)
+    internal virtual void Fail(Exception error)
     {
         Error = error;
         IsDone = true;

@@ -37,6 +37,11 @@ public sealed class MainThreadInbox
     public EngineRequest<T> RunAsync<T>(Func<EngineRequest<T>, CancellationToken, Task<T>> work, CancellationToken lifetime, TimeSpan? timeout = null) =>
         Start(new EngineRequest<T>(), work, lifetime, timeout);
 
+    /// <summary>As <see cref="RunAsync{T}"/>, for a request type of the caller's.</summary>
+    public TRequest RunAsync<TRequest, T>(TRequest request, Func<TRequest, CancellationToken, Task<T>> work, CancellationToken lifetime, TimeSpan? timeout = null)
+        where TRequest : EngineRequest<T> =>
+        Start(request, work, lifetime, timeout);
+
     private TRequest Start<TRequest, T>(TRequest request, Func<TRequest, CancellationToken, Task<T>> work, CancellationToken lifetime, TimeSpan? timeout)
         where TRequest : EngineRequest<T>
     {

@@ -1,3 +1,5 @@
+using Showroom.App.Config;
+using Showroom.App.Content;
 using Showroom.Engine.Diagnostics;
 
 namespace Showroom.Cli;
@@ -8,8 +10,13 @@ namespace Showroom.Cli;
 /// </summary>
 public static class SettingArguments
 {
-    /// <summary>The settings that the command line may give; a key under <c>Storage:</c> belongs to the storage download.</summary>
-    public static readonly IReadOnlyList<string> KnownKeys = ["Web:MakerSite", "Web:PartnerSite", "Cache:Directory", "Window:VSync"];
+    /// <summary>The settings that the command line may give.</summary>
+    public static readonly IReadOnlyList<string> KnownKeys =
+    [
+        "Web:MakerSite", "Web:PartnerSite", "Cache:Directory", "Window:VSync",
+        StorageSettings.EndpointKey, StorageSettings.BucketKey, StorageSettings.TimeoutKey, StorageSettings.DataDirectoryKey,
+        .. BundleCatalogue.Names.Select(StorageSettings.TokenKey),
+    ];
 
     public static (List<string> Options, Dictionary<string, string?> Settings) Split(IReadOnlyList<string> args)
     {
@@ -51,7 +58,8 @@ public static class SettingArguments
 
     private static void CheckKnown(string key)
     {
-        if (KnownKeys.Contains(key, StringComparer.OrdinalIgnoreCase) || key.StartsWith("Storage:", StringComparison.OrdinalIgnoreCase)) return;
-        throw new UsageException($"unknown setting --{EchoText.Of(key)} (settings: {string.Join(", ", KnownKeys)}, Storage:...)");
+        if (KnownKeys.Contains(key, StringComparer.OrdinalIgnoreCase)) return;
+        var listed = KnownKeys.Where(k => !k.StartsWith(StorageSettings.TokensKey, StringComparison.Ordinal)).Append($"{StorageSettings.TokensKey}:{{{string.Join('|', BundleCatalogue.Names)}}}");
+        throw new UsageException($"unknown setting --{EchoText.Of(key)} (settings: {string.Join(", ", listed)})");
     }
 }

@@ -20,7 +20,8 @@ public static class AppSession
         using var log = OpenLog(options, stderr);
         // Scripts record the pages they open unless asked to open them for real.
         var browser = new SystemBrowser(recordOnly: script is not null && !options.OpenBrowser);
-        using var runtime = ShowroomApp.Launch(settings, log, browser, options.StartScene, (options.Size.Width, options.Size.Height));
+        using var storage = EmbeddedStorage.StartIfEmbedded(settings, log, buildNow: script is null);
+        using var runtime = ShowroomApp.Launch(storage?.Settings ?? settings, log, browser, options.StartScene, (options.Size.Width, options.Size.Height));
         runtime.Clock.FixedFrameTime = options.FrameTime ?? (options.Headless ? HeadlessFrameTime : null);
         // The reader's window must not stall on a scene change; scripts and fixed frame times count frames, so there a change stays within its frame.
         runtime.Scenes.PreparesOffFrameThread = !options.Headless && script is null && runtime.Clock.FixedFrameTime is null;

@@ -43,6 +43,17 @@ public sealed class ScriptContext
 
     public IEnumerable<string> OpenedSinceStart => Runtime.Browser.OpenedSince(OpenedStart);
 
-    /// <summary>Runs one frame with the input the script has written.</summary>
-    public void Frame() => Host.RunFrame(deviceInput: false);
+    /// <summary>The longest a headless frame waits for background work to hand its result back.</summary>
+    public static readonly TimeSpan BackgroundPatience = TimeSpan.FromMilliseconds(20);
+
+    /// <summary>
+    /// Runs one frame with the input the script has written. Headless frames take no time, while a
+    /// transfer or a decode does: a frame first waits a little for background work that is out, so
+    /// game time keeps pace with it and a download fits the time a script gives it.
+    /// </summary>
+    public void Frame()
+    {
+        if (!Host.HasWindow && Runtime.Inbox.Outstanding > 0) SpinWait.SpinUntil(() => Runtime.Inbox.Outstanding == 0, BackgroundPatience);
+        Host.RunFrame(deviceInput: false);
+    }
 }

@@ -130,6 +130,11 @@ public sealed class CommandLineTests : IDisposable
         { ["--Web:MakerSite"], "setting --Web:MakerSite needs a value" },
         { ["--Web:MakerSit=https://x.test"], "unknown setting --Web:MakerSit" },
         { ["--cache-dir", ""], "setting Cache:Directory must be a folder path" },
+        { ["--Storage:Endpoint=http://storage.test", "--headless"], "setting Storage:Endpoint must be an https address" },
+        { ["--Storage:Endpoint=https://storage.test", "--headless"], "setting Storage:Tokens:nautiva is missing" },
+        { ["--Storage:Tokens:nautiva=A-SECRET-THAT-IS-NOT-A-UUID", "--headless"], "setting Storage:Tokens:nautiva must be a download token in UUID form" },
+        { ["--Storage:Tokens:nautivax=3f2504e0-4f89-11d3-9a0c-0305e82c3301"], "unknown setting --Storage:Tokens:nautivax" },
+        { ["--Storage:TimeoutSeconds=forever", "--headless"], "setting Storage:TimeoutSeconds must be a whole number" },
         { ["--Window:VSync=off", "--headless"], "setting Window:VSync must be true or false, got 'off'" },
         { ["--headless", "--log", "/no/such/folder/x.log", "--script", "-"], "--log: cannot write '/no/such/folder/x.log'" },
     };
@@ -146,6 +151,8 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains(problem, line);
         Assert.DoesNotContain(line.TrimEnd('\r'), c => char.IsControl(c) || char.GetUnicodeCategory(c) == System.Globalization.UnicodeCategory.Format);
         Assert.True(line.Length < 500, $"{line.Length} characters");
+        Assert.DoesNotContain("SECRET", line);
+        Assert.DoesNotContain("3f2504e0", line);
     }
 
     [Fact]

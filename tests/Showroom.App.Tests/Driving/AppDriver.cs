@@ -54,6 +54,7 @@ public sealed class AppDriver : IDisposable
         ShowroomApp.Values.ResetAll();
         var runtime = new Runtime(registry, new DebugLog(), new SystemBrowser(recordOnly: true));
         ShowroomServices.Attach(runtime, settings ?? TestSettings, SharedPictures);
+        ShowroomApp.ConfigureBundles(runtime, settings ?? TestSettings);
         runtime.Start(startScene);
         return new AppDriver(runtime, 1280, 720);
     }
@@ -67,12 +68,22 @@ public sealed class AppDriver : IDisposable
 
     public void Step(int frames = 1) => Screen.Step(frames);
 
-    /// <summary>Runs frames until the condition holds; fails the test after <paramref name="budget"/> frames.</summary>
+    /// <summary>The longest a test waits for background work (a transfer, a decode) in real time.</summary>
+    public static readonly TimeSpan BackgroundLimit = TimeSpan.FromSeconds(60);
+
+    /// <summary>
+    /// Runs frames until the condition holds; fails the test after <paramref name="budget"/> frames.
+    /// While background work (a transfer, a decode) is out, frames do not count against the budget:
+    /// headless frames take no time, the network does, so the driver waits for the work instead.
+    /// </summary>
     public void StepUntil(Func<bool> condition, string what, int budget = 600)
     {
-        for (var i = 0; !condition(); i++)
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (var i = 0; !condition();)
         {
-            if (i >= budget) Assert.Fail($"{what} did not happen within {budget} frames (scene {SceneName})");
+            if (Runtime.Inbox.Outstanding > 0 && clock.Elapsed < BackgroundLimit)
+                SpinWait.SpinUntil(() => Runtime.Inbox.Outstanding == 0, 5);
+            else if (i++ >= budget) Assert.Fail($"{what} did not happen within {budget} frames (scene {SceneName})");
             Step();
         }
     }

@@ -156,7 +156,9 @@ public class ChooserTests
             Assert.Equal(which, chooser.sceneBeingDowloaded);
         }
         Assert.Equal(ModelChooserScenes.IssueOne, app.SceneName);
-        Assert.False(app.IsActive(ModelChooserScenes.RetryName));
+        // These settings name no storage, so each download fails as a transfer would.
+        Assert.True(app.IsActive(ModelChooserScenes.RetryName));
+        Assert.Equal(2, app.Log.Count(l => l == "error"));
     }
 
     [Fact]

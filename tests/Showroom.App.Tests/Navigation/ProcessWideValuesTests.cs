@@ -12,7 +12,7 @@ public class ProcessWideValuesTests
         string[] expected =
         [
             "ChooseModel.engineBundle", "ChooseModel.wheelBundle",
-            "ChosenObject.chosenObject", "EnableWheelScreen.wheelChosen", "GoBack.fromWhere", "HideUIinstructions.isUiHidden",
+            "ChosenObject.chosenObject", "ChosenScene.sceneName", "EnableWheelScreen.wheelChosen", "GoBack.fromWhere", "HideUIinstructions.isUiHidden",
             "MarvessaPageScript.openLumivueNameM", "MEnableWheelScreen.mwheelChosen", "TessaroPageScript.openLumivueName",
             // Read by the concept body's picker; nothing assigns it.
             "ModelSelection.modelName",

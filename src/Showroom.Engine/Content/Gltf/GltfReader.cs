@@ -29,15 +29,20 @@ public sealed class GltfReader
     private readonly Dictionary<GltfMesh, EngineMesh> _meshes = [];
     private readonly Dictionary<GltfMaterial, EngineMaterial> _materials = [];
     private readonly Dictionary<int, EngineTexture> _textures = [];
+    private readonly Dictionary<int, PngImage> _images = [];
     private readonly Dictionary<Node, SceneObject> _objects = [];
     private readonly ModelRoot _model;
 
     private GltfReader(ModelRoot model) => _model = model;
 
     /// <summary>The scene's root object (a group named "Scene" when the file has several roots).</summary>
-    public static SceneObject Read(byte[] glb)
+    public static SceneObject Read(byte[] glb) => Read(glb, GltfBudget.Default);
+
+    /// <summary>As <see cref="Read(byte[])"/>, with the file's cost checked against <paramref name="budget"/> before it is decoded.</summary>
+    public static SceneObject Read(byte[] glb, GltfBudget budget)
     {
         GltfContainer.Check(glb, MaxBytes);
+        GltfPrescan.Check(glb, budget);
         var model = Parse(glb);
         try
         {
@@ -181,11 +186,7 @@ public sealed class GltfReader
     {
         if (_textures.TryGetValue(texture.LogicalIndex, out var existing)) return existing;
         var image = texture.PrimaryImage ?? throw new GltfFormatException($"Texture {texture.LogicalIndex} has no image.");
-        var bytes = image.Content.Content.Span;
-        if (!PngDecoder.HasSignature(bytes)) throw new GltfFormatException($"Image {image.LogicalIndex} is not a PNG image; only PNG is read.");
-        PngImage png;
-        try { png = PngDecoder.Decode(bytes); }
-        catch (PngFormatException e) { throw new GltfFormatException($"Image {image.LogicalIndex}: {e.Message}", e); }
+        var png = DecodeImage(image);
         var engine = new EngineTexture(texture.Name ?? image.Name ?? $"Texture {texture.LogicalIndex}", png.Width, png.Height, png.Rgba)
         {
             Repeat = texture.Sampler is not { WrapS: TextureWrapMode.CLAMP_TO_EDGE },
@@ -193,6 +194,18 @@ public sealed class GltfReader
         };
         _textures[texture.LogicalIndex] = engine;
         return engine;
+    }
+
+    /// <summary>Each image is decoded once, however many textures share it; they share its pixels too.</summary>
+    private PngImage DecodeImage(Image image)
+    {
+        if (_images.TryGetValue(image.LogicalIndex, out var decoded)) return decoded;
+        var bytes = image.Content.Content.Span;
+        if (!PngDecoder.HasSignature(bytes)) throw new GltfFormatException($"Image {image.LogicalIndex} is not a PNG image; only PNG is read.");
+        try { decoded = PngDecoder.Decode(bytes); }
+        catch (PngFormatException e) { throw new GltfFormatException($"Image {image.LogicalIndex}: {e.Message}", e); }
+        _images[image.LogicalIndex] = decoded;
+        return decoded;
     }
 
     private void ReadAnimations(SceneObject root)

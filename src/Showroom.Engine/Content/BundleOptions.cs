@@ -1,0 +1,19 @@
+using Showroom.Engine.Content.SceneDocuments;
+
+namespace Showroom.Engine.Content;
+
+/// <summary>How a runtime fetches and keeps bundles; given once by the app at launch.</summary>
+public sealed record BundleOptions
+{
+    /// <summary>The device cache folder; null keeps nothing on disk.</summary>
+    public string? CacheDirectory { get; init; }
+
+    /// <summary>A transfer that takes longer fails.</summary>
+    public TimeSpan Timeout { get; init; } = TimeSpan.FromSeconds(60);
+
+    /// <summary>The SHA-256 (hex) of the one server certificate to trust; null: the system's trust.</summary>
+    public string? PinnedCertificateSha256 { get; init; }
+
+    /// <summary>The allow-list for the scene documents of bundles.</summary>
+    public SceneTypeRegistry? SceneTypes { get; init; }
+}

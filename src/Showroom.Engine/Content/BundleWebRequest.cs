@@ -1,0 +1,97 @@
+using Showroom.Engine.Content.Bundles;
+using Showroom.Engine.Scenes;
+using Showroom.Engine.Tasks;
+
+namespace Showroom.Engine.Content;
+
+/// <summary>
+/// A content-bundle web request: an HTTPS GET of a bundle's address with a cache version and a
+/// CRC (0: no check), served from the device cache when it holds that version. A resumable task
+/// waits for it (<c>yield return Wait.For(request.Send(this))</c>), then reads
+/// <see cref="ErrorText"/> and, on success, takes the bundle with <see cref="TakeBundle"/>. The
+/// bundle counts as loaded from the frame in which the request completes.
+/// </summary>
+public sealed class BundleWebRequest : EngineRequest<BundleArchive>
+{
+    private readonly BundleServices _services;
+    private ContentBundle? _bundle;
+    private long _received;
+    private long _total = -1;
+    private bool _sent;
+
+    internal BundleWebRequest(BundleServices services, string url, uint cacheVersion, uint crc)
+    {
+        _services = services;
+        Url = url;
+        CacheVersion = cacheVersion;
+        Crc = crc;
+    }
+
+    internal string Url { get; }
+
+    /// <summary>The address without its token: what may be shown.</summary>
+    public string SafeUrl => BundleUrl.WithoutToken(Url);
+
+    public uint CacheVersion { get; }
+
+    public uint Crc { get; }
+
+    /// <summary>Absent (null) when the bundle was had; present when the transfer failed. Never holds a token.</summary>
+    public string? ErrorText { get; private set; }
+
+    /// <summary>True when the bundle came from the device cache, with no transfer.</summary>
+    public bool FromCache { get; internal set; }
+
+    /// <summary>Bytes received so far; any thread writes, the frame reads.</summary>
+    public long BytesReceived => Interlocked.Read(ref _received);
+
+    /// <summary>The bundle's size when the server gave it, else null (a spinner instead of a bar).</summary>
+    public long? TotalBytes => Interlocked.Read(ref _total) is var t && t >= 0 ? t : null;
+
+    /// <summary>Sends the request for a behaviour's scene: it is dropped, and never completes, once that scene is replaced.</summary>
+    public BundleWebRequest Send(Behaviour owner) => Send(owner.SceneObject.Scene?.Lifetime
+        ?? throw new InvalidOperationException($"'{owner.Name}' is not in a running scene."));
+
+    /// <summary>Sends the request for work that lives as long as <paramref name="lifetime"/>.</summary>
+    public BundleWebRequest Send(CancellationToken lifetime)
+    {
+        _services.Runtime.FrameThread.Check("BundleWebRequest.Send");
+        if (_sent) throw new InvalidOperationException("A bundle request is sent once.");
+        _sent = true;
+        return _services.Runtime.Inbox.RunAsync<BundleWebRequest, BundleArchive>(this, (r, token) => _services.Fetch(r, token), lifetime, _services.Options.Timeout);
+    }
+
+    /// <summary>The bundle, once the request succeeded; null before, after a failure, or when it was taken already.</summary>
+    public ContentBundle? TakeBundle()
+    {
+        var bundle = _bundle;
+        _bundle = null;
+        return bundle;
+    }
+
+    internal void Received(long bytes) => Interlocked.Add(ref _received, bytes);
+
+    internal void SetTotal(long? total) => Interlocked.Exchange(ref _total, total ?? -1);
+
+    internal override void Complete(BundleArchive? result)
+    {
+        if (_services.LoadedNamed(result!.Name) is not null)
+        {
+            Fail(new BundleTransferException($"the bundle '{result.Name}' is loaded already; unload it before loading it again"));
+            return;
+        }
+        _bundle = _services.Register(result);
+        ReportProgress(1f);
+        base.Complete(result);
+    }
+
+    internal override void Fail(Exception error)
+    {
+        ErrorText = _services.Runtime.Log.Redact(error switch
+        {
+            TimeoutException => $"the transfer of {SafeUrl} took longer than {_services.Options.Timeout.TotalSeconds:0.###} s",
+            _ => error.Message,
+        });
+        base.Fail(error);
+    }
+}

@@ -1,0 +1,3 @@
+using Showroom.Storage;
+
+return StandaloneStorage.Run(args, Console.Out, Console.Error);

@@ -1,0 +1,145 @@
+using System.Collections.Concurrent;
+using System.Security.Cryptography;
+using System.Text;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+using Microsoft.Net.Http.Headers;
+
+namespace Showroom.Storage;
+
+/// <summary>
+/// The cloud-storage server of the bundles, over HTTPS on Kestrel. It answers one route,
+/// <c>GET /v0/b/{bucket}/o/{object}?alt=media&amp;token={token}</c>, with the object's bytes (a
+/// length, an ETag, byte ranges); 403 for a wrong or missing token (compared in constant time),
+/// 404 for an unknown bucket or object, 405 for another method. It logs each request without its
+/// query, so no token reaches the log.
+/// </summary>
+public sealed class StorageServer : IAsyncDisposable
+{
+    private readonly WebApplication _app;
+    private readonly StorageServerOptions _options;
+    private readonly Dictionary<string, (StorageObject Object, byte[] TokenHash)> _objects;
+    private readonly ConcurrentDictionary<string, Lazy<Task<(byte[] Bytes, string ETag)>>> _bytes = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, int> _served = new(StringComparer.Ordinal);
+    private int _requests;
+
+    private StorageServer(WebApplication app, StorageServerOptions options)
+    {
+        _app = app;
+        _options = options;
+        _objects = options.Objects.ToDictionary(o => o.Name, o => (o, Hash(o.Token)), StringComparer.Ordinal);
+    }
+
+    /// <summary>The base address to put in the app's settings ("https://127.0.0.1:PORT").</summary>
+    public string Endpoint { get; private set; } = "";
+
+    /// <summary>Every request answered, whatever its status.</summary>
+    public int RequestCount => Volatile.Read(ref _requests);
+
+    /// <summary>Requests for an object answered with its bytes.</summary>
+    public int ServedCount(string objectName) => _served.GetValueOrDefault(objectName);
+
+    public static async Task<StorageServer> StartAsync(StorageServerOptions options, CancellationToken cancel = default)
+    {
+        var builder = WebApplication.CreateSlimBuilder();
+        builder.Logging.ClearProviders();
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Listen(options.Address, options.Port, listen =>
+            {
+                listen.Protocols = HttpProtocols.Http1AndHttp2;
+                listen.UseHttps(options.Certificate);
+            });
+        });
+        var app = builder.Build();
+        var server = new StorageServer(app, options);
+        app.Run(server.Answer);
+        try
+        {
+            await app.StartAsync(cancel).ConfigureAwait(false);
+        }
+        catch
+        {
+            await app.DisposeAsync().ConfigureAwait(false);
+            throw;
+        }
+        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        var port = new Uri(address.Replace("[::]", "localhost", StringComparison.Ordinal)).Port;
+        var host = options.Address.Equals(System.Net.IPAddress.Loopback) ? "127.0.0.1" : options.Address.ToString();
+        server.Endpoint = $"https://{host}:{port}";
+        return server;
+    }
+
+    private async Task Answer(HttpContext context)
+    {
+        Interlocked.Increment(ref _requests);
+        var request = context.Request;
+        var name = ObjectName(request.Path);
+        if (!HttpMethods.IsGet(request.Method) && !HttpMethods.IsHead(request.Method))
+        {
+            context.Response.Headers.Allow = "GET, HEAD";
+            await Finish(context, StatusCodes.Status405MethodNotAllowed).ConfigureAwait(false);
+            return;
+        }
+        if (name is null || !_objects.TryGetValue(name, out var entry) || request.Query["alt"] != "media")
+        {
+            await Finish(context, StatusCodes.Status404NotFound).ConfigureAwait(false);
+            return;
+        }
+        if (!TokenMatches(request.Query["token"], entry.TokenHash))
+        {
+            await Finish(context, StatusCodes.Status403Forbidden).ConfigureAwait(false);
+            return;
+        }
+        var (bytes, etag) = await _bytes.GetOrAdd(name, n => new Lazy<Task<(byte[], string)>>(() => Load(entry.Object))).Value.ConfigureAwait(false);
+        _served.AddOrUpdate(name, 1, (_, n) => n + 1);
+        var result = Results.Bytes(bytes, "application/octet-stream", entityTag: new EntityTagHeaderValue(etag), enableRangeProcessing: true);
+        await result.ExecuteAsync(context).ConfigureAwait(false);
+        Log(context, bytes.Length);
+    }
+
+    private static async Task<(byte[], string)> Load(StorageObject o)
+    {
+        var bytes = await o.Bytes().ConfigureAwait(false);
+        return (bytes, "\"" + Convert.ToHexStringLower(SHA256.HashData(bytes))[..32] + "\"");
+    }
+
+    private async Task Finish(HttpContext context, int status)
+    {
+        context.Response.StatusCode = status;
+        await context.Response.CompleteAsync().ConfigureAwait(false);
+        Log(context, 0);
+    }
+
+    private void Log(HttpContext context, long bytes) =>
+        _options.Log?.Invoke($"storage: {context.Request.Method} {context.Request.Path} {context.Response.StatusCode} {bytes} bytes");
+
+    /// <summary>The object of "/v0/b/{bucket}/o/{object}" in this server's bucket, unescaped; null for any other path.</summary>
+    private string? ObjectName(PathString path)
+    {
+        var prefix = $"/v0/b/{_options.Bucket}/o/";
+        var raw = path.Value;
+        if (raw is null || !raw.StartsWith(prefix, StringComparison.Ordinal)) return null;
+        var name = Uri.UnescapeDataString(raw[prefix.Length..]);
+        return name.Length == 0 || name.Contains('/') ? null : name;
+    }
+
+    /// <summary>Hashes first, so the comparison takes the same time whatever the length or content of the token given.</summary>
+    private static bool TokenMatches(string? given, byte[] expected) =>
+        given is not null && CryptographicOperations.FixedTimeEquals(Hash(given), expected);
+
+    private static byte[] Hash(string token) => SHA256.HashData(Encoding.UTF8.GetBytes(token));
+
+    public async ValueTask DisposeAsync()
+    {
+        await _app.StopAsync().ConfigureAwait(false);
+        await _app.DisposeAsync().ConfigureAwait(false);
+    }
+}

@@ -1,0 +1,23 @@
+using System.Net;
+using System.Security.Cryptography.X509Certificates;
+
+namespace Showroom.Storage;
+
+/// <summary>What a storage server serves and where.</summary>
+public sealed record StorageServerOptions
+{
+    public required string Bucket { get; init; }
+
+    public required IReadOnlyList<StorageObject> Objects { get; init; }
+
+    public required X509Certificate2 Certificate { get; init; }
+
+    /// <summary>Loopback unless told otherwise.</summary>
+    public IPAddress Address { get; init; } = IPAddress.Loopback;
+
+    /// <summary>0 takes a free port.</summary>
+    public int Port { get; init; }
+
+    /// <summary>Where the request log goes (method, path, status, bytes; never a query, so never a token).</summary>
+    public Action<string>? Log { get; init; }
+}

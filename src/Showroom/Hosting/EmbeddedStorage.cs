@@ -1,0 +1,88 @@
+using Showroom.App.Config;
+using Showroom.App.Content;
+using Showroom.App.Platform;
+using Showroom.Bundles;
+using Showroom.Engine.Diagnostics;
+using Showroom.Engine.Web;
+using Showroom.Storage;
+
+namespace Showroom.Hosting;
+
+/// <summary>
+/// The storage the app runs in its own process when the settings name no endpoint: the bundles
+/// built into the data folder when missing or stale (in the background while the splash plays, or
+/// at the first request), fresh tokens, a free loopback port and a certificate made at start that
+/// the app alone trusts.
+/// </summary>
+public sealed class EmbeddedStorage : IDisposable
+{
+    /// <summary>The loopback port the embedded storage takes when it is free (another running app may hold it).</summary>
+    public const int PreferredPort = 47319;
+
+    private readonly StorageServer _server;
+
+    private EmbeddedStorage(StorageServer server, AppSettings settings)
+    {
+        _server = server;
+        Settings = settings;
+    }
+
+    /// <summary>The app's settings with this storage's endpoint, tokens and pinned certificate.</summary>
+    public AppSettings Settings { get; }
+
+    public StorageServer Server => _server;
+
+    /// <summary>
+    /// The embedded storage for these settings; null when they name an endpoint of their own. With
+    /// <paramref name="buildNow"/> the bundles are built at once (a reader's run); otherwise at the
+    /// first request, so a script that downloads nothing builds nothing.
+    /// </summary>
+    public static EmbeddedStorage? StartIfEmbedded(AppSettings settings, DebugLog log, bool buildNow = false)
+    {
+        var storage = settings.StorageOrEmbedded;
+        if (!storage.IsEmbedded) return null;
+        var folder = storage.DataDirectory ?? Path.Combine(DeviceFolders.Data(), "bundles");
+        var build = new Lazy<Task>(() => Task.Run(() =>
+        {
+            try
+            {
+                var built = ContentPipeline.BuildInto(folder);
+                if (built.Count > 0) log.Write($"storage: built {string.Join(", ", built)} into {folder}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Every download then fails with the retry control; the line says why.
+                log.Write($"storage: could not build the bundles into {folder}: {e.Message}");
+                throw;
+            }
+        }));
+        if (buildNow) _ = build.Value;
+        var tokens = StorageSettings.FreshTokens();
+        foreach (var token in tokens.Values) log.RegisterSecret(token);
+        var certificate = StorageCertificate.CreateForLoopback();
+        var objects = BundleCatalogue.Names.Select(name => new StorageObject(name, tokens[name], async () =>
+        {
+            await build.Value.ConfigureAwait(false);
+            return await File.ReadAllBytesAsync(Path.Combine(folder, ContentPipeline.FileName(name))).ConfigureAwait(false);
+        })).ToList();
+        // The same address from run to run lets the device cache serve a bundle again; the bucket
+        // carries the pipeline's fingerprint, so bundles of a new build are fetched anew.
+        var options = new StorageServerOptions
+        {
+            Bucket = $"{storage.Bucket}-{ContentPipeline.Fingerprint[..12]}",
+            Objects = objects,
+            Certificate = certificate,
+            Port = PreferredPort,
+            Log = log.Write,
+        };
+        var server = StartupWait.Run(async () =>
+        {
+            try { return await StorageServer.StartAsync(options).ConfigureAwait(false); }
+            catch (IOException) { return await StorageServer.StartAsync(options with { Port = 0 }).ConfigureAwait(false); }
+        });
+        var running = storage with { Endpoint = server.Endpoint, Bucket = options.Bucket, Tokens = tokens, PinnedCertificateSha256 = HttpTransfers.Sha256Of(certificate) };
+        return new EmbeddedStorage(server, settings with { Storage = running });
+    }
+
+    public void Dispose() => StartupWait.Run(() => _server.DisposeAsync().AsTask());
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Showroom.App.Content;
+using Showroom.App.Tests.Driving;
+using Showroom.Bundles;
+using Showroom.Engine.Content.Bundles;
+using Showroom.Engine.Content.Gltf;
+using Showroom.Engine.Scenes;
+using Showroom.Engine.UI;
+
+namespace Showroom.App.Tests.Content;
+
+/// <summary>The five bundles as the pipeline writes them: the exact asset names, the placements the loaders keep, the two scenes, the same bytes every build.</summary>
+public class ContentPipelineTests
+{
+    [Fact]
+    public void Nautiva_holds_its_31_assets_by_their_exact_names_each_road_wheel_with_its_own_placement()
+    {
+        var archive = BundleArchive.Open(PipelineBundles.Get(BundleCatalogue.Nautiva));
+        string[] roads = [.. new[] { "WFL", "WFR", "WRL", "WRR" }.SelectMany(p => Enumerable.Range(1, 6).Select(n => p + n))];
+
+        Assert.Equal(["Car Body (reduced).prefab", .. Enumerable.Range(1, 6).Select(n => "SW" + n), .. roads], archive.AssetNames);
+        Assert.Empty(archive.ScenePaths);
+        foreach (var name in new[] { "WFL3", "WFR3" })
+        {
+            var wheel = GltfReader.Read(archive.AssetBytes(name)!);
+            Assert.Equal(name, wheel.Name);
+            // Left wheels are turned to face outwards; right wheels are not.
+            Assert.Equal(name.StartsWith("WFL") ? 180f : 0f, MathF.Round(MathF.Abs(wheel.Transform.LocalEulerAngles.Y)), 1f);
+        }
+    }
+
+    [Theory]
+    [InlineData(BundleCatalogue.StormJay, new[] { "StormJay.prefab", "WRL.prefab", "WRR.prefab" })]
+    [InlineData(BundleCatalogue.KelvarStrider, new[] { "KS7X_Body.prefab", "Wheel_RL.prefab", "Wheel_RR.prefab" })]
+    public void A_record_car_bundle_holds_its_three_assets(string bundle, string[] assets)
+    {
+        var archive = BundleArchive.Open(PipelineBundles.Get(bundle));
+        Assert.Equal(bundle, archive.Name);
+        Assert.Equal(assets, archive.AssetNames);
+        Assert.All(assets, a => GltfReader.Read(archive.AssetBytes(a)!));
+    }
+
+    [Fact]
+    public void The_same_build_gives_the_same_bytes()
+    {
+        Assert.Equal(PipelineBundles.Get(BundleCatalogue.EngineScene), ContentPipeline.Build(BundleCatalogue.EngineScene));
+    }
+
+    [Fact]
+    public void The_wheel_scene_carries_its_car_wheels_markers_panels_and_way_back()
+    {
+        using var app = OpenBundleScene(BundleCatalogue.WheelScene, BundleScenes.WheelSceneName);
+
+        foreach (var path in new[] { "Turntable/Z36", "Turntable/FrontTemplate", "Turntable/RearTemplate", "Turntable/Front Wheel", "Turntable/Rear Wheel", "Main Camera" })
+            Assert.NotNull(app.Scene.FindByPath(path));
+        Assert.Equal(2, app.Scene.FindByPath("Turntable/FrontTemplate")!.Children.Count);
+        Assert.NotNull(app.Scene.FindByPath("Turntable/FrontTemplate")!.GetComponent<WheelCustomizer>());
+        foreach (var name in BundleScenes.Finishes.Concat(["base1", "base2", "Customise", "Go back"]))
+            Assert.True(app.IsActive(name), $"{name} is not shown");
+        Assert.NotNull(app.Object("Go back").GetComponent<Button>());
+        Assert.NotNull(app.Scene.FindComponent<GoBack>());
+    }
+
+    [Fact]
+    public void The_engine_scene_turns_its_fan()
+    {
+        using var app = OpenBundleScene(BundleCatalogue.EngineScene, BundleScenes.EngineSceneName);
+        var fan = app.Scene.FindByPath("Engine")!.FindDescendant("Fan")!;
+        var before = fan.Transform.LocalRotation;
+        app.Step(10);
+
+        Assert.True(Quaternion.Dot(before, fan.Transform.LocalRotation) < 0.999f, "the fan does not turn");
+        Assert.True(app.IsActive("Go back"));
+        Assert.Empty(app.Runtime.Faults);
+    }
+
+    /// <summary>A bundle's first scene, loaded from its bundle as the chooser does, without a server.</summary>
+    private static AppDriver OpenBundleScene(string bundle, string scene)
+    {
+        var app = AppDriver.LaunchFixture(SceneDownloadTests.Registry(), FixtureChooserScene.Name);
+        var handle = app.Runtime.Bundles.LoadFromMemory(PipelineBundles.Get(bundle));
+        handle.LoadSceneInBackground(handle.GetAllScenePaths()[0]);
+        app.StepUntilScene(scene);
+        return app;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Net;
+using System.Net.Http.Headers;
+using Showroom.App.Content;
+using Showroom.Engine.Web;
+
+namespace Showroom.App.Tests.Content;
+
+/// <summary>The storage server's one route over HTTPS, as any client sees it.</summary>
+public sealed class StorageServerTests : IAsyncLifetime
+{
+    private static readonly byte[] Bytes = [.. Enumerable.Range(0, 10_000).Select(i => (byte)i)];
+    private TestStorage _storage = null!;
+    private HttpClient _client = null!;
+
+    public async Task InitializeAsync()
+    {
+        _storage = await TestStorage.StartAsync(new() { [BundleCatalogue.EngineScene] = Bytes });
+        _client = HttpTransfers.CreateClient(_storage.Settings("unused").Storage!.PinnedCertificateSha256);
+    }
+
+    public async Task DisposeAsync()
+    {
+        _client.Dispose();
+        await _storage.DisposeAsync();
+    }
+
+    private string Url(string name = BundleCatalogue.EngineScene, string? token = null, string bucket = Showroom.App.Config.StorageSettings.DefaultBucket) =>
+        $"{_storage.Endpoint}/v0/b/{bucket}/o/{name}?alt=media&token={token ?? _storage.Tokens.GetValueOrDefault(name, _storage.Tokens[BundleCatalogue.Nautiva])}";
+
+    [Fact]
+    public async Task A_get_with_the_token_answers_the_bytes_with_a_length_an_etag_and_ranges()
+    {
+        using var whole = await _client.GetAsync(Url());
+        Assert.Equal(HttpStatusCode.OK, whole.StatusCode);
+        Assert.Equal(Bytes, await whole.Content.ReadAsByteArrayAsync());
+        Assert.Equal(Bytes.Length, whole.Content.Headers.ContentLength);
+        var etag = whole.Headers.ETag!;
+
+        using var range = new HttpRequestMessage(HttpMethod.Get, Url());
+        range.Headers.Range = new RangeHeaderValue(100, 199);
+        using var part = await _client.SendAsync(range);
+        Assert.Equal(HttpStatusCode.PartialContent, part.StatusCode);
+        Assert.Equal(Bytes[100..200], await part.Content.ReadAsByteArrayAsync());
+
+        using var again = new HttpRequestMessage(HttpMethod.Get, Url());
+        again.Headers.IfNoneMatch.Add(etag);
+        using var unchanged = await _client.SendAsync(again);
+        Assert.Equal(HttpStatusCode.NotModified, unchanged.StatusCode);
+    }
+
+    [Theory]
+    [InlineData("a wrong token", HttpStatusCode.Forbidden)]
+    [InlineData("no token", HttpStatusCode.Forbidden)]
+    [InlineData("an unknown object", HttpStatusCode.NotFound)]
+    [InlineData("another bucket", HttpStatusCode.NotFound)]
+    [InlineData("a path outside the route", HttpStatusCode.NotFound)]
+    [InlineData("a post", HttpStatusCode.MethodNotAllowed)]
+    public async Task Anything_else_is_refused(string what, HttpStatusCode expected)
+    {
+        var url = what switch
+        {
+            "a wrong token" => Url(token: "00000000-0000-0000-0000-000000000000"),
+            "no token" => Url().Split("&token=")[0],
+            "an unknown object" => Url("nautiva"),
+            "another bucket" => Url(bucket: "other"),
+            "a path outside the route" => $"{_storage.Endpoint}/../etc/passwd",
+            _ => Url(),
+        };
+        using var response = what == "a post" ? await _client.PostAsync(url, new ByteArrayContent([1])) : await _client.GetAsync(url);
+
+        Assert.Equal(expected, response.StatusCode);
+        Assert.Empty(await response.Content.ReadAsByteArrayAsync());
+        Assert.DoesNotContain(_storage.Log, l => l.Contains("token") || _storage.Tokens.Values.Any(t => l.Contains(t)));
+    }
+
+    [Fact]
+    public async Task A_client_that_pins_another_certificate_does_not_connect()
+    {
+        using var other = HttpTransfers.CreateClient(new string('0', 64));
+        await Assert.ThrowsAsync<HttpRequestException>(() => other.GetAsync(Url()));
+    }
+}
