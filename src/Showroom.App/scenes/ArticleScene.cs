@@ -40,7 +40,7 @@ public static class ArticleScene
         var portrait = Layout.IsPortrait(scene.Runtime);
         Ui.Fill(canvas, "Page", Theme.Page);
         var pictures = article.Figures.Select(f => services.Picture("article " + f.Key,
-            () => ModelPhoto.Render("Article " + f.Key, f.Model(), 960, 540, f.Yaw, f.Pitch))).ToArray();
+            () => ModelPicture.Render("Article " + f.Key, f.Model(), Photo(f), 960, 540))).ToArray();
 
         var director = scene.CreateObject("Article Director");
         var reader = director.AddComponent<ReaderController>();
@@ -59,6 +59,10 @@ public static class ArticleScene
 
         Ui.GoBack(canvas).Bind(back, BackOperation(article.BackTo));
     }
+
+    /// <summary>A figure's photograph: the model on a lit studio floor under a soft box, a longer lens than a card's.</summary>
+    private static PictureOptions Photo(ArticleFigure figure) =>
+        new(new PictureView(figure.Yaw, figure.Pitch, Lens: 28f, Fill: 0.84f), PictureFloor.Stage, PictureLight.Softbox);
 
     /// <summary>The way back to the model chooser.</summary>
     private static string BackOperation(string chooser) => chooser switch
