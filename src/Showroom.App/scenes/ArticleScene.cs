@@ -59,9 +59,9 @@ public static class ArticleScene
         Ui.GoBack(canvas).Bind(back, BackOperation(article.BackTo));
     }
 
-    /// <summary>A figure's photograph: the model on a lit studio floor under a soft box, a longer lens than a card's.</summary>
+    /// <summary>A figure's photograph: the model on a lit studio floor under a soft box, a longer lens than a card's and room round the model.</summary>
     private static PictureOptions Photo(ArticleFigure figure) =>
-        new(new PictureView(figure.Yaw, figure.Pitch, Lens: 28f, Fill: 0.84f), PictureFloor.Stage, PictureLight.Softbox);
+        new(new PictureView(figure.Yaw, figure.Pitch, Lens: 28f, Fill: 0.68f), PictureFloor.Stage, PictureLight.Softbox);
 
     /// <summary>The way back to the model chooser.</summary>
     private static string BackOperation(string chooser) => chooser switch

@@ -10,9 +10,9 @@ namespace Showroom.App.Scenes;
 public static class ViewerArt
 {
     // Polished metal under a soft box, floating: the pictures sit on the page's own cards.
-    private static readonly PictureOptions WheelView = Portrait(new PictureView(58, 10, Fill: 0.96f));
-    private static readonly PictureOptions CarView = Portrait(new PictureView(48, 12, Fill: 0.9f));
-    private static readonly PictureOptions HubFinsView = Portrait(new PictureView(40, 18, Fill: 0.84f));
+    private static readonly PictureOptions WheelView = Portrait(new PictureView(58, 10, Fill: 0.86f));
+    private static readonly PictureOptions CarView = Portrait(new PictureView(48, 12, Fill: 0.78f));
+    private static readonly PictureOptions HubFinsView = Portrait(new PictureView(40, 18, Fill: 0.76f));
 
     private static PictureOptions Portrait(PictureView view) => new(view, PictureFloor.None, PictureLight.Softbox);
 

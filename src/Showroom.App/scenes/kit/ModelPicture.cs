@@ -34,7 +34,7 @@ public static class ModelPicture
             Mesh: meshes.TryGetValue((p.Mesh, p.World), out var m) ? m : meshes[(p.Mesh, p.World)] = new PictureMesh(p.Mesh, p.World, eye),
             p.SubMesh,
             Surface: new PictureSurface(p.Material, light, p.Material.MainTexture is { IsEmpty: false } t
-                ? textures.TryGetValue(t, out var s) ? s : textures[t] = new PictureTexture(t)
+                ? textures.TryGetValue(t, out var s) ? s : textures[t] = new PictureTexture(t, raster.Width)
                 : null))).ToList();
         // Opaque first, then what is seen through, over it.
         foreach (var d in drawn.Where(d => !d.Surface.SeeThrough)) raster.Draw(eye, d.Mesh, d.SubMesh, d.Surface);

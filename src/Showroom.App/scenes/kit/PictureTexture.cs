@@ -4,19 +4,19 @@ using Showroom.Engine.Rendering;
 namespace Showroom.App.Scenes.Kit;
 
 /// <summary>
-/// A material's texture shrunk to a size a picture can show (at most 32 texels across), sampled
-/// nearest: the full one sampled point by point would sparkle.
+/// A material's texture shrunk to a size the picture can show (a texel for every few of its pixels,
+/// never under 32 across), sampled nearest: a finer one sampled point by point would sparkle.
 /// </summary>
 internal sealed class PictureTexture
 {
-    private const int Largest = 32;
     private readonly int _width;
     private readonly int _height;
     private readonly Vector4[] _texels;
 
-    public PictureTexture(Texture t)
+    public PictureTexture(Texture t, int pictureWidth)
     {
-        var factor = Math.Max(1, Math.Max(t.Width, t.Height) / Largest);
+        var largest = Math.Max(32, pictureWidth / 4);
+        var factor = Math.Max(1, Math.Max(t.Width, t.Height) / largest);
         (_width, _height) = (Math.Max(1, t.Width / factor), Math.Max(1, t.Height / factor));
         _texels = new Vector4[_width * _height];
         var rgba = t.Rgba;
