@@ -1,4 +1,5 @@
 using System.Numerics;
+using Showroom.Engine.Raylib.Rendering;
 
 namespace Showroom.RenderBench;
 
@@ -8,7 +9,7 @@ internal readonly record struct BareDraw(
     Matrix4x4 Transform,
     RlTexture Albedo,
     RlTexture NormalMap,
-    (int NormalMode, int Unlit, int Tangents) Mode,
+    LitVariant Variant,
     Vector4 Tint,
     Vector3 Emission,
     Vector3 Surface,

@@ -14,7 +14,7 @@ namespace Showroom.RenderBench;
 internal sealed unsafe class BareLoop : IDisposable
 {
     private readonly BarePicture _picture;
-    private readonly ShaderProgram _lit;
+    private readonly ShaderProgram?[] _lit = new ShaderProgram?[LitVariant.Count];
     private readonly ShaderProgram _sky;
     private readonly ShaderProgram _shadow;
     private readonly ShaderProgram _fxaa;
@@ -23,7 +23,7 @@ internal sealed unsafe class BareLoop : IDisposable
     private readonly RlColor _clear;
     private readonly int _width;
     private readonly int _height;
-    private readonly (int Mode, int Tint, int Emission, int Surface, int Shadow) _at;
+    private readonly int _shadowAt;
     private RlMaterial _litMaterial;
     private RlMaterial _shadowMaterial;
     private Raylib_cs.RenderTexture2D _target;
@@ -32,18 +32,18 @@ internal sealed unsafe class BareLoop : IDisposable
     {
         (_width, _height) = (width, height);
         _picture = new BarePicture(scene);
-        _lit = ShaderProgram.Load("bare lit", ShaderSource.LitVertex, ShaderSource.LitFragment);
+        foreach (var d in _picture.Opaque.Concat(_picture.Transparent))
+            _lit[d.Variant.Index] ??= ShaderProgram.Load("bare lit", ShaderSource.LitVertex, ShaderSource.LitFragment(d.Variant));
         _sky = ShaderProgram.Load("bare sky", ShaderSource.ScreenVertex, ShaderSource.SkyFragment);
         _shadow = ShaderProgram.Load("bare shadow", ShaderSource.ShadowVertex, ShaderSource.ShadowFragment);
         _fxaa = ShaderProgram.Load("bare FXAA", ShaderSource.ScreenVertex, BareFxaa.Fragment);
         _litMaterial = Rl.LoadMaterialDefault();
-        _litMaterial.Shader = _lit.Shader;
         _shadowMaterial = Rl.LoadMaterialDefault();
         _shadowMaterial.Shader = _shadow.Shader;
         _quad = Rl.GenMeshPlane(1, 1, 1, 1);
         _target = Rl.LoadRenderTexture(width, height);
         Rl.SetTextureFilter(_target.Texture, Raylib_cs.TextureFilter.Bilinear);
-        _at = (_lit.Location("mode"), _lit.Location("tint"), _lit.Location("emission"), _lit.Location("surface"), _shadow.Location("shadow"));
+        _shadowAt = _shadow.Location("shadow");
         _clear = RaylibColor.From(_picture.Camera.ClearColor);
         var view = CameraView.Of(_picture.Camera);
         _camera = MirroredCamera(view, _picture.Camera.FieldOfView);
@@ -63,23 +63,25 @@ internal sealed unsafe class BareLoop : IDisposable
         var render = _picture.Render;
         var (vectors, colors) = (new Vector4[SceneLights.Max], new Vector4[SceneLights.Max]);
         var lights = new SceneLights().Collect(scene, vectors, colors);
-        _lit.Set("viewPos", view.Position);
-        _lit.Set("ambient", ShaderProgram.Rgb(render.Ambient));
-        _lit.Set("skyTop", ShaderProgram.Rgb(render.SkyTop));
-        _lit.Set("skyBottom", ShaderProgram.Rgb(render.SkyBottom));
-        _lit.Set("lightCount", lights);
-        _lit.Set("lightVector", vectors);
-        _lit.Set("lightColor", colors);
-        _lit.Set("fog", new Vector4(ShaderProgram.Rgb(render.FogColor), render.FogDistance));
-        _lit.Set("hasEnvMap", 0);
+        foreach (var lit in _lit)
+        {
+            if (lit is null) continue;
+            lit.Set("viewPos", view.Position);
+            lit.Set("ambient", ShaderProgram.LinearRgb(render.Ambient));
+            lit.Set("skyTop", ShaderProgram.LinearRgb(render.SkyTop));
+            lit.Set("skyBottom", ShaderProgram.LinearRgb(render.SkyBottom));
+            lit.Set("lightCount", lights);
+            lit.Set("lightVector", vectors);
+            lit.Set("lightColor", colors);
+            lit.Set("fog", new Vector4(ShaderProgram.LinearRgb(render.FogColor), render.FogDistance));
+        }
         _sky.Set("viewport", new Vector4(0, 0, _width, _height));
         _sky.Set("camForward", view.Forward);
         _sky.Set("camRight", view.Right);
         _sky.Set("camUp", view.Up);
         _sky.Set("camTan", new Vector2(view.TanHalfFov, view.TanHalfFov * view.Aspect));
-        _sky.Set("skyTop", ShaderProgram.Rgb(render.SkyTop));
-        _sky.Set("skyBottom", ShaderProgram.Rgb(render.SkyBottom));
-        _sky.Set("hasEnvMap", 0);
+        _sky.Set("skyTop", ShaderProgram.LinearRgb(render.SkyTop));
+        _sky.Set("skyBottom", ShaderProgram.LinearRgb(render.SkyBottom));
         _fxaa.Set("texel", new Vector2(1f / _width, 1f / _height));
     }
 
@@ -125,10 +127,11 @@ internal sealed unsafe class BareLoop : IDisposable
     {
         _litMaterial.Maps[0].Texture = d.Albedo;
         _litMaterial.Maps[2].Texture = d.NormalMap;
-        _lit.SetInts(_at.Mode, d.Mode.NormalMode, d.Mode.Unlit, d.Mode.Tangents);
-        _lit.Set(_at.Tint, d.Tint);
-        _lit.Set(_at.Emission, d.Emission);
-        _lit.Set(_at.Surface, d.Surface);
+        var lit = _lit[d.Variant.Index]!;
+        _litMaterial.Shader = lit.Shader;
+        lit.Set(lit.Location("tint"), d.Tint);
+        lit.Set(lit.Location("emission"), d.Emission);
+        lit.Set(lit.Location("surface"), d.Surface);
         if (d.DoubleSided) Rlgl.DisableBackfaceCulling();
         else
         {
@@ -154,7 +157,7 @@ internal sealed unsafe class BareLoop : IDisposable
         Rlgl.DisableDepthMask();
         foreach (var s in _picture.Shadows)
         {
-            _shadow.Set(_at.Shadow, s.ShaderValue(SceneRenderer.ShadowStrength));
+            _shadow.Set(_shadowAt, s.ShaderValue(SceneRenderer.ShadowStrength));
             Rl.DrawMesh(_quad, _shadowMaterial, Matrix4x4.Transpose(s.QuadModel));
         }
         Rlgl.EnableDepthMask();
@@ -167,7 +170,7 @@ internal sealed unsafe class BareLoop : IDisposable
         Rl.UnloadMesh(_quad);
         Rl.MemFree(_litMaterial.Maps);
         Rl.MemFree(_shadowMaterial.Maps);
-        _lit.Dispose();
+        foreach (var lit in _lit) lit?.Dispose();
         _sky.Dispose();
         _shadow.Dispose();
         _fxaa.Dispose();

@@ -52,12 +52,12 @@ internal sealed class BarePicture : IDisposable
     {
         var albedo = m.MainTexture is { } t && _uploads.Textures.TryGet(t, out var a) ? a : White;
         var normal = m.NormalMap is { } n && _uploads.Textures.TryGet(n, out var b) ? b : default;
-        var unlit = m.Shader is "Unlit" or "Additive";
+        var variant = LitVariant.Of(m, normal.Id != 0, tangents, environmentMap: false);
         var emission = m.HasColor(Material.EmissionColor) ? m.GetColor(Material.EmissionColor) : default;
         RlBlendMode? blend = !SceneRenderer.IsBlended(m) ? null : m.Shader == "Additive" ? RlBlendMode.Additive : RlBlendMode.Alpha;
         return new BareDraw(part, Matrix4x4.Transpose(model), albedo, normal,
-            (normal.Id == 0 ? 0 : tangents ? 1 : 2, unlit ? 1 : 0, tangents ? 1 : 0),
-            ShaderProgram.Rgba(SceneRenderer.FinalColor(m)), new Vector3(emission.R, emission.G, emission.B),
+            variant, ShaderProgram.Rgba(SceneRenderer.FinalColor(m)),
+            variant.Unlit ? ShaderProgram.Rgb(emission) : ShaderProgram.LinearRgb(emission),
             new Vector3(m.Metallic, m.Roughness, m.Reflectivity), m.DoubleSided, model.GetDeterminant() < 0, blend, distance);
     }
 

@@ -22,6 +22,15 @@ public sealed class RaylibHost : IFrameHost
     /// <summary>The cap while the window is minimised or not focused: it keeps time but draws little.</summary>
     public const int BackgroundFrameRate = 10;
 
+    /// <summary>
+    /// The cap while the reader leaves the window alone (<see cref="RestDelay"/> without input):
+    /// enough for the slow motion of a scene at rest to stay smooth, at a fraction of the drawing.
+    /// Any input brings the full rate back in the same frame.
+    /// </summary>
+    public const int RestFrameRate = 30;
+
+    public static readonly TimeSpan RestDelay = TimeSpan.FromSeconds(2);
+
     public const int MaxWindowSide = 16384;
 
     private readonly FontLibrary _fonts;
@@ -29,6 +38,8 @@ public sealed class RaylibHost : IFrameHost
     private readonly Stopwatch _frameClock = Stopwatch.StartNew();
     private readonly DeviceInput _devices = new();
     private readonly SceneChangeWatch _changes = new();
+    private readonly Stopwatch _sinceInput = Stopwatch.StartNew();
+    private bool _readerWindow;
     private int _appliedFrameRate = int.MinValue;
     private bool _uploadsStale;
     private SceneUses? _keptUploads;
@@ -123,6 +134,8 @@ public sealed class RaylibHost : IFrameHost
         _frameClock.Restart();
         UpdateScreen();
         var screenshot = false;
+        // Scripts feed no devices and keep the full rate: only a reader's window comes to rest.
+        _readerWindow = deviceInput;
         if (deviceInput) screenshot = HandleDevices();
         Runtime.Tick(measured <= 0 ? 1f / DefaultFrameRate : measured);
         ApplyFrameRate();
@@ -153,7 +166,7 @@ public sealed class RaylibHost : IFrameHost
 
     private bool HandleDevices()
     {
-        _devices.Feed(Runtime.Input, Rl.GetScreenHeight());
+        if (_devices.Feed(Runtime.Input, Rl.GetScreenHeight()) || Rl.IsWindowResized()) _sinceInput.Restart();
         if (Rl.IsKeyPressed(KeyboardKey.F11))
         {
             Rl.ToggleBorderlessWindowed();
@@ -173,11 +186,16 @@ public sealed class RaylibHost : IFrameHost
     {
         var target = Runtime.Clock.TargetFrameRate;
         var cap = target > 0 ? target : target == -1 ? DefaultFrameRate : 0;
-        if (Rl.IsWindowMinimized() || !Rl.IsWindowFocused()) cap = cap == 0 ? BackgroundFrameRate : Math.Min(cap, BackgroundFrameRate);
+        if (Rl.IsWindowMinimized() || !Rl.IsWindowFocused()) cap = Lower(cap, BackgroundFrameRate);
+        // A change under way keeps the full rate: its uploads go a few a frame.
+        else if (_readerWindow && Runtime.Scenes.Pending is null && _sinceInput.Elapsed >= RestDelay) cap = Lower(cap, RestFrameRate);
         if (cap == _appliedFrameRate) return;
         Rl.SetTargetFPS(cap);
         _appliedFrameRate = cap;
     }
+
+    /// <summary>The lower of two caps, 0 standing for none.</summary>
+    private static int Lower(int cap, int limit) => cap == 0 ? limit : Math.Min(cap, limit);
 
     /// <summary>Draws the frame, and writes it to <paramref name="screenshotPath"/> when given; false when that write failed.</summary>
     private bool DrawFrame(string? screenshotPath)

@@ -40,6 +40,9 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>GPU copies held now (meshes, textures).</summary>
     public (int Meshes, int Textures) LiveUploads => (_gpu.Meshes.LiveCount, _gpu.Textures.LiveCount);
 
+    /// <summary>Compiles the programs a prepared scene's renderer will draw with.</summary>
+    public void PrepareShaders(Scene scene, MeshRenderer renderer) => _scene.PrepareShaders(scene, renderer);
+
     /// <summary>Makes prepared scenes' GPU copies before they are shown.</summary>
     public ScenePreloader Preloader { get; }
 

@@ -70,6 +70,7 @@ internal sealed class ScenePreloader : IScenePreloader
         foreach (var renderer in scene.FindComponents<MeshRenderer>(includeInactive: true))
         {
             if (renderer.Mesh is { } mesh) Upload(work, mesh);
+            work.Steps.Enqueue(() => _renderer.PrepareShaders(scene, renderer));
             foreach (var material in renderer.Materials)
             {
                 if (material.MainTexture is { } main) Upload(work, main);

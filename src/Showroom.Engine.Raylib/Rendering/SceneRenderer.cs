@@ -14,7 +14,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     internal const float ShadowStrength = 0.62f;
 
     private readonly GpuResources _gpu;
-    private readonly ShaderProgram _lit;
+    private readonly LitShaders _lit = new();
     private readonly ShaderProgram _sky;
     private readonly ShaderProgram _shadow;
     private readonly RlMesh _quad;
@@ -28,28 +28,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly SceneLights _lights = new();
     private readonly ContactShadowPlanner _shadowPlanner = new();
     private readonly Comparison<DrawItem> _farthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);
-    // Set for every chunk drawn: looked up once.
-    private readonly int _modeLocation;
-    private readonly int _tintLocation;
-    private readonly int _emissionLocation;
-    private readonly int _surfaceLocation;
     private readonly int _shadowLocation;
+    private bool _hasEnvironmentMap;
 
     public SceneRenderer(GpuResources gpu)
     {
         _gpu = gpu;
-        _lit = ShaderProgram.Load("lit", ShaderSource.LitVertex, ShaderSource.LitFragment);
         _sky = ShaderProgram.Load("sky", ShaderSource.ScreenVertex, ShaderSource.SkyFragment);
         _shadow = ShaderProgram.Load("shadow", ShaderSource.ShadowVertex, ShaderSource.ShadowFragment);
         _litMaterial = Rl.LoadMaterialDefault();
-        _litMaterial.Shader = _lit.Shader;
         _shadowMaterial = Rl.LoadMaterialDefault();
         _shadowMaterial.Shader = _shadow.Shader;
         _quad = Rl.GenMeshPlane(1, 1, 1, 1);
-        _modeLocation = _lit.Location("mode");
-        _tintLocation = _lit.Location("tint");
-        _emissionLocation = _lit.Location("emission");
-        _surfaceLocation = _lit.Location("surface");
         _shadowLocation = _shadow.Location("shadow");
     }
 
@@ -115,9 +105,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _sky.Set("camRight", view.Right);
         _sky.Set("camUp", view.Up);
         _sky.Set("camTan", new Vector2(view.TanHalfFov, view.TanHalfFov * view.Aspect));
-        _sky.Set("skyTop", ShaderProgram.Rgb(render.SkyTop));
-        _sky.Set("skyBottom", ShaderProgram.Rgb(render.SkyBottom));
-        _sky.Set("hasEnvMap", 0);
+        _sky.Set("skyTop", ShaderProgram.LinearRgb(render.SkyTop));
+        _sky.Set("skyBottom", ShaderProgram.LinearRgb(render.SkyBottom));
         Rl.DrawRectangle(viewport.X, targetHeight - viewport.Y - viewport.Height, viewport.Width, viewport.Height, RlColor.White);
         Rl.EndShaderMode();
     }
@@ -154,18 +143,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var render = scene.Render;
         var count = _lights.Collect(scene, _lightVectors, _lightColors);
-        _lit.Set("viewPos", view.Position);
-        _lit.Set("ambient", ShaderProgram.Rgb(render.Ambient));
-        _lit.Set("skyTop", ShaderProgram.Rgb(render.SkyTop));
-        _lit.Set("skyBottom", ShaderProgram.Rgb(render.SkyBottom));
-        _lit.Set("lightCount", count);
-        _lit.Set("lightVector", _lightVectors);
-        _lit.Set("lightColor", _lightColors);
-        _lit.Set("fog", new Vector4(ShaderProgram.Rgb(render.FogColor), render.FogDistance));
+        _lit.BeginFrame(new LitShaders.FrameValues
+        {
+            ViewPosition = view.Position,
+            Ambient = ShaderProgram.LinearRgb(render.Ambient),
+            SkyTop = ShaderProgram.LinearRgb(render.SkyTop),
+            SkyBottom = ShaderProgram.LinearRgb(render.SkyBottom),
+            Fog = new Vector4(ShaderProgram.LinearRgb(render.FogColor), render.FogDistance),
+            LightCount = count,
+            LightVectors = _lightVectors,
+            LightColors = _lightColors,
+        });
         RlTexture envTexture = default;
-        var hasEnv = render.Reflection is { } env && _gpu.Textures.TryGet(env, out envTexture);
+        _hasEnvironmentMap = render.Reflection is { } env && _gpu.Textures.TryGet(env, out envTexture);
         _litMaterial.Maps[1].Texture = envTexture;
-        _lit.Set("hasEnvMap", hasEnv ? 1 : 0);
+    }
+
+    /// <summary>Compiles the programs that <paramref name="renderer"/> draws with in <paramref name="scene"/> (done ahead for a scene being prepared).</summary>
+    public void PrepareShaders(Scene scene, MeshRenderer renderer)
+    {
+        var tangents = renderer.Mesh?.Tangents is not null;
+        foreach (var m in renderer.Materials)
+            if (m is not null) _lit.Prepare(LitVariant.Of(m, m.NormalMap is not null, tangents, scene.Render.Reflection is not null));
     }
 
     private void DrawChunk(in DrawItem item)
@@ -200,11 +199,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _litMaterial.Maps[0].Color = RlColor.White;
         var normal = m.NormalMap is { } n && _gpu.Textures.TryGet(n, out var gpuNormal) ? gpuNormal : default;
         _litMaterial.Maps[2].Texture = normal;
-        var unlit = m.Shader is "Unlit" or "Additive";
-        _lit.SetInts(_modeLocation, normal.Id == 0 ? 0 : hasTangents ? 1 : 2, unlit ? 1 : 0, hasTangents ? 1 : 0);
-        _lit.Set(_tintLocation, ShaderProgram.Rgba(FinalColor(m)));
-        _lit.Set(_emissionLocation, m.HasColor(Material.EmissionColor) ? ShaderProgram.Rgb(m.GetColor(Material.EmissionColor)) : Vector3.Zero);
-        _lit.Set(_surfaceLocation, new Vector3(m.Metallic, m.Roughness, m.Reflectivity));
+        var variant = LitVariant.Of(m, normal.Id != 0, hasTangents, _hasEnvironmentMap);
+        var emission = !m.HasColor(Material.EmissionColor) ? Vector3.Zero
+            : variant.Unlit ? ShaderProgram.Rgb(m.GetColor(Material.EmissionColor)) : ShaderProgram.LinearRgb(m.GetColor(Material.EmissionColor));
+        _litMaterial.Shader = _lit.Use(variant, ShaderProgram.Rgba(FinalColor(m)), emission, new Vector3(m.Metallic, m.Roughness, m.Reflectivity));
     }
 
     private static RlTexture WhiteTexture => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 };

@@ -58,5 +58,10 @@ internal sealed unsafe class ShaderProgram : IDisposable
     public static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
     public static Vector4 Rgba(Color c) => new(c.R, c.G, c.B, c.A);
 
+    /// <summary>A display colour in linear light, as the shaders' toLinear makes it.</summary>
+    public static Vector3 LinearRgb(Color c) => new(Linear(c.R), Linear(c.G), Linear(c.B));
+
+    private static float Linear(float c) => MathF.Pow(MathF.Max(c, 0f), 2.2f);
+
     public void Dispose() => Rl.UnloadShader(Shader);
 }

@@ -6,11 +6,13 @@ namespace Showroom.Engine.Raylib.Rendering;
 /// </summary>
 internal static class ShaderSource
 {
-    /// <summary>The sky and the environment reflected by paint, shared by the sky pass and the lit shader.</summary>
+    /// <summary>
+    /// The sky and the environment reflected by paint, shared by the sky pass and the lit shader.
+    /// The sky's colours arrive already in linear light: worked out once a frame, not per pixel.
+    /// </summary>
     private const string Environment = """
-        uniform vec3 skyTop;
-        uniform vec3 skyBottom;
-        uniform int hasEnvMap;
+        uniform vec3 skyTop;       // linear
+        uniform vec3 skyBottom;    // linear
         uniform sampler2D texture1;
 
         vec3 toLinear(vec3 c) { return pow(max(c, vec3(0.0)), vec3(2.2)); }
@@ -18,21 +20,18 @@ internal static class ShaderSource
         vec3 skyColor(vec3 d)
         {
             float y = d.y;
-            vec3 top = toLinear(skyTop);
-            vec3 bottom = toLinear(skyBottom);
-            vec3 c = mix(bottom, top, smoothstep(-0.25, 0.65, y));
+            vec3 c = mix(skyBottom, skyTop, smoothstep(-0.25, 0.65, y));
             // A faint glow along the horizon, as under a studio's cyclorama.
-            c += top * 0.35 * exp(-abs(y - 0.02) * 9.0);
+            c += skyTop * 0.35 * exp(-abs(y - 0.02) * 9.0);
             return c;
         }
 
         vec3 environment(vec3 d, float roughness)
         {
-            if (hasEnvMap == 1)
-            {
-                vec2 uv = vec2(atan(d.x, d.z) / 6.2831853 + 0.5, acos(clamp(d.y, -1.0, 1.0)) / 3.1415927);
-                return toLinear(textureLod(texture1, uv, roughness * 7.0).rgb);
-            }
+        #if ENV_MAP
+            vec2 uv = vec2(atan(d.x, d.z) / 6.2831853 + 0.5, acos(clamp(d.y, -1.0, 1.0)) / 3.1415927);
+            return toLinear(textureLod(texture1, uv, roughness * 7.0).rgb);
+        #else
             vec3 c = skyColor(d);
             // Softboxes: a wide panel overhead and two strips at the sides, what paint shows off.
             float sharp = (1.0 - roughness) * (1.0 - roughness);
@@ -40,6 +39,7 @@ internal static class ShaderSource
             float strips = smoothstep(0.93 - 0.3 * roughness, 0.99, abs(d.x)) * smoothstep(-0.1, 0.25, d.y) * (1.0 - smoothstep(0.6, 0.8, d.y));
             c += vec3(2.2) * overhead * sharp + vec3(1.2) * strips * sharp;
             return c;
+        #endif
         }
         """;
 
@@ -66,8 +66,15 @@ internal static class ShaderSource
         }
         """;
 
-    public const string LitFragment = """
-        #version 330
+    /// <summary>
+    /// The lit shader for one kind of material. A software driver runs every branch of a shader
+    /// for every pixel, so each kind (unlit; lit without, with given or with derived tangents for
+    /// its normal map; with or without an environment picture) gets a program without the others' code.
+    /// </summary>
+    public static string LitFragment(LitVariant v) =>
+        $"#version 330\n#define UNLIT {(v.Unlit ? 1 : 0)}\n#define NORMAL_MAP {v.NormalMap}\n#define ENV_MAP {(v.EnvironmentMap ? 1 : 0)}\n" + LitFragmentBody;
+
+    private const string LitFragmentBody = """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -76,15 +83,14 @@ internal static class ShaderSource
         uniform sampler2D texture2;
         uniform vec4 colDiffuse;
         uniform vec4 tint;
-        uniform vec3 emission;
+        uniform vec3 emission;     // a display colour unlit, linear lit
         uniform vec3 surface;      // metallic, roughness, clear-coat reflectivity
-        uniform ivec3 mode;        // normal map (0 none, 1 with tangents, 2 derived), unlit, tangents given
         uniform vec3 viewPos;
-        uniform vec3 ambient;
+        uniform vec3 ambient;      // linear
         uniform int lightCount;
         uniform vec4 lightVector[2]; // xyz direction the light travels (w 0) or position (w 1)
         uniform vec4 lightColor[2];  // rgb linear colour times intensity, a range
-        uniform vec4 fog;            // rgb colour, a distance (0 none)
+        uniform vec4 fog;            // rgb linear colour, a distance (0 none)
         out vec4 finalColor;
         """ + Environment + """
 
@@ -102,20 +108,23 @@ internal static class ShaderSource
             return mat3(t * invmax, b * invmax, n);
         }
 
+        // NORMAL_MAP: 0 none, 1 with the mesh's tangents, 2 tangents derived from the screen.
         vec3 surfaceNormal(vec3 n)
         {
-            if (mode.x == 0) return n;
+        #if NORMAL_MAP == 0
+            return n;
+        #else
             vec3 m = texture(texture2, fragTexCoord).xyz * 2.0 - 1.0;
-            mat3 tbn;
-            if (mode.x == 1)
-            {
-                vec3 t = normalize(fragTangent.xyz - n * dot(n, fragTangent.xyz));
-                // Left-handed space: the bitangent is n x t, signed by the tangent's handedness.
-                vec3 b = cross(n, t) * fragTangent.w;
-                tbn = mat3(t, b, n);
-            }
-            else tbn = cotangentFrame(n, fragPosition, fragTexCoord);
+        #if NORMAL_MAP == 1
+            vec3 t = normalize(fragTangent.xyz - n * dot(n, fragTangent.xyz));
+            // Left-handed space: the bitangent is n x t, signed by the tangent's handedness.
+            vec3 b = cross(n, t) * fragTangent.w;
+            mat3 tbn = mat3(t, b, n);
+        #else
+            mat3 tbn = cotangentFrame(n, fragPosition, fragTexCoord);
+        #endif
             return normalize(tbn * m);
+        #endif
         }
 
         vec3 aces(vec3 x)
@@ -127,11 +136,9 @@ internal static class ShaderSource
         {
             vec4 texel = texture(texture0, fragTexCoord);
             vec4 base = texel * colDiffuse * tint;
-            if (mode.y == 1)
-            {
-                finalColor = vec4(base.rgb + emission, base.a);
-                return;
-            }
+        #if UNLIT
+            finalColor = vec4(base.rgb + emission, base.a);
+        #else
             vec3 albedo = toLinear(base.rgb);
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
@@ -171,22 +178,24 @@ internal static class ShaderSource
             }
 
             // Ambient from the sky above and the floor below, scaled by the scene's ambient colour.
-            vec3 hemi = mix(toLinear(skyBottom) * 0.6 + 0.02, toLinear(skyTop) + 0.08, n.y * 0.5 + 0.5);
-            vec3 ambientLight = toLinear(ambient) * (0.55 + 0.9 * hemi);
+            vec3 hemi = mix(skyBottom * 0.6 + 0.02, skyTop + 0.08, n.y * 0.5 + 0.5);
+            vec3 ambientLight = ambient * (0.55 + 0.9 * hemi);
             vec3 r = reflect(-v, n);
             vec3 envFresnel = f0 + (max(vec3(1.0 - rough), f0) - f0) * pow(1.0 - nv, 5.0);
             vec3 color = direct + diffuseColor * ambientLight + environment(r, rough) * envFresnel * (0.25 + 0.75 * metallic);
             // Clear coat: a sharp, Fresnel-weighted mirror over the paint.
             float coat = surface.z * (0.04 + 0.96 * pow(1.0 - nv, 5.0));
-            color = mix(color, environment(r, 0.05), clamp(coat * 1.6, 0.0, 0.9)) + environment(r, 0.05) * surface.z * 0.06;
-            color += toLinear(emission);
+            vec3 mirror = environment(r, 0.05);
+            color = mix(color, mirror, clamp(coat * 1.6, 0.0, 0.9)) + mirror * surface.z * 0.06;
+            color += emission;
 
             if (fog.a > 0.0)
             {
                 float f = clamp(length(viewPos - fragPosition) / fog.a, 0.0, 1.0);
-                color = mix(color, toLinear(fog.rgb), f * f);
+                color = mix(color, fog.rgb, f * f);
             }
             finalColor = vec4(pow(aces(color * 1.1), vec3(1.0 / 2.2)), base.a);
+        #endif
         }
         """;
 
@@ -208,6 +217,7 @@ internal static class ShaderSource
 
     public const string SkyFragment = """
         #version 330
+        #define ENV_MAP 0
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform vec4 viewport;     // x, y, width, height in pixels from the bottom-left
@@ -299,11 +309,15 @@ internal static class ShaderSource
         void main()
         {
             vec2 uv = fragTexCoord;
-            vec3 rgbM = texture(texture0, uv).rgb;
-            vec3 rgbNW = texture(texture0, uv + vec2(-1.0, -1.0) * texel).rgb;
-            vec3 rgbNE = texture(texture0, uv + vec2(1.0, -1.0) * texel).rgb;
-            vec3 rgbSW = texture(texture0, uv + vec2(-1.0, 1.0) * texel).rgb;
-            vec3 rgbSE = texture(texture0, uv + vec2(1.0, 1.0) * texel).rgb;
+            // The picture is drawn texel for pixel: the neighbours are whole texels, read without
+            // filtering (a software driver filters at a cost), clamped at the edges as the target is.
+            ivec2 last = textureSize(texture0, 0) - 1;
+            ivec2 p = ivec2(uv / texel);
+            vec3 rgbM = texelFetch(texture0, p, 0).rgb;
+            vec3 rgbNW = texelFetch(texture0, clamp(p + ivec2(-1, -1), ivec2(0), last), 0).rgb;
+            vec3 rgbNE = texelFetch(texture0, clamp(p + ivec2(1, -1), ivec2(0), last), 0).rgb;
+            vec3 rgbSW = texelFetch(texture0, clamp(p + ivec2(-1, 1), ivec2(0), last), 0).rgb;
+            vec3 rgbSE = texelFetch(texture0, clamp(p + ivec2(1, 1), ivec2(0), last), 0).rgb;
             float lM = luma(rgbM), lNW = luma(rgbNW), lNE = luma(rgbNE), lSW = luma(rgbSW), lSE = luma(rgbSE);
             float lMin = min(lM, min(min(lNW, lNE), min(lSW, lSE)));
             float lMax = max(lM, max(max(lNW, lNE), max(lSW, lSE)));

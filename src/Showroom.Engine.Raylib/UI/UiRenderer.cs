@@ -85,8 +85,22 @@ internal sealed class UiRenderer : IDisposable
         _shape.Set("shape", new Vector2(image.CornerRadius * scale, border));
         _shape.Set("borderColor", ShaderProgram.Rgba(image.BorderColor));
         var source = new RlRectangle(0, 0, texture.Width, texture.Height);
-        Rl.DrawTexturePro(texture, source, ScreenSpace.ToWindow(rect, height), Vector2.Zero, 0, RaylibColor.From(color));
+        var window = ScreenSpace.ToWindow(rect, height);
+        var tint = RaylibColor.From(color);
+        // A frame with a see-through fill changes no pixel inside its border: draw only the band
+        // along its edges (the shader still shapes it by the whole rectangle).
+        var band = MathF.Ceiling(MathF.Max(image.CornerRadius * scale, border) + 2f);
+        if (tint.A == 0 && texture.Id == White.Id && 2 * band < MathF.Min(window.Width, window.Height)) DrawBand(texture, source, window, band, tint);
+        else Rl.DrawTexturePro(texture, source, window, Vector2.Zero, 0, tint);
         Rl.EndShaderMode();
+    }
+
+    private static void DrawBand(RlTexture texture, RlRectangle source, RlRectangle r, float band, RlColor tint)
+    {
+        Rl.DrawTexturePro(texture, source, new RlRectangle(r.X, r.Y, r.Width, band), Vector2.Zero, 0, tint);
+        Rl.DrawTexturePro(texture, source, new RlRectangle(r.X, r.Y + r.Height - band, r.Width, band), Vector2.Zero, 0, tint);
+        Rl.DrawTexturePro(texture, source, new RlRectangle(r.X, r.Y + band, band, r.Height - 2 * band), Vector2.Zero, 0, tint);
+        Rl.DrawTexturePro(texture, source, new RlRectangle(r.X + r.Width - band, r.Y + band, band, r.Height - 2 * band), Vector2.Zero, 0, tint);
     }
 
     /// <summary>The largest rectangle of the given aspect centred inside <paramref name="r"/>.</summary>
