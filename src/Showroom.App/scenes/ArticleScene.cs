@@ -35,12 +35,11 @@ public static class ArticleScene
     public static void Build(Scene scene, Article article)
     {
         var services = ShowroomServices.Of(scene.Runtime);
-        var canvas = Layout.Canvas(scene, "Article Canvas");
-        var size = Layout.SizeOf(canvas);
-        var portrait = Layout.IsPortrait(scene.Runtime);
+        var page = PageCanvas.Create(scene, "Article Canvas", portraitWidth: PageCanvas.ReadingPortraitWidth);
+        var (canvas, size, portrait) = (page.Root, page.Size, page.Portrait);
         Ui.Fill(canvas, "Page", Theme.Page);
         var pictures = article.Figures.Select(f => services.Picture("article " + f.Key,
-            () => ModelPhoto.Render("Article " + f.Key, f.Model(), 960, 540, f.Yaw, f.Pitch))).ToArray();
+            () => ModelPicture.Render("Article " + f.Key, f.Model(), Photo(f), 960, 540))).ToArray();
 
         var director = scene.CreateObject("Article Director");
         var reader = director.AddComponent<ReaderController>();
@@ -59,6 +58,10 @@ public static class ArticleScene
 
         Ui.GoBack(canvas).Bind(back, BackOperation(article.BackTo));
     }
+
+    /// <summary>A figure's photograph: the model on a lit studio floor under a soft box, a longer lens than a card's and room round the model.</summary>
+    private static PictureOptions Photo(ArticleFigure figure) =>
+        new(new PictureView(figure.Yaw, figure.Pitch, Lens: 28f, Fill: 0.68f), PictureFloor.Stage, PictureLight.Softbox);
 
     /// <summary>The way back to the model chooser.</summary>
     private static string BackOperation(string chooser) => chooser switch
@@ -83,7 +86,7 @@ public static class ArticleScene
     private static void BuildOpening(SceneObject layout, Vector2 size, bool portrait, Article article, Texture hero, ReaderController controller)
     {
         var opening = Ui.Box(layout, "Opening");
-        var margin = portrait ? Layout.PortraitMargin : Theme.Margin;
+        var margin = portrait ? PageCanvas.ReadingPortraitMargin : Theme.Margin;
         var available = size.Y - TopBar - margin;
         Vector2 heroSize;
         float wordsLeft, wordsWidth;
@@ -112,19 +115,19 @@ public static class ArticleScene
         column.Text("Byline", article.Byline, Theme.CaptionSize, Theme.MutedInk, bold: true, letterSpacing: 1f);
         column.Space(36);
         var read = Ui.Pill(words, ReadButton, "Read the article  \u2192", new Vector2(340, 80), accent: true);
-        Layout.PlaceTopLeft(read.SceneObject, 0, column.Y, new Vector2(340, 80));
+        Ui.PlaceTopLeft(read.SceneObject, 0, column.Y, new Vector2(340, 80));
         read.Bind(controller, nameof(ReaderController.ShowReader));
         var wordsHeight = column.Y + 80;
 
         if (portrait)
         {
             var top = TopBar + MathF.Max(0, (available - heroSize.Y - 48 - wordsHeight) * 0.3f);
-            Layout.PlaceTopLeft(picture.SceneObject, margin, top, heroSize);
-            Layout.PlaceTopLeft(words, wordsLeft, top + heroSize.Y + 48, new Vector2(wordsWidth, wordsHeight));
+            Ui.PlaceTopLeft(picture.SceneObject, margin, top, heroSize);
+            Ui.PlaceTopLeft(words, wordsLeft, top + heroSize.Y + 48, new Vector2(wordsWidth, wordsHeight));
             return;
         }
-        Layout.PlaceTopLeft(picture.SceneObject, margin, TopBar + (available - heroSize.Y) * 0.5f, heroSize);
-        Layout.PlaceTopLeft(words, wordsLeft, TopBar + MathF.Max(0, (available - wordsHeight) * 0.5f), new Vector2(wordsWidth, wordsHeight));
+        Ui.PlaceTopLeft(picture.SceneObject, margin, TopBar + (available - heroSize.Y) * 0.5f, heroSize);
+        Ui.PlaceTopLeft(words, wordsLeft, TopBar + MathF.Max(0, (available - wordsHeight) * 0.5f), new Vector2(wordsWidth, wordsHeight));
     }
 
     private static void Masthead(Column column, Article article)
@@ -177,7 +180,7 @@ public static class ArticleScene
     /// <summary>One column: the pictures among the paragraphs they follow. Returns the content's height.</summary>
     private static float WriteInColumn(SceneObject content, Vector2 size, bool portrait, Article article, Texture[] pictures)
     {
-        var margin = portrait ? Layout.PortraitMargin : Theme.Margin;
+        var margin = portrait ? PageCanvas.ReadingPortraitMargin : Theme.Margin;
         var width = MathF.Min(size.X - 2 * margin, ReadingWidth);
         var column = new Column(content, (size.X - width) * 0.5f, width, top: 56);
         Opening(column, article);
@@ -273,6 +276,6 @@ public static class ArticleScene
             column.Space(18);
         }
         height = column.Y + 20;
-        Layout.PlaceTopLeft(card, left, top, new Vector2(width, height));
+        Ui.PlaceTopLeft(card, left, top, new Vector2(width, height));
     }
 }

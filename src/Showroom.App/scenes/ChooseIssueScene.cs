@@ -26,7 +26,9 @@ public static class ChooseIssueScene
     public static void Build(Scene scene)
     {
         var services = ShowroomServices.Of(scene.Runtime);
-        var (canvas, size) = PageCanvas.Build(scene, "ChooseIssue Canvas");
+        var page = PageCanvas.Create(scene, "ChooseIssue Canvas");
+        var (canvas, size) = (page.Root, page.Size);
+        Ui.Fill(canvas, "Page", Theme.Page);
         var director = scene.CreateObject("Issue Director");
         var choose = director.AddComponent<ChooseIssue>();
         var back = director.AddComponent<GoBack>();

@@ -16,7 +16,8 @@ public static class ChooseLumivueScene
         var page = PageCanvas.Create(scene, "Lumivue Canvas");
         Ui.Fill(page.Root, "Page", Kit.Theme.Page);
         var brand = scene.CreateObject("Brand Chooser").AddComponent<ChooseBrandScript>();
-        Ui.GoBack(page.Root).Bind(brand, nameof(ChooseBrandScript.GoBackTochooseIssue));
+        Ui.GoBack(page.Root)
+                .Bind(brand, nameof(ChooseBrandScript.GoBackTochooseIssue));
         var below = page.Heading("LUMIVUE  \u00b7  THE WHEEL VIEWER", "Two houses of wheels. Turn them, finish them, fit them.");
 
         var columns = 2;
@@ -24,17 +25,22 @@ public static class ChooseLumivueScene
         var width = MathF.Min(700f, (page.Size.X - 2 * page.Margin - gap) / columns);
         var height = page.Portrait ? 420f : MathF.Min(330f, (page.Size.Y - below.Y - 200f - gap) / 2);
         var size = new Vector2(width, height);
-        var (pw, ph) = ((int)(width - 20), (int)(height - PictureCard.CompactWordsHeight - 10));
+        var pictureSize = PictureCard.PictureSize(size, kicker: false);
+        var (pw, ph) = ((int)pictureSize.X, (int)pictureSize.Y);
         var cards = new[]
         {
-            PictureCard.Create(page.Root, "Tessaro", size, "Tessaro", "The partner brand's nine wheels",
-                ViewerArt.TessaroPortrait(services, "QA130", pw, ph), accent: true).Bind(brand, nameof(ChooseBrandScript.WheelChooseScene)),
-            PictureCard.Create(page.Root, "Marvessa", size, "Marvessa", "The wheels of the Corvan and the Dalisto",
-                ViewerArt.CarPortrait(services, "Corvan", pw, ph)).Bind(brand, nameof(ChooseBrandScript.MWheelChooser)),
-            PictureCard.Create(page.Root, "Tessaro page", size, "Last wheel viewed", "Back to the Tessaro page you had open",
-                ViewerArt.TessaroPortrait(services, "JY5E", pw, ph)).Bind(brand, nameof(ChooseBrandScript.OpenTessaroPage)),
-            PictureCard.Create(page.Root, "Free demo", size, "Free demo", "A wheel turning on its hub, any size you like",
-                ViewerArt.HubFinsPortrait(services, pw, ph)).Bind(brand, nameof(ChooseBrandScript.OpenFreeDemo)),
+            PictureCard.Build(page.Root, "Tessaro", size, ViewerArt.TessaroPortrait(services, "QA130", pw, ph),
+                null, "Tessaro", "The partner brand's nine wheels", accent: true)
+                .Bind(brand, nameof(ChooseBrandScript.WheelChooseScene)),
+            PictureCard.Build(page.Root, "Marvessa", size, ViewerArt.CarPortrait(services, "Corvan", pw, ph),
+                null, "Marvessa", "The wheels of the Corvan and the Dalisto")
+                .Bind(brand, nameof(ChooseBrandScript.MWheelChooser)),
+            PictureCard.Build(page.Root, "Tessaro page", size, ViewerArt.TessaroPortrait(services, "JY5E", pw, ph),
+                null, "Last wheel viewed", "Back to the Tessaro page you had open")
+                .Bind(brand, nameof(ChooseBrandScript.OpenTessaroPage)),
+            PictureCard.Build(page.Root, "Free demo", size, ViewerArt.HubFinsPortrait(services, pw, ph),
+                null, "Free demo", "A wheel turning on its hub, any size you like")
+                .Bind(brand, nameof(ChooseBrandScript.OpenFreeDemo)),
         };
         PageCanvas.Grid(cards.Select(c => c.SceneObject).ToList(), size, columns, gap, below.Y + 36);
 
@@ -42,8 +48,10 @@ public static class ChooseLumivueScene
         var row = Ui.Box(page.Root, "Links");
         row.Rect().Place(new Vector2(0.5f, 0), new Vector2(2 * pill.X + 24, pill.Y), new Vector2(0, page.Portrait ? 90 : 56));
         Ui.Row(row, 24,
-            Ui.Pill(row, "Info", "How Lumivue works", pill).Bind(brand, nameof(ChooseBrandScript.DisplayWarning)),
-            Ui.Pill(row, "Shop", "Shop for wheels", pill).Bind(brand, nameof(ChooseBrandScript.ShopForWheels)));
+            Ui.Pill(row, "Info", "How Lumivue works", pill)
+                .Bind(brand, nameof(ChooseBrandScript.DisplayWarning)),
+            Ui.Pill(row, "Shop", "Shop for wheels", pill)
+                .Bind(brand, nameof(ChooseBrandScript.ShopForWheels)));
         // Built last, the info canvas lies over everything, the links included.
         brand.warningCanvas = BuildInfo(page, brand);
     }
@@ -57,7 +65,8 @@ public static class ChooseLumivueScene
         var row = dialog.FindChild("Buttons")!;
         var pill = new Vector2(260, 76);
         Ui.Row(row, 24,
-            Ui.Pill(row, "How it works", "Read the guide", pill).Bind(brand, nameof(ChooseBrandScript.LumivueInfo)),
+            Ui.Pill(row, "How it works", "Read the guide", pill)
+                .Bind(brand, nameof(ChooseBrandScript.LumivueInfo)),
             Ui.Pill(row, "Close", "Close", pill, accent: true).BindSetActive(overlay, false));
         overlay.SetActive(false);
         return overlay;

@@ -14,23 +14,23 @@ namespace Showroom.App.Scenes;
 public static class ChooserPictures
 {
     /// <summary>A model to render and the view of it.</summary>
-    public readonly record struct Subject(string Key, Func<SceneObject> Model, PictureView View);
+    public readonly record struct Subject(string Key, Func<SceneObject> Model, PictureOptions Options);
 
-    public static readonly Subject Z36 = new("Z36", () => Cars.Z36(), new PictureView(-52, 12));
-    public static readonly Subject Nautiva = new("Nautiva", NautivaCar, new PictureView(-48, 10));
-    public static readonly Subject NautivaEV = new("Nautiva EV", NautivaEvCar, new PictureView(-140, 14));
-    public static readonly Subject Wheel = new("3d wheel", () => Wheels.NautivaPicker(3), new PictureView(58, 8, Fill: 0.8f));
-    public static readonly Subject Engine = new("Engine", Props.Engine, new PictureView(-40, 18, Fill: 0.82f));
-    public static readonly Subject NautivaProfile = new("Nautiva profile", NautivaCar, new PictureView(-90, 4));
-    public static readonly Subject KelvarStrider = new("KelvarStrider", Kelvar, new PictureView(-55, 14));
-    public static readonly Subject KelvarTail = new("KelvarStrider tail", Kelvar, new PictureView(-150, 10));
-    public static readonly Subject StormJay = new("StormJay", StormJayCar, new PictureView(-50, 14));
-    public static readonly Subject StormJayProfile = new("StormJay profile", StormJayCar, new PictureView(-95, 5));
-    public static readonly Subject Corvan = new("Corvan", Cars.Corvan, new PictureView(-50, 12));
-    public static readonly Subject Dalisto = new("Dalisto", Cars.Dalisto, new PictureView(-48, 12));
-    public static readonly Subject MarvessaPair = new("Marvessa pair", Pair, new PictureView(-30, 16, Fill: 0.78f));
-    public static readonly Subject HubFins = new("Hub fins", Props.HubFins, new PictureView(-35, 10, Fill: 0.8f));
-    public static readonly Subject TessaroWheel = new("Tessaro JY5E", () => Wheels.Tessaro("JY5E"), new PictureView(62, 6, Fill: 0.8f));
+    public static readonly Subject Z36 = new("Z36", () => Cars.Z36(), Shot(-52, 12));
+    public static readonly Subject Nautiva = new("Nautiva", NautivaCar, Shot(-48, 10));
+    public static readonly Subject NautivaEV = new("Nautiva EV", NautivaEvCar, Shot(-140, 14));
+    public static readonly Subject Wheel = new("3d wheel", () => Wheels.NautivaPicker(3), Shot(58, 8, fill: 0.8f));
+    public static readonly Subject Engine = new("Engine", Props.Engine, Shot(-40, 18, fill: 0.82f));
+    public static readonly Subject NautivaProfile = new("Nautiva profile", NautivaCar, Shot(-90, 4));
+    public static readonly Subject KelvarStrider = new("KelvarStrider", Kelvar, Shot(-55, 14));
+    public static readonly Subject KelvarTail = new("KelvarStrider tail", Kelvar, Shot(-150, 10));
+    public static readonly Subject StormJay = new("StormJay", StormJayCar, Shot(-50, 14));
+    public static readonly Subject StormJayProfile = new("StormJay profile", StormJayCar, Shot(-95, 5));
+    public static readonly Subject Corvan = new("Corvan", Cars.Corvan, Shot(-50, 12));
+    public static readonly Subject Dalisto = new("Dalisto", Cars.Dalisto, Shot(-48, 12));
+    public static readonly Subject MarvessaPair = new("Marvessa pair", Pair, Shot(-30, 16, fill: 0.78f));
+    public static readonly Subject HubFins = new("Hub fins", Props.HubFins, Shot(-35, 10, fill: 0.8f));
+    public static readonly Subject TessaroWheel = new("Tessaro JY5E", () => Wheels.Tessaro("JY5E"), Shot(62, 6, fill: 0.8f));
 
     /// <summary>The subject's picture at <paramref name="units"/> canvas units on a canvas of <paramref name="pixelsPerUnit"/>.</summary>
     public static Texture Render(ShowroomServices services, Subject subject, Vector2 units, float pixelsPerUnit)
@@ -39,8 +39,11 @@ public static class ChooserPictures
         var scale = Math.Clamp(pixelsPerUnit, 0.25f, 2f);
         var w = Math.Clamp((int)MathF.Round(units.X * scale), 64, 900);
         var h = Math.Clamp((int)MathF.Round(units.Y * scale), 48, 900);
-        return services.Picture($"chooser {subject.Key} {w}x{h}", () => ModelPicture.Render(subject.Key, subject.Model, subject.View, w, h));
+        return services.Picture($"chooser {subject.Key} {w}x{h}", () => ModelPicture.Render(subject.Key, subject.Model(), subject.Options, w, h));
     }
+
+    /// <summary>A studio shot on the dark floor, from <paramref name="yaw"/> and <paramref name="pitch"/> degrees.</summary>
+    private static PictureOptions Shot(float yaw, float pitch, float fill = 0.86f) => new(new PictureView(yaw, pitch, Fill: fill));
 
     /// <summary>The Nautiva: the coupe with its concept body in place of its own.</summary>
     private static SceneObject NautivaCar()

@@ -42,11 +42,9 @@ public static class HomeScene
     public static void Build(Scene scene)
     {
         var services = ShowroomServices.Of(scene.Runtime);
-        var portrait = Layout.IsPortrait(scene.Runtime);
-        var canvas = portrait
-            ? Layout.Canvas(scene, "Home Canvas", portraitMinimumHeight: PortraitMinimumHeight)
-            : Layout.Canvas(scene, "Home Canvas", landscapeMinimumWidth: CoverMinWidth + Gap + MenuWidth + 2 * Gap);
-        var size = Layout.SizeOf(canvas);
+        var page = PageCanvas.Create(scene, "Home Canvas", portraitWidth: PageCanvas.ReadingPortraitWidth,
+            minimumWidth: CoverMinWidth + Gap + MenuWidth + 2 * Gap, minimumHeight: PortraitMinimumHeight);
+        var (canvas, size, portrait) = (page.Root, page.Size, page.Portrait);
         // No page fill: the cover camera clears the screen to the page colour and its 3D shows through the cover.
         var (cover, menuPlace) = portrait ? Stacked(size) : Spread(size);
         BuildCover(scene, canvas, services, cover);
@@ -86,7 +84,7 @@ public static class HomeScene
     /// <summary>A tall screen: the cover across the top, the menu under it at the same width; the cover takes the height left over.</summary>
     private static (Rect Cover, Rect Menu) Stacked(Vector2 canvas)
     {
-        var width = Layout.PortraitWidth - 2 * Layout.PortraitMargin;
+        var width = PageCanvas.ReadingPortraitWidth - 2 * PageCanvas.ReadingPortraitMargin;
         var left = (canvas.X - width) * 0.5f;
         var menuHeight = 44 + CardsHeight;
         var coverHeight = canvas.Y - PortraitTop - Gap * 0.5f - menuHeight - PortraitFooter;
@@ -96,7 +94,7 @@ public static class HomeScene
     private static void BuildCover(Scene scene, SceneObject canvas, ShowroomServices services, Rect place)
     {
         var cover = Ui.Box(canvas, "Cover page");
-        Layout.PlaceTopLeft(cover, place.X, place.Y, place.Size);
+        Ui.PlaceTopLeft(cover, place.X, place.Y, place.Size);
         HomeCover.BuildPage(cover, place.Size, services);
         HomeCover.BuildStudio(scene, services, cover.Rect());
     }
@@ -104,7 +102,7 @@ public static class HomeScene
     private static SceneObject BuildMenu(SceneObject canvas, ShowroomServices services, HomeSetting home, GoToFreeDemo demos, Rect place, bool headline)
     {
         var menu = Ui.Box(canvas, "Menu");
-        Layout.PlaceTopLeft(menu, place.X, place.Y, place.Size);
+        Ui.PlaceTopLeft(menu, place.X, place.Y, place.Size);
         var column = new Column(menu, 0, place.Width);
         column.Text("Menu heading", "INSIDE THIS EDITION", Theme.CaptionSize, Theme.Accent, bold: true, letterSpacing: 3f);
         column.Space(14);
@@ -126,10 +124,10 @@ public static class HomeScene
         column.Space(place.Height - column.Y - CardHeight);
         var half = new Vector2((place.Width - CardGap) * 0.5f, CardHeight);
         var propulsion = Ui.Card(menu, "Propulsion demo", half, "Propulsion", "Two fans, one throttle", null);
-        Layout.PlaceTopLeft(propulsion.SceneObject, 0, column.Y, half);
+        Ui.PlaceTopLeft(propulsion.SceneObject, 0, column.Y, half);
         propulsion.Bind(demos, nameof(GoToFreeDemo.GoToFreeDemoScenePropulsion));
         var hubFins = Ui.Card(menu, "Hub fins", half, "Hub fins", "Fins that turn with the wheel", null);
-        Layout.PlaceTopLeft(hubFins.SceneObject, half.X + CardGap, column.Y, half);
+        Ui.PlaceTopLeft(hubFins.SceneObject, half.X + CardGap, column.Y, half);
         hubFins.Bind(demos, nameof(GoToFreeDemo.DisplayWarning));
         return menu;
     }

@@ -94,7 +94,9 @@ public static class ModelChooserScenes
         Entry[] entries, string display, string ok, string warningHeadline, string warningBody, Action<ChooseModel, SceneObject> extras)
     {
         var services = ShowroomServices.Of(scene.Runtime);
-        var (canvas, size) = PageCanvas.Build(scene, sceneName + " Canvas");
+        var page = PageCanvas.Create(scene, sceneName + " Canvas");
+        var (canvas, size) = (page.Root, page.Size);
+        Ui.Fill(canvas, "Page", Theme.Page);
         var chooser = scene.CreateObject("Chooser").AddComponent<ChooseModel>();
 
         var headerBottom = PageHeader.Build(canvas, size, kicker, headline, standfirst);

@@ -28,10 +28,10 @@ public static class SplashScene
     {
         var services = ShowroomServices.Of(scene.Runtime);
         // The masthead and a margin either side always fit; a tall screen sets it as wide as its margins allow.
-        var canvas = Layout.Canvas(scene, "Splash Canvas", landscapeMinimumWidth: 1600);
-        var width = Layout.SizeOf(canvas).X;
+        var page = PageCanvas.Create(scene, "Splash Canvas", portraitWidth: PageCanvas.ReadingPortraitWidth, minimumWidth: 1600);
+        var (canvas, width) = (page.Root, page.Size.X);
         var perUnit = TextMetrics.Width(MastheadTitle, 1f, bold: true) + 0.06f * (MastheadTitle.Length - 1);
-        var titleSize = MathF.Min(FullTitleSize, (width - 2 * Layout.PortraitMargin) / perUnit);
+        var titleSize = MathF.Min(FullTitleSize, (width - 2 * PageCanvas.ReadingPortraitMargin) / perUnit);
         Ui.Fill(canvas, "Backdrop", Theme.Page);
         Glow(canvas, services, "Backdrop warm light", Theme.Accent.WithAlpha(0.30f), new Vector2(1500, 1100));
         Glow(canvas, services, "Backdrop cool light", Color.FromHex("#3B6EA8").WithAlpha(0.26f), new Vector2(1300, 1000));
@@ -51,7 +51,7 @@ public static class SplashScene
 
         var edition = Ui.Label(canvas, "Splash edition line", "DESKTOP EDITION  \u00b7  ISSUES ONE TO THREE", Theme.CaptionSize, Theme.MutedInk, alignment: TextAlignment.Center);
         edition.LetterSpacing = 4f;
-        edition.SceneObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(MathF.Min(1200, width - 2 * Layout.PortraitMargin), 80), new Vector2(0, 72));
+        edition.SceneObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(MathF.Min(1200, width - 2 * PageCanvas.ReadingPortraitMargin), 80), new Vector2(0, 72));
 
         Ui.DimOverlay(canvas, "Splash fade", catchesPointer: false, color: Theme.Page);
         Animate(canvas, title.Children.Count);

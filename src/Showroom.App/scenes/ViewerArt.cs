@@ -9,8 +9,12 @@ namespace Showroom.App.Scenes;
 /// <summary>The wheel viewer's models and their studio pictures, each made once per launch and shared by its scenes.</summary>
 public static class ViewerArt
 {
-    private static readonly ModelPortrait.View WheelView = new(58, 10, Fill: 0.96f);
-    private static readonly ModelPortrait.View CarView = new(48, 12, Fill: 0.9f);
+    // Polished metal under a soft box, floating: the pictures sit on the page's own cards.
+    private static readonly PictureOptions WheelView = Portrait(new PictureView(58, 10, Fill: 0.86f));
+    private static readonly PictureOptions CarView = Portrait(new PictureView(48, 12, Fill: 0.78f));
+    private static readonly PictureOptions HubFinsView = Portrait(new PictureView(40, 18, Fill: 0.76f));
+
+    private static PictureOptions Portrait(PictureView view) => new(view, PictureFloor.None, PictureLight.Softbox);
 
     public static SceneObject TessaroWheel(ShowroomServices services, string code) => services.Model("tessaro " + code, () => Wheels.Tessaro(code));
 
@@ -21,11 +25,11 @@ public static class ViewerArt
         services.Model("marvessa car " + car, () => car == "Corvan" ? Cars.Corvan() : Cars.Dalisto());
 
     public static Texture TessaroPortrait(ShowroomServices services, string code, int width, int height) =>
-        services.Picture($"portrait tessaro {code} {width}x{height}", () => ModelPortrait.Render("Tessaro " + code, TessaroWheel(services, code), width, height, WheelView));
+        services.Picture($"portrait tessaro {code} {width}x{height}", () => ModelPicture.Render("Tessaro " + code, TessaroWheel(services, code), WheelView, width, height));
 
     public static Texture CarPortrait(ShowroomServices services, string car, int width, int height) =>
-        services.Picture($"portrait car {car} {width}x{height}", () => ModelPortrait.Render(car, Car(services, car), width, height, CarView));
+        services.Picture($"portrait car {car} {width}x{height}", () => ModelPicture.Render(car, Car(services, car), CarView, width, height));
 
     public static Texture HubFinsPortrait(ShowroomServices services, int width, int height) =>
-        services.Picture($"portrait hub fins {width}x{height}", () => ModelPortrait.Render("Hub Fins", services.Model("hub fins", Props.HubFins), width, height, new ModelPortrait.View(40, 18)));
+        services.Picture($"portrait hub fins {width}x{height}", () => ModelPicture.Render("Hub Fins", services.Model("hub fins", Props.HubFins), HubFinsView, width, height));
 }

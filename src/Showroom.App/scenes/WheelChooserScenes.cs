@@ -29,9 +29,10 @@ public static class WheelChooserScenes
         var width = MathF.Min(520f, (page.Size.X - 2 * page.Margin - (columns - 1) * gap) / columns);
         var height = page.Portrait ? MathF.Min(width * 1.15f, 420f) : (page.Size.Y - top - 40 - 2 * gap) / 3;
         var size = new Vector2(width, height);
-        var (pw, ph) = ((int)(width - 20), (int)(height - PictureCard.CompactWordsHeight - 10));
+        var pictureSize = PictureCard.PictureSize(size, kicker: false);
+        var (pw, ph) = ((int)pictureSize.X, (int)pictureSize.Y);
         var cards = WheelRange.Tessaro.Select(w =>
-            PictureCard.Create(page.Root, w.Code, size, w.Code, w.Line, ViewerArt.TessaroPortrait(services, w.Code, pw, ph))
+            PictureCard.Build(page.Root, w.Code, size, ViewerArt.TessaroPortrait(services, w.Code, pw, ph), null, w.Code, w.Line)
                 .Bind(chooser, "OpenWheelPage_" + w.Code).SceneObject).ToList();
         PageCanvas.Grid(cards, size, columns, gap, top);
     }
@@ -51,9 +52,10 @@ public static class WheelChooserScenes
         var width = MathF.Min(860f, (page.Size.X - 2 * page.Margin - (columns - 1) * gap) / columns);
         var height = page.Portrait ? 560f : MathF.Min(width * 0.72f, page.Size.Y - top - 70);
         var size = new Vector2(width, height);
-        var (pw, ph) = ((int)(width - 20), (int)(height - PictureCard.CompactWordsHeight - 10));
+        var pictureSize = PictureCard.PictureSize(size, kicker: false);
+        var (pw, ph) = ((int)pictureSize.X, (int)pictureSize.Y);
         var cards = WheelRange.Marvessa.Select(c =>
-            PictureCard.Create(page.Root, c.Code, size, c.Code, c.Line, ViewerArt.CarPortrait(services, c.Code, pw, ph))
+            PictureCard.Build(page.Root, c.Code, size, ViewerArt.CarPortrait(services, c.Code, pw, ph), null, c.Code, c.Line)
                 .Bind(chooser, "OpenWheelPage_" + c.Code).SceneObject).ToList();
         PageCanvas.Grid(cards, size, columns, gap, top);
     }

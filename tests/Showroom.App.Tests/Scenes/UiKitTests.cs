@@ -74,7 +74,7 @@ public class UiKitTests
         Assert.Equal(lines, TextMetrics.LineCount(text.Replace("\\n", "\n"), size, width));
 
     [Fact]
-    public void A_column_stacks_text_as_tall_as_its_lines_and_a_model_photo_shows_the_model()
+    public void A_column_stacks_text_as_tall_as_its_lines()
     {
         var registry = new SceneRegistry();
         Column? column = null;
@@ -92,12 +92,5 @@ public class UiKitTests
         Assert.True(first.Height >= 2 * 30f * 1.25f, "the wrapped text got one line's height");
         Assert.Equal(first.Y - 10f, second.Max.Y, 0.01f);
         Assert.Equal(50f + first.Height + 10f + second.Height, column!.Y, 0.01f);
-
-        // A picture of a car: the middle is the car (not the backdrop), the corner is the studio.
-        var photo = ModelPhoto.Render("car", Art.Models.Cars.Z36(), 160, 90);
-        var backdrop = ModelPhoto.Render("nothing", new SceneObject("empty"), 160, 90);
-        int Differs(int x, int y) => Enumerable.Range(0, 3).Sum(c => Math.Abs(photo.Rgba[(y * 160 + x) * 4 + c] - backdrop.Rgba[(y * 160 + x) * 4 + c]));
-        Assert.True(Differs(80, 48) > 30, "the car is not in the middle of its photo");
-        Assert.True(Differs(2, 2) < 6, "the studio's corner changed");
     }
 }

@@ -45,7 +45,7 @@ public sealed class Column
     /// <summary>Places an object of the given height (the column's width) and moves down past it.</summary>
     public SceneObject Add(SceneObject o, float height)
     {
-        Layout.PlaceTopLeft(o, Left, Y, new Vector2(Width, height));
+        Ui.PlaceTopLeft(o, Left, Y, new Vector2(Width, height));
         Y += height;
         return o;
     }

@@ -22,15 +22,8 @@ public static class IssueCover
     {
         var cover = Ui.Box(parent, name);
         cover.Rect().Place(Ui.Middle, size);
-        var face = cover.AddComponent<Image>();
-        face.Color = Theme.SurfaceRaised;
-        face.CornerRadius = Theme.CardRadius;
-        face.BorderWidth = 2f;
-        face.BorderColor = Theme.Rule;
-        var button = cover.AddComponent<Button>();
-        button.TargetGraphic = face;
-        button.HoverTint = new Color(2.2f, 2.2f, 2.2f);
-        button.PressedTint = new Color(0.6f, 0.6f, 0.6f);
+        // Only a thin frame of the face shows round the print: it brightens more than a card's to be seen.
+        var button = Ui.ButtonFace(cover, Theme.CardRadius, accent: false, hoverTint: new Color(2.2f, 2.2f, 2.2f));
 
         var print = Ui.Box(cover, "Print");
         print.Rect().Stretch(Frame, Frame, Frame, Frame);

@@ -5,13 +5,28 @@ using Showroom.Engine.UI;
 namespace Showroom.App.Scenes.Kit;
 
 /// <summary>
-/// A page's canvas for the screen it is built on: a landscape screen gets the reference height and a
-/// width that follows its shape; a portrait one gets the reference height as its width and a height
-/// that follows, so type keeps its size and the page stacks instead of shrinking. <see cref="Build"/>
-/// makes the same kind of canvas filled with the page colour and returns its size.
+/// A page's canvas for the screen it is built on. A landscape screen gets the reference height and
+/// a width that follows its shape; a portrait one a fixed width (<see cref="PortraitWidth"/>, or
+/// <see cref="ReadingPortraitWidth"/> for pages of running text) and a height that follows, so type
+/// keeps its size and the page stacks instead of shrinking. A minimum width or height makes a screen
+/// of a less extreme shape scale the page down rather than cut it (the canvas then grows the other
+/// way, so centre the content in it). The shape is read when the scene is built, as the layout
+/// pickers read it when the scene starts.
 /// </summary>
 public sealed class PageCanvas
 {
+    /// <summary>A portrait page's width in canvas units: the landscape page's height turned on its side.</summary>
+    public const float PortraitWidth = Theme.ReferenceHeight;
+
+    /// <summary>A portrait reading page's width: a 720-pixel-wide screen shows body type at 20 px.</summary>
+    public const float ReadingPortraitWidth = 960f;
+
+    /// <summary>The side margin of a portrait reading page, canvas units.</summary>
+    public const float ReadingPortraitMargin = 48f;
+
+    /// <summary>Never narrower than a 4:3 page: a squarer window scales the page down instead of cropping it.</summary>
+    private const float NarrowestLandscape = Theme.ReferenceHeight * 4f / 3f;
+
     private PageCanvas(SceneObject root, Vector2 size, bool portrait)
     {
         Root = root;
@@ -26,29 +41,46 @@ public sealed class PageCanvas
 
     public bool Portrait { get; }
 
-    public static PageCanvas Create(Scene scene, string name, int sortOrder = 0)
+    /// <summary>The side margin of a page of cards.</summary>
+    public float Margin => Portrait ? Theme.Margin : Theme.Margin * 1.5f;
+
+    /// <param name="portraitWidth">A portrait canvas's width in canvas units.</param>
+    /// <param name="minimumWidth">A landscape canvas is never narrower than this (at least a 4:3 page).</param>
+    /// <param name="minimumHeight">A portrait canvas is never shorter than this.</param>
+    public static PageCanvas Create(Scene scene, string name, int sortOrder = 0, float portraitWidth = PortraitWidth,
+        float? minimumWidth = null, float? minimumHeight = null)
     {
         var root = Ui.Canvas(scene, name, sortOrder);
-        var screen = scene.Runtime.Screen;
-        var (w, h) = (Math.Max(1, screen.Width), Math.Max(1, screen.Height));
-        var portrait = h > w;
+        var canvas = root.GetComponent<Canvas>()!;
+        var portrait = IsPortrait(scene.Runtime.Screen.Width, scene.Runtime.Screen.Height);
         if (portrait)
         {
-            var canvas = root.GetComponent<Canvas>()!;
-            canvas.ReferenceWidth = Theme.ReferenceHeight;
+            canvas.ReferenceWidth = portraitWidth;
+            canvas.ReferenceHeight = minimumHeight ?? portraitWidth;
             canvas.MatchWidthOrHeight = 0f;
-            return new PageCanvas(root, new Vector2(Theme.ReferenceHeight, Theme.ReferenceHeight * h / w), true);
+            canvas.KeepReferenceInside = minimumHeight is not null;
         }
-        // Never narrower than a 4:3 page: a squarer window scales the page down instead of cropping it.
-        var width = MathF.Max(Theme.ReferenceHeight * w / h, Theme.ReferenceHeight * 4f / 3f);
-        if (width > Theme.ReferenceHeight * w / h)
+        else
         {
-            var canvas = root.GetComponent<Canvas>()!;
-            canvas.ReferenceWidth = width;
-            canvas.KeepReferenceInside = true;
+            var screen = scene.Runtime.Screen;
+            var least = MathF.Max(minimumWidth ?? 0f, NarrowestLandscape);
+            if (Theme.ReferenceHeight * screen.Width / MathF.Max(1, screen.Height) < least)
+            {
+                canvas.ReferenceWidth = least;
+                canvas.KeepReferenceInside = true;
+            }
         }
-        return new PageCanvas(root, new Vector2(width, Theme.ReferenceHeight), false);
+        var rect = canvas.CanvasRect;
+        return new PageCanvas(root, new Vector2(rect.Width, rect.Height), portrait);
     }
+
+    /// <summary>True for a screen or a page taller than wide: stack the content.</summary>
+    public static bool IsPortrait(Vector2 size) => size.Y > size.X;
+
+    private static bool IsPortrait(int width, int height) => height > width;
+
+    /// <summary>Pixels per canvas unit for <paramref name="canvas"/> on its screen (pictures are painted at their size on screen).</summary>
+    public static float PixelsPerUnit(SceneObject canvas) => canvas.GetComponent<Canvas>()!.ScaleFactor;
 
     /// <summary>Places items of one size in a grid of <paramref name="columns"/>, centred across the page, from <paramref name="top"/> down.</summary>
     public static void Grid(IReadOnlyList<SceneObject> items, Vector2 itemSize, int columns, float gap, float top)
@@ -74,29 +106,4 @@ public sealed class PageCanvas
         h.SceneObject.Rect().Place(Ui.TopLeft, new Vector2(Size.X - 2 * margin, headlineHeight), new Vector2(margin, -top - 42));
         return new Vector2(margin, top + 42 + headlineHeight);
     }
-
-    public float Margin => Portrait ? Theme.Margin : Theme.Margin * 1.5f;
-
-    /// <summary>The canvas, and its size in canvas units on the screen the scene is built for.</summary>
-    public static (SceneObject Canvas, Vector2 Size) Build(Scene scene, string name)
-    {
-        var canvas = Ui.Canvas(scene, name);
-        var screen = scene.Runtime.Screen;
-        var portrait = screen.Height > screen.Width;
-        var c = canvas.GetComponent<Canvas>()!;
-        if (portrait)
-        {
-            c.ReferenceWidth = Theme.ReferenceHeight;
-            c.ReferenceHeight = Theme.ReferenceHeight * 16f / 9f;
-            c.MatchWidthOrHeight = 0f;
-        }
-        Ui.Fill(canvas, "Page", Theme.Page);
-        return (canvas, new Vector2(c.CanvasRect.Width, c.CanvasRect.Height));
-    }
-
-    /// <summary>True for a page taller than wide.</summary>
-    public static bool IsPortrait(Vector2 size) => size.Y > size.X;
-
-    /// <summary>Pixels per canvas unit for <paramref name="canvas"/> on its screen (pictures are painted at their size on screen).</summary>
-    public static float PixelsPerUnit(SceneObject canvas) => canvas.GetComponent<Canvas>()!.ScaleFactor;
 }

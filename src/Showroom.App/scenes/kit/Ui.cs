@@ -23,6 +23,10 @@ public static class Ui
     public static RectTransform Rect(this SceneObject o) =>
         o.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"'{o.Name}' is not a UI object.");
 
+    /// <summary>Places <paramref name="o"/> in its parent with its top-left corner at (<paramref name="x"/>, <paramref name="y"/>) from the parent's top-left, y downwards.</summary>
+    public static RectTransform PlaceTopLeft(SceneObject o, float x, float y, Vector2 size) =>
+        o.Rect().Place(TopLeft, size, new Vector2(x, -y));
+
     /// <summary>
     /// An overlay canvas laid out at the reference height; its width follows the screen's shape. With
     /// <paramref name="minimumWidth"/> the canvas is never narrower than that (a squarer or portrait
@@ -103,19 +107,16 @@ public static class Ui
             textLeft = inset + side * 1.25f + 28f;
         }
 
-        var words = Box(card, "Words");
-        words.Rect().Stretch(left: textLeft, right: 24, top: 16, bottom: 16);
-        if (caption is null)
+        // A title alone fills the card's height; a title and a caption sit as a block in its middle.
+        var words = CardWords.Build(card, null, title, caption, accent).Rect();
+        if (caption is null) words.Stretch(left: textLeft, right: 24, top: 16, bottom: 16);
+        else
         {
-            Label(words, "Title", title, Theme.TitleSize, Theme.Ink, bold: true, TextAlignment.Left);
-            return button;
+            words.Stretch(left: textLeft, right: 24);
+            words.AnchorMin = new Vector2(0, 0.5f);
+            words.AnchorMax = new Vector2(1, 0.5f);
+            words.SizeDelta = new Vector2(words.SizeDelta.X, CardWords.Height(kicker: false));
         }
-        var titleText = Label(words, "Title", title, Theme.TitleSize, Theme.Ink, bold: true, TextAlignment.BottomLeft);
-        titleText.SceneObject.Rect().Stretch(bottom: 0);
-        titleText.SceneObject.Rect().AnchorMin = new Vector2(0, 0.5f);
-        var captionText = Label(words, "Caption", caption, Theme.CaptionSize, accent ? Theme.Ink : Theme.MutedInk);
-        captionText.SceneObject.Rect().Stretch(top: 8);
-        captionText.SceneObject.Rect().AnchorMax = new Vector2(1, 0.5f);
         return button;
     }
 
@@ -134,7 +135,7 @@ public static class Ui
     public static readonly Color AccentHoverTint = new(1.15f, 1.15f, 1.15f);
 
     /// <summary>The rounded face of a card or pill and the button it tints: accent filled, or raised with a hairline border.</summary>
-    internal static Button ButtonFace(SceneObject o, float cornerRadius, bool accent)
+    internal static Button ButtonFace(SceneObject o, float cornerRadius, bool accent, Color? hoverTint = null)
     {
         var face = o.AddComponent<Image>();
         face.Color = accent ? Theme.AccentFill : Theme.SurfaceRaised;
@@ -143,7 +144,7 @@ public static class Ui
         face.BorderColor = Theme.Rule;
         var button = o.AddComponent<Button>();
         button.TargetGraphic = face;
-        button.HoverTint = accent ? AccentHoverTint : new Color(1.45f, 1.45f, 1.45f);
+        button.HoverTint = hoverTint ?? (accent ? AccentHoverTint : new Color(1.45f, 1.45f, 1.45f));
         button.PressedTint = new Color(0.72f, 0.72f, 0.72f);
         return button;
     }
