@@ -8,7 +8,7 @@ internal static class MeshCompiler
 {
     private const float WeldGrid = 1e-5f;
 
-    public static Mesh Compile(string name, List<MeshBuilder.Corner> corners, List<int> subMeshOfTriangle, int subMeshCount, float creaseAngle)
+    public static Mesh Compile(string name, List<MeshBuilder.Corner> corners, List<int> subMeshOfTriangle, List<int> groupOfTriangle, int subMeshCount, float creaseAngle)
     {
         var triangles = subMeshOfTriangle.Count;
         var faceNormals = new Vector3[triangles];
@@ -42,7 +42,8 @@ internal static class MeshCompiler
         var lists = Enumerable.Range(0, subMeshCount).Select(_ => new List<int>()).ToArray();
         for (var t = 0; t < triangles; t++)
         {
-            if (!keep[t]) continue;
+            // Shading-only triangles (sub-mesh -1) count in their neighbours' normals but are not drawn.
+            if (!keep[t] || subMeshOfTriangle[t] < 0) continue;
             var own = Vector3.Normalize(faceNormals[t]);
             for (var k = 0; k < 3; k++)
             {
@@ -51,6 +52,7 @@ internal static class MeshCompiler
                 foreach (var f in facesAt[weldId[i]])
                 {
                     var fn = faceNormals[f];
+                    if (groupOfTriangle[f] != groupOfTriangle[t]) continue;
                     if (Vector3.Dot(Vector3.Normalize(fn), own) >= cosCrease) sum += fn;
                 }
                 var normal = sum.LengthSquared() > 0 ? Vector3.Normalize(sum) : own;

@@ -11,9 +11,13 @@ namespace Showroom.Art.Models;
 /// <summary>The road cars: the coupe "Z36", its concept body, its EV parts, and the two hypercars.</summary>
 public static class Cars
 {
+    // Every wheel set of the coupe and of the concept body shares one tyre size.
+    private static readonly float Z36WheelOuterX = CarLayout.Z36.Track / 2 + CarParts.OuterHalfWidth(Wheels.Z36Standard(1));
+
     private static BodyShape Z36Shape => new()
     {
         Length = 4.2f,
+        WheelOuterX = Z36WheelOuterX,
         Axles = [1.25f, -1.25f],
         ArchRadius = 0.37f,
         HalfWidth = Curve.Of((0, 0.74f), (0.06f, 0.85f), (0.2f, 0.89f), (0.8f, 0.89f), (0.95f, 0.83f), (1, 0.66f)),
@@ -89,7 +93,8 @@ public static class Cars
     public static SceneObject Corvan() => Hypercar("Corvan", "#1F3A8A", new BodyShape
     {
         Length = 4.7f,
-        Axles = [1.35f, -1.35f],
+        Axles = [CarLayout.Corvan.Wheelbase / 2, -CarLayout.Corvan.Wheelbase / 2],
+        WheelOuterX = CarLayout.Corvan.Track / 2 + CarParts.OuterHalfWidth(Wheels.MarvessaCorvan(1)),
         ArchRadius = 0.39f,
         WheelCentreY = 0.35f,
         HalfWidth = Curve.Of((0, 0.88f), (0.08f, 0.98f), (0.24f, 1.0f), (0.5f, 0.93f), (0.76f, 0.98f), (0.93f, 0.9f), (1, 0.74f)),
@@ -104,7 +109,8 @@ public static class Cars
     public static SceneObject Dalisto() => Hypercar("Dalisto", "#E8B923", new BodyShape
     {
         Length = 4.6f,
-        Axles = [1.32f, -1.33f],
+        Axles = [CarLayout.Dalisto.Wheelbase / 2, -CarLayout.Dalisto.Wheelbase / 2],
+        WheelOuterX = CarLayout.Dalisto.Track / 2 + CarParts.OuterHalfWidth(Wheels.MarvessaDalisto(1)),
         ArchRadius = 0.39f,
         WheelCentreY = 0.35f,
         HalfWidth = Curve.Of((0, 0.8f), (0.1f, 0.96f), (0.3f, 0.97f), (0.75f, 0.95f), (0.93f, 0.86f), (1, 0.62f)),
