@@ -190,13 +190,14 @@ public sealed class BodyBuilder
     /// <summary>
     /// Below the arch the flank gives way to a wheel well: each of the half section's points there
     /// moves to the nearer of an upright inner wall and a flat roof at the arch's height, never out
-    /// past the skin where it leaves the arch, so the well's edge is round and the skin never folds.
+    /// past the skin it replaces, and never back in as it climbs, so the well's edge is round and the skin never folds.
     /// </summary>
     private static void CutWheelWell(List<Vector2> half, float arch, float wall)
     {
         var inside = Enumerable.Range(0, half.Count).Where(i => half[i].Y < arch && half[i].X > wall).ToList();
         if (inside.Count == 0 || inside[^1] + 1 >= half.Count) return;
-        var exitX = MathF.Max(wall, half[inside[^1] + 1].X);
+        // The fender's lip stands as far out as the skin did inside the arch: over the tyre, not short of it.
+        var exitX = MathF.Max(wall, MathF.Max(half[inside[^1] + 1].X, inside.Max(i => half[i].X)));
         var reach = wall;
         foreach (var i in inside)
         {

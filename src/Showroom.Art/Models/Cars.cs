@@ -125,7 +125,8 @@ public static class Cars
     {
         var root = new SceneObject(name);
         var body = new BodyBuilder(shape);
-        var frontLeft = new BodyBuilder.DoorCut(0.5f, 0.7f, 0.2f, 1.2f, -1);
+        // The front door stops a hand's width behind the arch, so the well's dark lip never borders it.
+        var frontLeft = new BodyBuilder.DoorCut(0.5f, 0.69f, 0.2f, 1.2f, -1);
         var rearLeft = new BodyBuilder.DoorCut(0.33f, 0.49f, 0.2f, 1.2f, -1);
         BodyBuilder.DoorCut[] cuts = [frontLeft, frontLeft with { Side = 1 }, rearLeft, rearLeft with { Side = 1 }];
         foreach (var cut in cuts) body.AddDoor(cut);
@@ -135,7 +136,7 @@ public static class Cars
         var z = (Func<float, float>)shape.ZOf;
         (string Name, string Clip, int Cut, float HingeU, float Yaw)[] doors =
         [
-            ("DoorFrontLeft", "DFL_ANIM", 0, 0.7f, -1), ("DoorFrontRight", "DFR_ANIM", 1, 0.7f, 1),
+            ("DoorFrontLeft", "DFL_ANIM", 0, 0.69f, -1), ("DoorFrontRight", "DFR_ANIM", 1, 0.69f, 1),
             ("DoorRearLeft", "DRL_ANIM", 2, 0.49f, -1), ("DoorRearRight", "DRR_ANIM", 3, 0.49f, 1),
         ];
         foreach (var (doorName, clip, cut, hinge, side) in doors)
