@@ -6,19 +6,27 @@ namespace Showroom.Art.Geometry;
 /// <summary>
 /// Collects triangles (positions and uvs per corner, one list per sub-mesh) and turns them into a
 /// mesh: corners are welded by position, normals are smoothed across edges flatter than the
-/// crease angle and kept hard across sharper ones, and tangents follow the uvs.
+/// crease angle and kept hard across sharper ones (and between smoothing groups), and tangents
+/// follow the uvs. Shading-only triangles lend their normals to neighbours and are not drawn, so a
+/// panel built apart from its surroundings shades as one surface with them.
 /// </summary>
 public sealed class MeshBuilder
 {
     private readonly List<Corner> _corners = [];
     private readonly List<int> _subMeshOfTriangle = [];
+    private readonly List<int> _groupOfTriangle = [];
+    private const int ShadingOnly = -1;
 
     /// <summary>Edges sharper than this (degrees) stay hard; flatter ones are smoothed.</summary>
     public float CreaseAngle { get; set; } = 40f;
 
+    /// <summary>Triangles added from now on smooth only with triangles of the same group (a hard edge at every border).</summary>
+    public int SmoothingGroup { get; set; }
+
     public int SubMeshCount => _subMeshOfTriangle.Count == 0 ? 0 : _subMeshOfTriangle.Max() + 1;
 
-    public int TriangleCount => _subMeshOfTriangle.Count;
+    /// <summary>Triangles that are drawn.</summary>
+    public int TriangleCount => _subMeshOfTriangle.Count(s => s != ShadingOnly);
 
     public void AddTriangle(int subMesh, Vector3 a, Vector3 b, Vector3 c, Vector2 uvA, Vector2 uvB, Vector2 uvC)
     {
@@ -26,6 +34,14 @@ public sealed class MeshBuilder
         _corners.Add(new Corner(b, uvB));
         _corners.Add(new Corner(c, uvC));
         _subMeshOfTriangle.Add(subMesh);
+        _groupOfTriangle.Add(SmoothingGroup);
+    }
+
+    /// <summary>A quad (wound as <see cref="AddQuad"/>) that only shades its neighbours: it takes part in their normals and is not drawn.</summary>
+    public void AddShadingQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
+    {
+        AddTriangle(ShadingOnly, a, b, c, default, default, default);
+        AddTriangle(ShadingOnly, a, c, d, default, default, default);
     }
 
     /// <summary>A quad a-b-c-d, wound clockwise as seen from its front (the engine's left-handed front face).</summary>
@@ -52,9 +68,13 @@ public sealed class MeshBuilder
             var b = other._corners[t * 3 + 1];
             var c = other._corners[t * 3 + 2];
             if (mirrored) (b, c) = (c, b);
-            AddTriangle(other._subMeshOfTriangle[t] + subMeshOffset,
+            var subMesh = other._subMeshOfTriangle[t];
+            var group = SmoothingGroup;
+            SmoothingGroup = other._groupOfTriangle[t];
+            AddTriangle(subMesh == ShadingOnly ? ShadingOnly : subMesh + subMeshOffset,
                 Vector3.Transform(a.Position, transform), Vector3.Transform(b.Position, transform), Vector3.Transform(c.Position, transform),
                 a.Uv, b.Uv, c.Uv);
+            SmoothingGroup = group;
         }
     }
 
@@ -63,7 +83,8 @@ public sealed class MeshBuilder
     {
         var copy = new MeshBuilder();
         copy.Add(other, transform);
-        for (var t = 0; t < copy._subMeshOfTriangle.Count; t++) copy._subMeshOfTriangle[t] = subMesh;
+        for (var t = 0; t < copy._subMeshOfTriangle.Count; t++)
+            if (copy._subMeshOfTriangle[t] != ShadingOnly) copy._subMeshOfTriangle[t] = subMesh;
         Add(copy, Matrix4x4.Identity);
     }
 
@@ -81,14 +102,19 @@ public sealed class MeshBuilder
         var copy = new MeshBuilder { CreaseAngle = CreaseAngle };
         for (var t = 0; t < _subMeshOfTriangle.Count; t++)
             if (_subMeshOfTriangle[t] == subMesh)
+            {
+                copy.SmoothingGroup = _groupOfTriangle[t];
                 copy.AddTriangle(0, _corners[t * 3].Position, _corners[t * 3 + 1].Position, _corners[t * 3 + 2].Position, _corners[t * 3].Uv, _corners[t * 3 + 1].Uv, _corners[t * 3 + 2].Uv);
+            }
+        copy.SmoothingGroup = 0;
         return copy;
     }
 
-    public Bounds Bounds => Bounds.Of(_corners.Select(c => c.Position).ToArray());
+    /// <summary>The bounds of the drawn triangles.</summary>
+    public Bounds Bounds => Bounds.Of(_corners.Where((_, i) => _subMeshOfTriangle[i / 3] != ShadingOnly).Select(c => c.Position).ToArray());
 
     public Mesh Build(string name, int minSubMeshes = 1) =>
-        MeshCompiler.Compile(name, _corners, _subMeshOfTriangle, Math.Max(minSubMeshes, SubMeshCount), CreaseAngle);
+        MeshCompiler.Compile(name, _corners, _subMeshOfTriangle, _groupOfTriangle, Math.Max(minSubMeshes, SubMeshCount), CreaseAngle);
 
     internal readonly record struct Corner(Vector3 Position, Vector2 Uv);
 }

@@ -8,7 +8,7 @@ internal static class MeshCompiler
 {
     private const float WeldGrid = 1e-5f;
 
-    public static Mesh Compile(string name, List<MeshBuilder.Corner> corners, List<int> subMeshOfTriangle, int subMeshCount, float creaseAngle)
+    public static Mesh Compile(string name, List<MeshBuilder.Corner> corners, List<int> subMeshOfTriangle, List<int> groupOfTriangle, int subMeshCount, float creaseAngle)
     {
         var triangles = subMeshOfTriangle.Count;
         var faceNormals = new Vector3[triangles];
@@ -35,6 +35,7 @@ internal static class MeshCompiler
             if (keep[i / 3]) (facesAt[weldId[i]] ??= []).Add(i / 3);
 
         var cosCrease = MathF.Cos(creaseAngle * MathF.PI / 180f);
+        var cornerNormal = SmoothNormals(weldId, facesAt, faceNormals, groupOfTriangle, cosCrease);
         var positions = new List<Vector3>();
         var normals = new List<Vector3>();
         var uvs = new List<Vector2>();
@@ -42,18 +43,12 @@ internal static class MeshCompiler
         var lists = Enumerable.Range(0, subMeshCount).Select(_ => new List<int>()).ToArray();
         for (var t = 0; t < triangles; t++)
         {
-            if (!keep[t]) continue;
-            var own = Vector3.Normalize(faceNormals[t]);
+            // Shading-only triangles (sub-mesh -1) count in their neighbours' normals but are not drawn.
+            if (!keep[t] || subMeshOfTriangle[t] < 0) continue;
             for (var k = 0; k < 3; k++)
             {
                 var i = t * 3 + k;
-                var sum = Vector3.Zero;
-                foreach (var f in facesAt[weldId[i]])
-                {
-                    var fn = faceNormals[f];
-                    if (Vector3.Dot(Vector3.Normalize(fn), own) >= cosCrease) sum += fn;
-                }
-                var normal = sum.LengthSquared() > 0 ? Vector3.Normalize(sum) : own;
+                var normal = cornerNormal[i];
                 var key = (corners[i].Position, normal, corners[i].Uv);
                 if (!vertexOf.TryGetValue(key, out var v))
                 {
@@ -73,6 +68,58 @@ internal static class MeshCompiler
         var subMeshes = lists.Select(l => l.ToArray()).ToArray();
         mesh.SetData(p, nArr, uvArr, subMeshes, Tangents(p, nArr, uvArr, subMeshes));
         return mesh;
+    }
+
+    /// <summary>
+    /// A normal per corner: round each welded point, the faces that meet edge to edge at less than
+    /// the crease angle (and in one smoothing group) form a fan, and every corner of a fan gets the
+    /// fan's normal. Grouping through shared edges makes "smooth" transitive, so two faces joined by
+    /// a smooth edge always agree there, whichever other faces meet at the point.
+    /// </summary>
+    private static Vector3[] SmoothNormals(int[] weldId, List<int>[] facesAt, Vector3[] faceNormals, List<int> groupOfTriangle, float cosCrease)
+    {
+        var result = new Vector3[weldId.Length];
+        for (var w = 0; w < facesAt.Length; w++)
+        {
+            var faces = facesAt[w];
+            if (faces is null) continue;
+            var root = Enumerable.Range(0, faces.Count).ToArray();
+            int Find(int a) { while (root[a] != a) a = root[a] = root[root[a]]; return a; }
+            // Faces round this point that share another welded point share an edge through it.
+            var byOther = new Dictionary<int, List<int>>();
+            for (var f = 0; f < faces.Count; f++)
+                for (var k = 0; k < 3; k++)
+                {
+                    var other = weldId[faces[f] * 3 + k];
+                    if (other == w) continue;
+                    if (!byOther.TryGetValue(other, out var list)) byOther[other] = list = [];
+                    list.Add(f);
+                }
+            foreach (var list in byOther.Values)
+                for (var a = 0; a < list.Count; a++)
+                    for (var b = a + 1; b < list.Count; b++)
+                    {
+                        int fa = faces[list[a]], fb = faces[list[b]];
+                        if (groupOfTriangle[fa] != groupOfTriangle[fb]) continue;
+                        if (Vector3.Dot(Vector3.Normalize(faceNormals[fa]), Vector3.Normalize(faceNormals[fb])) < cosCrease) continue;
+                        root[Find(list[a])] = Find(list[b]);
+                    }
+            var sums = new Dictionary<int, Vector3>();
+            for (var f = 0; f < faces.Count; f++)
+            {
+                var r = Find(f);
+                sums[r] = sums.GetValueOrDefault(r) + faceNormals[faces[f]];
+            }
+            for (var f = 0; f < faces.Count; f++)
+                for (var k = 0; k < 3; k++)
+                {
+                    var corner = faces[f] * 3 + k;
+                    if (weldId[corner] != w) continue;
+                    var sum = sums[Find(f)];
+                    result[corner] = sum.LengthSquared() > 0 ? Vector3.Normalize(sum) : Vector3.Normalize(faceNormals[faces[f]]);
+                }
+        }
+        return result;
     }
 
     private static Vector4[] Tangents(Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[][] subMeshes)

@@ -108,8 +108,8 @@ public sealed class BodyBuilder
     private Vector3[] Ring(float u)
     {
         var s = _shape;
-        float hw = s.HalfWidth(u), yb = s.Bottom(u), yt = s.Shoulder(u);
         var z = s.ZOf(u);
+        float hw = HalfWidthAt(u), yb = s.Bottom(u), yt = s.Shoulder(u);
         var ym = yb + (yt - yb) * 0.58f;
         var corner = MathF.Min(0.15f, hw * 0.2f);
         var xs = hw - corner;
@@ -149,10 +149,20 @@ public sealed class BodyBuilder
             var cabinY = yr + (yd + h - yr) * SPow(MathF.Sin(a), 0.75f);
             half.Add(new Vector2(x, Deck(x) + (cabinY - Deck(x)) * blend));
         }
+        // Where the cabin gives way to a bonnet or a deck, its points spread evenly across the
+        // panel instead of bunching at the cabin's foot, so the bonnet has sections enough to curve.
+        var top = LowerPoints + SidePoints;
+        for (var i = top; i <= Half; i++)
+        {
+            var x = xs * (Half - i) / (Half - top);
+            var flat = new Vector2(x, Deck(x));
+            half[i] = flat + (half[i] - flat) * blend;
+        }
 
         // Over a wheel that stands taller than the shoulder, the fender rises in a flare above it
-        // and falls away to the bonnet, so the well never opens through the top.
-        var lift = MathF.Max(0, FenderTop(z) + 0.07f - yt);
+        // and falls away to the bonnet, so the well never opens through the top. The rise eases in
+        // along the body: a sudden start would fold a crease across bonnet and fender.
+        var lift = SmoothPositive(FenderTop(z) + 0.07f - yt, 0.04f);
         if (lift > 0)
             for (var i = LowerPoints; i < half.Count; i++)
             {
@@ -180,13 +190,14 @@ public sealed class BodyBuilder
     /// <summary>
     /// Below the arch the flank gives way to a wheel well: each of the half section's points there
     /// moves to the nearer of an upright inner wall and a flat roof at the arch's height, never out
-    /// past the skin where it leaves the arch, so the well's edge is round and the skin never folds.
+    /// past the skin it replaces, and never back in as it climbs, so the well's edge is round and the skin never folds.
     /// </summary>
     private static void CutWheelWell(List<Vector2> half, float arch, float wall)
     {
         var inside = Enumerable.Range(0, half.Count).Where(i => half[i].Y < arch && half[i].X > wall).ToList();
         if (inside.Count == 0 || inside[^1] + 1 >= half.Count) return;
-        var exitX = MathF.Max(wall, half[inside[^1] + 1].X);
+        // The fender's lip stands as far out as the skin did inside the arch: over the tyre, not short of it.
+        var exitX = MathF.Max(wall, MathF.Max(half[inside[^1] + 1].X, inside.Max(i => half[i].X)));
         var reach = wall;
         foreach (var i in inside)
         {
@@ -201,6 +212,34 @@ public sealed class BodyBuilder
     }
 
     private static float SPow(float v, float e) => MathF.Sign(v) * MathF.Pow(MathF.Abs(v), e);
+
+    /// <summary>max(0, v) with its corner rounded over ±<paramref name="k"/>: the same value and slope where they meet.</summary>
+    private static float SmoothPositive(float v, float k) => v <= -k ? 0 : v >= k ? v : (v + k) * (v + k) / (4 * k);
+
+    /// <summary>
+    /// Half width with the fenders flared out over the wheels, so that seen from above they cover
+    /// the tyres; the flare fades along the body without a step.
+    /// </summary>
+    private float HalfWidthAt(float u)
+    {
+        var hw = _shape.HalfWidth(u);
+        if (_shape.WheelOuterX <= 0) return hw;
+        var z = _shape.ZOf(u);
+        var flare = 0f;
+        var reach = _shape.ArchRadius * 1.35f;
+        foreach (var axle in _shape.Axles)
+        {
+            var need = _shape.WheelOuterX + FenderCover - _shape.HalfWidth(0.5f + axle / _shape.Length);
+            var s = MathF.Abs(z - axle) / reach;
+            if (need <= 0 || s >= 1) continue;
+            var t = Math.Clamp((s - 0.35f) / 0.65f, 0f, 1f);
+            flare = MathF.Max(flare, need * (1 - t * t * (3 - 2 * t)));
+        }
+        return hw + flare;
+    }
+
+    /// <summary>How far the fender stands out past the tyre's outer face.</summary>
+    public const float FenderCover = 0.02f;
 
     private bool BetweenAxles(float z) =>
         _shape.Axles.Length >= 2 && z < _shape.Axles.Max() - _shape.ArchRadius && z > _shape.Axles.Min() + _shape.ArchRadius;
@@ -254,7 +293,17 @@ public sealed class BodyBuilder
                 var k1 = (k + 1) % RingPoints;
                 Vector3 a = _rings[j][k], bb = _rings[j][k1], c = _rings[j + 1][k1], d = _rings[j + 1][k];
                 var centre = (a + bb + c + d) / 4;
-                if (_doors.Any(door => InDoor(door, u, k, centre))) continue;
+                if (_doors.FirstOrDefault(door => InDoor(door, u, k, centre)) is { } cut)
+                {
+                    // The door's skin shades the body's edge round it as one surface; the jamb
+                    // behind the seam is dark, so no crack between the two shows the background.
+                    b.AddShadingQuad(a, bb, c, d);
+                    b.SmoothingGroup = 1;
+                    foreach (var (p, q) in OutlineEdges(cut, j, k))
+                        b.AddQuadFacing(Trim, centre - (p + q) / 2, p, q, q + Inwards(cut), p + Inwards(cut), Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY);
+                    b.SmoothingGroup = 0;
+                    continue;
+                }
                 var normal = Vector3.Cross(bb - a, c - a) + Vector3.Cross(c - a, d - a);
                 normal = normal.LengthSquared() > 1e-14f ? Vector3.Normalize(normal) : Vector3.UnitY;
                 var sub = InWell(u, a, bb, c, d) ? Trim : ClassifySkin(u, k, normal);
@@ -278,9 +327,14 @@ public sealed class BodyBuilder
         var z = _shape.ZOf(u);
         var arch = ArchHeight(z);
         if (arch <= _shape.Bottom(u)) return false;
-        var wall = _shape.HalfWidth(u) * WellInset;
-        // Two corners in the well: the panels that step from the arch's edge or its ends into it are dark too.
-        return corners.Count(p => p.Y < arch + 1e-3f && MathF.Abs(p.X) > wall - 1e-3f) >= 2;
+        var wall = HalfWidthAt(u) * WellInset;
+        // Two corners in the well: the panels that step from the arch's edge or its ends into it are
+        // dark too, but not the fender's own face carried down to the arch's edge.
+        if (corners.Count(p => p.Y < arch + 1e-3f && MathF.Abs(p.X) > wall - 1e-3f) < 2) return false;
+        var normal = Vector3.Cross(corners[1] - corners[0], corners[2] - corners[0]) + Vector3.Cross(corners[2] - corners[0], corners[3] - corners[0]);
+        var fenderFace = normal.LengthSquared() > 1e-14f && Vector3.Normalize(normal).X * MathF.Sign(corners[0].X) > 0.6f
+            && corners.All(p => MathF.Abs(p.X) > wall + 0.02f);
+        return !fenderFace;
     }
 
     /// <summary>The cabin's extent: where its glass stands (z of the screen's foot and of the rear window's), the floor and the belt line.</summary>
@@ -296,10 +350,33 @@ public sealed class BodyBuilder
     /// Whether a panel belongs to a door: inside its cut, on its side, and on the flank or the
     /// cabin's side glass; the sill between them stays with the body, so no crack opens on a flat top.
     /// </summary>
+    private bool InDoor(DoorCut door, int j, int k)
+    {
+        if (j < 0 || j + 1 >= _rings.Length) return false;
+        k = (k + RingPoints) % RingPoints;
+        var k1 = (k + 1) % RingPoints;
+        var centre = (_rings[j][k] + _rings[j][k1] + _rings[j + 1][k1] + _rings[j + 1][k]) / 4;
+        return InDoor(door, (_us[j] + _us[j + 1]) / 2, k, centre);
+    }
+
+    /// <summary>The edges of a door's panel (j, k) that border the body rather than more of the door.</summary>
+    private IEnumerable<(Vector3 P, Vector3 Q)> OutlineEdges(DoorCut door, int j, int k)
+    {
+        var k1 = (k + 1) % RingPoints;
+        Vector3 a = _rings[j][k], bb = _rings[j][k1], c = _rings[j + 1][k1], d = _rings[j + 1][k];
+        if (!InDoor(door, j - 1, k)) yield return (a, bb);
+        if (!InDoor(door, j, k + 1)) yield return (bb, c);
+        if (!InDoor(door, j + 1, k)) yield return (c, d);
+        if (!InDoor(door, j, k - 1)) yield return (d, a);
+    }
+
+    /// <summary>From a door's outer skin to its inner panel.</summary>
+    private static Vector3 Inwards(DoorCut door) => new(-door.Side * 0.03f, 0, 0);
+
     private bool InDoor(DoorCut door, float u, int segment, Vector3 centre)
     {
         if (u <= door.U0 || u >= door.U1 || centre.Y <= door.Y0 || centre.Y >= door.Y1) return false;
-        if (centre.X * door.Side <= _shape.HalfWidth(u) * 0.5f) return false;
+        if (centre.X * door.Side <= HalfWidthAt(u) * 0.5f) return false;
         var piece = PieceOf(segment);
         return piece is Piece.Lower or Piece.Side
             || CabinHeight(u) > GlassFromHeight && (piece == Piece.Cabin || piece == Piece.Roof && IndexInPiece(segment) == 0);
@@ -313,7 +390,7 @@ public sealed class BodyBuilder
         var height = CabinHeight(u);
         if (height > GlassFromHeight && (piece == Piece.Cabin || piece == Piece.Roof && index == 0 && MathF.Abs(normal.X) > 0.55f)) return Glass;
         // Wind screen and rear window: the steep middle of the roof; the outer strip stays paint as the pillars.
-        if (height > 0.03f && piece == Piece.Roof && index > 0 && normal.Y < 0.86f && MathF.Abs(normal.Z) > 0.3f) return Glass;
+        if (height > 0.03f && piece == Piece.Roof && index > 0 && normal.Y < 0.9f && MathF.Abs(normal.Z) > 0.3f) return Glass;
         if (piece == Piece.Lower && index < 2) return Trim;
         var end = EndAmount(s.ZOf(u));
         var front = s.ZOf(u) > 0;
@@ -325,23 +402,30 @@ public sealed class BodyBuilder
     }
 
     /// <summary>
-    /// A door's skin, moved out a few millimetres, with vertices relative to <paramref name="pivot"/>:
-    /// paint (0), the dark inner panel and sill (1) and the door's window (2).
+    /// A door's skin, exactly filling its cut in the body, with vertices relative to
+    /// <paramref name="pivot"/>: paint (0), the dark inner panel, returns and sill (1) and the door's
+    /// window (2). The body's skin round it shades the door's edge, so door and body meet without a
+    /// change of shading, and returns close the door's edge so it reads as a solid panel when open.
     /// </summary>
     public MeshBuilder DoorPanel(DoorCut door, Vector3 pivot)
     {
         var b = new MeshBuilder { CreaseAngle = 50 };
+        var inner = Inwards(door);
         for (var j = 0; j + 1 < _rings.Length; j++)
         {
             var u = (_us[j] + _us[j + 1]) / 2;
-            if (u <= door.U0 || u >= door.U1) continue;
+            var near = Enumerable.Range(j - 1, 3).Any(n => n >= 0 && n + 1 < _rings.Length && (_us[n] + _us[n + 1]) / 2 > door.U0 && (_us[n] + _us[n + 1]) / 2 < door.U1);
+            if (!near) continue;
             for (var k = 0; k < RingPoints; k++)
             {
                 var k1 = (k + 1) % RingPoints;
-                Vector3 a = _rings[j][k], bb = _rings[j][k1], c = _rings[j + 1][k1], d = _rings[j + 1][k];
+                Vector3 a = _rings[j][k] - pivot, bb = _rings[j][k1] - pivot, c = _rings[j + 1][k1] - pivot, d = _rings[j + 1][k] - pivot;
                 var centre = (a + bb + c + d) / 4;
-                if (!InDoor(door, u, k, centre)) continue;
-                var push = new Vector3(door.Side * 0.004f, 0, 0);
+                if (!InDoor(door, j, k))
+                {
+                    b.AddShadingQuad(a, bb, c, d);
+                    continue;
+                }
                 var normal = Vector3.Cross(bb - a, c - a) + Vector3.Cross(c - a, d - a);
                 var outside = ClassifySkin(u, k, normal.LengthSquared() > 1e-14f ? Vector3.Normalize(normal) : Vector3.UnitX) switch
                 {
@@ -349,11 +433,14 @@ public sealed class BodyBuilder
                     Trim => 1,
                     _ => 0,
                 };
-                b.AddQuad(outside, a + push - pivot, bb + push - pivot, c + push - pivot, d + push - pivot,
-                    new(a.Z, a.Y), new(bb.Z, bb.Y), new(c.Z, c.Y), new(d.Z, d.Y));
-                var inner = new Vector3(-door.Side * 0.03f, 0, 0);
-                b.AddQuad(1, a + inner - pivot, d + inner - pivot, c + inner - pivot, bb + inner - pivot,
+                b.AddQuad(outside, a, bb, c, d, new(a.Z, a.Y), new(bb.Z, bb.Y), new(c.Z, c.Y), new(d.Z, d.Y));
+                b.AddQuad(1, a + inner, d + inner, c + inner, bb + inner,
                     new(a.Z, a.Y), new(d.Z, d.Y), new(c.Z, c.Y), new(bb.Z, bb.Y));
+                b.SmoothingGroup = 1;
+                foreach (var (p, q) in OutlineEdges(door, j, k))
+                    b.AddQuadFacing(1, (p + q) / 2 - pivot - centre, p - pivot, q - pivot, q - pivot + inner, p - pivot + inner,
+                        Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY);
+                b.SmoothingGroup = 0;
             }
         }
         return b;

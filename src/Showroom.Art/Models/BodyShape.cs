@@ -18,6 +18,8 @@ public sealed record BodyShape
     public float[] Axles { get; init; } = [];
     public float ArchRadius { get; init; } = 0.38f;
     public float WheelCentreY { get; init; } = 0.33f;
+    /// <summary>How far out (metres from the centre line) the tyres' outer faces stand; the fenders flare to cover them. 0: no flare.</summary>
+    public float WheelOuterX { get; init; }
     /// <summary>Squareness of the lower body's sections (2 round, higher boxier).</summary>
     public float Squareness { get; init; } = 4f;
     /// <summary>How far (metres) nose and tail are rounded off in plan and elevation.</summary>

@@ -100,6 +100,16 @@ internal static class CarParts
         return group;
     }
 
+    /// <summary>How far a wheel built for the right side reaches out from its mount: the tyre's outer face, bulge and all.</summary>
+    public static float OuterHalfWidth(SceneObject wheel)
+    {
+        var reach = 0f;
+        foreach (var part in wheel.SelfAndDescendants())
+            if (part.GetComponent<MeshRenderer>() is { Mesh: { } mesh })
+                reach = MathF.Max(reach, mesh.Bounds.Transformed(part.Transform.LocalToWorld).Max.X);
+        return reach;
+    }
+
     public static Material PaintOf(string name, Color color) =>
         new(name) { Color = color, Metallic = 0.35f, Roughness = 0.25f, Reflectivity = 0.45f };
 }

@@ -11,9 +11,13 @@ namespace Showroom.Art.Models;
 /// <summary>The road cars: the coupe "Z36", its concept body, its EV parts, and the two hypercars.</summary>
 public static class Cars
 {
+    // Every wheel set of the coupe and of the concept body shares one tyre size.
+    private static readonly float Z36WheelOuterX = CarLayout.Z36.Track / 2 + CarParts.OuterHalfWidth(Wheels.Z36Standard(1));
+
     private static BodyShape Z36Shape => new()
     {
         Length = 4.2f,
+        WheelOuterX = Z36WheelOuterX,
         Axles = [1.25f, -1.25f],
         ArchRadius = 0.37f,
         HalfWidth = Curve.Of((0, 0.74f), (0.06f, 0.85f), (0.2f, 0.89f), (0.8f, 0.89f), (0.95f, 0.83f), (1, 0.66f)),
@@ -89,7 +93,8 @@ public static class Cars
     public static SceneObject Corvan() => Hypercar("Corvan", "#1F3A8A", new BodyShape
     {
         Length = 4.7f,
-        Axles = [1.35f, -1.35f],
+        Axles = [CarLayout.Corvan.Wheelbase / 2, -CarLayout.Corvan.Wheelbase / 2],
+        WheelOuterX = CarLayout.Corvan.Track / 2 + CarParts.OuterHalfWidth(Wheels.MarvessaCorvan(1)),
         ArchRadius = 0.39f,
         WheelCentreY = 0.35f,
         HalfWidth = Curve.Of((0, 0.88f), (0.08f, 0.98f), (0.24f, 1.0f), (0.5f, 0.93f), (0.76f, 0.98f), (0.93f, 0.9f), (1, 0.74f)),
@@ -104,7 +109,8 @@ public static class Cars
     public static SceneObject Dalisto() => Hypercar("Dalisto", "#E8B923", new BodyShape
     {
         Length = 4.6f,
-        Axles = [1.32f, -1.33f],
+        Axles = [CarLayout.Dalisto.Wheelbase / 2, -CarLayout.Dalisto.Wheelbase / 2],
+        WheelOuterX = CarLayout.Dalisto.Track / 2 + CarParts.OuterHalfWidth(Wheels.MarvessaDalisto(1)),
         ArchRadius = 0.39f,
         WheelCentreY = 0.35f,
         HalfWidth = Curve.Of((0, 0.8f), (0.1f, 0.96f), (0.3f, 0.97f), (0.75f, 0.95f), (0.93f, 0.86f), (1, 0.62f)),
@@ -119,7 +125,8 @@ public static class Cars
     {
         var root = new SceneObject(name);
         var body = new BodyBuilder(shape);
-        var frontLeft = new BodyBuilder.DoorCut(0.5f, 0.7f, 0.2f, 1.2f, -1);
+        // The front door stops a hand's width behind the arch, so the well's dark lip never borders it.
+        var frontLeft = new BodyBuilder.DoorCut(0.5f, 0.69f, 0.2f, 1.2f, -1);
         var rearLeft = new BodyBuilder.DoorCut(0.33f, 0.49f, 0.2f, 1.2f, -1);
         BodyBuilder.DoorCut[] cuts = [frontLeft, frontLeft with { Side = 1 }, rearLeft, rearLeft with { Side = 1 }];
         foreach (var cut in cuts) body.AddDoor(cut);
@@ -129,7 +136,7 @@ public static class Cars
         var z = (Func<float, float>)shape.ZOf;
         (string Name, string Clip, int Cut, float HingeU, float Yaw)[] doors =
         [
-            ("DoorFrontLeft", "DFL_ANIM", 0, 0.7f, -1), ("DoorFrontRight", "DFR_ANIM", 1, 0.7f, 1),
+            ("DoorFrontLeft", "DFL_ANIM", 0, 0.69f, -1), ("DoorFrontRight", "DFR_ANIM", 1, 0.69f, 1),
             ("DoorRearLeft", "DRL_ANIM", 2, 0.49f, -1), ("DoorRearRight", "DRR_ANIM", 3, 0.49f, 1),
         ];
         foreach (var (doorName, clip, cut, hinge, side) in doors)

@@ -1,0 +1,165 @@
+using System.Numerics;
+using Showroom.Art.Geometry;
+using Showroom.Art.Models;
+using Showroom.Engine.Rendering;
+using Showroom.Engine.Scenes;
+
+namespace Showroom.Art.Tests;
+
+/// <summary>What a reader sees close up on a car: closed door seams, smooth bonnets, wheels in their arches.</summary>
+public class CarBodyTests
+{
+    private const float Near = 1e-4f;
+
+    public static TheoryData<string, string> CarsWithDoors() => new()
+    {
+        { "Z36", "Car01/Body" },
+        { "Corvan", "Body" },
+        { "Dalisto", "Body" },
+    };
+
+    [Theory]
+    [MemberData(nameof(CarsWithDoors))]
+    public void A_closed_door_meets_the_body_edge_to_edge_and_shades_as_one_surface_with_it(string name, string bodyPath)
+    {
+        var car = ArtCatalog.Build(name);
+        var body = World(car.FindChild(bodyPath)!);
+        var bodyEdges = body.Edges();
+        var doors = car.SelfAndDescendants().Where(o => o.Name.StartsWith("Door", StringComparison.Ordinal) && o.GetComponent<MeshRenderer>() is not null).ToList();
+        Assert.NotEmpty(doors);
+        foreach (var door in doors)
+        {
+            // The door's outer skin: paint and window.
+            var skin = World(door, 0, 2);
+            var outline = skin.BoundaryEdges();
+            Assert.NotEmpty(outline);
+            foreach (var (p, q) in outline)
+                Assert.True(bodyEdges.Contains(Key(p, q)), $"{door.Name}: the seam at {p}-{q} is open");
+            // The door's paint and the body's skin agree on the normal where they meet.
+            var bodyNormals = body.NormalsAt();
+            foreach (var (at, normal) in World(door, 0).OutlineNormals())
+                if (bodyNormals.TryGetValue(Weld(at), out var others))
+                    Assert.True(others.Any(n => Vector3.Dot(normal, n) > 0.995f), $"{door.Name}: the shading steps across the seam at {at}");
+        }
+    }
+
+    [Fact]
+    public void The_concept_bonnet_and_fenders_curve_smoothly_from_face_to_face()
+    {
+        var body = World(Cars.NautivaBody().FindChild("Nautiva Body")!, 0);
+        // The upward-facing paint ahead of the windscreen: bonnet and the tops of the front fenders.
+        var worst = body.WorstBend(c => c.Z is > 0.95f and < 1.75f && c.Y > 0.6f && MathF.Abs(c.X) < 0.75f, n => n.Y > 0.6f);
+        Assert.True(worst < 9f, $"neighbouring faces on the bonnet turn by {worst:0.0} degrees");
+    }
+
+    public static TheoryData<string> WheeledCars() => ["Z36", "Corvan", "Dalisto", "NautivaEV"];
+
+    [Theory]
+    [MemberData(nameof(WheeledCars))]
+    public void Every_tyre_sits_in_its_arch_under_a_fender_that_reaches_past_it(string name)
+    {
+        var (car, body) = WithBody(name);
+        var skin = World(body).Positions;
+        foreach (var mount in car.FindDescendant("Wheel Transforms")!.Children)
+        {
+            var tyre = ModelCatalogTests.WorldBounds(mount);
+            var side = MathF.Sign(tyre.Center.X);
+            var outer = side > 0 ? tyre.Max.X : -tyre.Min.X;
+            // Seen from above, the fender over the crown covers the tread to the tyre's outer face.
+            var over = skin.Where(p => MathF.Abs(p.Z - tyre.Center.Z) < 0.12f && p.X * side > 0 && p.Y > tyre.Max.Y).ToList();
+            Assert.NotEmpty(over);
+            Assert.True(over.Max(p => p.X * side) > outer, $"{name} {mount.Name}: the fender reaches {over.Max(p => p.X * side):0.000}, the tyre {outer:0.000}");
+            // Nothing of the body stands where the tyre turns.
+            var inside = skin.Where(p => p.X * side > outer - 0.2f && p.X * side < outer && MathF.Abs(p.Z - tyre.Center.Z) < 0.25f
+                && MathF.Abs(p.Y - tyre.Center.Y) < 0.25f).ToList();
+            Assert.True(inside.Count == 0, $"{name} {mount.Name}: the body cuts into the tyre at {inside.FirstOrDefault()}");
+        }
+    }
+
+    private static (SceneObject Car, SceneObject Body) WithBody(string name)
+    {
+        if (name != "NautivaEV")
+        {
+            var car = ArtCatalog.Build(name);
+            return (car, car.FindChild(name == "Z36" ? "Car01/Body" : "Body")!);
+        }
+        // The drivable scene's car: the coupe with its concept body on the same mounts.
+        var z36 = Cars.Z36();
+        var concept = Cars.NautivaBody();
+        concept.SetParent(z36.FindChild("Car01/Nautiva")!);
+        return (z36, concept.FindChild("Nautiva Body")!);
+    }
+
+    private static Soup World(SceneObject part, params int[] subMeshes)
+    {
+        var mesh = part.GetComponent<MeshRenderer>()!.Mesh!;
+        var m = part.Transform.LocalToWorld;
+        var positions = mesh.Positions.ToArray().Select(p => Vector3.Transform(p, m)).ToArray();
+        var normals = mesh.Normals.ToArray().Select(n => Vector3.Normalize(Vector3.TransformNormal(n, m))).ToArray();
+        var lists = (subMeshes.Length == 0 ? Enumerable.Range(0, mesh.SubMeshCount) : subMeshes).ToDictionary(s => s, s => mesh.Indices(s).ToArray());
+        return new Soup(positions, normals, lists);
+    }
+
+    private static (long, long, long) Weld(Vector3 p) => ((long)MathF.Round(p.X / Near), (long)MathF.Round(p.Y / Near), (long)MathF.Round(p.Z / Near));
+
+    private static ((long, long, long), (long, long, long)) Key(Vector3 p, Vector3 q)
+    {
+        var (a, b) = (Weld(p), Weld(q));
+        return a.CompareTo(b) < 0 ? (a, b) : (b, a);
+    }
+
+    private sealed record Soup(Vector3[] Positions, Vector3[] Normals, Dictionary<int, int[]> Lists)
+    {
+        private IEnumerable<(int A, int B, int C)> Triangles() =>
+            Lists.Values.SelectMany(l => Enumerable.Range(0, l.Length / 3).Select(t => (l[t * 3], l[t * 3 + 1], l[t * 3 + 2])))
+                .Where(t => Vector3.Cross(Positions[t.Item2] - Positions[t.Item1], Positions[t.Item3] - Positions[t.Item1]).LengthSquared() > 1e-12f);
+
+        public HashSet<((long, long, long), (long, long, long))> Edges() =>
+            Triangles().SelectMany(t => new[] { Key(Positions[t.A], Positions[t.B]), Key(Positions[t.B], Positions[t.C]), Key(Positions[t.C], Positions[t.A]) }).ToHashSet();
+
+        /// <summary>Edges used by one triangle only: the outline of an open panel.</summary>
+        public List<(Vector3, Vector3)> BoundaryEdges() =>
+            Triangles().SelectMany(t => new[] { (Positions[t.A], Positions[t.B]), (Positions[t.B], Positions[t.C]), (Positions[t.C], Positions[t.A]) })
+                .Where(e => Weld(e.Item1) != Weld(e.Item2))
+                .GroupBy(e => Key(e.Item1, e.Item2)).Where(g => g.Count() == 1).Select(g => g.First()).ToList();
+
+        /// <summary>Every normal that the vertices have at each place (more than one along a crease).</summary>
+        public Dictionary<(long, long, long), List<Vector3>> NormalsAt()
+        {
+            var at = new Dictionary<(long, long, long), List<Vector3>>();
+            foreach (var i in Lists.Values.SelectMany(l => l))
+            {
+                if (!at.TryGetValue(Weld(Positions[i]), out var list)) at[Weld(Positions[i])] = list = [];
+                list.Add(Normals[i]);
+            }
+            return at;
+        }
+
+        public IEnumerable<(Vector3 At, Vector3 Normal)> OutlineNormals()
+        {
+            var corners = BoundaryEdges().SelectMany(e => new[] { Weld(e.Item1), Weld(e.Item2) }).ToHashSet();
+            return Lists.Values.SelectMany(l => l).Where(i => corners.Contains(Weld(Positions[i]))).Select(i => (Positions[i], Normals[i]));
+        }
+
+        /// <summary>The largest angle (degrees) between two faces sharing an edge, among faces with corners and normals that pass.</summary>
+        public float WorstBend(Func<Vector3, bool> where, Func<Vector3, bool> facing)
+        {
+            var faces = new Dictionary<((long, long, long), (long, long, long)), List<Vector3>>();
+            foreach (var (a, b, c) in Triangles())
+            {
+                var n = Vector3.Normalize(Vector3.Cross(Positions[b] - Positions[a], Positions[c] - Positions[a]));
+                if (!facing(n) || !new[] { a, b, c }.All(i => where(Positions[i]))) continue;
+                foreach (var (p, q) in new[] { (a, b), (b, c), (c, a) })
+                {
+                    var key = Key(Positions[p], Positions[q]);
+                    if (!faces.TryGetValue(key, out var list)) faces[key] = list = [];
+                    list.Add(n);
+                }
+            }
+            var worst = 0f;
+            foreach (var list in faces.Values.Where(l => l.Count == 2))
+                worst = MathF.Max(worst, MathF.Acos(Math.Clamp(Vector3.Dot(list[0], list[1]), -1f, 1f)) * 180 / MathF.PI);
+            return worst;
+        }
+    }
+}
