@@ -16,6 +16,7 @@ public static class SceneDocumentTypes
         .Add<CanvasSpawner>()
         .Add<ChooseBrandScript>()
         .Add<CardCamera>()
+        .Add<FitLens>()
         .Add<ChooseIssue>()
         .Add<ChooseModel>()
         .Add<CarColorChange>()
