@@ -1,6 +1,7 @@
 using System.Numerics;
 using Showroom.App.Platform;
 using Showroom.App.Scenes.Kit;
+using Showroom.App.Staging;
 using Showroom.Art.Models;
 using Showroom.Art.Textures;
 using Showroom.Engine;
@@ -60,8 +61,9 @@ public static class DrivableCarScene
         var (mainCamera, _) = BuildCameras(scene, z36);
 
         var hud = Ui.Canvas(scene, "Drive Canvas", sortOrder: 1, minimumWidth: 1500);
-        var shade = Ui.Picture(hud, "Top shade", services.Picture("drive top shade", () => StudioArt.Shade("Drive Top Shade", 0.8f, 0f)));
-        shade.SceneObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(4000, 230));
+        // Deep enough that the title and strapline read over lit windows as well as over the studio's white.
+        var shade = Ui.Picture(hud, "Top shade", services.Picture("drive top shade", () => StudioArt.Shade("Drive Top Shade", 0.92f, 0f)));
+        shade.SceneObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(4000, 300));
         // Beside "Go back", clear of the button row on every screen shape.
         var title = Ui.Label(hud, "Car title", spec.Title.ToUpperInvariant(), 40f, Theme.Ink, bold: true, TextAlignment.TopLeft);
         title.LetterSpacing = 6f;
@@ -157,16 +159,15 @@ public static class DrivableCarScene
         };
         var scenery = scene.Instantiate(model, root);
         scenery.Name = name;
-        // The studio at the size of a real one: room to drive, the soft boxes clear of the camera.
-        if (name == "Studio") scenery.Transform.LocalScale = new Vector3(1.8f);
         (look.Reflection, look.SkyTop, look.SkyBottom, look.Ambient) = name switch
         {
             "Studio" => (services.Picture("reflection studio", Environments.Studio), Color.FromHex("#3A3D47"), Color.FromHex("#0E0F13"), Color.FromHex("#6E727C")),
             "City Night" => (services.Picture("reflection city", Environments.CityNight), Color.FromHex("#1B2038"), Color.FromHex("#05060C"), Color.FromHex("#3A3F55")),
-            _ => (services.Picture("reflection salt", Environments.SaltFlat), Color.FromHex("#3F7FCB"), Color.FromHex("#CFE3F5"), Color.FromHex("#9AA4B0")),
+            _ => (services.Picture("reflection salt", Environments.SaltFlat), Color.FromHex("#3F7FCB"), Color.FromHex("#D3E3F3"), Color.FromHex("#9AA4B0")),
         };
         if (name == "City Night") { look.FogColor = Color.FromHex("#0B0D16"); look.FogDistance = 140f; }
-        if (name == "Salt Flat") { look.FogColor = Color.FromHex("#DDE8F2"); look.FogDistance = 420f; }
+        // The crust and the far hills fade into the sky's own colour at the horizon.
+        if (name == "Salt Flat") { look.FogColor = Color.FromHex("#D3E3F3"); look.FogDistance = 760f; }
         var ground = scene.CreateObject(name + " Floor", root);
         ground.Transform.LocalPosition = new Vector3(0, -0.02f, 0);
         var renderer = ground.AddComponent<MeshRenderer>();
@@ -201,12 +202,15 @@ public static class DrivableCarScene
         var tutorial = scene.CreateObject("Tutorial Camera");
         tutorial.Transform.Position = new Vector3(-4.6f, 1.6f, 5.4f);
         tutorial.Transform.LookAt(new Vector3(0.4f, 0.55f, 0));
-        tutorial.AddComponent<Camera>().FieldOfView = 40f;
+        tutorial.AddComponent<Camera>().Far = 900f;
+        tutorial.AddComponent<FitLens>().Vertical = 40f;
 
         var main = scene.CreateObject("Main Camera");
         var camera = main.AddComponent<Camera>();
         camera.Depth = 1;
-        camera.FieldOfView = 42f;
+        // Far enough for the salt flat's hills on the horizon.
+        camera.Far = 900f;
+        main.AddComponent<FitLens>().Vertical = 42f;
         var orbit = main.AddComponent<OrbitCamera>();
         orbit.TargetObject = car;
         orbit.TargetOffset = new Vector3(0, 0.6f, 0);
@@ -215,6 +219,8 @@ public static class DrivableCarScene
         orbit.Distance = 7.5f;
         orbit.MinDistance = 3.5f;
         orbit.MaxDistance = 18f;
+        // Walls and props stay behind the camera: it never looks at the car through one.
+        orbit.ObstacleMask = Layers.Only(Scenery.PropLayer);
         main.SetActive(false);
         return (main, tutorial);
     }

@@ -3,6 +3,7 @@ using Showroom.Art.Geometry;
 using Showroom.Art.Kit;
 using Showroom.Art.Textures;
 using Showroom.Engine;
+using Showroom.Engine.Physics;
 using Showroom.Engine.Rendering;
 using Showroom.Engine.Scenes;
 
@@ -69,98 +70,202 @@ public static class Scenery
         return root;
     }
 
-    /// <summary>A photo studio: a curved white cyclorama, two soft boxes and key light.</summary>
+    /// <summary>
+    /// The layer of the environments' walls and props: the drive camera keeps in front of them and
+    /// the car stops at them, so neither ever looks or drives through one.
+    /// </summary>
+    public const int PropLayer = 9;
+
+    /// <summary>Metres from the middle of the studio to the foot of its cove: the floor the car has.</summary>
+    public const float StudioFloorRadius = 26f;
+
+    /// <summary>
+    /// A drive-in photo studio: a round cyclorama (a white floor that sweeps up into a wall all the
+    /// way round, so every view has a seamless background), the wall fading into the dark fly space
+    /// above, two soft boxes on stands behind the car's first position and the key and fill lights.
+    /// </summary>
     public static SceneObject Studio()
     {
         var root = new SceneObject("Studio");
-        var cyc = new MeshBuilder { CreaseAngle = 60 };
-        var rings = new List<IReadOnlyList<Vector3>>();
-        // Section curve in (z, y): flat floor that sweeps up into the back wall.
-        var curve = new List<Vector2>();
-        for (var i = 0; i <= 4; i++) curve.Add(new Vector2(10 - i * 3.5f, 0));
-        for (var i = 1; i <= 8; i++) { var a = MathF.PI / 2 * i / 8; curve.Add(new Vector2(-4 - 3 * MathF.Sin(a), 3 - 3 * MathF.Cos(a))); }
-        curve.Add(new Vector2(-7, 8));
-        foreach (var x in new[] { -12f, 12f })
-            rings.Add(curve.Select(p => new Vector3(x, p.Y, p.X)).ToList());
-        // Two "rings" along x: a sheet; skinned as quads facing up and forward.
-        for (var i = 0; i + 1 < curve.Count; i++)
+        const float cove = 5f, wall = 30f, segments = 72;
+        const float outer = StudioFloorRadius + cove;
+        // Section of the cove in (radius, height): flat floor, a quarter circle, then the wall.
+        var section = new List<Vector2> { new(0.01f, 0), new(StudioFloorRadius * 0.5f, 0), new(StudioFloorRadius, 0) };
+        for (var i = 1; i <= 10; i++) { var a = MathF.PI / 2 * i / 10; section.Add(new Vector2(StudioFloorRadius + cove * MathF.Sin(a), cove - cove * MathF.Cos(a))); }
+        section.Add(new Vector2(outer, wall * 0.3f));
+        section.Add(new Vector2(outer, wall));
+        var cyc = new MeshBuilder { CreaseAngle = 80 };
+        for (var k = 0; k < segments; k++)
         {
-            Vector3 a = rings[0][i], b = rings[0][i + 1], c = rings[1][i + 1], d = rings[1][i];
-            cyc.AddQuad(0, a, d, c, b, new(0, i), new(1, i), new(1, i + 1), new(0, i + 1));
+            float a0 = MathF.Tau * k / segments, a1 = MathF.Tau * (k + 1) / segments;
+            Vector3 P(Vector2 p, float a) => new(p.X * MathF.Cos(a), p.Y, p.X * MathF.Sin(a));
+            for (var i = 0; i + 1 < section.Count; i++)
+            {
+                Vector2 lo = section[i], hi = section[i + 1];
+                var along = Vector2.Normalize(hi - lo);
+                // The inner side of the sheet faces the middle and up.
+                var inward2 = new Vector2(-along.Y, along.X);
+                var am = (a0 + a1) / 2;
+                var facing = new Vector3(inward2.X * MathF.Cos(am), inward2.Y, inward2.X * MathF.Sin(am));
+                cyc.AddQuadFacing(0, facing, P(lo, a0), P(lo, a1), P(hi, a1), P(hi, a0),
+                    new(0, 1 - lo.Y / wall), new(1, 1 - lo.Y / wall), new(1, 1 - hi.Y / wall), new(0, 1 - hi.Y / wall));
+            }
         }
-        Parts.Part("Cyclorama", cyc, ArtMaterials.Plastic("Studio White", "#E6E7EA", 0.8f)).Under(root);
-        foreach (var x in new[] { -4.5f, 4.5f })
+        Parts.Part("Cyclorama", cyc, ArtMaterials.Textured("Studio White", CycloramaTexture(), 0.85f)).Under(root);
+
+        // A ring of keep-out boxes at the foot of the cove: the car stays on the flat, the camera inside.
+        var walls = new SceneObject("Cyclorama Walls").Under(root);
+        const int stops = 36;
+        for (var k = 0; k < stops; k++)
         {
-            var box = new MeshBuilder { CreaseAngle = 30 };
-            Shapes.BevelBox(box, 0, Vector3.Zero, new Vector3(1.4f, 1.0f, 0.3f), 0.05f);
-            Shapes.BevelBox(box, 1, new Vector3(0, 0, 0.16f), new Vector3(1.3f, 0.9f, 0.02f), 0.01f, 1);
-            Shapes.Tube(box, 0, [new(0, -0.5f, 0), new(0, -2.6f, 0)], 0.03f, 8);
-            var obj = Parts.Part("Soft Box", box, ArtMaterials.Plastic("Soft Box Shell", "#1B1C1F", 0.6f), ArtMaterials.Light("Soft Box Diffuser", "#FFFFFF"));
-            obj.At(new Vector3(x, 2.6f, 2.5f), new Vector3(15, x < 0 ? 135 : -135, 0)).Under(root);
+            var a = 360f * k / stops;
+            var stop = new SceneObject("Wall Stop " + k).At(Vector3.Zero, new Vector3(0, a, 0)).Under(walls);
+            stop.Layer = PropLayer;
+            var box = stop.AddComponent<BoxCollider>();
+            box.Center = new Vector3(0, wall / 2, StudioFloorRadius + 1.5f);
+            box.Size = new Vector3(MathF.Tau * (StudioFloorRadius + 1.5f) / stops + 0.6f, wall, 3f);
+        }
+
+        // Behind the car as the reader first sees it, one each side: they frame it, and aim at it.
+        foreach (var (at, name) in new[] { (new Vector3(8.6f, 0, -1.6f), "Soft Box Left"), (new Vector3(0.5f, 0, -8.5f), "Soft Box Right") })
+        {
+            var yaw = MathF.Atan2(-at.X, -at.Z) * 180f / MathF.PI;
+            SoftBoxOnStand(name).At(at, new Vector3(0, yaw, 0)).Under(root);
         }
         Daylight("Key Light", new Vector3(50, 30, 0), 1.0f, "#FFFFFF").Under(root);
         Daylight("Fill Light", new Vector3(35, -140, 0), 0.45f, "#DDE6FF").Under(root);
         return root;
     }
 
-    /// <summary>A street at night: asphalt, buildings with lit windows, street lamps.</summary>
+    /// <summary>A soft box on a three-legged stand, its diffuser facing its +z; a keep-out box round it.</summary>
+    private static SceneObject SoftBoxOnStand(string name)
+    {
+        var stand = new MeshBuilder { CreaseAngle = 30 };
+        const float height = 2.1f;
+        Shapes.Tube(stand, 0, [new(0, 0.35f, 0), new(0, height - 0.5f, 0)], 0.025f, 8);
+        for (var i = 0; i < 3; i++)
+        {
+            var a = MathF.Tau * i / 3 + 0.5f;
+            Shapes.Tube(stand, 0, [new(0, 0.6f, 0), new(0.7f * MathF.Cos(a), 0.01f, 0.7f * MathF.Sin(a))], 0.018f, 6);
+        }
+        // The head tilts down towards the car.
+        var head = Matrix4x4.CreateRotationX(12f * MathF.PI / 180f) * Matrix4x4.CreateTranslation(0, height, 0);
+        var box = new MeshBuilder { CreaseAngle = 30 };
+        Shapes.BevelBox(box, 0, Vector3.Zero, new Vector3(1.5f, 1.1f, 0.35f), 0.05f);
+        Shapes.BevelBox(box, 1, new Vector3(0, 0, 0.18f), new Vector3(1.4f, 1.0f, 0.02f), 0.01f, 1);
+        Shapes.Tube(box, 0, [new(0, -0.55f, -0.05f), new(0, -0.6f, -0.05f)], 0.05f, 8);
+        var root = Parts.Part(name, stand, ArtMaterials.Metal("Stand", "#1E1F22", 0.5f));
+        var headObj = Parts.Part(name + " Head", box, ArtMaterials.Plastic("Soft Box Shell", "#1B1C1F", 0.6f), ArtMaterials.Light("Soft Box Diffuser", "#FFFFFF"));
+        headObj.Transform.LocalPosition = head.Translation;
+        headObj.Transform.LocalRotation = Quaternion.CreateFromRotationMatrix(head);
+        headObj.Under(root);
+        root.Layer = PropLayer;
+        var keepOut = root.AddComponent<BoxCollider>();
+        keepOut.Center = new Vector3(0, height / 2 + 0.2f, 0);
+        keepOut.Size = new Vector3(2.2f, height + 0.8f, 2.2f);
+        return root;
+    }
+
+    /// <summary>The cove's paint: studio white on the floor and low wall, falling into the dark above (row 0 is the top).</summary>
+    private static Texture CycloramaTexture()
+    {
+        var c = new TextureCanvas(4, 256, Color.White);
+        var white = Color.FromHex("#E6E7EA");
+        var dark = Color.FromHex("#202227");
+        c.Apply((x, y, _) =>
+        {
+            var height = 1f - y / 255f;
+            var t = Math.Clamp((height - 0.15f) / 0.4f, 0f, 1f);
+            return Color.Lerp(white, dark, t * t * (3 - 2 * t));
+        });
+        return c.ToTexture("Cyclorama Paint", repeat: false);
+    }
+
+    /// <summary>Metres from the middle of the night street to the block that closes each end.</summary>
+    public const float StreetHalfLength = 120f;
+
+    /// <summary>
+    /// A street at night: asphalt between pavements, a row of lit blocks down each side and one
+    /// across each end (so every view down it ends in a lit facade), street lamps on the pavements.
+    /// Blocks and lamp posts carry keep-out boxes on <see cref="PropLayer"/>.
+    /// </summary>
     public static SceneObject CityNight()
     {
         var root = new SceneObject("City Night");
+        const float length = StreetHalfLength * 2 + 20;
         var ground = new MeshBuilder();
-        Shapes.Box(ground, 0, new Vector3(0, -0.05f, 0), new Vector3(60, 0.1f, 60));
-        Shapes.Box(ground, 1, new Vector3(-7, 0.08f, 0), new Vector3(3, 0.16f, 60));
-        Shapes.Box(ground, 1, new Vector3(7, 0.08f, 0), new Vector3(3, 0.16f, 60));
+        Shapes.Box(ground, 0, new Vector3(0, -0.05f, 0), new Vector3(60, 0.1f, length));
+        Shapes.Box(ground, 1, new Vector3(-7, 0.08f, 0), new Vector3(3, 0.16f, length));
+        Shapes.Box(ground, 1, new Vector3(7, 0.08f, 0), new Vector3(3, 0.16f, length));
         Parts.Part("Street", ground, ArtMaterials.Textured("Asphalt", ProceduralTextures.Speckle("Asphalt", Color.FromHex("#2A2B2E"), 0.08f), 0.8f),
             ArtMaterials.Plastic("Pavement", "#55575B", 0.85f)).Under(root);
         var windows = WindowTexture();
         var blocks = new MeshBuilder { CreaseAngle = 30 };
-        for (var i = 0; i < 12; i++)
-        {
-            var side = i % 2 == 0 ? -1 : 1;
-            var z = -25 + i / 2 * 9f;
-            var h = 12 + 14 * Noise.Hash(i, 1, 21);
-            Building(blocks, new Vector3(side * 14, 0, z), new Vector3(10, h, 8));
-        }
-        Parts.Part("Buildings", blocks, new Material("Lit Windows") { MainTexture = windows, Roughness = 0.6f, Shader = "Unlit", Color = Color.White },
+        var i = 0;
+        for (var z = -StreetHalfLength + 4.5f; z < StreetHalfLength; z += 9f, i++)
+            foreach (var side in new[] { -1, 1 })
+                Building(blocks, new Vector3(side * 14, 0, z), new Vector3(10, 12 + 14 * Noise.Hash(i, side + 1, 21), 8));
+        foreach (var end in new[] { -1, 1 })
+            Building(blocks, new Vector3(0, 0, end * (StreetHalfLength + 4)), new Vector3(38, 22, 8));
+        var buildings = Parts.Part("Buildings", blocks, new Material("Lit Windows") { MainTexture = windows, Roughness = 0.6f, Shader = "Unlit", Color = Color.White },
             ArtMaterials.Plastic("Roofs", "#15161A", 0.9f)).Under(root);
+        KeepOut(buildings, "Left Blocks", new Vector3(-14, 12, 0), new Vector3(10, 24, StreetHalfLength * 2));
+        KeepOut(buildings, "Right Blocks", new Vector3(14, 12, 0), new Vector3(10, 24, StreetHalfLength * 2));
+        foreach (var end in new[] { -1, 1 })
+            KeepOut(buildings, end < 0 ? "Near End" : "Far End", new Vector3(0, 12, end * (StreetHalfLength + 4)), new Vector3(40, 24, 8));
         var lamps = new MeshBuilder { CreaseAngle = 35 };
-        for (var i = 0; i < 6; i++)
-        {
-            var z = -20 + i * 8f;
+        var posts = new SceneObject("Lamp Posts");
+        for (var z = -StreetHalfLength + 8; z <= StreetHalfLength - 8; z += 16f)
             foreach (var x in new[] { -6f, 6f })
             {
                 Shapes.Tube(lamps, 0, [new(x, 0, z), new(x, 5, z), new(x * 0.85f, 5.4f, z)], 0.07f, 8);
                 Shapes.Ellipsoid(lamps, 1, new Vector3(x * 0.82f, 5.3f, z), new Vector3(0.3f, 0.12f, 0.2f), 12, 6);
+                KeepOut(posts, $"Post {x} {z}", new Vector3(x, 3, z), new Vector3(1.4f, 6, 1.4f));
             }
-        }
-        Parts.Part("Street Lamps", lamps, ArtMaterials.Metal("Lamp Posts", "#303236", 0.5f), ArtMaterials.Light("Lamp Glow", "#FFC872")).Under(root);
+        var lampObj = Parts.Part("Street Lamps", lamps, ArtMaterials.Metal("Lamp Posts", "#303236", 0.5f), ArtMaterials.Light("Lamp Glow", "#FFC872")).Under(root);
+        posts.Under(lampObj);
         Daylight("Moonlight", new Vector3(55, 200, 0), 0.35f, "#9FB4FF").Under(root);
         return root;
     }
 
-    /// <summary>A salt flat: endless white ground under a bright sky, far hills round it.</summary>
+    /// <summary>A box the car stops at and the camera keeps in front of.</summary>
+    private static void KeepOut(SceneObject parent, string name, Vector3 centre, Vector3 size)
+    {
+        var o = new SceneObject(name).Under(parent);
+        o.Layer = PropLayer;
+        var box = o.AddComponent<BoxCollider>();
+        box.Center = centre;
+        box.Size = size;
+    }
+
+    /// <summary>
+    /// A salt flat: white crust to the horizon under a deep sky, a low blue range of mountains far
+    /// off that the haze softens, and the sun.
+    /// </summary>
     public static SceneObject SaltFlat()
     {
         var root = new SceneObject("Salt Flat");
         var ground = new MeshBuilder();
-        Shapes.Box(ground, 0, new Vector3(0, -0.05f, 0), new Vector3(400, 0.1f, 400));
+        Shapes.Box(ground, 0, new Vector3(0, -0.05f, 0), new Vector3(1600, 0.1f, 1600));
         Parts.Part("Salt", ground, ArtMaterials.Textured("Salt Crust", ProceduralTextures.Speckle("Salt Crust", Color.FromHex("#EEEAE2"), 0.06f), 0.9f)).Under(root);
         var hills = new MeshBuilder { CreaseAngle = 60 };
-        var profile = new List<Vector2>();
-        for (var i = 0; i <= 64; i++)
+        const int steps = 96;
+        const float foot = 600f, crest = 640f;
+        var profile = new List<float>();
+        for (var k = 0; k <= steps; k++)
         {
-            var a = MathF.Tau * i / 64;
-            profile.Add(new Vector2(a, 6 + 10 * Noise.Value(i / 4f, 0, 16, 4) + 5 * Noise.Value(i / 1.5f, 3, 43, 9)));
+            // Ridges with a few peaks standing out, not a wall of one height.
+            var ridge = Noise.Value(k % steps / 5f, 0, 16, 4);
+            profile.Add(3 + 46 * ridge * ridge + 8 * Noise.Value(k % steps / 1.7f, 3, 43, 9));
         }
-        for (var i = 0; i < 64; i++)
+        for (var k = 0; k < steps; k++)
         {
-            Vector3 P(float a, float y, float r) => new(r * MathF.Cos(a), y, r * MathF.Sin(a));
-            float a0 = profile[i].X, a1 = profile[i + 1].X;
-            // Seen from the middle: the inner face looks towards the centre.
-            hills.AddQuad(0, P(a0, 0, 180), P(a1, 0, 180), P(a1, profile[i + 1].Y, 190), P(a0, profile[i].Y, 190), new(i, 0), new(i + 1, 0), new(i + 1, 1), new(i, 1));
+            Vector3 P(int n, float y, float r) => new(r * MathF.Cos(MathF.Tau * n / steps), y, r * MathF.Sin(MathF.Tau * n / steps));
+            var inward = -Vector3.Normalize(P(k, 0, 1) + P(k + 1, 0, 1)) + Vector3.UnitY;
+            hills.AddQuadFacing(0, inward, P(k, -1, foot), P(k + 1, -1, foot), P(k + 1, profile[k + 1], crest), P(k, profile[k], crest),
+                new(k, 0), new(k + 1, 0), new(k + 1, 1), new(k, 1));
         }
-        Parts.Part("Far Hills", hills, ArtMaterials.Plastic("Hills", "#9A8F86", 0.9f)).Under(root);
+        Parts.Part("Far Hills", hills, ArtMaterials.Plastic("Hills", "#5E6F8C", 0.95f)).Under(root);
         Daylight("Sun", new Vector3(60, 30, 0), 1.25f, "#FFF6E8").Under(root);
         return root;
     }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Showroom.Engine.Physics;
+using Showroom.Engine.Rendering;
 using Showroom.Engine.Scenes;
 
 namespace Showroom.Engine.Input;
@@ -7,7 +9,9 @@ namespace Showroom.Engine.Input;
 /// Orbits its object (a camera) around a target: a finger dragged over the 3D picture (not over UI)
 /// turns the view, the wheel over the picture moves closer or further. Angles and distance are
 /// kept within limits and eased toward where the reader asked, so motion is smooth.
-/// Yaw 0 looks along +z; a positive pitch looks down from above.
+/// Yaw 0 looks along +z; a positive pitch looks down from above. With an obstacle mask the camera
+/// comes in front of any collider of those layers between it and the target, at once, and eases
+/// back out once the way is clear, so it never looks at the target through a wall or a prop.
 /// </summary>
 public sealed class OrbitCamera : Behaviour
 {
@@ -15,6 +19,8 @@ public sealed class OrbitCamera : Behaviour
     private float _pitch;
     private float _distance;
     private bool _dragging;
+    private float _clear = float.PositiveInfinity;
+    private bool _recovering;
 
     /// <summary>The point orbited when no <see cref="TargetObject"/> is set.</summary>
     public Vector3 Target { get; set; }
@@ -50,6 +56,12 @@ public sealed class OrbitCamera : Behaviour
     /// <summary>Degrees a second the view turns by itself while nobody drags; 0 for none.</summary>
     public float AutoRotateSpeed { get; set; }
 
+    /// <summary>Layers of colliders the camera keeps in front of; none by default.</summary>
+    public int ObstacleMask { get; set; } = Layers.None;
+
+    /// <summary>Metres kept between the camera and an obstacle in its way.</summary>
+    public float ObstacleMargin { get; set; } = 0.4f;
+
     /// <summary>True while a drag that began over the 3D picture is turning the view.</summary>
     public bool IsDragging => _dragging;
 
@@ -61,7 +73,8 @@ public sealed class OrbitCamera : Behaviour
         _yaw = Yaw;
         _pitch = Pitch;
         _distance = Distance;
-        Apply();
+        _clear = _distance;
+        Apply(0f);
     }
 
     protected internal override void Update()
@@ -80,7 +93,7 @@ public sealed class OrbitCamera : Behaviour
             Distance *= MathF.Pow(1f - ZoomPerNotch, input.ScrollDelta);
         ClampRequested();
         Ease(dt);
-        Apply();
+        Apply(dt);
     }
 
     private void ClampRequested()
@@ -97,10 +110,29 @@ public sealed class OrbitCamera : Behaviour
         _distance += (Distance - _distance) * k;
     }
 
-    private void Apply()
+    private void Apply(float dt)
     {
         var rotation = Euler.ToQuaternion(_pitch, _yaw, 0);
-        Transform.Position = Pivot + Vector3.Transform(new Vector3(0, 0, -_distance), rotation);
+        var back = Vector3.Transform(new Vector3(0, 0, -1), rotation);
+        Transform.Position = Pivot + back * ClearDistance(back, dt);
         Transform.Rotation = rotation;
+    }
+
+    /// <summary>How far back the camera may stand: in before an obstacle at once, out again smoothly.</summary>
+    private float ClearDistance(Vector3 back, float dt)
+    {
+        var free = _distance;
+        var blocked = false;
+        if (ObstacleMask != Layers.None && SceneObject.Scene is { } scene
+            && scene.Physics.Raycast(new Ray(Pivot, back), out var hit, _distance + ObstacleMargin, ObstacleMask))
+        {
+            free = MathF.Max(hit.Distance - ObstacleMargin, MathF.Min(MinDistance, _distance) * 0.25f);
+            blocked = true;
+        }
+        var k = Smoothing <= 0 ? 1f : 1f - MathF.Exp(-dt / Smoothing);
+        // Zooming with the way clear is already eased; only a return from behind an obstacle eases here.
+        _clear = free < _clear || !(blocked || _recovering) ? free : _clear + (free - _clear) * k;
+        _recovering = blocked || _clear < free - 0.01f;
+        return _clear;
     }
 }
