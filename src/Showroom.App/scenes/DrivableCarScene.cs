@@ -14,26 +14,6 @@ using Showroom.Engine.UI;
 
 namespace Showroom.App.Scenes;
 
-/// <summary>What differs between the drivable car scenes: titles, what the flame and wheel buttons are, the environments.</summary>
-public sealed record DrivableCarSpec(string Title, string Strapline)
-{
-    /// <summary>The caption and picture of the button named "Flame" (the exhaust flames, or what the car has instead).</summary>
-    public string FlameCaption { get; init; } = "Flames";
-    public HudArt.Field FlameGlyph { get; init; } = HudArt.Spark;
-
-    /// <summary>The caption and picture of the button in the wheel slot ("ChangeAxel").</summary>
-    public string AxelCaption { get; init; } = "Wheels";
-    public HudArt.Field AxelGlyph { get; init; } = HudArt.WheelGlyph;
-
-    /// <summary>The environments, first shown first: "Studio", "City Night", "Salt Flat".</summary>
-    public IReadOnlyList<string> Environments { get; init; } = ["Studio", "City Night", "Salt Flat"];
-}
-
-/// <summary>The objects of a built drivable scene that a car's own builder dresses and binds.</summary>
-public sealed record DrivableCar(
-    SceneObject CarParent, SceneObject Z36, SceneObject Car01, SceneObject Templates, SceneObject Hud,
-    UIController Controller, SceneObject PaintPanel, Button GoBack, Button ChangeAxel, Button Flame, SceneObject FlameButtonObject);
-
 /// <summary>
 /// The shared screen of every drivable car scene: the car "Z36" on its rigid body with the drive
 /// package's wheels and controls, the environments the paint reflects, the drive panel's buttons,
@@ -51,12 +31,12 @@ public static class DrivableCarScene
         ["CarbonFiber_Corvan"] = ("Carbon", "#3A3A3C"), ["Grey"] = ("Grey", "#4D4D4D"), ["DarkGrey"] = ("Graphite", "#191919"),
     };
 
-    public static DrivableCar Build(Scene scene, DrivableCarSpec spec)
+    public static DrivableCar Build(Scene scene, DrivableCarPlan plan)
     {
         var services = ShowroomServices.Of(scene.Runtime);
         var templates = scene.CreateObject("Templates");
         templates.SetActive(false);
-        var environments = BuildEnvironments(scene, services, spec);
+        var environments = BuildEnvironments(scene, services, plan);
         var (carParent, z36, car01) = BuildCar(scene, services);
         var (mainCamera, _) = BuildCameras(scene, z36);
 
@@ -65,11 +45,11 @@ public static class DrivableCarScene
         var shade = Ui.Picture(hud, "Top shade", services.Picture("drive top shade", () => StudioArt.Shade("Drive Top Shade", 0.92f, 0f)));
         shade.SceneObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(4000, 300));
         // Beside "Go back", clear of the button row on every screen shape.
-        var title = Ui.Label(hud, "Car title", spec.Title.ToUpperInvariant(), 40f, Theme.Ink, bold: true, TextAlignment.TopLeft);
+        var title = Ui.Label(hud, "Car title", plan.Title.ToUpperInvariant(), 40f, Theme.Ink, bold: true, TextAlignment.TopLeft);
         title.LetterSpacing = 6f;
         title.Wrap = false;
         title.SceneObject.Rect().Place(Ui.TopLeft, new Vector2(420, 56), new Vector2(270, -38));
-        var strap = Ui.Label(hud, "Car strapline", spec.Strapline, Theme.CaptionSize, Theme.MutedInk, alignment: TextAlignment.TopLeft);
+        var strap = Ui.Label(hud, "Car strapline", plan.Strapline, Theme.CaptionSize, Theme.MutedInk, alignment: TextAlignment.TopLeft);
         strap.Wrap = false;
         strap.SceneObject.Rect().Place(Ui.TopLeft, new Vector2(420, 32), new Vector2(272, -92));
 
@@ -84,9 +64,9 @@ public static class DrivableCarScene
             return b;
         }
         var changeColor = TopButton(5, "ChangeColor", "Paint", "paint", HudArt.Droplet, "changeColor");
-        var changeAxel = TopButton(4, "ChangeAxel", spec.AxelCaption, "axel " + spec.AxelCaption, spec.AxelGlyph, "ChnageAxel");
+        var changeAxel = TopButton(4, "ChangeAxel", plan.AxelCaption, "axel " + plan.AxelCaption, plan.AxelGlyph, "ChnageAxel");
         var environmentButton = TopButton(3, "Environment", "Scene", "scene", HudArt.Landscape, "environmentreflection");
-        var flame = TopButton(2, "Flame", spec.FlameCaption, "flame " + spec.FlameCaption, spec.FlameGlyph, "flame");
+        var flame = TopButton(2, "Flame", plan.FlameCaption, "flame " + plan.FlameCaption, plan.FlameGlyph, "flame");
         var driveToggle = TopButton(1, "Drive Controls", "Drive", "drive", HudArt.MiniWheel, "driveEnable");
         // The hide button only tucks into the corner: once the rest has gone it is the way to bring it all back.
         var hideUi = TopButton(0, "Hide UI", "Hide", "hide", HudArt.Eye, "hideUI", new Vector2(26, 20));
@@ -138,12 +118,12 @@ public static class DrivableCarScene
         return new DrivableCar(carParent, z36, car01, templates, hud, ui, paintPanel, goBack, changeAxel, flame, flame.SceneObject);
     }
 
-    private static List<SceneObject> BuildEnvironments(Scene scene, ShowroomServices services, DrivableCarSpec spec)
+    private static List<SceneObject> BuildEnvironments(Scene scene, ShowroomServices services, DrivableCarPlan plan)
     {
         var ground = scene.CreateObject("Ground");
         ground.AddComponent<PlaneCollider>().Size = new Vector2(3000, 3000);
         var list = new List<SceneObject>();
-        foreach (var name in spec.Environments) list.Add(Environment(scene, services, name));
+        foreach (var name in plan.Environments) list.Add(Environment(scene, services, name));
         return list;
     }
 

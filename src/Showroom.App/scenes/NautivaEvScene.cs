@@ -23,7 +23,7 @@ public static class NautivaEvScene
     public static void Build(Scene scene)
     {
         var services = ShowroomServices.Of(scene.Runtime);
-        var car = DrivableCarScene.Build(scene, new DrivableCarSpec("Nautiva EV", "Concept coupe  \u00b7  electric  \u00b7  issue one")
+        var car = DrivableCarScene.Build(scene, new DrivableCarPlan("Nautiva EV", "Concept coupe  \u00b7  electric  \u00b7  issue one")
         {
             FlameCaption = "Glow",
             FlameGlyph = HudArt.Spark,
