@@ -130,11 +130,11 @@ public static class NautivaEvScene
         heading.LetterSpacing = 3f;
         heading.SceneObject.Rect().Stretch(left: 36, right: 36, top: 28, bottom: 580);
         Ui.Label(card, "Headline", "Six sets for the EV", 34f, Theme.Ink, bold: true).SceneObject.Rect().Stretch(left: 36, right: 36, top: 58, bottom: 530);
-        string[] spokes = ["5", "5", "6", "5", "7", "6"];
+        var pictures = WheelPictures(services);
         for (var i = 0; i < 6; i++)
         {
             var n = i + 1;
-            var picture = services.Picture("wheel set " + n, () => Artwork.Wheel("Wheel set " + n, 160, 120, int.Parse(spokes[n - 1], System.Globalization.CultureInfo.InvariantCulture)));
+            var picture = pictures[i];
             var button = Ui.Card(card, $"W{n}Button", new Vector2(190, 150), WheelTitles[i], null, null);
             var rect = button.SceneObject.Rect();
             rect.Place(Ui.TopLeft, new Vector2(190, 150), new Vector2(36 + (i % 2) * 208, -140 - (i / 2) * 164));
@@ -151,6 +151,30 @@ public static class NautivaEvScene
         CarHud.Slide(canvas, "AxelColor3DUI_anim", new Vector2(-560, 0), path: "Wheel Card");
         return canvas;
     }
+
+    // Three-quarter from outside the car, on the key light's side, in a bright studio: on the panel's dark card the faces' metal must read.
+    internal static readonly PictureOptions ThumbnailView = new(new PictureView(-55, 6, Fill: 0.92f), PictureFloor.None,
+        PictureLight.Softbox with { AmbientAbove = new Vector3(0.5f, 0.51f, 0.55f), MirrorHorizon = new Vector3(0.7f, 0.72f, 0.78f) });
+
+    /// <summary>
+    /// Each set's own left front wheel, painted once per launch and shelved; the six paint side by
+    /// side so opening the car costs one picture's time, not six.
+    /// </summary>
+    public static Texture[] WheelPictures(ShowroomServices services)
+    {
+        var pictures = new Texture[6];
+        Parallel.For(0, pictures.Length, i =>
+        {
+            var n = i + 1;
+            pictures[i] = services.Picture($"nautiva wheel set {n} {ThumbnailWidth}x{ThumbnailHeight}", () => ModelPicture.Render(
+                "Wheel set " + n, services.Model("nautiva road WFL" + n, () => Wheels.NautivaRoad("WFL", n)), ThumbnailView, ThumbnailWidth, ThumbnailHeight));
+        });
+        return pictures;
+    }
+
+    // Twice the on-screen size: the panel's canvas scales up on large windows.
+    private const int ThumbnailWidth = 240;
+    private const int ThumbnailHeight = 180;
 
     /// <summary>An aero cover over a rear wheel's face: the EV's disc, thin and just outside the tyre.</summary>
     private static void Cover(Scene scene, ShowroomServices services, SceneObject car01, string name, int side, Vector3 at)
