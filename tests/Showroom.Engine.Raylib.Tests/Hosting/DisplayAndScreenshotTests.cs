@@ -22,6 +22,7 @@ public class DisplayAndScreenshotTests
         Assert.Equal(canTry, problem is null);
         if (!canTry)
         {
+            Assert.NotNull(problem);
             Assert.Contains("--headless", problem);
             Assert.Contains("xvfb-run", problem);
             Assert.DoesNotContain('\n', problem);
