@@ -256,17 +256,7 @@ public static class DrivableCarScene
     private static SceneObject BuildPaintPanel(Scene scene, ShowroomServices services)
     {
         var canvas = Ui.Canvas(scene, "CarColor3DUI", sortOrder: 5, minimumWidth: 1500);
-        var card = Ui.Box(canvas, "Paint Card");
-        card.Rect().Place(new Vector2(1, 0.5f), new Vector2(430, 560), new Vector2(-40, 10));
-        var face = card.AddComponent<Image>();
-        face.Color = Theme.Surface.WithAlpha(0.94f);
-        face.CornerRadius = Theme.CardRadius + 4;
-        face.BorderWidth = 2f;
-        face.BorderColor = Theme.Rule;
-        var heading = Ui.Label(card, "Heading", "PAINT", Theme.CaptionSize, Theme.Accent, bold: true);
-        heading.LetterSpacing = 3f;
-        heading.SceneObject.Rect().Stretch(left: 36, right: 36, top: 28, bottom: 500);
-        Ui.Label(card, "Headline", "Choose a finish", 34f, Theme.Ink, bold: true).SceneObject.Rect().Stretch(left: 36, right: 36, top: 58, bottom: 450);
+        var card = SidePanelCard(canvas, "Paint Card", new Vector2(430, 560), "PAINT", "Choose a finish");
         var paint = canvas.AddComponent<CarColorChange>();
         for (var i = 0; i < PaintNames.Length; i++)
         {
@@ -279,6 +269,23 @@ public static class DrivableCarScene
         card.Rect().AnchoredPosition += new Vector2(520, 0);
         CarHud.Slide(canvas, "CarColor3DUI_anim", new Vector2(-520, 0), path: "Paint Card");
         return canvas;
+    }
+
+    /// <summary>A panel's card at the right edge of the screen, with a kicker and a headline at its top.</summary>
+    internal static SceneObject SidePanelCard(SceneObject canvas, string name, Vector2 size, string kicker, string headline)
+    {
+        var card = Ui.Box(canvas, name);
+        card.Rect().Place(new Vector2(1, 0.5f), size, new Vector2(-40, 10));
+        var face = card.AddComponent<Image>();
+        face.Color = Theme.Surface.WithAlpha(0.94f);
+        face.CornerRadius = Theme.CardRadius + 4;
+        face.BorderWidth = 2f;
+        face.BorderColor = Theme.Rule;
+        var heading = Ui.Label(card, "Heading", kicker, Theme.CaptionSize, Theme.Accent, bold: true);
+        heading.LetterSpacing = 3f;
+        heading.SceneObject.Rect().Stretch(left: 36, right: 36, top: 28, bottom: size.Y - 60);
+        Ui.Label(card, "Headline", headline, 34f, Theme.Ink, bold: true).SceneObject.Rect().Stretch(left: 36, right: 36, top: 58, bottom: size.Y - 110);
+        return card;
     }
 
     private static Texture Swatch(string name, string hex)

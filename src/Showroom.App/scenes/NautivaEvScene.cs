@@ -119,17 +119,7 @@ public static class NautivaEvScene
         canvas.SetParent(templates);
         var picker = canvas.AddComponent<AxelColorChange>();
         (picker.W1, picker.W2, picker.W3, picker.W4, picker.W5, picker.W6) = (sets[0], sets[1], sets[2], sets[3], sets[4], sets[5]);
-        var card = Ui.Box(canvas, "Wheel Card");
-        card.Rect().Place(new Vector2(1, 0.5f), new Vector2(470, 640), new Vector2(-40, 10));
-        var face = card.AddComponent<Image>();
-        face.Color = Theme.Surface.WithAlpha(0.94f);
-        face.CornerRadius = Theme.CardRadius + 4;
-        face.BorderWidth = 2f;
-        face.BorderColor = Theme.Rule;
-        var heading = Ui.Label(card, "Heading", "WHEELS", Theme.CaptionSize, Theme.Accent, bold: true);
-        heading.LetterSpacing = 3f;
-        heading.SceneObject.Rect().Stretch(left: 36, right: 36, top: 28, bottom: 580);
-        Ui.Label(card, "Headline", "Six sets for the EV", 34f, Theme.Ink, bold: true).SceneObject.Rect().Stretch(left: 36, right: 36, top: 58, bottom: 530);
+        var card = DrivableCarScene.SidePanelCard(canvas, "Wheel Card", new Vector2(470, 640), "WHEELS", "Six sets for the EV");
         var pictures = WheelPictures(services);
         for (var i = 0; i < 6; i++)
         {
