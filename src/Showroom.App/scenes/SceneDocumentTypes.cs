@@ -53,5 +53,6 @@ public static class SceneDocumentTypes
         .Add<ModelSelection>()
         .Add<TutorialDone>()
         .Add<UIController>()
-        .Add<WheelCustomizer>();
+        .Add<WheelCustomizer>()
+        .Add<WheelSelectionHighlight>();
 }

@@ -1,5 +1,6 @@
 using Showroom.Engine.Animation;
 using Showroom.Engine.Input;
+using Showroom.Engine.Packages.Gestures;
 using Showroom.Engine.Packages.Vehicles;
 using Showroom.Engine.Physics;
 using Showroom.Engine.Rendering;
@@ -26,12 +27,15 @@ public static class EngineComponents
         .Add<MeshCollider>()
         .Add<MeshRenderer>()
         .Add<OrbitCamera>()
+        .Add<PinchTwist>()
         .Add<PlaneCollider>()
         .Add<RectTransform>()
         .Add<RigidBody>()
         .Add<ScrollView>()
+        .Add<Selectable>()
         .Add<SphereCollider>()
         .Add<SteeringWheelControl>()
+        .Add<TapSelection>()
         .Add<Text>()
         .Add<VehicleWheel>();
 }
