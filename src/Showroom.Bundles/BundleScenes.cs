@@ -20,13 +20,18 @@ public static class BundleScenes
     public const string WheelSceneName = "3D Wheel";
     public const string EngineSceneName = "Engine";
 
-    public static readonly string[] Finishes = ["Black", "Aluminium", "Graphite", "Silver", "Gold", "Bronze"];
+    public static readonly string[] Finishes = CustomiserKit.Finishes;
 
-    /// <summary>The wheel scene's models: the coupe without its wheels, the wheel it shows, the studio.</summary>
+    /// <summary>The customiser's base scale in this scene: its construction default.</summary>
+    private static readonly Vector3 BaseScale = new(0.001258f, 0.003513602f, 0.001258f);
+
+    /// <summary>The wheel scene's models: the coupe without its wheels, an axle of the wheel it shows, the selection rings, the finishes, the studio.</summary>
     public static IReadOnlyList<BundleAsset> WheelSceneAssets() =>
     [
         new("Z36 Body", Cars.Z36(withWheels: false)),
-        new("Showroom Wheel", Wheels.Tessaro("QA130")),
+        new("Showroom Axle", Wheels.TessaroAxle("QA130", "Showroom Axle", CarLayout.Z36.Track / 2)),
+        new("Axle Highlight", AxleRings()),
+        new("Wheel Finishes", Wheels.FinishSwatches()),
         new("Studio", Scenery.Studio()),
     ];
 
@@ -36,50 +41,74 @@ public static class BundleScenes
         new("Studio", Scenery.Studio()),
     ];
 
-    /// <summary>A car on a turntable with its front and rear wheels, the finish, size and position panels, and the way back.</summary>
+    private static SceneObject AxleRings()
+    {
+        var design = Wheels.TessaroDesign("QA130");
+        var x = CarLayout.Z36.Track / 2 + design.Width / 2 + 0.012f;
+        return Wheels.SelectionRings("Axle Highlight", design.TyreRadius + 0.03f, -x, x);
+    }
+
+    /// <summary>
+    /// A car on a turntable with its front and rear wheels: a tap on a wheel pair selects it (both
+    /// pairs can be selected at once), "Customise" shows the finish and size panels.
+    /// </summary>
     public static void BuildWheelScene(Scene scene, IReadOnlyList<BundleAsset> assets)
     {
-        Lighting(scene);
+        CustomiserKit.Lighting(scene);
         scene.Instantiate(Model(assets, "Studio"), null).Name = "Studio";
         var turntable = scene.CreateObject("Turntable");
         scene.Instantiate(Model(assets, "Z36 Body"), turntable).Name = "Z36";
-        var wheel = Model(assets, "Showroom Wheel");
-        var mounts = CarLayout.Z36.Mounts;
-        var front = Template(scene, turntable, "FrontTemplate", wheel, mounts[0], mounts[1]);
-        var rear = Template(scene, turntable, "RearTemplate", wheel, mounts[2], mounts[3]);
-        Marker(scene, turntable, "Front Wheel", mounts[0]);
-        Marker(scene, turntable, "Rear Wheel", mounts[2]);
+        var axle = Model(assets, "Showroom Axle");
+        var swatches = Model(assets, "Wheel Finishes");
+        var layout = CarLayout.Z36;
+        var frontAt = new Vector3(0, layout.WheelRadius, layout.Wheelbase / 2);
+        var rearAt = new Vector3(0, layout.WheelRadius, -layout.Wheelbase / 2);
+        var front = Customiser(scene, turntable, "FrontTemplate", axle, swatches, frontAt);
+        var rear = Customiser(scene, turntable, "RearTemplate", axle, swatches, rearAt);
+        var tapBox = new Vector3(layout.Track + 0.3f, 0.76f, 0.76f);
+        CustomiserKit.Marker(scene, turntable, "Front Wheel", Model(assets, "Axle Highlight"), frontAt, tapBox);
+        CustomiserKit.Marker(scene, turntable, "Rear Wheel", Model(assets, "Axle Highlight"), rearAt, tapBox);
+        CustomiserKit.Selection(scene, deselectOthers: false);
         // From the front quarter, towards the studio's wall, between its soft boxes.
         Camera(scene, turntable, new Vector3(0, 0.45f, 0), distance: 5.6f, yaw: 158f, pitch: 17f);
 
         // Wide enough for the finishes and the size panel beside the car; a narrow screen scales it down.
         var canvas = Ui.Canvas(scene, "Wheel Canvas", minimumWidth: 1500);
-        Title(canvas, "3D WHEEL", "Tap a wheel to select it, then pick a finish, a size or a height.");
+        Title(canvas, "3D WHEEL", "Tap the front or rear wheels (or both), then Customise: finish, size and height.");
         var director = scene.CreateObject("Wheel Scene Director");
         BackButton(canvas, director);
+        Panels(canvas, front, rear);
+        Ui.Pill(canvas, "Customise", "Customise", new Vector2(240, 72), accent: true).Bind(front, nameof(WheelCustomizer.Enable_Disable_Custumizer))
+            .SceneObject.Rect().Place(Ui.BottomLeft, new Vector2(240, 72), new Vector2(Theme.Margin * 0.5f, Theme.Margin * 0.5f + 132));
+    }
 
-        // The finishes run along the foot of the screen, sizes and height down its right edge: the car keeps the middle.
-        var finishes = Ui.Box(canvas, "base1");
-        var finishSize = new Vector2(Finishes.Length * 170 + 40, 96);
-        finishes.Rect().Place(new Vector2(0.5f, 0), finishSize, new Vector2(0, Theme.Margin * 0.5f + finishSize.Y * 0.5f));
-        PanelFace(finishes);
-        for (var i = 0; i < Finishes.Length; i++)
-        {
-            var button = Ui.Pill(finishes, Finishes[i], Finishes[i], new Vector2(156, 62));
-            button.SceneObject.Rect().Place(new Vector2(0, 0.5f), new Vector2(156, 62), new Vector2(20 + i * 170, 0));
-            button.BindIfPresent(front, "ChangeMaterial").BindIfPresent(rear, "ChangeMaterial");
-        }
-        var sizes = Panel(canvas, "base2", "SIZE AND HEIGHT", new Vector2(-Theme.Margin * 0.5f, 190), rows: 4);
-        string[] sizeButtons = ["Bigger", "Smaller", "Up", "Down"];
-        for (var i = 0; i < sizeButtons.Length; i++) PanelButton(sizes, sizeButtons[i], i);
-        Ui.Pill(canvas, "Customise", "Customise", new Vector2(240, 72), accent: true).BindIfPresent(front, "Enable_Disable_Custumizer")
-            .SceneObject.Rect().Place(Ui.BottomLeft, new Vector2(240, 72), new Vector2(Theme.Margin * 0.5f + 120, Theme.Margin * 0.5f + 160));
+    private static WheelCustomizer Customiser(Scene scene, SceneObject turntable, string name, SceneObject axle, SceneObject swatches, Vector3 at)
+    {
+        var template = CustomiserKit.Template(scene, turntable, name, axle, BaseScale, Quaternion.Identity);
+        template.Transform.LocalPosition = at;
+        return CustomiserKit.Customiser(template, "Face", swatches, BaseScale);
+    }
+
+    /// <summary>The finishes along the foot of the screen, sizes and height down its right edge: the car keeps the middle. Both start hidden.</summary>
+    private static void Panels(SceneObject canvas, WheelCustomizer front, WheelCustomizer rear)
+    {
+        var margin = Theme.Margin * 0.5f;
+        var finishes = CustomiserKit.Panel(canvas, "base1", "FINISH", new Vector2(0.5f, 0), new Vector2(0, margin), 6, new Vector2(156, 60),
+            CustomiserKit.FinishButtons(), front, rear);
+        CustomiserKit.PanelButton[] sizes = [.. CustomiserKit.SizeButtons("Size"),
+            new("Up", "Up", nameof(WheelCustomizer.MoveUp)), new("Down", "Down", nameof(WheelCustomizer.MoveDown))];
+        var sizePanel = CustomiserKit.Panel(canvas, "base2", "SIZE AND HEIGHT", Ui.BottomRight, new Vector2(-margin, margin + 150), 2, new Vector2(116, 60),
+            sizes, front, rear);
+        front.base1 = finishes;
+        front.base2 = sizePanel;
+        finishes.SetActive(false);
+        sizePanel.SetActive(false);
     }
 
     /// <summary>An engine on a stand, its fan turning.</summary>
     public static void BuildEngineScene(Scene scene, IReadOnlyList<BundleAsset> assets)
     {
-        Lighting(scene);
+        CustomiserKit.Lighting(scene);
         scene.Instantiate(Model(assets, "Studio"), null).Name = "Studio";
         var engine = scene.Instantiate(Model(assets, "Engine"), null);
         engine.Name = "Engine";
@@ -94,34 +123,6 @@ public static class BundleScenes
     }
 
     private static SceneObject Model(IReadOnlyList<BundleAsset> assets, string name) => assets.First(a => a.Name == name).Model;
-
-    private static void Lighting(Scene scene)
-    {
-        scene.Render.SkyTop = Color.FromHex("#3A3D47");
-        scene.Render.SkyBottom = Color.FromHex("#0B0C10");
-        scene.Render.Ambient = Color.FromHex("#6E727C");
-    }
-
-    /// <summary>A customiser over a pair of wheels, the left one turned to face outwards.</summary>
-    private static Component? Template(Scene scene, SceneObject parent, string name, SceneObject wheel, Vector3 left, Vector3 right)
-    {
-        var template = scene.CreateObject(name, parent);
-        var customiser = LaterBehaviours.Add(template, "WheelCustomizer");
-        var l = scene.Instantiate(wheel, template);
-        l.Transform.LocalPosition = left;
-        l.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
-        scene.Instantiate(wheel, template).Transform.LocalPosition = right;
-        return customiser;
-    }
-
-    /// <summary>A tap target over a wheel: a collider the size of the tyre.</summary>
-    private static void Marker(Scene scene, SceneObject parent, string name, Vector3 at)
-    {
-        var marker = scene.CreateObject(name, parent);
-        marker.Transform.LocalPosition = at;
-        marker.AddComponent<SphereCollider>().Radius = 0.36f;
-        LaterBehaviours.Add(marker, "WheelSelectionHighlight");
-    }
 
     private static void Camera(Scene scene, SceneObject target, Vector3 offset, float distance, float yaw, float pitch)
     {
@@ -165,31 +166,6 @@ public static class BundleScenes
         loading.SetActive(false);
         typeof(GoBack).GetField("loadingScreen")?.SetValue(back, loading);
         Ui.GoBack(canvas).BindIfPresent(back, "GoBackToModelChooser");
-    }
-
-    private static SceneObject Panel(SceneObject canvas, string name, string heading, Vector2 offset, int rows)
-    {
-        var size = new Vector2(250, 70 + rows * 78);
-        var panel = Ui.Box(canvas, name);
-        panel.Rect().Place(Ui.BottomRight, size, offset + new Vector2(-size.X * 0.5f, size.Y * 0.5f));
-        PanelFace(panel);
-        var label = Ui.Label(panel, "Panel heading", heading, Theme.CaptionSize, Theme.Accent, bold: true, TextAlignment.Center);
-        label.SceneObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(size.X, 40), new Vector2(0, -32));
-        return panel;
-    }
-
-    private static void PanelFace(SceneObject panel)
-    {
-        var face = panel.AddComponent<Image>();
-        face.Color = Theme.Surface.WithAlpha(0.92f);
-        face.CornerRadius = Theme.CardRadius;
-    }
-
-    private static Button PanelButton(SceneObject panel, string name, int row)
-    {
-        var button = Ui.Pill(panel, name, name, new Vector2(210, 62));
-        button.SceneObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(210, 62), new Vector2(0, -96 - row * 78));
-        return button;
     }
 
     /// <summary>Until the spinning behaviour comes, a looping clip turns the fan about its axis.</summary>

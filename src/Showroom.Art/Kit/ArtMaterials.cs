@@ -52,8 +52,9 @@ public static class ArtMaterials
     /// <summary>The six wheel finishes of the customiser.</summary>
     public static Material Finish(string finish) => finish switch
     {
-        "Black" => new Material("Black") { Color = Color.FromHex("#141416"), Metallic = 0.4f, Roughness = 0.35f, Reflectivity = 0.3f },
-        "Aluminium" => Metal("Aluminium", "#C9CCD1", 0.25f),
+        // Gloss black is lacquer, not metal: dark, smooth, with sharp reflections.
+        "Black" => new Material("Black") { Color = Color.FromHex("#0E0E10"), Metallic = 0.1f, Roughness = 0.1f, Reflectivity = 0.7f },
+        "Aluminium" => BrushedAluminium("Aluminium"),
         "Graphite" => Metal("Graphite", "#4A4D52", 0.35f),
         "Silver" => Metal("Silver", "#E1E3E6", 0.15f),
         "Gold" => Metal("Gold", "#C9A24A", 0.25f),

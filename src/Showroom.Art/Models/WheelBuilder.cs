@@ -105,7 +105,47 @@ public static class WheelBuilder
             new(rr - 0.018f, hw + 0.002f), new(rr - 0.019f, hw - d.LipDepth), new(rr - 0.02f, hw - d.LipDepth - 0.03f)];
     }
 
+    /// <summary>
+    /// A pair of wheels on one axle, left at <paramref name="left"/> turned to face outwards and right
+    /// at <paramref name="right"/>: tyres, rims and brakes each wheel its own, but one face object and
+    /// one cap object spanning both, so a change of finish reaches the pair at once.
+    /// </summary>
+    public static SceneObject BuildAxle(WheelDesign d, string name, Vector3 left, Vector3 right)
+    {
+        var root = new SceneObject(name);
+        var turned = Matrix4x4.CreateRotationY(MathF.PI) * Matrix4x4.CreateTranslation(left);
+        var straight = Matrix4x4.CreateTranslation(right);
+        foreach (var (side, at) in new[] { ("Left", turned), ("Right", straight) })
+        {
+            var wheel = new SceneObject(d.Name + " " + side);
+            Tyre(d).Under(wheel);
+            Rim(d).Under(wheel);
+            if (d.Brake) Brake(d).Under(wheel);
+            Matrix4x4.Decompose(at, out _, out var rotation, out var position);
+            wheel.Transform.SetLocal(position, rotation, Vector3.One);
+            wheel.Under(root);
+        }
+        var (face, materials) = FaceGeometry(d);
+        Parts.Part(d.FaceName, Both(face, turned, straight), materials).Under(root);
+        Parts.Part("Cap", Both(CapGeometry(d), turned, straight), ArtMaterials.Finish(d.Finish)).Under(root);
+        return root;
+    }
+
+    private static MeshBuilder Both(MeshBuilder one, Matrix4x4 left, Matrix4x4 right)
+    {
+        var pair = new MeshBuilder { CreaseAngle = one.CreaseAngle };
+        pair.Add(one, left);
+        pair.Add(one, right);
+        return pair;
+    }
+
     private static SceneObject Face(WheelDesign d)
+    {
+        var (b, materials) = FaceGeometry(d);
+        return Parts.Part(d.FaceName, b, materials);
+    }
+
+    private static (MeshBuilder Geometry, Material[] Materials) FaceGeometry(WheelDesign d)
     {
         var b = new MeshBuilder { CreaseAngle = 40 };
         var (lip, dark, carbon, finish) = d.FaceLayout switch
@@ -135,7 +175,7 @@ public static class WheelBuilder
             FaceLayout.BlackCarbonFinish => [ArtMaterials.Finish("Black"), ArtMaterials.Carbon(), ArtMaterials.Finish(d.Finish)],
             _ => [ArtMaterials.Finish(d.Finish)],
         };
-        return Parts.Part(d.FaceName, b, materials);
+        return (b, materials);
     }
 
     private static void Hub(MeshBuilder b, WheelDesign d, int subMesh)
@@ -285,12 +325,14 @@ public static class WheelBuilder
         }
     }
 
-    private static SceneObject Cap(WheelDesign d)
+    private static SceneObject Cap(WheelDesign d) => Parts.Part("Cap", CapGeometry(d), ArtMaterials.Finish(d.Finish));
+
+    private static MeshBuilder CapGeometry(WheelDesign d)
     {
         var x = HubX(d) + 0.006f;
         var b = new MeshBuilder { CreaseAngle = 45 };
         Shapes.LatheX(b, 0, [new(0.039f, x), new(0.039f, x + 0.01f), new(0.032f, x + 0.019f), new(0.016f, x + 0.023f), new(0.001f, x + 0.024f)], 32);
-        return Parts.Part("Cap", b, ArtMaterials.Finish(d.Finish));
+        return b;
     }
 
     private static SceneObject Brake(WheelDesign d)

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Showroom.Art.Geometry;
 using Showroom.Art.Kit;
+using Showroom.Engine.Rendering;
 using Showroom.Engine.Scenes;
 
 namespace Showroom.Art.Models;
@@ -26,6 +28,43 @@ public static class Wheels
 
     /// <summary>A Tessaro wheel, face along +x, with "Face" (or its code) and "Cap" as separate objects.</summary>
     public static SceneObject Tessaro(string code) => WheelBuilder.Build(TessaroDesign(code));
+
+    /// <summary>A Tessaro wheel pair on one axle (see <see cref="WheelBuilder.BuildAxle"/>), the wheels at x = -halfTrack and +halfTrack.</summary>
+    public static SceneObject TessaroAxle(string code, string name, float halfTrack) =>
+        WheelBuilder.BuildAxle(TessaroDesign(code), name, new Vector3(-halfTrack, 0, 0), new Vector3(halfTrack, 0, 0));
+
+    /// <summary>The customiser's eight materials, one swatch each: the six finishes, carbon fibre and the brushed lip.</summary>
+    public static SceneObject FinishSwatches()
+    {
+        var root = new SceneObject("Wheel Finishes");
+        Material[] materials = [.. ArtMaterials.FinishNames.Select(ArtMaterials.Finish), ArtMaterials.Carbon(), ArtMaterials.BrushedAluminium("Lip Brushed Aluminium")];
+        for (var i = 0; i < materials.Length; i++)
+        {
+            var b = new MeshBuilder();
+            Shapes.Box(b, 0, new Vector3(i * 0.12f, 0, 0), new Vector3(0.1f, 0.1f, 0.02f));
+            Parts.Part(materials[i].Name, b, materials[i]).Under(root);
+        }
+        return root;
+    }
+
+    /// <summary>
+    /// The glowing ring that shows a wheel is selected: one ring round the tyre's outer shoulder at each
+    /// x given (a wheel's face side), the axle along x. One object, so one renderer shows or hides them all.
+    /// </summary>
+    public static SceneObject SelectionRings(string name, float radius, params float[] faceXs)
+    {
+        var b = new MeshBuilder { CreaseAngle = 80 };
+        foreach (var x in faceXs)
+        {
+            var profile = Enumerable.Range(0, 13).Select(i =>
+            {
+                var a = MathF.Tau * i / 12;
+                return new Vector2(radius + 0.012f * MathF.Cos(a), x + 0.012f * MathF.Sin(a));
+            }).ToList();
+            Shapes.LatheX(b, 0, profile, 64);
+        }
+        return Parts.Part(name, b, ArtMaterials.Light("Selection Glow", "#E8452C"));
+    }
 
     public static WheelDesign MarvessaCorvanDesign => new("Marvessa Corvan Wheel", 10, SpokeStyle.Twisted, SpokeWidth: 0.03f, Concave: 0.045f, Finish: "Black", Twist: 0.35f, SidewallText: "MARVESSA CORVAN 275/30 R21")
     { TyreRadius = 0.35f, RimRadius = 0.265f, Width = 0.27f };

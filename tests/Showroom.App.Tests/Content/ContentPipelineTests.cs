@@ -53,10 +53,14 @@ public class ContentPipelineTests
 
         foreach (var path in new[] { "Turntable/Z36", "Turntable/FrontTemplate", "Turntable/RearTemplate", "Turntable/Front Wheel", "Turntable/Rear Wheel", "Main Camera" })
             Assert.NotNull(app.Scene.FindByPath(path));
-        Assert.Equal(2, app.Scene.FindByPath("Turntable/FrontTemplate")!.Children.Count);
-        Assert.NotNull(app.Scene.FindByPath("Turntable/FrontTemplate")!.GetComponent<WheelCustomizer>());
-        foreach (var name in BundleScenes.Finishes.Concat(["base1", "base2", "Customise", "Go back"]))
-            Assert.True(app.IsActive(name), $"{name} is not shown");
+        foreach (var side in new[] { "FrontTemplate", "RearTemplate" })
+        {
+            var customiser = app.Scene.FindByPath("Turntable/" + side)!.GetComponent<WheelCustomizer>()!;
+            Assert.All(new object?[] { customiser.face, customiser.cap, customiser.black, customiser.bronze, customiser.aluminium,
+                customiser.gold, customiser.silver, customiser.graphite, customiser.cf, customiser.lipBrushedAluminium }, Assert.NotNull);
+        }
+        Assert.True(app.IsActive("Customise") && app.IsActive("Go back"));
+        Assert.False(app.IsActive("base1") || app.IsActive("base2"), "the panels wait for Customise");
         Assert.NotNull(app.Object("Go back").GetComponent<Button>());
         Assert.NotNull(app.Scene.FindComponent<GoBack>());
     }
