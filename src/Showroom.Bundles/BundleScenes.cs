@@ -140,23 +140,7 @@ public static class BundleScenes
         orbit.MaxDistance = distance * 2.5f;
     }
 
-    private static void Title(SceneObject canvas, string title, string caption)
-    {
-        // A band of the page colour keeps the type legible over the bright studio.
-        var band = Ui.Fill(canvas, "Title band", Theme.Page.WithAlpha(0.72f));
-        var rect = band.SceneObject.Rect();
-        rect.AnchorMin = new Vector2(0, 1);
-        rect.AnchorMax = new Vector2(1, 1);
-        rect.Pivot = new Vector2(0.5f, 1);
-        rect.SizeDelta = new Vector2(0, 180);
-        rect.AnchoredPosition = Vector2.Zero;
-        var head = Ui.Label(canvas, "Scene title", title, Theme.HeadlineSize, Theme.Ink, bold: true);
-        head.LetterSpacing = 3f;
-        head.SceneObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(900, 64), new Vector2(0, -Theme.Margin * 0.5f - 32));
-        head.Alignment = TextAlignment.Center;
-        var line = Ui.Label(canvas, "Scene caption", caption, Theme.BodySize, Theme.MutedInk, alignment: TextAlignment.Center);
-        line.SceneObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(1100, 40), new Vector2(0, -Theme.Margin * 0.5f - 92));
-    }
+    private static void Title(SceneObject canvas, string title, string caption) => TitleBand.Add(canvas, title, caption);
 
     private static void BackButton(SceneObject canvas, SceneObject director)
     {

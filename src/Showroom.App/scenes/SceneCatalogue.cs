@@ -27,6 +27,7 @@ public static class SceneCatalogue
         registry.Register(WheelChooserScenes.Marvessa, WheelChooserScenes.BuildMarvessa);
         registry.Register(WheelPageScenes.Marvessa, WheelPageScenes.BuildMarvessa);
         registry.Alias(WheelPageScenes.MarvessaCapital, WheelPageScenes.Marvessa);
+        foreach (var view in WheelViewScenes.All) registry.Register(view.SceneName, WheelViewScenes.For(view));
 
         // The articles, each returning to its issue's model chooser.
         foreach (var article in Articles.All) registry.Register(article.SceneName, ArticleScene.For(article));

@@ -59,7 +59,7 @@ public static class Wheels
             var profile = Enumerable.Range(0, 13).Select(i =>
             {
                 var a = MathF.Tau * i / 12;
-                return new Vector2(radius + 0.012f * MathF.Cos(a), x + 0.012f * MathF.Sin(a));
+                return new Vector2(radius + 0.009f * MathF.Cos(a), x + 0.009f * MathF.Sin(a));
             }).ToList();
             Shapes.LatheX(b, 0, profile, 64);
         }

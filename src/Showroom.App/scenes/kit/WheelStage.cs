@@ -22,6 +22,25 @@ public static class WheelStage
 
     public static SceneObject Build(Scene scene, RectTransform card)
     {
+        var turntable = scene.CreateObject("Turntable", Studio(scene));
+        Swing(turntable);
+
+        var eye = scene.CreateObject(CameraName);
+        eye.Transform.Position = new Vector3(0.4f, 0.66f, -2.95f);
+        eye.Transform.LookAt(new Vector3(0, Axle, 0));
+        var camera = eye.AddComponent<Camera>();
+        camera.ClearColor = Theme.Page;
+        camera.Near = 0.1f;
+        camera.Far = 30f;
+        var follow = eye.AddComponent<CardCamera>();
+        follow.Card = card;
+        follow.HorizontalFieldOfView = 24f;
+        return turntable;
+    }
+
+    /// <summary>The dark studio: its sky, a warm key and a cool rim light, and a soft pool of light on the floor.</summary>
+    public static SceneObject Studio(Scene scene)
+    {
         scene.Render.SkyTop = Color.FromHex("#2C2F38");
         scene.Render.SkyBottom = Color.FromHex("#0B0C10");
         scene.Render.Ambient = Color.FromHex("#5E626C");
@@ -39,21 +58,7 @@ public static class WheelStage
             Transparent = true,
             MainTexture = StudioArt.Glow("Stage floor glow", Color.FromHex("#3A3D46")),
         };
-
-        var turntable = scene.CreateObject("Turntable", studio);
-        Swing(turntable);
-
-        var eye = scene.CreateObject(CameraName);
-        eye.Transform.Position = new Vector3(0.4f, 0.66f, -2.95f);
-        eye.Transform.LookAt(new Vector3(0, Axle, 0));
-        var camera = eye.AddComponent<Camera>();
-        camera.ClearColor = Theme.Page;
-        camera.Near = 0.1f;
-        camera.Far = 30f;
-        var follow = eye.AddComponent<CardCamera>();
-        follow.Card = card;
-        follow.HorizontalFieldOfView = 24f;
-        return turntable;
+        return studio;
     }
 
     /// <summary>Stands a copy of <paramref name="model"/> (a wheel, face along +x) on the turntable facing the camera, inactive.</summary>
