@@ -79,7 +79,7 @@ public class ContentPipelineTests
     }
 
     /// <summary>A bundle's first scene, loaded from its bundle as the chooser does, without a server.</summary>
-    private static AppDriver OpenBundleScene(string bundle, string scene)
+    internal static AppDriver OpenBundleScene(string bundle, string scene)
     {
         var app = AppDriver.LaunchFixture(SceneDownloadTests.Registry(), FixtureChooserScene.Name);
         var handle = app.Runtime.Bundles.LoadFromMemory(PipelineBundles.Get(bundle));
