@@ -55,8 +55,9 @@ public static class ArtMaterials
         // Gloss black is lacquer, not metal: dark, smooth, with sharp reflections.
         "Black" => new Material("Black") { Color = Color.FromHex("#0E0E10"), Metallic = 0.1f, Roughness = 0.1f, Reflectivity = 0.7f },
         "Aluminium" => BrushedAluminium("Aluminium"),
-        "Graphite" => Metal("Graphite", "#4A4D52", 0.35f),
-        "Silver" => Metal("Silver", "#E1E3E6", 0.15f),
+        // Painted finishes, part metal: they keep their tone in a dark studio instead of mirroring it.
+        "Graphite" => new Material("Graphite") { Color = Color.FromHex("#474A50"), Metallic = 0.55f, Roughness = 0.45f, Reflectivity = 0.25f },
+        "Silver" => new Material("Silver") { Color = Color.FromHex("#DCDFE4"), Metallic = 0.7f, Roughness = 0.2f, Reflectivity = 0.6f },
         "Gold" => Metal("Gold", "#C9A24A", 0.25f),
         "Bronze" => Metal("Bronze", "#8C6239", 0.3f),
         _ => throw new ArgumentException($"No finish named '{finish}'.", nameof(finish)),
