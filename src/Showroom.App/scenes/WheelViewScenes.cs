@@ -1,6 +1,7 @@
 using System.Numerics;
 using Showroom.App.Platform;
 using Showroom.App.Scenes.Kit;
+using Showroom.App.Staging;
 using Showroom.Art.Geometry;
 using Showroom.Art.Kit;
 using Showroom.Art.Models;
@@ -55,15 +56,17 @@ public static class WheelViewScenes
         CustomiserKit.Selection(scene, deselectOthers: true);
         var gestures = stand.AddComponent<PinchTwist>();
         gestures.Selection = marker;
-        Camera(scene);
+        var aspect = scene.Runtime.Screen.Width / (float)scene.Runtime.Screen.Height;
+        var portrait = aspect < 1f;
+        Camera(scene, aspect);
 
         var canvas = Ui.Canvas(scene, "View Canvas", minimumWidth: 1400);
         TitleBand.Add(canvas, view.Title, "Drag or twist to turn it, pinch or scroll to bring it closer; tap it to select or release it.");
         Kicker(canvas, view.Kicker);
         var back = scene.CreateObject("View Director").AddComponent<GoBack>();
         Ui.GoBack(canvas).Bind(back, view.BackOperation);
-        Panels(canvas, customiser, view);
-        if (view.Car is { } car) Car(scene, services, canvas, car);
+        Panels(canvas, customiser, view, portrait);
+        if (view.Car is { } car) Car(scene, services, canvas, car, portrait);
     }
 
     /// <summary>
@@ -109,14 +112,18 @@ public static class WheelViewScenes
         return (template, marker);
     }
 
-    private static void Camera(Scene scene)
+    private static void Camera(Scene scene, float aspect)
     {
         var eye = scene.CreateObject(WheelStage.CameraName);
-        // Off to the right of the wheel, so it stands clear of the panels on the right.
-        eye.Transform.Position = new Vector3(0.6f, 0.78f, -3.4f);
-        eye.Transform.LookAt(new Vector3(0.6f, 0.42f, 0));
+        // On a wide screen off to the right of the wheel, so it stands clear of the panels on the right;
+        // upright, the panels sit above and below it instead.
+        var side = 0.6f * Math.Clamp((aspect - 1f) / (16f / 9f - 1f), 0f, 1f);
+        eye.Transform.Position = new Vector3(side, 0.78f, -3.4f);
+        eye.Transform.LookAt(new Vector3(side, 0.42f, 0));
         var camera = eye.AddComponent<Camera>();
-        camera.FieldOfView = 27f;
+        var lens = eye.AddComponent<FitLens>();
+        lens.Vertical = 27f;
+        lens.MinimumHorizontal = 26f;
         camera.ClearColor = Theme.Page;
         camera.Near = 0.1f;
         camera.Far = 40f;
@@ -130,20 +137,23 @@ public static class WheelViewScenes
     }
 
     /// <summary>Finishes, then sizes and height, down the right edge; the view has no Customise toggle, so both stay shown.</summary>
-    private static void Panels(SceneObject canvas, WheelCustomizer customiser, WheelView view)
+    private static void Panels(SceneObject canvas, WheelCustomizer customiser, WheelView view, bool portrait)
     {
         var margin = Theme.Margin * 0.5f;
         var pill = new Vector2(152, 58);
-        CustomiserKit.Panel(canvas, "base1", "FINISH", Ui.TopRight, new Vector2(-margin, -200), 2, pill, CustomiserKit.FinishButtons(), customiser);
+        var (finishAt, finishOffset, sizesAt, sizesOffset, finishColumns, sizeColumns) = portrait
+            ? (new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(0.5f, 0), new Vector2(0, margin), 3, 4)
+            : (Ui.TopRight, new Vector2(-margin, -200), Ui.BottomRight, new Vector2(-margin, margin), 2, 2);
+        CustomiserKit.Panel(canvas, "base1", "FINISH", finishAt, finishOffset, finishColumns, pill, CustomiserKit.FinishButtons(), customiser);
         var (up, down) = view.UpAlongZ
             ? (nameof(WheelCustomizer.MoveUp_QA130), nameof(WheelCustomizer.MoveDown_QA130))
             : (nameof(WheelCustomizer.MoveUp), nameof(WheelCustomizer.MoveDown));
         CustomiserKit.PanelButton[] sizes = [.. CustomiserKit.SizeButtons(view.SizePrefix), new("Up", "Up", up), new("Down", "Down", down)];
-        CustomiserKit.Panel(canvas, "base2", "SIZE AND HEIGHT", Ui.BottomRight, new Vector2(-margin, margin), 2, pill, sizes, customiser);
+        CustomiserKit.Panel(canvas, "base2", "SIZE AND HEIGHT", sizesAt, sizesOffset, sizeColumns, pill, sizes, customiser);
     }
 
     /// <summary>The car the wheel rides on, side-on behind the stand, shown by its button.</summary>
-    private static void Car(Scene scene, ShowroomServices services, SceneObject canvas, string car)
+    private static void Car(Scene scene, ShowroomServices services, SceneObject canvas, string car, bool portrait)
     {
         var body = scene.Instantiate(ViewerArt.Car(services, car), null);
         body.Name = car;
@@ -154,6 +164,7 @@ public static class WheelViewScenes
         var size = new Vector2(260, 72);
         var show = Ui.Pill(canvas, "Show car", "Show the " + car, size, accent: true);
         show.Bind(enable, nameof(EnableCar.Enable_Car)).BindSetActive(show.SceneObject, false);
-        show.SceneObject.Rect().Place(Ui.BottomLeft, size, new Vector2(Theme.Margin * 0.5f, Theme.Margin * 0.5f));
+        // Upright, the sizes panel fills the foot of the screen: the button stands above it.
+        show.SceneObject.Rect().Place(Ui.BottomLeft, size, new Vector2(Theme.Margin * 0.5f, Theme.Margin * 0.5f + (portrait ? 260 : 0)));
     }
 }
