@@ -97,6 +97,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(0, exit);
         foreach (var option in new[] { "--headless", "--size", "--frame-time", "--script", "--scene", "--cache-dir", "--log", "--open-browser", "--gallery" })
             Assert.Contains(option, stdout);
+        Assert.Contains("Tessaro_JY5E", stdout);    // --scene's names, which a wrong name points to
     }
 
     public static TheoryData<string[], string> BadInvocations => new()

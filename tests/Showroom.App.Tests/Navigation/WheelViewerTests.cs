@@ -130,7 +130,7 @@ public class WheelViewerTests
     }
 
     [Fact]
-    public void Cancel_closes_the_warning_and_a_view_that_does_not_exist_yet_leaves_the_reader_on_the_page()
+    public void Cancel_closes_the_warning_and_OK_opens_the_wheel_s_view()
     {
         using var app = Viewer("TWheelChoose");
         Open(app, "DK3T", "TessaroPage");
@@ -140,8 +140,9 @@ public class WheelViewerTests
 
         app.Press("Open Lumivue DK3T");
         app.Press("OK");
-        app.Step(3);
-        Assert.Equal("TessaroPage", app.SceneName);
+        app.StepUntilScene("Tessaro_DK3T");
+        app.Step();
+        Assert.Contains("DK3T", Assert.Single(app.Scene.FindComponents<WheelCustomizer>()).face!.Parent!.Name);
         Assert.Empty(app.Runtime.Faults);
     }
 

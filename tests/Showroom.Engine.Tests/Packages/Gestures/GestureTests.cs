@@ -126,7 +126,7 @@ public class GestureTests
         Twist(app, centre, 150, 30f);
         var turned = 2 * MathF.Acos(MathF.Min(1f, MathF.Abs(Quaternion.Dot(before, box.Rotation)))) * 180f / MathF.PI;
         Assert.Equal(30f, turned, 0.5f);
-        Assert.Equal(Vector3.UnitY, Vector3.Transform(Vector3.UnitY, box.Rotation), new Vector3Comparer());
+        Approx.Equal(Vector3.UnitY, Vector3.Transform(Vector3.UnitY, box.Rotation), 1e-3f);   // about the vertical
     }
 
     private static void Pinch(TestApp app, Vector2 centre, float from, float to)
@@ -157,11 +157,5 @@ public class GestureTests
         app.Screen.Up(0);
         app.Screen.Up(1);
         app.Screen.Step();
-    }
-
-    private sealed class Vector3Comparer : IEqualityComparer<Vector3>
-    {
-        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-3f;
-        public int GetHashCode(Vector3 v) => 0;
     }
 }
