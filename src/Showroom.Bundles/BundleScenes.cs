@@ -1,5 +1,6 @@
 using System.Numerics;
 using Showroom.App.Scenes.Kit;
+using Showroom.App.Staging;
 using Showroom.Art.Models;
 using Showroom.Engine;
 using Showroom.Engine.Animation;
@@ -130,6 +131,10 @@ public static class BundleScenes
         var camera = eye.AddComponent<Camera>();
         camera.FieldOfView = 38f;
         camera.ClearColor = Theme.Page;
+        // An upright screen widens the lens, so the car still fits across it.
+        var lens = eye.AddComponent<FitLens>();
+        lens.Vertical = 38f;
+        lens.MinimumHorizontal = 58f;
         var orbit = eye.AddComponent<OrbitCamera>();
         orbit.TargetObject = target;
         orbit.TargetOffset = offset;
