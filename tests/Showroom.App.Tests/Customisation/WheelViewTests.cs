@@ -86,7 +86,7 @@ public class WheelViewTests
     }
 
     [Fact]
-    public void A_pinch_scales_the_wheel_and_a_twist_turns_it_and_released_it_does_neither()
+    public void A_pinch_scales_the_wheel_and_a_twist_turns_it_and_released_it_takes_no_gesture_finish_or_size()
     {
         using var app = Open("Tessaro_UV6");
         var stand = app.Object("Wheel Stand").Transform;
@@ -103,6 +103,11 @@ public class WheelViewTests
         var scale = stand.LocalScale;
         Fingers(app, centre, [(80, 0), (160, 0)]);
         Assert.Equal(scale, stand.LocalScale);
+        var size = app.Object("FrontTemplate").Transform.LocalScale;
+        app.Press("Gold");
+        app.Press("Size 5");
+        Assert.Equal(["Aluminium"], FaceMaterials(app));
+        Assert.Equal(size, app.Object("FrontTemplate").Transform.LocalScale);
     }
 
     [Fact]
