@@ -124,6 +124,23 @@ public static class Props
         return Parts.Part("Stand", b, ArtMaterials.Paint("Stand Paint", "#1E4FA3", 0.3f), ArtMaterials.Rubber("Casters"));
     }
 
+    /// <summary>
+    /// A display stand for a model that turns about x: a round plinth, a post behind the model (at
+    /// <paramref name="postX"/>, its -x side) and a stub axle at <paramref name="axleHeight"/> reaching towards x = 0.
+    /// </summary>
+    public static SceneObject DisplayStand(float axleHeight, float postX)
+    {
+        var b = new MeshBuilder { CreaseAngle = 35 };
+        Shapes.Lathe(b, 0, [new(0.45f, 0.0f), new(0.44f, 0.05f), new(0.4f, 0.07f), new(0.001f, 0.07f)], 48);
+        var post = new MeshBuilder();
+        Shapes.Cylinder(post, 0, 0.045f, 0.07f, axleHeight, 20);
+        b.AddAs(post, Matrix4x4.CreateTranslation(postX, 0, 0), 1);
+        var axle = new MeshBuilder();
+        Shapes.LatheX(axle, 0, [new(0.001f, postX - 0.06f), new(0.075f, postX - 0.06f), new(0.075f, postX + 0.03f), new(0.035f, postX + 0.05f), new(0.035f, -0.02f), new(0.001f, -0.02f)], 24);
+        b.AddAs(axle, Matrix4x4.CreateTranslation(0, axleHeight, 0), 1);
+        return Parts.Part("Display Stand", b, ArtMaterials.Metal("Plinth", "#1E1F22", 0.45f), ArtMaterials.Chrome("Stand Post"));
+    }
+
     /// <summary>The propulsion demo: two nacelles with fans "Left Fan" and "Right Fan" (turning about local x) and a gas lever.</summary>
     public static SceneObject PropulsionDemo()
     {
