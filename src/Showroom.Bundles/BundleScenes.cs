@@ -2,7 +2,6 @@ using System.Numerics;
 using Showroom.App.Scenes.Kit;
 using Showroom.Art.Models;
 using Showroom.Engine;
-using Showroom.Engine.Animation;
 using Showroom.Engine.Input;
 using Showroom.Engine.Physics;
 using Showroom.Engine.Rendering;
@@ -83,13 +82,17 @@ public static class BundleScenes
         scene.Instantiate(Model(assets, "Studio"), null).Name = "Studio";
         var engine = scene.Instantiate(Model(assets, "Engine"), null);
         engine.Name = "Engine";
+        // Something to take hold of: the engine and its stand, for a tap or a move.
+        var body = engine.AddComponent<BoxCollider>();
+        body.Center = new Vector3(0, 0.65f, -0.05f);
+        body.Size = new Vector3(1.05f, 1.3f, 1.3f);
         LaterBehaviours.Add(engine, "MoveTest");
         var fan = engine.FindDescendant("Fan") ?? throw new InvalidOperationException("The engine model has no fan.");
-        if (LaterBehaviours.Add(fan, "spinDemowheel") is null) Spin(fan);
+        fan.AddComponent<spinDemowheel>();
         Camera(scene, engine, new Vector3(0, 0.75f, 0), distance: 3.3f, yaw: 192f, pitch: 18f);
 
         var canvas = Ui.Canvas(scene, "Engine Canvas", minimumWidth: 1300);
-        Title(canvas, "THE ENGINE", "Drag to walk round it; the wheel brings you closer.");
+        Title(canvas, "THE ENGINE", "A V8 on its stand, its fan turning. Drag to walk round it; the wheel brings you closer.");
         BackButton(canvas, scene.CreateObject("Engine Scene Director"));
     }
 
@@ -190,18 +193,5 @@ public static class BundleScenes
         var button = Ui.Pill(panel, name, name, new Vector2(210, 62));
         button.SceneObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(210, 62), new Vector2(0, -96 - row * 78));
         return button;
-    }
-
-    /// <summary>Until the spinning behaviour comes, a looping clip turns the fan about its axis.</summary>
-    private static void Spin(SceneObject fan)
-    {
-        var keys = Enumerable.Range(0, 5).Select(i =>
-        {
-            var q = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2 * i);
-            return new Keyframe(i * 0.25f, new Vector4(q.X, q.Y, q.Z, q.W));
-        }).ToList();
-        var animator = fan.AddComponent<Animator>();
-        animator.AddClip(new AnimationClip("Fan turn", [new ClipCurve("", ClipProperty.LocalRotation, keys)], 1f) { Loop = true });
-        animator.PlayAutomatically = true;
     }
 }

@@ -53,5 +53,12 @@ public static class SceneDocumentTypes
         .Add<ModelSelection>()
         .Add<TutorialDone>()
         .Add<UIController>()
-        .Add<WheelCustomizer>();
+        .Add<WheelCustomizer>()
+        .Add<spinDemowheel>()
+        .Add<EVLeftSpin>()
+        .Add<EVRightSpin>()
+        .Add<Spinning>()
+        .Add<Propulsiondemo>()
+        .Add<ChangeAlpha>()
+        .Add<GasPedal>();
 }
