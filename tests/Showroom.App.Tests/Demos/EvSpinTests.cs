@@ -13,15 +13,6 @@ public class EvSpinTests
     private static float Alpha(AppDriver app) =>
         app.Object("Underbody Glow").GetComponent<MeshRenderer>()!.Materials[0].GetColor(Material.TintColor).A;
 
-    /// <summary>The turn of an object in the last frame, about one of its own axes, in degrees.</summary>
-    private static float LastTurn(AppDriver app, SceneObject o, Vector3 axis)
-    {
-        var before = o.Transform.LocalRotation;
-        app.Step();
-        var delta = Quaternion.Inverse(before) * o.Transform.LocalRotation;
-        return 2f * MathF.Atan2(Vector3.Dot(new Vector3(delta.X, delta.Y, delta.Z), axis), delta.W) * 180f / MathF.PI;
-    }
-
     [Fact]
     public void Standing_the_covers_and_fans_idle_and_the_glow_is_faint_backing_up_the_glow_grows_and_driving_off_it_clears()
     {
@@ -30,7 +21,7 @@ public class EvSpinTests
         foreach (var (name, axis) in new[] { ("EV Cover Left", Vector3.UnitX), ("EV Cover Right", -Vector3.UnitX), ("Rear Fan", Vector3.UnitZ), ("Front Fan", -Vector3.UnitZ) })
         {
             var o = app.Object(name);
-            var turn = LastTurn(app, o, axis);
+            var turn = app.NextTurn(o, axis);
             var spin = o.GetComponent<CarSpeedSpin>()!;
             Assert.Equal(spin.rSpeed, turn, 2);
             Assert.InRange(spin.carSpeed, 0f, 0.1f);
@@ -41,7 +32,7 @@ public class EvSpinTests
         app.StepUntil(() => CarScene.Speed(app) > 3f, "the car backing up at 3 m/s", 900);
         app.Step();
         Assert.Equal((CarScene.Speed(app) + 1) / 100, Alpha(app), 2);
-        Assert.Equal(5.49f, LastTurn(app, app.Object("Front Fan"), -Vector3.UnitZ), 2);
+        Assert.Equal(5.49f, app.NextTurn(app.Object("Front Fan"), -Vector3.UnitZ), 2);
 
         CarScene.Hold(app, Key.Down, false);
         CarScene.StopCar(app);

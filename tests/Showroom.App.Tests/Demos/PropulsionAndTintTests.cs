@@ -46,8 +46,8 @@ public class PropulsionAndTintTests
         Assert.Equal(459, RampFrames(app));
         Assert.True(demo.buttonPressed);
         Assert.Equal(9.18f, demo.carSpeed, 4);
-        Assert.Equal(30.5f, app.OneFrameTurn("Left Fan", 0), 3);
-        Assert.Equal(-30.5f, app.OneFrameTurn("Right Fan", 0), 3);
+        Assert.Equal(30.5f, app.NextTurn("Left Fan", Vector3.UnitX), 3);
+        Assert.Equal(-30.5f, app.NextTurn("Right Fan", Vector3.UnitX), 3);
 
         // The finger slides off the control before it lifts: the release still reaches it.
         app.Screen.Move(0, new Vector2(5, 5));
@@ -56,7 +56,7 @@ public class PropulsionAndTintTests
         Assert.Equal(182, RampFrames(app));
         Assert.False(demo.buttonPressed);
         Assert.Equal(0.08f, demo.carSpeed, 4);
-        Assert.Equal(3.24f, app.OneFrameTurn("Left Fan", 0), 3);
+        Assert.Equal(3.24f, app.NextTurn("Left Fan", Vector3.UnitX), 3);
         Assert.Empty(app.Runtime.Faults);
     }
 

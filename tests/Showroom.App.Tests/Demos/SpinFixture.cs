@@ -33,20 +33,16 @@ internal static class SpinFixture
 
     public static void SetCarVelocity(this AppDriver app, Vector3 velocity) => app.Object("Z36").GetComponent<RigidBody>()!.Velocity = velocity;
 
-    /// <summary>The signed angle, in degrees, of a rotation about one local axis (0 x, 2 z) from identity.</summary>
-    public static float TurnAbout(this SceneObject o, int axis)
+    /// <summary>Steps one frame and gives the object's turn in it about one of its own axes, in degrees.</summary>
+    public static float NextTurn(this AppDriver app, SceneObject o, Vector3 axis)
     {
-        var q = o.Transform.LocalRotation;
-        var part = axis == 0 ? q.X : axis == 1 ? q.Y : q.Z;
-        return 2f * MathF.Atan2(part, q.W) * 180f / MathF.PI;
+        var before = o.Transform.LocalRotation;
+        app.Step();
+        return AngleAbout(Quaternion.Inverse(before) * o.Transform.LocalRotation, axis);
     }
 
-    /// <summary>Puts the object back to identity, steps one frame and gives its turn about <paramref name="axis"/> in that frame.</summary>
-    public static float OneFrameTurn(this AppDriver app, string name, int axis)
-    {
-        var o = app.Object(name);
-        o.Transform.LocalRotation = Quaternion.Identity;
-        app.Step();
-        return o.TurnAbout(axis);
-    }
+    public static float NextTurn(this AppDriver app, string name, Vector3 axis) => app.NextTurn(app.Object(name), axis);
+
+    private static float AngleAbout(Quaternion q, Vector3 axis) =>
+        2f * MathF.Atan2(Vector3.Dot(new Vector3(q.X, q.Y, q.Z), axis), q.W) * 180f / MathF.PI;
 }

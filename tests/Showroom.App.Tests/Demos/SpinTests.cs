@@ -30,8 +30,8 @@ public class SpinTests
         using var app = Spins();
         app.SetCarVelocity(new Vector3(0, 0, carSpeed));
 
-        Assert.Equal(degrees, app.OneFrameTurn("EV Cover Left", 0), 3);
-        Assert.Equal(-degrees, app.OneFrameTurn("EV Cover Right", 0), 3);
+        Assert.Equal(degrees, app.NextTurn("EV Cover Left", Vector3.UnitX), 3);
+        Assert.Equal(-degrees, app.NextTurn("EV Cover Right", Vector3.UnitX), 3);
         var cover = app.Object("EV Cover Left").GetComponent<EVLeftSpin>()!;
         Assert.Equal(carSpeed, cover.carSpeed, 5);
         Assert.Equal(carSpeed + 1, cover.speed, 5);
@@ -48,8 +48,8 @@ public class SpinTests
         using var app = Spins();
         app.SetCarVelocity(new Vector3(carSpeed, 0, 0));
 
-        Assert.Equal(degrees, app.OneFrameTurn("Rear Fan", 2), 3);
-        Assert.Equal(-degrees, app.OneFrameTurn("Front Fan", 2), 3);
+        Assert.Equal(degrees, app.NextTurn("Rear Fan", Vector3.UnitZ), 3);
+        Assert.Equal(-degrees, app.NextTurn("Front Fan", Vector3.UnitZ), 3);
     }
 
     [Fact]
@@ -68,9 +68,7 @@ public class SpinTests
     public void The_demo_wheel_turns_30_degrees_every_frame()
     {
         using var app = Spins();
-        Assert.Equal(30f, app.OneFrameTurn("Demo Wheel", 0), 3);
-        app.Step(2);
-        Assert.Equal(90f, app.Object("Demo Wheel").TurnAbout(0), 2);
+        for (var frame = 0; frame < 3; frame++) Assert.Equal(30f, app.NextTurn("Demo Wheel", Vector3.UnitX), 3);
     }
 
     [Theory]
@@ -91,6 +89,6 @@ public class SpinTests
         if (!car) return;
         // A body that comes later is read in the next frame.
         app.Object("Z36").AddComponent<RigidBody>().UseGravity = false;
-        Assert.Equal(3f, app.OneFrameTurn("EV Cover Left", 0), 3);
+        Assert.Equal(3f, app.NextTurn("EV Cover Left", Vector3.UnitX), 3);
     }
 }
