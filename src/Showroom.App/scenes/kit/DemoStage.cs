@@ -1,5 +1,6 @@
 using System.Numerics;
 using Showroom.App.Platform;
+using Showroom.App.Staging;
 using Showroom.Art.Models;
 using Showroom.Art.Textures;
 using Showroom.Engine;
@@ -48,6 +49,10 @@ public static class DemoStage
         var camera = eye.AddComponent<Camera>();
         camera.FieldOfView = 38f;
         camera.ClearColor = Theme.Page;
+        // A phone held upright widens the lens rather than cutting the model's sides.
+        var lens = eye.AddComponent<FitLens>();
+        lens.Vertical = 38f;
+        lens.MinimumHorizontal = 52f;
         var orbit = eye.AddComponent<OrbitCamera>();
         orbit.TargetObject = target;
         orbit.TargetOffset = offset;
