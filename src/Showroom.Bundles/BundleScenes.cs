@@ -78,7 +78,7 @@ public static class BundleScenes
     /// <summary>An engine on a stand, its fan turning.</summary>
     public static void BuildEngineScene(Scene scene, IReadOnlyList<BundleAsset> assets)
     {
-        Lighting(scene);
+        DemoStage.Light(scene);
         scene.Instantiate(Model(assets, "Studio"), null).Name = "Studio";
         var engine = scene.Instantiate(Model(assets, "Engine"), null);
         engine.Name = "Engine";
@@ -89,10 +89,10 @@ public static class BundleScenes
         LaterBehaviours.Add(engine, "MoveTest");
         var fan = engine.FindDescendant("Fan") ?? throw new InvalidOperationException("The engine model has no fan.");
         fan.AddComponent<spinDemowheel>();
-        Camera(scene, engine, new Vector3(0, 0.75f, 0), distance: 3.3f, yaw: 192f, pitch: 18f);
+        DemoStage.Camera(scene, engine, new Vector3(0, 0.75f, 0), distance: 3.3f, yaw: 192f, pitch: 18f);
 
         var canvas = Ui.Canvas(scene, "Engine Canvas", minimumWidth: 1300);
-        Title(canvas, "THE ENGINE", "A V8 on its stand, its fan turning. Drag to walk round it; the wheel brings you closer.");
+        DemoStage.Title(canvas, "Engine Words", "THE ENGINE", "A V8 on its stand, its fan turning. Drag to walk round it; the wheel brings you closer.");
         BackButton(canvas, scene.CreateObject("Engine Scene Director"));
     }
 
