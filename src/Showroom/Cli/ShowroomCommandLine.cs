@@ -65,11 +65,14 @@ public static class ShowroomCommandLine
         return root;
     }
 
+    /// <summary>The scenes a start can name, cut short as the catalogue grows: the problem stays one readable line.</summary>
+    private static string SceneList() => EchoText.Of(string.Join(", ", ShowroomApp.SceneNames), 240);
+
     private static LaunchOptions ReadOptions(ParseResult parse, ShowroomOptions o)
     {
         var scene = parse.GetValue(o.Scene);
         if (scene is not null && !ShowroomApp.SceneNames.Contains(scene))
-            throw new UsageException($"--scene: there is no scene named '{EchoText.Of(scene)}' (scenes: {string.Join(", ", ShowroomApp.SceneNames)})");
+            throw new UsageException($"--scene: there is no scene named '{EchoText.Of(scene)}' (scenes: {SceneList()})");
         return new LaunchOptions
         {
             Headless = parse.GetValue(o.Headless),
