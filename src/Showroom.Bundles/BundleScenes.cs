@@ -89,7 +89,7 @@ public static class BundleScenes
         LaterBehaviours.Add(engine, "MoveTest");
         var fan = engine.FindDescendant("Fan") ?? throw new InvalidOperationException("The engine model has no fan.");
         fan.AddComponent<spinDemowheel>();
-        DemoStage.Camera(scene, engine, new Vector3(0, 0.75f, 0), distance: 3.3f, yaw: 192f, pitch: 18f);
+        DemoStage.Camera(scene, engine, new Vector3(0, 0.7f, 0), distance: 3.4f, yaw: 145f, pitch: 16f);
 
         var canvas = Ui.Canvas(scene, "Engine Canvas", minimumWidth: 1300);
         DemoStage.Title(canvas, "Engine Words", "THE ENGINE", "A V8 on its stand, its fan turning. Drag to walk round it; the wheel brings you closer.");
