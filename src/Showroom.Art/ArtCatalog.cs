@@ -49,6 +49,7 @@ public static class ArtCatalog
         yield return ("Engine", Props.Engine);
         yield return ("Propulsion Demo", Props.PropulsionDemo);
         yield return ("Hub Fins", Props.HubFins);
+        yield return ("Display Stand", () => Props.DisplayStand(0.62f, -0.3f));
         yield return ("Room", Scenery.Room);
         yield return ("Studio", Scenery.Studio);
         yield return ("City Night", Scenery.CityNight);

@@ -3,7 +3,6 @@ using Showroom.App.Scenes.Kit;
 using Showroom.App.Staging;
 using Showroom.Art.Models;
 using Showroom.Engine;
-using Showroom.Engine.Animation;
 using Showroom.Engine.Input;
 using Showroom.Engine.Physics;
 using Showroom.Engine.Rendering;
@@ -71,11 +70,12 @@ public static class BundleScenes
         CustomiserKit.Marker(scene, turntable, "Rear Wheel", Model(assets, "Axle Highlight"), rearAt, tapBox);
         CustomiserKit.Selection(scene, deselectOthers: false);
         // From the front quarter, towards the studio's wall, between its soft boxes.
-        Camera(scene, turntable, new Vector3(0, 0.45f, 0), distance: 5.6f, yaw: 158f, pitch: 17f);
+        // The car must fit across an upright screen, so the lens widens further than the demos'.
+        DemoStage.Camera(scene, turntable, new Vector3(0, 0.45f, 0), distance: 5.6f, yaw: 158f, pitch: 17f, minimumHorizontal: 58f);
 
         // Wide enough for the finishes and the size panel beside the car; a narrow screen scales it down.
         var canvas = Ui.Canvas(scene, "Wheel Canvas", minimumWidth: 1500);
-        Title(canvas, "3D WHEEL", "Tap the front or rear wheels (or both), then Customise: finish, size and height.");
+        TitleBand.Add(canvas, "3D WHEEL", "Tap the front or rear wheels (or both), then Customise: finish, size and height.");
         var director = scene.CreateObject("Wheel Scene Director");
         BackButton(canvas, director);
         Panels(canvas, front, rear);
@@ -109,43 +109,25 @@ public static class BundleScenes
     /// <summary>An engine on a stand, its fan turning.</summary>
     public static void BuildEngineScene(Scene scene, IReadOnlyList<BundleAsset> assets)
     {
-        CustomiserKit.Lighting(scene);
+        DemoStage.Light(scene);
         scene.Instantiate(Model(assets, "Studio"), null).Name = "Studio";
         var engine = scene.Instantiate(Model(assets, "Engine"), null);
         engine.Name = "Engine";
+        // Something to take hold of: the engine and its stand, for a tap or a move.
+        var body = engine.AddComponent<BoxCollider>();
+        body.Center = new Vector3(0, 0.65f, -0.05f);
+        body.Size = new Vector3(1.05f, 1.3f, 1.3f);
         LaterBehaviours.Add(engine, "MoveTest");
         var fan = engine.FindDescendant("Fan") ?? throw new InvalidOperationException("The engine model has no fan.");
-        if (LaterBehaviours.Add(fan, "spinDemowheel") is null) Spin(fan);
-        Camera(scene, engine, new Vector3(0, 0.75f, 0), distance: 3.3f, yaw: 192f, pitch: 18f);
+        fan.AddComponent<spinDemowheel>();
+        DemoStage.Camera(scene, engine, new Vector3(0, 0.7f, 0), distance: 3.4f, yaw: 145f, pitch: 16f);
 
         var canvas = Ui.Canvas(scene, "Engine Canvas", minimumWidth: 1300);
-        Title(canvas, "THE ENGINE", "Drag to walk round it; the wheel brings you closer.");
+        DemoStage.Title(canvas, "Engine Words", "THE ENGINE", "A V8 on its stand, its fan turning. Drag to walk round it; the wheel brings you closer.");
         BackButton(canvas, scene.CreateObject("Engine Scene Director"));
     }
 
     private static SceneObject Model(IReadOnlyList<BundleAsset> assets, string name) => assets.First(a => a.Name == name).Model;
-
-    private static void Camera(Scene scene, SceneObject target, Vector3 offset, float distance, float yaw, float pitch)
-    {
-        var eye = scene.CreateObject("Main Camera");
-        var camera = eye.AddComponent<Camera>();
-        camera.FieldOfView = 38f;
-        camera.ClearColor = Theme.Page;
-        // An upright screen widens the lens, so the car still fits across it.
-        var lens = eye.AddComponent<FitLens>();
-        lens.Vertical = 38f;
-        lens.MinimumHorizontal = 58f;
-        var orbit = eye.AddComponent<OrbitCamera>();
-        orbit.TargetObject = target;
-        orbit.TargetOffset = offset;
-        orbit.Distance = distance;
-        orbit.Yaw = yaw;
-        orbit.Pitch = pitch;
-        orbit.MinDistance = distance * 0.45f;
-        orbit.MaxDistance = distance * 2.5f;
-    }
-
-    private static void Title(SceneObject canvas, string title, string caption) => TitleBand.Add(canvas, title, caption);
 
     private static void BackButton(SceneObject canvas, SceneObject director)
     {
@@ -155,18 +137,5 @@ public static class BundleScenes
         loading.SetActive(false);
         typeof(GoBack).GetField("loadingScreen")?.SetValue(back, loading);
         Ui.GoBack(canvas).BindIfPresent(back, "GoBackToModelChooser");
-    }
-
-    /// <summary>Until the spinning behaviour comes, a looping clip turns the fan about its axis.</summary>
-    private static void Spin(SceneObject fan)
-    {
-        var keys = Enumerable.Range(0, 5).Select(i =>
-        {
-            var q = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2 * i);
-            return new Keyframe(i * 0.25f, new Vector4(q.X, q.Y, q.Z, q.W));
-        }).ToList();
-        var animator = fan.AddComponent<Animator>();
-        animator.AddClip(new AnimationClip("Fan turn", [new ClipCurve("", ClipProperty.LocalRotation, keys)], 1f) { Loop = true });
-        animator.PlayAutomatically = true;
     }
 }

@@ -50,9 +50,10 @@ public static class NautivaEvScene
 
         var parts = services.Model("nautiva ev parts", Cars.NautivaEvParts);
         foreach (var child in parts.Children) Copy(scene, child, car.Car01);
-        car.Car01.FindChild("Underbody Glow")!.AddComponent<FlameEnableDisable>();
-        Cover(scene, services, car.Car01, "EV Cover Left", -1, new Vector3(-0.8f, 0.33f, -1.25f));
-        Cover(scene, services, car.Car01, "EV Cover Right", 1, new Vector3(0.8f, 0.33f, -1.25f));
+        Glow(car.Car01.FindChild("Underbody Glow")!);
+        Cover(scene, services, car.Car01, "EV Cover Left", -1, new Vector3(-0.8f, 0.33f, -1.25f)).AddComponent<EVLeftSpin>();
+        Cover(scene, services, car.Car01, "EV Cover Right", 1, new Vector3(0.8f, 0.33f, -1.25f)).AddComponent<EVRightSpin>();
+        foreach (var fan in new[] { "Front Fan", "Rear Fan" }) car.Car01.FindChild(fan)!.AddComponent<Spinning>();
 
         var selection = car.Controller.SceneObject.AddComponent<ModelSelection>();
         selection.flamesButton = car.FlameButtonObject;
@@ -166,12 +167,36 @@ public static class NautivaEvScene
     private const int ThumbnailWidth = 240;
     private const int ThumbnailHeight = 180;
 
-    /// <summary>An aero cover over a rear wheel's face: the EV's disc, thin and just outside the tyre.</summary>
-    private static void Cover(Scene scene, ShowroomServices services, SceneObject car01, string name, int side, Vector3 at)
+    /// <summary>
+    /// An aero cover over a rear wheel's face: the EV's disc, thin and just outside the tyre. The
+    /// cover turns its own x forwards on the left and backwards on the right, so the right one faces
+    /// the other way round (the disc inside it turned back) and both roll forwards with the car.
+    /// </summary>
+    private static SceneObject Cover(Scene scene, ShowroomServices services, SceneObject car01, string name, int side, Vector3 at)
     {
-        var cover = Copy(scene, services.Model("ev cover " + side, () => Wheels.EvCover(side)), car01);
-        cover.Name = name;
+        var cover = scene.CreateObject(name, car01);
         cover.Transform.LocalPosition = at + new Vector3(side * 0.1f, 0, 0);
-        cover.Transform.LocalScale = new Vector3(0.18f, 0.86f, 0.86f);
+        if (side > 0) cover.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        var disc = Copy(scene, services.Model("ev cover " + side, () => Wheels.EvCover(side)), cover);
+        disc.Name = name + " Disc";
+        if (side > 0) disc.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        disc.Transform.LocalScale = new Vector3(0.18f, 0.86f, 0.86f);
+        return cover;
     }
+
+    /// <summary>
+    /// The underbody glow shows while the car stands or backs up, brighter the faster it goes; the
+    /// tint's alpha is a hundredth of the speed, so the glow's own colour is bright enough for that to show.
+    /// </summary>
+    private static void Glow(SceneObject glow)
+    {
+        glow.AddComponent<FlameEnableDisable>();
+        glow.AddComponent<ChangeAlpha>();
+        var renderer = glow.GetComponent<MeshRenderer>()!;
+        var own = renderer.Materials[0].Copy();
+        own.Color = new Color(GlowStrength, GlowStrength, GlowStrength);
+        renderer.Materials[0] = own;
+    }
+
+    private const float GlowStrength = 12f;
 }

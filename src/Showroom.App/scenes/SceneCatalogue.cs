@@ -32,6 +32,11 @@ public static class SceneCatalogue
         // The articles, each returning to its issue's model chooser.
         foreach (var article in Articles.All) registry.Register(article.SceneName, ArticleScene.For(article));
         registry.Register(NautivaEvScene.Name, NautivaEvScene.Build);
+
+        // The demos.
+        registry.Register(DemoScenes.FreeDemos, DemoScenes.BuildFreeDemos);
+        registry.Register(DemoScenes.FreeDemo, DemoScenes.BuildFreeDemo);
+        registry.Register(DemoScenes.FreeEngine, DemoScenes.BuildFreeEngine);
         return registry;
     }
 }

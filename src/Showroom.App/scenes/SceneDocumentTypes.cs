@@ -54,5 +54,12 @@ public static class SceneDocumentTypes
         .Add<TutorialDone>()
         .Add<UIController>()
         .Add<WheelCustomizer>()
-        .Add<WheelSelectionHighlight>();
+        .Add<WheelSelectionHighlight>()
+        .Add<spinDemowheel>()
+        .Add<EVLeftSpin>()
+        .Add<EVRightSpin>()
+        .Add<Spinning>()
+        .Add<Propulsiondemo>()
+        .Add<ChangeAlpha>()
+        .Add<GasPedal>();
 }

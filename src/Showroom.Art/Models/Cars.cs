@@ -77,7 +77,9 @@ public static class Cars
         Props.Fan("Front Fan", 0.2f, 7, ArtMaterials.Metal("Fan Blades", "#7FD4FF", 0.3f)).At(new Vector3(0, 0.42f, 1.95f), new Vector3(0, 0, 0)).Under(root);
         Props.Fan("Rear Fan", 0.18f, 7, ArtMaterials.Metal("Fan Blades", "#7FD4FF", 0.3f)).At(new Vector3(0, 0.55f, -1.98f), new Vector3(0, 180, 0)).Under(root);
         var glow = new MeshBuilder();
-        var outline = Polygon2.RoundedRect(1.6f, 3.6f, 0.5f, 6);
+        // Wider and longer than the car: the soft edge is what shows round the body.
+        const float width = 2.7f, length = 5.2f;
+        var outline = Polygon2.RoundedRect(width, length, 1.0f, 6);
         foreach (var (a, b, c) in Polygon2.Triangulate(outline))
             glow.AddTriangle(0, P(outline[a]), P(outline[c]), P(outline[b]), Uv(outline[a]), Uv(outline[c]), Uv(outline[b]));
         var material = ArtMaterials.Glow("Underbody Glow", new Color(0.2f, 0.75f, 1f, 0.6f));
@@ -86,7 +88,7 @@ public static class Cars
         return root;
 
         static Vector3 P(Vector2 p) => new(p.X, 0.05f, p.Y);
-        static Vector2 Uv(Vector2 p) => new(p.X / 1.6f + 0.5f, 0.5f - p.Y / 3.6f);
+        static Vector2 Uv(Vector2 p) => new(p.X / width + 0.5f, 0.5f - p.Y / length);
     }
 
     /// <summary>"Corvan": a low mid-engined hypercar with four doors and a tailgate.</summary>

@@ -54,16 +54,13 @@ public static class Props
         var block = new MeshBuilder { CreaseAngle = 35 };
         Shapes.BevelBox(block, 0, new Vector3(0, 0.75f, 0), new Vector3(0.5f, 0.45f, 0.7f), 0.04f);
         Shapes.BevelBox(block, 0, new Vector3(0, 0.5f, 0), new Vector3(0.42f, 0.12f, 0.66f), 0.03f);
+        Castings(block);
         foreach (var side in new[] { -1f, 1f })
         {
             var head = new MeshBuilder();
             Shapes.BevelBox(head, 0, Vector3.Zero, new Vector3(0.2f, 0.14f, 0.72f), 0.035f);
             block.AddAs(head, Matrix4x4.CreateRotationZ(side * 0.6f) * Matrix4x4.CreateTranslation(side * 0.27f, 1.02f, 0), 1);
-            for (var i = 0; i < 4; i++)
-            {
-                var z = -0.27f + i * 0.18f;
-                Shapes.Tube(block, 2, [new(side * 0.3f, 1.05f, z), new(side * 0.42f, 0.98f, z), new(side * 0.46f, 0.8f, z + 0.04f), new(side * 0.4f, 0.62f, z + 0.1f)], 0.03f, 8);
-            }
+            Headers(block, side);
         }
         Shapes.BevelBox(block, 1, new Vector3(0, 1.06f, 0), new Vector3(0.28f, 0.2f, 0.62f), 0.04f);
         // Eight polished intake trumpets stand on the plenum, two rows of four.
@@ -104,6 +101,71 @@ public static class Props
         return root;
     }
 
+    /// <summary>
+    /// What makes the block read as cast: ribs down its flanks, the pan rail, a finned sump, core
+    /// plugs, the bellhousing at the back, the timing cover at the front and the mounts to the stand.
+    /// </summary>
+    private static void Castings(MeshBuilder block)
+    {
+        foreach (var side in new[] { -1f, 1f })
+        {
+            for (var i = 0; i < 5; i++)
+                Shapes.BevelBox(block, 0, new Vector3(side * 0.256f, 0.76f, -0.28f + i * 0.14f), new Vector3(0.03f, 0.36f, 0.035f), 0.01f);
+            for (var i = 0; i < 3; i++)
+            {
+                var plug = new MeshBuilder();
+                Shapes.LatheX(plug, 0, [new(0.001f, 0), new(0.034f, 0), new(0.034f, 0.012f), new(0.026f, 0.02f), new(0.001f, 0.02f)], 16);
+                var turn = side < 0 ? Matrix4x4.CreateRotationY(MathF.PI) : Matrix4x4.Identity;
+                block.AddAs(plug, turn * Matrix4x4.CreateTranslation(side * 0.262f, 0.66f, -0.21f + i * 0.14f), 0);
+            }
+            // Mounts: a pad on the block, an arm down to the stand's upright.
+            Shapes.BevelBox(block, 0, new Vector3(side * 0.265f, 0.6f, 0), new Vector3(0.05f, 0.1f, 0.14f), 0.015f);
+            Shapes.Tube(block, 0, [new(side * 0.27f, 0.58f, 0), new(side * 0.28f, 0.5f, 0)], 0.03f, 10);
+        }
+        Shapes.BevelBox(block, 0, new Vector3(0, 0.535f, 0), new Vector3(0.54f, 0.03f, 0.74f), 0.01f);
+        for (var i = 0; i < 7; i++)
+            Shapes.BevelBox(block, 0, new Vector3(0, 0.44f, -0.27f + i * 0.09f), new Vector3(0.36f, 0.018f, 0.014f), 0.005f);
+        var bell = new MeshBuilder();
+        Shapes.Lathe(bell, 0, [new(0.001f, 0), new(0.2f, 0), new(0.3f, 0.1f), new(0.31f, 0.13f), new(0.27f, 0.13f), new(0.001f, 0.13f)], 40);
+        block.AddAs(bell, Matrix4x4.CreateRotationX(-MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 0.72f, -0.34f), 0);
+        Shapes.BevelBox(block, 0, new Vector3(0, 0.78f, 0.365f), new Vector3(0.34f, 0.36f, 0.04f), 0.02f);
+    }
+
+    /// <summary>
+    /// One bank's headers: four primaries from the ports along the head, out and down in smooth bends,
+    /// into a collector cone whose tail pipe runs back under the block and ends in a flange.
+    /// </summary>
+    private static void Headers(MeshBuilder b, float side)
+    {
+        Shapes.BevelBox(b, 0, new Vector3(side * 0.345f, 0.965f, 0), new Vector3(0.025f, 0.07f, 0.64f), 0.008f);
+        var collector = new Vector3(side * 0.43f, 0.5f, -0.05f);
+        for (var i = 0; i < 4; i++)
+        {
+            var port = new Vector3(side * 0.35f, 0.965f, -0.24f + i * 0.16f);
+            // The four meet round the collector's mouth, one to each quarter.
+            var a = MathF.PI / 4 + MathF.PI / 2 * i;
+            var mouth = collector + new Vector3(MathF.Cos(a) * 0.04f, 0.06f, MathF.Sin(a) * 0.04f);
+            var path = Bezier(port, port + new Vector3(side * 0.14f, -0.02f, 0), mouth + new Vector3(side * 0.06f, 0.22f, 0), mouth, 12);
+            Shapes.Tube(b, 2, path, 0.024f, 10, capEnds: false);
+        }
+        var cone = new MeshBuilder();
+        Shapes.Lathe(cone, 0, [new(0.045f, -0.09f), new(0.06f, -0.02f), new(0.085f, 0.06f), new(0.092f, 0.08f), new(0.08f, 0.09f)], 24);
+        b.AddAs(cone, Matrix4x4.CreateTranslation(collector), 2);
+        var tail = Bezier(collector + new Vector3(0, -0.08f, 0), collector + new Vector3(0, -0.2f, 0), new Vector3(side * 0.4f, 0.3f, -0.3f), new Vector3(side * 0.38f, 0.3f, -0.56f), 12);
+        Shapes.Tube(b, 2, tail, 0.045f, 16);
+        var flange = new MeshBuilder();
+        Shapes.Cylinder(flange, 0, 0.07f, -0.012f, 0.012f, 20);
+        b.AddAs(flange, Shapes.AxisYToZ * Matrix4x4.CreateTranslation(side * 0.38f, 0.3f, -0.56f), 0);
+    }
+
+    private static List<Vector3> Bezier(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, int points) =>
+        Enumerable.Range(0, points).Select(i =>
+        {
+            var t = i / (points - 1f);
+            var u = 1 - t;
+            return u * u * u * p0 + 3 * u * u * t * p1 + 3 * u * t * t * p2 + t * t * t * p3;
+        }).ToList();
+
     private static SceneObject Stand()
     {
         var b = new MeshBuilder { CreaseAngle = 30 };
@@ -122,6 +184,23 @@ public static class Props
                 b.AddAs(caster, Matrix4x4.CreateTranslation(x, 0, z), 1);
             }
         return Parts.Part("Stand", b, ArtMaterials.Paint("Stand Paint", "#1E4FA3", 0.3f), ArtMaterials.Rubber("Casters"));
+    }
+
+    /// <summary>
+    /// A display stand for a model that turns about x: a round plinth, a post behind the model (at
+    /// <paramref name="postX"/>, its -x side) and a stub axle at <paramref name="axleHeight"/> reaching towards x = 0.
+    /// </summary>
+    public static SceneObject DisplayStand(float axleHeight, float postX)
+    {
+        var b = new MeshBuilder { CreaseAngle = 35 };
+        Shapes.Lathe(b, 0, [new(0.45f, 0.0f), new(0.44f, 0.05f), new(0.4f, 0.07f), new(0.001f, 0.07f)], 48);
+        var post = new MeshBuilder();
+        Shapes.Cylinder(post, 0, 0.045f, 0.07f, axleHeight, 20);
+        b.AddAs(post, Matrix4x4.CreateTranslation(postX, 0, 0), 1);
+        var axle = new MeshBuilder();
+        Shapes.LatheX(axle, 0, [new(0.001f, postX - 0.06f), new(0.075f, postX - 0.06f), new(0.075f, postX + 0.03f), new(0.035f, postX + 0.05f), new(0.035f, -0.02f), new(0.001f, -0.02f)], 24);
+        b.AddAs(axle, Matrix4x4.CreateTranslation(0, axleHeight, 0), 1);
+        return Parts.Part("Display Stand", b, ArtMaterials.Metal("Plinth", "#1E1F22", 0.45f), ArtMaterials.Chrome("Stand Post"));
     }
 
     /// <summary>The propulsion demo: two nacelles with fans "Left Fan" and "Right Fan" (turning about local x) and a gas lever.</summary>

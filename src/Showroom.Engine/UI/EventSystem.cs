@@ -20,6 +20,7 @@ public sealed class EventSystem
     private Button? _pressed;
     private Button? _hovered;
     private ScrollView? _dragging;
+    private SceneObject? _pointerDownOn;
     private Vector2 _pressPoint;
     private bool _dragStarted;
 
@@ -120,6 +121,7 @@ public sealed class EventSystem
         _pressPoint = point;
         _dragStarted = false;
         _dragging = top?.GetComponentInParent<ScrollView>();
+        PointerDown(top);
         var button = top?.GetComponentInParent<Button>();
         if (button is null || !button.Interactable || !button.Enabled) return;
         _pressed = button;
@@ -141,6 +143,7 @@ public sealed class EventSystem
 
     private void Release(SceneObject? top)
     {
+        PointerUp();
         var pressed = _pressed;
         CancelPress();
         _dragging = null;
@@ -155,6 +158,36 @@ public sealed class EventSystem
         _pressed = null;
         _hovered = null;
         _dragging = null;
+        _pointerDownOn = null;
+    }
+
+    /// <summary>The press goes to the nearest element, from the target up, that hears presses; that one hears the release.</summary>
+    private void PointerDown(SceneObject? top)
+    {
+        for (var o = top; o is not null; o = o.Parent)
+        {
+            var handlers = Hearing<IPointerDownHandler>(o);
+            if (handlers.Count == 0) continue;
+            _pointerDownOn = o;
+            foreach (var handler in handlers) Deliver(o, () => handler.OnPointerDown(), "a press");
+            return;
+        }
+    }
+
+    private void PointerUp()
+    {
+        if (_pointerDownOn is not { IsDestroyed: false } o) return;
+        _pointerDownOn = null;
+        foreach (var handler in Hearing<IPointerUpHandler>(o)) Deliver(o, () => handler.OnPointerUp(), "a release");
+    }
+
+    private static List<T> Hearing<T>(SceneObject o) where T : class =>
+        o.GetComponents<T>().Where(h => h is not Component c || c.IsActiveAndEnabled).ToList();
+
+    private void Deliver(SceneObject o, Action handle, string what)
+    {
+        try { handle(); }
+        catch (Exception e) { _runtime.ReportFault(e, $"{what} on '{o.Name}'"); }
     }
 
     private void CancelPress()

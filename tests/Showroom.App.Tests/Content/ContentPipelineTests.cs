@@ -1,5 +1,6 @@
 using System.Numerics;
 using Showroom.App.Content;
+using Showroom.App.Tests.Demos;
 using Showroom.App.Tests.Driving;
 using Showroom.Bundles;
 using Showroom.Engine.Content.Bundles;
@@ -66,14 +67,18 @@ public class ContentPipelineTests
     }
 
     [Fact]
-    public void The_engine_scene_turns_its_fan()
+    public void The_engine_scene_turns_its_fan_30_degrees_a_frame_and_its_engine_can_be_taken_hold_of()
     {
         using var app = OpenBundleScene(BundleCatalogue.EngineScene, BundleScenes.EngineSceneName);
-        var fan = app.Scene.FindByPath("Engine")!.FindDescendant("Fan")!;
-        var before = fan.Transform.LocalRotation;
-        app.Step(10);
+        var engine = app.Scene.FindByPath("Engine")!;
+        var fan = engine.FindDescendant("Fan")!;
+        Assert.NotNull(fan.GetComponent<spinDemowheel>());
+        app.Step();
 
-        Assert.True(Quaternion.Dot(before, fan.Transform.LocalRotation) < 0.999f, "the fan does not turn");
+        Assert.Equal(30f, app.NextTurn(fan, Vector3.UnitX), 2);
+        Assert.NotNull(engine.GetComponent<Engine.Physics.BoxCollider>());
+        // The move behaviour travels in the document once the app has it.
+        if (typeof(ShowroomApp).Assembly.GetType("MoveTest") is { } move) Assert.NotNull(engine.GetComponents<Engine.Scenes.Component>().FirstOrDefault(move.IsInstanceOfType));
         Assert.True(app.IsActive("Go back"));
         Assert.Empty(app.Runtime.Faults);
     }

@@ -132,22 +132,11 @@ public class HomeTests
     }
 
     [Fact]
-    public void The_propulsion_demo_shows_its_overlay_and_waits_there_until_its_scene_exists()
+    public void The_propulsion_demo_opens_its_scene_and_leaves_the_way_back_from_the_viewer_as_it_was()
     {
-        using (var app = AtHome())
-        {
-            app.Press("Propulsion demo");
-            app.Step(3);
-            Assert.Equal("Home", app.SceneName);
-            Assert.True(app.IsActive("Demo loading overlay"));
-            app.Press("Cancel");
-            Assert.False(app.IsActive("Demo loading overlay"));
-            Assert.Null(GoBack.fromWhere);
-        }
-        using (var app = AtHome().WithStandIn("FreeEngine"))
-        {
-            app.Press("Propulsion demo");
-            Assert.Equal("FreeEngine", app.SceneName);
-        }
+        using var app = AtHome();
+        app.Press("Propulsion demo");
+        Assert.Equal("FreeEngine", app.SceneName);
+        Assert.Null(GoBack.fromWhere);
     }
 }

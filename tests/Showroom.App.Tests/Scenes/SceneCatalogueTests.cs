@@ -16,8 +16,7 @@ public partial class SceneCatalogueTests
     /// </summary>
     private static readonly string[] ToCome =
     [
-        "Corvan_Car", "Dalisto_Car", "FreeDemo", "FreeDemos", "FreeEngine", "KelvarStrider",
-        "Nautiva", "StormJay",
+        "Corvan_Car", "Dalisto_Car", "KelvarStrider", "Nautiva", "StormJay",
     ];
 
     [GeneratedRegex("""\.(?:Load|LoadInBackground)\(\s*"([^"]+)"\s*\)""")]

@@ -231,4 +231,41 @@ public class EventSystemTests
         Assert.Equal(clicks, Seen(app).Count);
         if (clicks > 0) Assert.Same(go.SceneObject, app.Runtime.EventSystem.CurrentSelected);
     }
+
+    /// <summary>Notes the presses and releases that reach it.</summary>
+    public sealed class PressRecorder : Component, IPointerDownHandler, IPointerUpHandler
+    {
+        public List<string> Heard { get; } = [];
+
+        public void OnPointerDown() => Heard.Add("down");
+
+        public void OnPointerUp() => Heard.Add("up");
+    }
+
+    [Fact]
+    public void A_press_goes_to_the_nearest_hearing_element_up_from_the_target_and_its_release_follows_the_finger()
+    {
+        using var app = TestApp.Start(s =>
+        {
+            var canvas = UiKit.Canvas(s);
+            var pad = UiKit.Panel(s, canvas, "Pad", Middle, new Vector2(200, 200));
+            pad.SceneObject.AddComponent<PressRecorder>();
+            UiKit.Panel(s, pad.SceneObject, "Knob", Middle, new Vector2(50, 50));
+            UiKit.Panel(s, canvas, "Elsewhere", new Vector2(0.1f, 0.1f), new Vector2(50, 50));
+        });
+        var heard = app.Scene.Find("Pad")!.GetComponent<PressRecorder>()!.Heard;
+
+        app.Screen.Down(0, Centre);
+        app.Step();
+        Assert.Equal(["down"], heard);
+        app.Screen.Move(0, ScreenDriver.CentreOf(app.Scene.Find("Elsewhere")!));
+        app.Step();
+        app.Screen.Up(0);
+        app.Step();
+        Assert.Equal(["down", "up"], heard);
+
+        // A press that starts elsewhere is not its press, nor its release.
+        app.Screen.Tap(ScreenDriver.CentreOf(app.Scene.Find("Elsewhere")!));
+        Assert.Equal(["down", "up"], heard);
+    }
 }
