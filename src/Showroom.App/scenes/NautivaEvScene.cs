@@ -98,7 +98,7 @@ public static class NautivaEvScene
     }
 
     /// <summary>The weave repeated <paramref name="times"/> each way: at the body's scale a tow is a few millimetres, not a hand's width.</summary>
-    private static Texture Tiled(Texture tile, int times)
+    internal static Texture Tiled(Texture tile, int times)
     {
         int w = tile.Width, h = tile.Height;
         var rgba = new byte[w * times * h * times * 4];

@@ -1,5 +1,6 @@
 using Showroom.Engine.Animation;
 using Showroom.Engine.Input;
+using Showroom.Engine.Packages.Ar;
 using Showroom.Engine.Packages.Vehicles;
 using Showroom.Engine.Physics;
 using Showroom.Engine.Rendering;
@@ -12,6 +13,11 @@ public static class EngineComponents
 {
     public static SceneTypeRegistry AddTo(SceneTypeRegistry types) => types
         .Add<Animator>()
+        .Add<ArPlane>()
+        .Add<ArPlaneManager>()
+        .Add<ArRaycastManager>()
+        .Add<ArSessionOrigin>()
+        .Add<ArSurface>()
         .Add<BoxCollider>()
         .Add<Button>()
         .Add<Camera>()
@@ -29,6 +35,7 @@ public static class EngineComponents
         .Add<PlaneCollider>()
         .Add<RectTransform>()
         .Add<RigidBody>()
+        .Add<RoomWalker>()
         .Add<ScrollView>()
         .Add<SphereCollider>()
         .Add<SteeringWheelControl>()
