@@ -6,7 +6,8 @@ namespace Showroom.Engine.Physics;
 /// Delivers the primary pointer to the 3D objects under it: on a press, a ray from the current
 /// camera through the pointer (every layer but the one that ignores rays); the nearest collider's
 /// object and its rigid body's object hear the press, then the drag every frame until release.
-/// UI over the point does not stop it: a handler that cares tests for it.
+/// UI over the point does not stop it: a handler that cares tests for it. A pointer that leaves the
+/// screen ends the press, as a finger sliding off a touch screen does.
 /// </summary>
 public sealed class ColliderPointer
 {
@@ -29,9 +30,10 @@ public sealed class ColliderPointer
     {
         var input = _runtime.Input;
         if (_runtime.ActiveScene is not { } scene) return;
-        if (input.PrimaryPressedThisFrame) Press(scene);
+        // A finger that leaves the screen has lifted: a touch screen never reports a point beyond its edge.
+        if (!input.PrimaryHeld || !_runtime.Screen.Contains(input.PointerPosition)) _pressed.Clear();
+        if (input.PrimaryPressedThisFrame && _runtime.Screen.Contains(input.PointerPosition)) Press(scene);
         else if (input.PrimaryHeld) Deliver(static h => h.OnColliderDrag());
-        if (!input.PrimaryHeld) _pressed.Clear();
     }
 
     private void Press(Scene scene)

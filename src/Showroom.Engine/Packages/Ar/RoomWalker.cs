@@ -43,7 +43,7 @@ public sealed class RoomWalker : Behaviour
         if (input.SecondaryHeld)
         {
             Yaw += input.PointerDelta.X * DegreesPerPixel;
-            Pitch = Math.Clamp(Pitch - input.PointerDelta.Y * DegreesPerPixel, -80f, 89.9f);
+            Pitch = Math.Clamp(Pitch - input.PointerDelta.Y * DegreesPerPixel, -80f, 90f);
         }
         var heading = Vector3.Transform(Vector3.UnitZ, Euler.ToQuaternion(0, Yaw, 0));
         var side = new Vector3(heading.Z, 0, -heading.X);
