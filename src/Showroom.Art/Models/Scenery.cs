@@ -36,9 +36,10 @@ public static class Scenery
             new(0, 0), new(1, 0), new(1, 1), new(0, 1));
         near.AddQuadFacing(0, -Vector3.UnitX, new Vector3(6, 0, -5), new Vector3(6, 0, 5), new Vector3(6, 3.2f, 5), new Vector3(6, 3.2f, -5),
             new(0, 0), new(1, 0), new(1, 1), new(0, 1));
-        near.AddQuadFacing(0, -Vector3.UnitY, new Vector3(-6, 3.2f, -5), new Vector3(6, 3.2f, -5), new Vector3(6, 3.2f, 5), new Vector3(-6, 3.2f, 5),
+        near.AddQuadFacing(1, -Vector3.UnitY, new Vector3(-6, 3.2f, -5), new Vector3(6, 3.2f, -5), new Vector3(6, 3.2f, 5), new Vector3(-6, 3.2f, 5),
             new(0, 0), new(1, 0), new(1, 1), new(0, 1));
-        var nearPart = Parts.Part("Near Walls", near, ArtMaterials.Plastic("Wall Paint", "#E9E4DA", 0.9f)).Under(root);
+        // The ceiling takes the daylight bounced up off the floor: a light, even white, not the grey of an unlit underside.
+        var nearPart = Parts.Part("Near Walls", near, ArtMaterials.Plastic("Wall Paint", "#E9E4DA", 0.9f), ArtMaterials.Light("Ceiling", "#CFCBC3")).Under(root);
         foreach (var r in nearPart.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.CastShadows = false;
 
         var table = new MeshBuilder { CreaseAngle = 30 };
