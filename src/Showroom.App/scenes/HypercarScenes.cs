@@ -55,12 +55,15 @@ public static class HypercarScenes
     private static void Dress(Scene scene, ShowroomServices services, DrivableCar car, SceneObject hypercar)
     {
         foreach (var part in CoupeParts) car.Car01.FindChild(part)?.SetActive(false);
+        SceneObject? body = null;
         foreach (var child in hypercar.Children)
         {
             if (child.Name == "Wheel Transforms") continue;
-            scene.Instantiate(child, car.Car01).Name = child.Name;
+            var copy = scene.Instantiate(child, car.Car01);
+            copy.Name = child.Name;
+            if (child.Name == "Body") body = copy;
         }
-        var paint = OwnPaint(car.Car01);
+        var paint = OwnPaint(body!, car.Car01);
         var colours = car.PaintPanel.GetComponent<CarColorChange>()!;
         colours.carMaterial = paint;
         colours.carbonTex = services.Picture("carbon weave", () => NautivaEvScene.Tiled(ProceduralTextures.CarbonWeave(), 6));
@@ -69,9 +72,9 @@ public static class HypercarScenes
     }
 
     /// <summary>The body, the doors and the tailgate share one paint: each copy of the scene repaints its own.</summary>
-    private static Material OwnPaint(SceneObject car01)
+    private static Material OwnPaint(SceneObject body, SceneObject car01)
     {
-        var shared = car01.FindChild("Body")!.GetComponentInChildren<MeshRenderer>(includeInactive: true)!.Materials[0];
+        var shared = body.GetComponentInChildren<MeshRenderer>(includeInactive: true)!.Materials[0];
         var own = shared.Copy();
         foreach (var renderer in car01.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
             for (var i = 0; i < renderer.Materials.Count; i++)
@@ -124,22 +127,35 @@ public static class HypercarScenes
         doors.Tailgate = car01.FindChild("Tailgate");
     }
 
-    /// <summary>"Move" and "Stop moving" take the wheel button's place in the top row, sliding away with it when the reader hides the buttons.</summary>
+    /// <summary>
+    /// "Move" and "Stop moving" fill the wheel button's slot in the top row, as the record cars' air
+    /// brakes do (these cars have no wheel sets to switch): the wheel button itself becomes "Move",
+    /// and the pair slides away with the rest when the reader hides the buttons.
+    /// </summary>
     private static void MoveButtons(Scene scene, ShowroomServices services, DrivableCar car)
     {
-        var slot = car.ChangeAxel.SceneObject;
-        slot.SetActive(false);
+        var move = car.ChangeAxel;
+        var slot = move.SceneObject.Rect();
         var pair = Ui.Box(car.Hud, "Move Buttons");
-        var rect = slot.Rect();
-        pair.Rect().Place(Ui.TopRight, rect.SizeDelta, rect.AnchoredPosition);
+        pair.Rect().Place(Ui.TopRight, slot.SizeDelta, slot.AnchoredPosition);
+        move.SceneObject.Name = "Move";
+        move.SceneObject.SetParent(pair);
+        move.SceneObject.Rect().Place(Ui.Middle, slot.SizeDelta);
         var face = services.Picture("hud move", () => HudArt.Button("HUD move", HudArt.MoveCross));
-        var move = CarHud.Round(pair, "Move", "Move", face, Ui.Middle, Vector2.Zero);
+        move.TargetGraphic!.Texture = face;
+        Caption(move, "MOVE");
         var stop = CarHud.Round(pair, "Stop moving", "Stop", face, Ui.Middle, Vector2.Zero);
-        foreach (var b in new[] { move, stop }) b.SceneObject.Rect().Pivot = Ui.Middle;
         stop.TargetGraphic!.Color = Theme.Accent;
         RoomPlacement.BindMoveButtons(move, stop, car.Z36.AddComponent<MoveTest>());
         CarHud.Slide(pair, "ChnageAxel", new Vector2(0, 240));
         scene.FindIncludingInactive("Hide UI Panel")!.GetComponent<HideUIinstructions>()!.changeAxel = pair;
+    }
+
+    private static void Caption(Button button, string caption)
+    {
+        var chip = button.SceneObject.FindChild("Caption chip")!;
+        chip.Rect().SizeDelta = new Vector2(caption.Length * 11f + 26f, 26);
+        chip.FindChild("Caption")!.GetComponent<Text>()!.Content = caption;
     }
 
     /// <summary>The tutorial's hints as they read in a room: walking, moving the car and its doors.</summary>

@@ -361,6 +361,10 @@ public static class Scenery
     private static SceneObject Daylight(string name, Vector3 euler, float intensity, string hex)
     {
         var obj = new SceneObject(name).At(new Vector3(0, 8, 0), euler);
+        // A rotation that normalising leaves as it is: written to a scene document and read back, it stays the same bits.
+        var q = obj.Transform.LocalRotation;
+        for (var i = 0; i < 4 && Quaternion.Normalize(q) != q; i++) q = Quaternion.Normalize(q);
+        obj.Transform.LocalRotation = q;
         var light = obj.AddComponent<Light>();
         light.Kind = LightKind.Directional;
         light.Intensity = intensity;

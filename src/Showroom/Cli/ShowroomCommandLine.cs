@@ -69,7 +69,7 @@ public static class ShowroomCommandLine
     {
         var scene = parse.GetValue(o.Scene);
         if (scene is not null && !ShowroomApp.SceneNames.Contains(scene))
-            throw new UsageException($"--scene: there is no scene named '{EchoText.Of(scene)}' (scenes: {string.Join(", ", ShowroomApp.SceneNames)})");
+            throw new UsageException($"--scene: there is no scene named '{EchoText.Of(scene)}' (scenes: {EchoText.Of(string.Join(", ", ShowroomApp.SceneNames))})");
         return new LaunchOptions
         {
             Headless = parse.GetValue(o.Headless),

@@ -214,6 +214,26 @@ public class RoomSceneTests
     }
 
     [Fact]
+    public void The_flames_connect_their_button_once_the_car_is_placed_and_the_carbon_paint_takes_the_weave()
+    {
+        using var app = Open();
+        Place(app);
+        Assert.True(app.IsActive("Exhaust Flames"));
+        app.Press("Flame");
+        Assert.False(app.IsActive("Exhaust Flames"));
+        app.Press("Flame");
+        Assert.True(app.IsActive("Exhaust Flames"));
+
+        app.Press("ChangeColor");
+        app.Step(30);
+        app.Press("CarbonFiber_Corvan");
+        Material PaintOf(string part) => app.Object("Car01").Children.Single(c => c.Name == part && c.ActiveSelf).GetComponent<MeshRenderer>()!.Materials[0];
+        Assert.NotNull(PaintOf("Body").MainTexture);
+        Assert.Same(PaintOf("Body"), PaintOf("DoorFrontLeft"));
+        Assert.Same(PaintOf("Body"), PaintOf("Tailgate"));
+    }
+
+    [Fact]
     public void Going_back_leads_to_issue_threes_chooser()
     {
         using var app = Open("Dalisto_Car");
