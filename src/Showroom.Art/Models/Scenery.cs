@@ -81,13 +81,14 @@ public static class Scenery
         RoomTracking(root);
 
         Daylight("Daylight", new Vector3(40, 110, 0), 1.1f, "#FFF4E0").Under(root);
-        // Light thrown back off the far side of the room, so the window wall is not black.
-        Daylight("Bounce Light", new Vector3(20, -80, 0), 0.4f, "#FFEEDD").Under(root);
+        // Light thrown back off the far corner of the room, so neither the window wall nor the near
+        // wall the daylight does not reach is a dead grey (the renderer takes two lights).
+        Daylight("Bounce Light", new Vector3(17, -40, 0), 0.45f, "#FFEEDD").Under(root);
         return root;
     }
 
     /// <summary>
-    /// Skirting along the two solid walls: a 13 cm board whose top slopes back into the wall, so
+    /// Skirting round the room: a 13 cm board whose top slopes back into the wall, so
     /// no thin flat ledge catches the light (seen from across the room that aliases into dashes).
     /// </summary>
     private static void Skirting(MeshBuilder shell, int subMesh)
@@ -99,6 +100,9 @@ public static class Scenery
         var side = new MeshBuilder { CreaseAngle = 30 };
         Shapes.Extrude(side, 0, profile, -5f, 5f);
         shell.AddAs(side, Matrix4x4.CreateTranslation(-6, 0, 0), subMesh);
+        // And along the two near walls, facing back into the room.
+        shell.AddAs(board, Matrix4x4.CreateRotationY(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 0, 5), subMesh);
+        shell.AddAs(side, Matrix4x4.CreateRotationY(MathF.PI) * Matrix4x4.CreateTranslation(6, 0, 0), subMesh);
     }
 
     /// <summary>Metres of the room's floor along x and z, centred on the origin, and of its walls' height.</summary>

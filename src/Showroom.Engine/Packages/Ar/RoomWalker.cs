@@ -6,7 +6,8 @@ namespace Showroom.Engine.Packages.Ar;
 
 /// <summary>
 /// The phone held up in the room, moved from a desk: the right mouse button dragged turns it (look
-/// around and down), the wheel and W/A/S/D walk at eye height within the room's walkable area.
+/// around and down), Q and E turn it without a mouse, the wheel and W/A/S/D walk at eye height
+/// within the room's walkable area.
 /// Yaw 0 looks along +z; a positive pitch looks down.
 /// </summary>
 public sealed class RoomWalker : Behaviour
@@ -19,6 +20,9 @@ public sealed class RoomWalker : Behaviour
     public float EyeHeight { get; set; } = 1.5f;
 
     public float DegreesPerPixel { get; set; } = 0.25f;
+
+    /// <summary>Degrees a second turned while Q or E is held.</summary>
+    public float TurnSpeed { get; set; } = 60f;
 
     /// <summary>Metres a second walked while a key is held.</summary>
     public float WalkSpeed { get; set; } = 1.4f;
@@ -45,6 +49,7 @@ public sealed class RoomWalker : Behaviour
             Yaw += input.PointerDelta.X * DegreesPerPixel;
             Pitch = Math.Clamp(Pitch - input.PointerDelta.Y * DegreesPerPixel, -80f, 90f);
         }
+        Yaw += (Held(input, Key.E) - Held(input, Key.Q)) * TurnSpeed * Runtime.Clock.DeltaTime;
         var heading = Vector3.Transform(Vector3.UnitZ, Euler.ToQuaternion(0, Yaw, 0));
         var side = new Vector3(heading.Z, 0, -heading.X);
         var walk = heading * (Held(input, Key.W) - Held(input, Key.S)) + side * (Held(input, Key.D) - Held(input, Key.A));
