@@ -1,6 +1,7 @@
 using System.Numerics;
 using Showroom.App.Platform;
 using Showroom.App.Scenes.Kit;
+using Showroom.Art.Kit;
 using Showroom.Art.Models;
 using Showroom.Art.Textures;
 using Showroom.Engine.Packages.Vehicles;
@@ -21,13 +22,13 @@ public static class HypercarScenes
     public const string Corvan = "Corvan_Car";
     public const string Dalisto = "Dalisto_Car";
 
-    public static void BuildCorvan(Scene scene) => Build(scene, "Corvan", Cars.Corvan, CarLayout.Corvan, 4.7f);
+    public static void BuildCorvan(Scene scene) => Build(scene, "Corvan", Cars.Corvan, CarLayout.Corvan, 4.7f, Wheels.MarvessaCorvanDesign);
 
-    public static void BuildDalisto(Scene scene) => Build(scene, "Dalisto", Cars.Dalisto, CarLayout.Dalisto, 4.6f);
+    public static void BuildDalisto(Scene scene) => Build(scene, "Dalisto", Cars.Dalisto, CarLayout.Dalisto, 4.6f, Wheels.MarvessaDalistoDesign);
 
     private static readonly string[] CoupeParts = ["Body", "Interior", "Door Left", "Door Right", "Exhaust"];
 
-    private static void Build(Scene scene, string name, Func<SceneObject> model, CarLayout layout, float length)
+    private static void Build(Scene scene, string name, Func<SceneObject> model, CarLayout layout, float length, WheelDesign wheel)
     {
         var services = ShowroomServices.Of(scene.Runtime);
         var car = DrivableCarScene.Build(scene, new DrivableCarPlan(name, "Marvessa hypercar  \u00b7  in your room  \u00b7  issue three"));
@@ -46,7 +47,8 @@ public static class HypercarScenes
         InsideTheRoom(scene.FindIncludingInactive("Tutorial Camera")!);
 
         Doors(scene, car.Car01);
-        MoveButtons(scene, services, car);
+        WheelFinishes(scene, services, car, name, wheel);
+        MoveButtons(services, car);
         Hints(scene);
         car.GoBack.Bind(car.GoBack.SceneObject.AddComponent<GoBack>(), nameof(GoBack.GoBackToModelChooserIssue3));
     }
@@ -127,45 +129,54 @@ public static class HypercarScenes
         doors.Tailgate = car01.FindChild("Tailgate");
     }
 
-    /// <summary>
-    /// "Move" and "Stop moving" fill the wheel button's slot in the top row, as the record cars' air
-    /// brakes do (these cars have no wheel sets to switch): the wheel button itself becomes "Move",
-    /// and the pair slides away with the rest when the reader hides the buttons.
-    /// </summary>
-    private static void MoveButtons(Scene scene, ShowroomServices services, DrivableCar car)
+    /// <summary>The wheel button's panel: the car's own wheel in the six finishes, a set a card.</summary>
+    private static void WheelFinishes(Scene scene, ShowroomServices services, DrivableCar car, string name, WheelDesign design)
     {
-        var move = car.ChangeAxel;
-        var slot = move.SceneObject.Rect();
-        var pair = Ui.Box(car.Hud, "Move Buttons");
-        pair.Rect().Place(Ui.TopRight, slot.SizeDelta, slot.AnchoredPosition);
-        move.SceneObject.Name = "Move";
-        move.SceneObject.SetParent(pair);
-        move.SceneObject.Rect().Place(Ui.Middle, slot.SizeDelta);
-        var face = services.Picture("hud move", () => HudArt.Button("HUD move", HudArt.MoveCross));
-        move.TargetGraphic!.Texture = face;
-        Caption(move, "MOVE");
-        var stop = CarHud.Round(pair, "Stop moving", "Stop", face, Ui.Middle, Vector2.Zero);
-        stop.TargetGraphic!.Color = Theme.Accent;
-        RoomPlacement.BindMoveButtons(move, stop, car.Z36.AddComponent<MoveTest>());
-        CarHud.Slide(pair, "ChnageAxel", new Vector2(0, 240));
-        scene.FindIncludingInactive("Hide UI Panel")!.GetComponent<HideUIinstructions>()!.changeAxel = pair;
+        SceneObject Wheel(int finish, int side) => services.Model($"{name} wheel {finish} {side}",
+            () => Wheels.Sided(WheelBuilder.Build(design with { Finish = ArtMaterials.FinishNames[finish - 1] }), side));
+        (string Position, int Side)[] mounts = [("FL", -1), ("FR", 1), ("RL", -1), ("RR", 1)];
+        var sets = new List<SceneObject>[6];
+        for (var n = 1; n <= 6; n++)
+        {
+            var finish = n;
+            sets[n - 1] = [.. mounts.Select(m => Copy(scene, Wheel(finish, m.Side), car.Templates, $"{name} {ArtMaterials.FinishNames[finish - 1]} {m.Position}"))];
+        }
+        var pictures = NautivaEvScene.WheelPictures(services, name + " wheel finish", n => Wheel(n, -1));
+        var panel = NautivaEvScene.WheelPanel(scene, car.Templates, sets, "The " + name + " wheel", ArtMaterials.FinishNames, pictures);
+        car.Controller.wheels3DUITemplate = panel;
+        car.ChangeAxel.Bind(car.Controller, nameof(UIController.Enable3DUIWheels));
     }
 
-    private static void Caption(Button button, string caption)
+    private static SceneObject Copy(Scene scene, SceneObject model, SceneObject parent, string name)
     {
-        var chip = button.SceneObject.FindChild("Caption chip")!;
-        chip.Rect().SizeDelta = new Vector2(caption.Length * 11f + 26f, 26);
-        chip.FindChild("Caption")!.GetComponent<Text>()!.Content = caption;
+        var copy = scene.Instantiate(model, parent);
+        copy.Name = name;
+        return copy;
+    }
+
+    /// <summary>
+    /// "Move" and "Stop moving" in a second row under the wheel button, sliding away with it when the
+    /// reader hides the buttons (the ten slots of the hide panel are the drive screen's own).
+    /// </summary>
+    private static void MoveButtons(ShowroomServices services, DrivableCar car)
+    {
+        var face = services.Picture("hud move", () => HudArt.Button("HUD move", HudArt.MoveCross));
+        var under = new Vector2(0.5f, 0);
+        var move = CarHud.Round(car.ChangeAxel.SceneObject, "Move", "Move", face, under, new Vector2(0, -110));
+        var stop = CarHud.Round(car.ChangeAxel.SceneObject, "Stop moving", "Stop", face, under, new Vector2(0, -110));
+        foreach (var b in new[] { move, stop }) b.SceneObject.Rect().Pivot = new Vector2(0.5f, 0.5f);
+        stop.TargetGraphic!.Color = Theme.Accent;
+        RoomPlacement.BindMoveButtons(move, stop, car.Z36.AddComponent<MoveTest>());
     }
 
     /// <summary>The tutorial's hints as they read in a room: walking, moving the car and its doors.</summary>
     private static void Hints(Scene scene)
     {
         Hint(scene, "Hint 1", "Hold GAS to drive, BACK to brake and reverse. The arrow keys work too.");
-        Hint(scene, "Hint 4", "MOVE, then drag the car over the floor; STOP fixes it there.");
+        Hint(scene, "Hint 4", "The car's wheel in six finishes. MOVE, then drag the car over the floor.");
         Hint(scene, "Hint 6", "FLAMES lights the exhausts; the eye clears the screen.");
         Hint(scene, "Hint 7", "Right-drag to look, W/A/S/D or the wheel to walk. Tap the car: its doors open.");
-        scene.FindIncludingInactive("Hint 4")!.FindChild("Title")!.GetComponent<Text>()!.Content = "MOVE";
+        scene.FindIncludingInactive("Hint 4")!.FindChild("Title")!.GetComponent<Text>()!.Content = "WHEELS AND MOVE";
     }
 
     private static void Hint(Scene scene, string name, string body) =>

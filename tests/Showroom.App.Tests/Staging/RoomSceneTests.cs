@@ -234,6 +234,64 @@ public class RoomSceneTests
     }
 
     [Fact]
+    public void Without_a_ray_cast_manager_on_the_origin_nothing_moves_and_once_there_is_one_the_indicator_comes()
+    {
+        using var app = AppDriver.LaunchFixture(FixtureRoom(), "Fixture room");
+        app.Step(90);
+        Assert.True(app.IsActive("Scan"));
+        Assert.False(app.IsActive("Indicator"));
+        Assert.False(app.IsActive("Button"));
+        Assert.Empty(app.Runtime.Faults);
+
+        app.Object("Origin").AddComponent<ArRaycastManager>();
+        app.Step();
+        Assert.True(app.IsActive("Indicator"));
+        Assert.True(app.IsActive("Button"));
+        Assert.False(app.IsActive("Scan"));
+    }
+
+    /// <summary>A floor, a phone looking at it, an origin that tracks but has no ray-cast manager, and the placement with plain objects.</summary>
+    private static SceneRegistry FixtureRoom()
+    {
+        var registry = new SceneRegistry();
+        registry.Register("Fixture room", scene =>
+        {
+            scene.CreateObject("Floor").AddComponent<ArSurface>().Size = new Vector2(10, 10);
+            var phone = scene.CreateObject("Phone");
+            phone.Transform.Position = new Vector3(0, 1.5f, -3);
+            phone.Transform.Rotation = Euler.ToQuaternion(30, 0, 0);
+            var origin = scene.CreateObject("Origin");
+            origin.AddComponent<ArSessionOrigin>().Camera = phone.AddComponent<Camera>();
+            origin.AddComponent<ArPlaneManager>();
+            var placer = scene.CreateObject("Placement").AddComponent<ARTapToPlaceObject>();
+            (placer.scanText, placer.placeText, placer.objectToPlace, placer.placementIndicator, placer.placeButton) =
+                (scene.CreateObject("Scan"), scene.CreateObject("Prompt"), scene.CreateObject("Thing"), scene.CreateObject("Indicator"), scene.CreateObject("Button"));
+            foreach (var hidden in new[] { placer.objectToPlace, placer.placementIndicator, placer.placeButton }) hidden.SetActive(false);
+        });
+        return registry;
+    }
+
+    [Fact]
+    public void In_the_room_W_walks_the_phone_and_the_arrows_drive_the_car()
+    {
+        using var app = Open();
+        var car = Place(app).GetComponent<Engine.Physics.RigidBody>()!;
+        var phone = app.Object("Main Camera").Transform;
+        var stood = phone.Position;
+        app.Runtime.Input.SetKey(Engine.Input.Key.W, true);
+        app.Step(30);
+        app.Runtime.Input.SetKey(Engine.Input.Key.W, false);
+        Assert.True(Vector3.Distance(stood, phone.Position) > 0.5f);
+        Assert.Equal(1.5f, phone.Position.Y, 3);
+        Assert.True(car.Velocity.Length() < 0.1f, $"W drove the car at {car.Velocity.Length()} m/s");
+
+        var parked = car.Transform.Position;
+        app.Runtime.Input.SetKey(Engine.Input.Key.Up, true);
+        app.Step(40);
+        Assert.True(Vector3.Distance(parked, car.Transform.Position) > 0.5f, $"the arrow moved the car to {car.Transform.Position} from {parked}");
+    }
+
+    [Fact]
     public void Going_back_leads_to_issue_threes_chooser()
     {
         using var app = Open("Dalisto_Car");

@@ -27,8 +27,8 @@ public static class RoomPlacement
 
     /// <summary>Where the phone starts: at eye height near a corner, looking down at the floor a few metres ahead.</summary>
     public static readonly Vector3 CameraStart = new(-4.9f, 1.5f, 4.3f);
-    public const float CameraYaw = 133f;
-    public const float CameraPitch = 13f;
+    public const float CameraYaw = 129f;
+    public const float CameraPitch = 14.5f;
 
     /// <param name="footprint">Metres of the model's outline along x and z, which the indicator draws.</param>
     /// <param name="camera">The scene's camera to carry the phone's view; a new "Main Camera" when null.</param>
