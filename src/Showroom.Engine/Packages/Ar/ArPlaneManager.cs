@@ -15,6 +15,7 @@ public sealed class ArPlaneManager : Behaviour
     private readonly List<ArSurfaceScan> _scans = [];
     private readonly List<ArPlane> _planes = [];
     private SceneObject? _trackables;
+    private int _surfacesSeenAt = -1;
 
     /// <summary>Metres of one tracked cell of a surface.</summary>
     public float CellSize { get; set; } = 0.5f;
@@ -53,8 +54,11 @@ public sealed class ArPlaneManager : Behaviour
         }
     }
 
+    /// <summary>Takes up surfaces that have come into the scene since the tree last changed.</summary>
     private void AddNewSurfaces(Scene scene)
     {
+        if (scene.Version == _surfacesSeenAt) return;
+        _surfacesSeenAt = scene.Version;
         foreach (var surface in scene.FindComponents<ArSurface>())
             if (!_scans.Exists(s => s.Surface == surface)) _scans.Add(new ArSurfaceScan(surface, CellSize));
     }

@@ -57,7 +57,13 @@ internal sealed class ArSurfaceScan
         return v.X is > 0.1f and < 0.9f && v.Y is > 0.1f and < 0.9f;
     }
 
-    public int Count(float seconds) => _seen.Count(s => s >= seconds);
+    public int Count(float seconds)
+    {
+        var count = 0;
+        foreach (var s in _seen)
+            if (s >= seconds) count++;
+        return count;
+    }
 
     /// <summary>The rectangle of the cells seen for at least that long.</summary>
     public (Vector2 Min, Vector2 Max) Extent(float seconds)
