@@ -2,6 +2,7 @@ using Showroom.Engine.Animation;
 using Showroom.Engine.Content;
 using Showroom.Engine.Diagnostics;
 using Showroom.Engine.Input;
+using Showroom.Engine.Physics;
 using Showroom.Engine.Rendering;
 using Showroom.Engine.Scenes;
 using Showroom.Engine.Tasks;
@@ -36,6 +37,7 @@ public sealed class Runtime : IDisposable
         Tasks = new ResumableTaskScheduler(FrameThread, Clock, ReportFault);
         Scenes = new SceneLoader(this, registry);
         EventSystem = new EventSystem(this);
+        ColliderPointer = new ColliderPointer(this);
         Animation = new AnimationSystem(this);
         Cameras = new CameraDirectory(this);
         Bundles = new BundleServices(this);
@@ -56,6 +58,9 @@ public sealed class Runtime : IDisposable
     public ResumableTaskScheduler Tasks { get; }
     public SceneLoader Scenes { get; }
     public EventSystem EventSystem { get; }
+
+    /// <summary>The pointer's presses and drags on 3D colliders.</summary>
+    public ColliderPointer ColliderPointer { get; }
     public AnimationSystem Animation { get; }
     public CameraDirectory Cameras { get; }
 
@@ -91,7 +96,7 @@ public sealed class Runtime : IDisposable
     public T? GetService<T>() where T : class => _services.GetValueOrDefault(typeof(T)) as T;
 
     /// <summary>
-    /// Runs one frame. The order is fixed: input, start steps, UI events, frame steps, resumable
+    /// Runs one frame. The order is fixed: input, start steps, UI events, presses on colliders, frame steps, resumable
     /// tasks, animation, vehicles and physics (the active scene's fixed steps), end of frame
     /// (destroys, then scene replacement). Rendering is the window's, after this returns.
     /// </summary>
@@ -102,6 +107,7 @@ public sealed class Runtime : IDisposable
         Input.BeginFrame();
         RunStartSteps();
         EventSystem.ProcessPointer();
+        ColliderPointer.Process();
         RunFrameSteps();
         Inbox.Drain();
         Tasks.ResumeDue();

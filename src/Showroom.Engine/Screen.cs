@@ -9,6 +9,9 @@ public sealed class Screen
 
     public float Aspect => Height == 0 ? 1f : (float)Width / Height;
 
+    /// <summary>True for a point (pixels from the bottom-left) on the screen, edges included.</summary>
+    public bool Contains(System.Numerics.Vector2 point) => point.X >= 0 && point.Y >= 0 && point.X <= Width && point.Y <= Height;
+
     public void SetResolution(int width, int height)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A screen has a positive size.");

@@ -39,7 +39,7 @@ public static class NautivaEvScene
         var mounts = car.Z36.FindChild("Wheel Transforms")!;
         for (var i = 0; i < 4; i++) scene.Instantiate(sets[0][i], mounts.Children[i]);
 
-        var panel = WheelPanel(scene, services, car.Templates, sets);
+        var panel = WheelPanel(scene, car.Templates, sets, "Six sets for the EV", WheelTitles, WheelPictures(services));
         car.Controller.wheels3DUITemplate = panel;
         car.ChangeAxel.Bind(car.Controller, nameof(UIController.Enable3DUIWheels));
 
@@ -99,7 +99,7 @@ public static class NautivaEvScene
     }
 
     /// <summary>The weave repeated <paramref name="times"/> each way: at the body's scale a tow is a few millimetres, not a hand's width.</summary>
-    private static Texture Tiled(Texture tile, int times)
+    internal static Texture Tiled(Texture tile, int times)
     {
         int w = tile.Width, h = tile.Height;
         var rgba = new byte[w * times * h * times * 4];
@@ -114,19 +114,18 @@ public static class NautivaEvScene
     private static readonly string[] WheelTitles = ["Five-spoke", "Turbine", "Split six", "Aero", "Mesh", "Dish"];
 
     /// <summary>The wheel-design panel's template: a card of six wheel sets that slides in from the right.</summary>
-    private static SceneObject WheelPanel(Scene scene, ShowroomServices services, SceneObject templates, List<SceneObject>[] sets)
+    internal static SceneObject WheelPanel(Scene scene, SceneObject templates, List<SceneObject>[] sets, string headline, string[] titles, Texture[] pictures)
     {
         var canvas = Ui.Canvas(scene, WheelsPanel, sortOrder: 5, minimumWidth: 1500);
         canvas.SetParent(templates);
         var picker = canvas.AddComponent<AxelColorChange>();
         (picker.W1, picker.W2, picker.W3, picker.W4, picker.W5, picker.W6) = (sets[0], sets[1], sets[2], sets[3], sets[4], sets[5]);
-        var card = DrivableCarScene.SidePanelCard(canvas, "Wheel Card", new Vector2(470, 640), "WHEELS", "Six sets for the EV");
-        var pictures = WheelPictures(services);
+        var card = DrivableCarScene.SidePanelCard(canvas, "Wheel Card", new Vector2(470, 640), "WHEELS", headline);
         for (var i = 0; i < 6; i++)
         {
             var n = i + 1;
             var picture = pictures[i];
-            var button = Ui.Card(card, $"W{n}Button", new Vector2(190, 150), WheelTitles[i], null, null);
+            var button = Ui.Card(card, $"W{n}Button", new Vector2(190, 150), titles[i], null, null);
             var rect = button.SceneObject.Rect();
             rect.Place(Ui.TopLeft, new Vector2(190, 150), new Vector2(36 + (i % 2) * 208, -140 - (i / 2) * 164));
             var pic = Ui.Picture(button.SceneObject, "Picture", picture, 10);
@@ -151,14 +150,18 @@ public static class NautivaEvScene
     /// Each set's own left front wheel, painted once per launch and shelved; the six paint side by
     /// side so opening the car costs one picture's time, not six.
     /// </summary>
-    public static Texture[] WheelPictures(ShowroomServices services)
+    public static Texture[] WheelPictures(ShowroomServices services) =>
+        WheelPictures(services, "nautiva wheel set", n => services.Model("nautiva road WFL" + n, () => Wheels.NautivaRoad("WFL", n)));
+
+    /// <summary>The pictures of six wheels (<paramref name="wheel"/> of 1 to 6), shelved under <paramref name="key"/>.</summary>
+    internal static Texture[] WheelPictures(ShowroomServices services, string key, Func<int, SceneObject> wheel)
     {
         var pictures = new Texture[6];
         Parallel.For(0, pictures.Length, i =>
         {
             var n = i + 1;
-            pictures[i] = services.Picture($"nautiva wheel set {n} {ThumbnailWidth}x{ThumbnailHeight}", () => ModelPicture.Render(
-                "Wheel set " + n, services.Model("nautiva road WFL" + n, () => Wheels.NautivaRoad("WFL", n)), ThumbnailView, ThumbnailWidth, ThumbnailHeight));
+            pictures[i] = services.Picture($"{key} {n} {ThumbnailWidth}x{ThumbnailHeight}", () => ModelPicture.Render(
+                "Wheel set " + n, wheel(n), ThumbnailView, ThumbnailWidth, ThumbnailHeight));
         });
         return pictures;
     }

@@ -32,6 +32,8 @@ public static class SceneCatalogue
         // The articles, each returning to its issue's model chooser.
         foreach (var article in Articles.All) registry.Register(article.SceneName, ArticleScene.For(article));
         registry.Register(NautivaEvScene.Name, NautivaEvScene.Build);
+        registry.Register(HypercarScenes.Corvan, HypercarScenes.BuildCorvan);
+        registry.Register(HypercarScenes.Dalisto, HypercarScenes.BuildDalisto);
 
         // The demos.
         registry.Register(DemoScenes.FreeDemos, DemoScenes.BuildFreeDemos);

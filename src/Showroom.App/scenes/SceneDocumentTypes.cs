@@ -11,6 +11,7 @@ namespace Showroom.App.Scenes;
 public static class SceneDocumentTypes
 {
     public static SceneTypeRegistry Create() => EngineComponents.AddTo(new SceneTypeRegistry())
+        .Add<ARTapToPlaceObject>()
         .Add<AxelColorChange>()
         .Add<BackToIssues>()
         .Add<CanvasSpawner>()
@@ -38,6 +39,8 @@ public static class SceneDocumentTypes
         .Add<GoToFreeDemo>()
         .Add<GoToHome>()
         .Add<GoToModelChooser>()
+        .Add<MoveTest>()
+        .Add<OpenCar>()
         .Add<HideUIinstructions>()
         .Add<HomeSetting>()
         .Add<LoadingScreenTimer>()

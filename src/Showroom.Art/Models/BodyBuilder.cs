@@ -296,11 +296,12 @@ public sealed class BodyBuilder
                 if (_doors.FirstOrDefault(door => InDoor(door, u, k, centre)) is { } cut)
                 {
                     // The door's skin shades the body's edge round it as one surface; the jamb
-                    // behind the seam is dark, so no crack between the two shows the background.
+                    // behind the seam is painted, as a real car's is, so a crack of a pixel between
+                    // the two shows the paint, not a dotted dark line.
                     b.AddShadingQuad(a, bb, c, d);
                     b.SmoothingGroup = 1;
                     foreach (var (p, q) in OutlineEdges(cut, j, k))
-                        b.AddQuadFacing(Trim, centre - (p + q) / 2, p, q, q + Inwards(cut), p + Inwards(cut), Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY);
+                        b.AddQuadFacing(Paint, centre - (p + q) / 2, p, q, q + Inwards(cut), p + Inwards(cut), Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY);
                     b.SmoothingGroup = 0;
                     continue;
                 }

@@ -72,7 +72,8 @@ internal static class CarParts
     /// <summary>A door hinged at <paramref name="pivot"/>, with a clip that swings it by <paramref name="openEuler"/>.</summary>
     public static SceneObject Door(string name, string clip, BodyBuilder body, BodyBuilder.DoorCut cut, Vector3 pivot, Vector3 openEuler, Material paint)
     {
-        var door = Parts.Part(name, body.DoorPanel(cut, pivot), paint, ArtMaterials.Plastic("Door Inner", "#1A1A1C", 0.7f), ArtMaterials.Glass("Door Glass"));
+        // The inner panel in the cabin's leather: an open door shows a trimmed door card, not a black slab.
+        var door = Parts.Part(name, body.DoorPanel(cut, pivot), paint, ArtMaterials.Plastic("Door Inner", "#3A3430", 0.75f), ArtMaterials.Glass("Door Glass"));
         door.Transform.LocalPosition = pivot;
         var open = ClipCurve.FromQuaternion(Euler.ToQuaternion(openEuler));
         var closed = ClipCurve.FromQuaternion(Quaternion.Identity);

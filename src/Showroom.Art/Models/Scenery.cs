@@ -3,6 +3,7 @@ using Showroom.Art.Geometry;
 using Showroom.Art.Kit;
 using Showroom.Art.Textures;
 using Showroom.Engine;
+using Showroom.Engine.Packages.Ar;
 using Showroom.Engine.Physics;
 using Showroom.Engine.Rendering;
 using Showroom.Engine.Scenes;
@@ -23,10 +24,23 @@ public static class Scenery
             new Vector2(-6, -5) / tile, new Vector2(6, -5) / tile, new Vector2(6, 5) / tile, new Vector2(-6, 5) / tile);
         Shapes.Box(shell, 1, new Vector3(0, 1.6f, -5.05f), new Vector3(12, 3.2f, 0.1f));
         Shapes.Box(shell, 1, new Vector3(-6.05f, 1.6f, 0), new Vector3(0.1f, 3.2f, 10));
-        Shapes.Box(shell, 2, new Vector3(0, 0.06f, -4.98f), new Vector3(12, 0.12f, 0.04f));
+        Skirting(shell, 2);
         Shapes.Box(shell, 3, new Vector3(-5.98f, 1.7f, -1f), new Vector3(0.04f, 1.8f, 2.6f));
         Parts.Part("Floor and Walls", shell, ArtMaterials.Textured("Oak Floor", ProceduralTextures.WoodFloor(), 0.55f),
             ArtMaterials.Plastic("Wall Paint", "#E9E4DA", 0.9f), ArtMaterials.Plastic("Skirting", "#FFFFFF", 0.6f), ArtMaterials.Light("Window", "#DDEBFF")).Under(root);
+
+        // The near walls and the ceiling face inwards only: from outside (the gallery) the room opens like a doll's house.
+        // They throw no shadow, so the daylight through the window still reaches the floor.
+        var near = new MeshBuilder();
+        near.AddQuadFacing(0, -Vector3.UnitZ, new Vector3(-6, 0, 5), new Vector3(6, 0, 5), new Vector3(6, 3.2f, 5), new Vector3(-6, 3.2f, 5),
+            new(0, 0), new(1, 0), new(1, 1), new(0, 1));
+        near.AddQuadFacing(0, -Vector3.UnitX, new Vector3(6, 0, -5), new Vector3(6, 0, 5), new Vector3(6, 3.2f, 5), new Vector3(6, 3.2f, -5),
+            new(0, 0), new(1, 0), new(1, 1), new(0, 1));
+        near.AddQuadFacing(1, -Vector3.UnitY, new Vector3(-6, 3.2f, -5), new Vector3(6, 3.2f, -5), new Vector3(6, 3.2f, 5), new Vector3(-6, 3.2f, 5),
+            new(0, 0), new(1, 0), new(1, 1), new(0, 1));
+        // The ceiling takes the daylight bounced up off the floor: a light, even white, not the grey of an unlit underside.
+        var nearPart = Parts.Part("Near Walls", near, ArtMaterials.Plastic("Wall Paint", "#E9E4DA", 0.9f), ArtMaterials.Light("Ceiling", "#CFCBC3")).Under(root);
+        foreach (var r in nearPart.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.CastShadows = false;
 
         var table = new MeshBuilder { CreaseAngle = 30 };
         Shapes.BevelBox(table, 0, new Vector3(0, 0.74f, 0), new Vector3(1.6f, 0.05f, 0.9f), 0.02f);
@@ -64,10 +78,88 @@ public static class Scenery
         Shapes.BevelBox(rug, 0, new Vector3(0, 0.005f, 0), new Vector3(3.2f, 0.01f, 2.2f), 0.004f, 1);
         Parts.Part("Rug", rug, ArtMaterials.Plastic("Rug", "#8C3B2E", 0.95f)).At(new Vector3(-2.5f, 0, -2.6f)).Under(root);
 
+        RoomTracking(root);
+
         Daylight("Daylight", new Vector3(40, 110, 0), 1.1f, "#FFF4E0").Under(root);
-        // Light thrown back off the far side of the room, so the window wall is not black.
-        Daylight("Bounce Light", new Vector3(20, -80, 0), 0.4f, "#FFEEDD").Under(root);
+        // Light thrown back off the far corner of the room, so neither the window wall nor the near
+        // wall the daylight does not reach is a dead grey (the renderer takes two lights).
+        Daylight("Bounce Light", new Vector3(17, -40, 0), 0.45f, "#FFEEDD").Under(root);
         return root;
+    }
+
+    /// <summary>
+    /// Skirting round the room: a 13 cm board whose top slopes back into the wall, so
+    /// no thin flat ledge catches the light (seen from across the room that aliases into dashes).
+    /// </summary>
+    private static void Skirting(MeshBuilder shell, int subMesh)
+    {
+        List<Vector2> profile = [new(-0.01f, 0), new(0.022f, 0), new(0.022f, 0.1f), new(0.006f, 0.13f), new(-0.01f, 0.13f)];
+        var board = new MeshBuilder { CreaseAngle = 30 };
+        Shapes.Extrude(board, 0, profile, -6f, 6f);
+        shell.AddAs(board, Matrix4x4.CreateRotationY(-MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 0, -5), subMesh);
+        var side = new MeshBuilder { CreaseAngle = 30 };
+        Shapes.Extrude(side, 0, profile, -5f, 5f);
+        shell.AddAs(side, Matrix4x4.CreateTranslation(-6, 0, 0), subMesh);
+        // And along the two near walls, facing back into the room.
+        shell.AddAs(board, Matrix4x4.CreateRotationY(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 0, 5), subMesh);
+        shell.AddAs(side, Matrix4x4.CreateRotationY(MathF.PI) * Matrix4x4.CreateTranslation(6, 0, 0), subMesh);
+    }
+
+    /// <summary>Metres of the room's floor along x and z, centred on the origin, and of its walls' height.</summary>
+    public static readonly Vector3 RoomSize = new(12, 3.2f, 10);
+
+    /// <summary>
+    /// What tracking finds in the room (the floor, and the table top, whose edge is real) and what
+    /// stops a driven car (the walls, the table, the sofa), on <see cref="PropLayer"/>.
+    /// </summary>
+    private static void RoomTracking(SceneObject root)
+    {
+        var floor = new SceneObject("Floor Surface").Under(root);
+        floor.AddComponent<ArSurface>().Size = new Vector2(RoomSize.X, RoomSize.Z);
+        var top = new SceneObject("Table Top Surface").At(new Vector3(3.5f, 0.765f, -2.8f)).Under(root);
+        var surface = top.AddComponent<ArSurface>();
+        surface.Size = new Vector2(1.6f, 0.9f);
+        surface.Extends = false;
+        var keepOut = new SceneObject("Keep Out") { Layer = PropLayer }.Under(root);
+        foreach (var (centre, size) in new[]
+        {
+            (new Vector3(0, 1.6f, -5.1f), new Vector3(12.4f, 3.2f, 0.2f)), (new Vector3(0, 1.6f, 5.1f), new Vector3(12.4f, 3.2f, 0.2f)),
+            (new Vector3(-6.1f, 1.6f, 0), new Vector3(0.2f, 3.2f, 10.4f)), (new Vector3(6.1f, 1.6f, 0), new Vector3(0.2f, 3.2f, 10.4f)),
+            (new Vector3(3.5f, 0.38f, -2.8f), new Vector3(1.6f, 0.76f, 0.9f)), (new Vector3(-2.5f, 0.45f, -4.3f), new Vector3(2.3f, 0.9f, 0.95f)),
+        })
+        {
+            var box = keepOut.AddComponent<BoxCollider>();
+            box.Center = centre;
+            box.Size = size;
+        }
+    }
+
+    /// <summary>
+    /// The ring the placed scenes show on the floor where the model would stand: a glowing outline
+    /// of its <paramref name="footprint"/> (metres along x and z) with corner marks and a chevron at
+    /// the front (+z), the way the model will face.
+    /// </summary>
+    public static SceneObject PlacementIndicator(Vector2 footprint)
+    {
+        var b = new MeshBuilder();
+        var outer = Polygon2.RoundedRect(footprint.X + 0.16f, footprint.Y + 0.16f, 0.22f, 6);
+        var inner = Polygon2.RoundedRect(footprint.X + 0.08f, footprint.Y + 0.08f, 0.18f, 6);
+        for (var i = 0; i < outer.Count; i++)
+        {
+            var j = (i + 1) % outer.Count;
+            Flat(b, outer[i], outer[j], inner[j], inner[i]);
+        }
+        var tip = footprint.Y / 2 + 0.45f;
+        foreach (var side in new[] { -1f, 1f })
+            Flat(b, new Vector2(0, tip), new Vector2(0, tip - 0.08f), new Vector2(side * 0.3f, tip - 0.3f), new Vector2(side * 0.3f, tip - 0.22f));
+        var ring = Parts.Part("Indicator Ring", b, ArtMaterials.Glow("Indicator Glow", new Color(0.91f, 0.27f, 0.17f, 0.95f)));
+        var root = new SceneObject("Indicator");
+        ring.Under(root);
+        return root;
+
+        static void Flat(MeshBuilder m, Vector2 a, Vector2 b, Vector2 c, Vector2 d) =>
+            m.AddQuadFacing(0, Vector3.UnitY, P(a), P(b), P(c), P(d), a, b, c, d);
+        static Vector3 P(Vector2 p) => new(p.X, 0.012f, p.Y);
     }
 
     /// <summary>
@@ -273,6 +365,10 @@ public static class Scenery
     private static SceneObject Daylight(string name, Vector3 euler, float intensity, string hex)
     {
         var obj = new SceneObject(name).At(new Vector3(0, 8, 0), euler);
+        // A rotation that normalising leaves as it is: written to a scene document and read back, it stays the same bits.
+        var q = obj.Transform.LocalRotation;
+        for (var i = 0; i < 4 && Quaternion.Normalize(q) != q; i++) q = Quaternion.Normalize(q);
+        obj.Transform.LocalRotation = q;
         var light = obj.AddComponent<Light>();
         light.Kind = LightKind.Directional;
         light.Intensity = intensity;

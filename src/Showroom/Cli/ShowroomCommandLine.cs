@@ -65,9 +65,6 @@ public static class ShowroomCommandLine
         return root;
     }
 
-    /// <summary>The scenes a start can name, cut short as the catalogue grows: the problem stays one readable line.</summary>
-    private static string SceneList() => EchoText.Of(string.Join(", ", ShowroomApp.SceneNames), 240);
-
     private static LaunchOptions ReadOptions(ParseResult parse, ShowroomOptions o)
     {
         var scene = parse.GetValue(o.Scene);

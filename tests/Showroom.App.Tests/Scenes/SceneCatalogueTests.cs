@@ -16,7 +16,7 @@ public partial class SceneCatalogueTests
     /// </summary>
     private static readonly string[] ToCome =
     [
-        "Corvan_Car", "Dalisto_Car", "KelvarStrider", "Nautiva", "StormJay",
+        "KelvarStrider", "Nautiva", "StormJay",
     ];
 
     [GeneratedRegex("""\.(?:Load|LoadInBackground)\(\s*"([^"]+)"\s*\)""")]
@@ -90,9 +90,12 @@ public partial class SceneCatalogueTests
         Assert.Empty(app.Runtime.Faults);
         if (app.SceneName != name) return; // the splash moves on by itself; what it built was checked above
         var buttons = app.Scene.AllObjects().Select(o => o.GetComponent<Button>()).OfType<Button>().ToList();
+        // Flames that wait hidden with a car not yet placed connect their button when they first show.
+        var flamesWait = app.Scene.FindComponents<FlameEnableDisable>(includeInactive: true).Any(f => !f.SceneObject.ActiveInHierarchy);
         foreach (var button in buttons)
             // A drive control acts while held (the car reads it), not on a click.
-            Assert.True(button.OnClick.Count > 0 || button.GetComponent<DriveButton>() is not null, $"'{button.SceneObject.Path}' in {name} is not bound");
+            Assert.True(button.OnClick.Count > 0 || button.GetComponent<DriveButton>() is not null || (flamesWait && button.Name == "Flame"),
+                $"'{button.SceneObject.Path}' in {name} is not bound");
         var twice = buttons.Where(b => b.SceneObject.ActiveInHierarchy).GroupBy(b => b.Name).Where(g => g.Count() > 1).Select(g => g.Key);
         Assert.Empty(twice);
     }

@@ -103,6 +103,16 @@ public static class HudArt
 
     public static float ArrowRight(Vector2 p) => ArrowLeft(new Vector2(-p.X, p.Y));
 
+    /// <summary>Four arrows out from the middle: drag it about.</summary>
+    public static float MoveCross(Vector2 p)
+    {
+        var a = Vector2.Abs(p);
+        var (along, across) = a.X > a.Y ? (a.X, a.Y) : (a.Y, a.X);
+        var bar = MathF.Max(along - 0.3f, across - 0.04f);
+        var head = Triangle(new Vector2(along, across), new Vector2(0.44f, 0), new Vector2(0.26f, 0.14f), new Vector2(0.26f, -0.14f));
+        return MathF.Min(bar, head);
+    }
+
     public static float ParkingP(Vector2 p)
     {
         var ring = MathF.Abs(p.Length() - 0.44f) - 0.045f;

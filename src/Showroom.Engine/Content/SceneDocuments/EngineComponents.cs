@@ -1,5 +1,6 @@
 using Showroom.Engine.Animation;
 using Showroom.Engine.Input;
+using Showroom.Engine.Packages.Ar;
 using Showroom.Engine.Packages.Gestures;
 using Showroom.Engine.Packages.Vehicles;
 using Showroom.Engine.Physics;
@@ -13,6 +14,11 @@ public static class EngineComponents
 {
     public static SceneTypeRegistry AddTo(SceneTypeRegistry types) => types
         .Add<Animator>()
+        .Add<ArPlane>()
+        .Add<ArPlaneManager>()
+        .Add<ArRaycastManager>()
+        .Add<ArSessionOrigin>()
+        .Add<ArSurface>()
         .Add<BoxCollider>()
         .Add<Button>()
         .Add<Camera>()
@@ -31,6 +37,7 @@ public static class EngineComponents
         .Add<PlaneCollider>()
         .Add<RectTransform>()
         .Add<RigidBody>()
+        .Add<RoomWalker>()
         .Add<ScrollView>()
         .Add<Selectable>()
         .Add<SphereCollider>()

@@ -61,6 +61,9 @@ public sealed class CarController : Behaviour, IFixedStep
 
     public bool KeyboardEnabled { get; set; } = true;
 
+    /// <summary>Whether W/A/S/D drive as well as the arrows; off where those letters walk the camera.</summary>
+    public bool LetterKeysDrive { get => _keys.Letters; set => _keys.Letters = value; }
+
     public DriveButton? Gas { get; set; }
     public DriveButton? Back { get; set; }
     public DriveButton? Left { get; set; }

@@ -11,6 +11,9 @@ internal sealed class DriveKeys
     private static readonly Key[] Watched = [Key.Up, Key.W, Key.Down, Key.S, Key.Left, Key.A, Key.Right, Key.D, Key.Space];
     private readonly bool[] _ignored = new bool[Watched.Length];
 
+    /// <summary>Whether the letters count; the arrows and Space always do.</summary>
+    public bool Letters { get; set; } = true;
+
     public void Arm(InputState input)
     {
         for (var i = 0; i < Watched.Length; i++) _ignored[i] = input.IsHeld(Watched[i]);
@@ -26,6 +29,7 @@ internal sealed class DriveKeys
 
     private bool Held(InputState input, int index)
     {
+        if (!Letters && Watched[index] is Key.W or Key.A or Key.S or Key.D) return false;
         var held = input.IsHeld(Watched[index]);
         if (!_ignored[index]) return held;
         if (!held) _ignored[index] = false;

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Showroom.Engine.Input;
+using Showroom.Engine.Scenes;
+
+namespace Showroom.Engine.Packages.Ar;
+
+/// <summary>
+/// The phone held up in the room, moved from a desk: the right mouse button dragged turns it (look
+/// around and down), Q and E turn it without a mouse, the wheel and W/A/S/D walk at eye height
+/// within the room's walkable area.
+/// Yaw 0 looks along +z; a positive pitch looks down.
+/// </summary>
+public sealed class RoomWalker : Behaviour
+{
+    public float Yaw { get; set; }
+
+    public float Pitch { get; set; } = 30f;
+
+    /// <summary>Metres above the floor of the phone.</summary>
+    public float EyeHeight { get; set; } = 1.5f;
+
+    public float DegreesPerPixel { get; set; } = 0.25f;
+
+    /// <summary>Degrees a second turned while Q or E is held.</summary>
+    public float TurnSpeed { get; set; } = 60f;
+
+    /// <summary>Metres a second walked while a key is held.</summary>
+    public float WalkSpeed { get; set; } = 1.4f;
+
+    /// <summary>Metres one wheel notch walks forward.</summary>
+    public float StepPerNotch { get; set; } = 0.3f;
+
+    /// <summary>Corners (x, z) of the area the reader may stand in.</summary>
+    public Vector2 AreaMin { get; set; } = new(-5, -4);
+    public Vector2 AreaMax { get; set; } = new(5, 4);
+
+    protected internal override void Start()
+    {
+        var p = Transform.Position;
+        Transform.Position = new Vector3(Math.Clamp(p.X, AreaMin.X, AreaMax.X), EyeHeight, Math.Clamp(p.Z, AreaMin.Y, AreaMax.Y));
+        Apply();
+    }
+
+    protected internal override void Update()
+    {
+        var input = Runtime.Input;
+        if (input.SecondaryHeld)
+        {
+            Yaw += input.PointerDelta.X * DegreesPerPixel;
+            Pitch = Math.Clamp(Pitch - input.PointerDelta.Y * DegreesPerPixel, -80f, 90f);
+        }
+        Yaw += (Held(input, Key.E) - Held(input, Key.Q)) * TurnSpeed * Runtime.Clock.DeltaTime;
+        var heading = Vector3.Transform(Vector3.UnitZ, Euler.ToQuaternion(0, Yaw, 0));
+        var side = new Vector3(heading.Z, 0, -heading.X);
+        var walk = heading * (Held(input, Key.W) - Held(input, Key.S)) + side * (Held(input, Key.D) - Held(input, Key.A));
+        var p = Transform.Position + walk * WalkSpeed * Runtime.Clock.DeltaTime + heading * input.ScrollDelta * StepPerNotch;
+        Transform.Position = new Vector3(Math.Clamp(p.X, AreaMin.X, AreaMax.X), EyeHeight, Math.Clamp(p.Z, AreaMin.Y, AreaMax.Y));
+        Apply();
+    }
+
+    private static float Held(InputState input, Key key) => input.IsHeld(key) ? 1f : 0f;
+
+    private void Apply() => Transform.Rotation = Euler.ToQuaternion(Pitch, Yaw, 0);
+}
