@@ -16,8 +16,8 @@ public partial class SceneCatalogueTests
     /// </summary>
     private static readonly string[] ToCome =
     [
-        "Corvan_Car", "Dalisto_Car", "FreeDemo", "FreeDemos", "FreeEngine", "KelvarStrider", "Marvessa_Corvan", "Marvessa_Dalisto",
-        "Nautiva", "StormJay", "Tessaro", "Tessaro_DK3T", "Tessaro_HB2P", "Tessaro_JY5E", "Tessaro_LM402",
+        "Corvan_Car", "Dalisto_Car", "FreeDemo", "FreeDemos", "FreeEngine", "Marvessa_Corvan", "Marvessa_Dalisto",
+        "Tessaro", "Tessaro_DK3T", "Tessaro_HB2P", "Tessaro_JY5E", "Tessaro_LM402",
         "Tessaro_PT4", "Tessaro_QA110", "Tessaro_UV6", "Tessaro_WO8",
     ];
 
