@@ -42,8 +42,7 @@ public static class RecordCars
             Sections = 72,
             TextureRepeats = Vector2.One,
         };
-        var body = new BodyBuilder(shape);
-        var hull = body.Build();
+        var hull = new BodyBuilder(shape).Build();
         // The hull in two halves that share their materials, so a livery on one is on both: a shadow
         // is cast by parts up to a van's length, and the car is longer than two vans.
         var b = new MeshBuilder { CreaseAngle = 50 };
@@ -69,7 +68,7 @@ public static class RecordCars
         // Front wheel fairings under the nose and the rear axle outriggers.
         foreach (var x in new[] { -0.32f, 0.32f })
         {
-            // A teardrop round each front wheel: blunt ahead, drawn out to a point behind.
+            // A teardrop round each front wheel: blunt ahead, drawn out to a point behind, clear of the ground.
             var fairing = new MeshBuilder();
             var drop = Enumerable.Range(0, 13).Select(i =>
             {
@@ -77,7 +76,7 @@ public static class RecordCars
                 return new Vector2(0.001f + 0.46f * MathF.Pow(MathF.Max(0, MathF.Sin(MathF.PI * MathF.Pow(1 - t, 0.75f))), 0.8f), -1.2f + 2.0f * t);
             }).ToList();
             Shapes.Lathe(fairing, 0, drop, 20);
-            b.AddAs(fairing, Shapes.AxisYToZ * Matrix4x4.CreateScale(0.3f, 1, 1) * Matrix4x4.CreateTranslation(x, 0.48f, CarLayout.StormJay.FrontLeft.Z), 0);
+            b.AddAs(fairing, Shapes.AxisYToZ * Matrix4x4.CreateScale(0.3f, 1, 1) * Matrix4x4.CreateTranslation(x, 0.58f, CarLayout.StormJay.FrontLeft.Z), 0);
         }
         // The rear axle's outrigger: a faired beam from the hull out to each wheel's hub.
         var outrigger = new MeshBuilder();
@@ -93,7 +92,6 @@ public static class RecordCars
         };
         Parts.Part("StormJay Body", b, materials).Under(frame);
         Parts.Part("StormJay Tail", tail, materials).Under(frame);
-        CarParts.Interior(body).Under(frame);
         AirBrakes(frame, livery, new Vector3(0.45f, 0.95f, -3.2f));
         return root;
     }
