@@ -18,9 +18,11 @@ public static class NautivaScene
     public const string Name = "Nautiva";
     public const string PickerCanvas = "Wheel Picker";
 
-    // The picker's frame under "Car01": its models are placed in hundreds of units, and stand above the car.
+    // The picker's frame under "Car01": its models are placed in hundreds of units; turned so that
+    // the row stands over the car's roof, design 1 on the left, faces towards where the camera starts.
     private const float PickerFrameScale = 0.0105f;
-    private static readonly Vector3 PickerFrameAt = new(0, 2.05f, -1.62f);
+    private static readonly Vector3 PickerFrameAt = new(0, 1.62f, 0);
+    private static readonly Vector3 PickerFrameTurn = new(0, 135, 0);
 
     public static void Build(Scene scene)
     {
@@ -76,11 +78,13 @@ public static class NautivaScene
     private static SceneObject Picker(Scene scene, ShowroomServices services, SceneObject car01, ABOnlineLoader loader)
     {
         var stand = scene.CreateObject("Wheels 3D UI", car01);
-        stand.Transform.LocalPosition = PickerFrameAt;
+        stand.Transform.LocalRotation = Euler.ToQuaternion(PickerFrameTurn);
+        // The row's middle, 156 units behind the frame's origin, comes over the car's middle.
+        stand.Transform.LocalPosition = PickerFrameAt - Vector3.Transform(new Vector3(3f, 12f, -156.8f) * PickerFrameScale, stand.Transform.LocalRotation);
         stand.Transform.LocalScale = new Vector3(PickerFrameScale * 0.02f);
         var canvas = Ui.Canvas(scene, PickerCanvas, sortOrder: 5, minimumWidth: 1500);
         canvas.SetParent(stand);
-        var card = DrivableCarScene.SidePanelCard(canvas, "Picker Card", new Vector2(470, 640), "WHEELS", "Six designs, one for all four");
+        var card = DrivableCarScene.SidePanelCard(canvas, "Picker Card", new Vector2(470, 640), "WHEELS", "Six designs");
         foreach (var button in WheelDesignCards.Build(card, NautivaEvScene.WheelPictures(services)))
             button.Bind(loader, nameof(ABOnlineLoader.SwitchWheels));
         var here = card.Rect().AnchoredPosition;
