@@ -124,8 +124,6 @@ public static class DrivableCarScene
         ground.AddComponent<PlaneCollider>().Size = new Vector2(3000, 3000);
         var list = new List<SceneObject>();
         foreach (var name in plan.Environments) list.Add(Environment(scene, services, name));
-        // The first shows from the first frame, also while the drive panel waits to start.
-        for (var i = 1; i < list.Count; i++) list[i].SetActive(false);
         return list;
     }
 

@@ -82,8 +82,10 @@ public static class RecordCarScenes
         });
         car.ChangeAxel.SceneObject.Name = AirBrakesButton;
         car.ChangeAxel.Bind(car.Controller, nameof(UIController.AirBrakesToggle));
-        // The drive panel comes with the car: it starts when the loader has assembled it.
+        // The drive panel comes with the car: it starts when the loader has assembled it. Until
+        // then its environment switch has not shown the first environment alone, so this does.
         car.Controller.SceneObject.SetActive(false);
+        foreach (var other in car.Controller.GetComponent<ChangeReflectionEnvironment>()!.watches.Skip(1)) other.SetActive(false);
 
         var left = scene.CreateObject("LeftAirBrake", car.Car01);
         var right = scene.CreateObject("RightAirBrake", left);
