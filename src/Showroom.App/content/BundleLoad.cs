@@ -10,8 +10,8 @@ namespace Showroom.App.Content;
 /// </summary>
 public sealed class BundleLoad(string objectName)
 {
-    public const string BrokenContent = "This model could not be unpacked. Go back and try it again later.";
-    public const string NoTransfer = "The download did not come through. Check the connection and try again.";
+    public const string BrokenContent = "This model could not be unpacked. Please go back.";
+    public const string NoTransfer = "The download did not come through. Try again.";
 
     private DownloadProgress? _progress;
 

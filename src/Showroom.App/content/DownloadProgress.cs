@@ -105,6 +105,8 @@ public class DownloadProgress : Behaviour
         if (barFill is not null)
         {
             barFill.AnchorMax = new Vector2(share, 1);
+            // A failure says so in words alone: an empty track would read as a download still to come.
+            barFill.SceneObject.Parent?.SetActive(_failed is null);
             barFill.SceneObject.SetActive(_failed is null && (total is not null || settled));
         }
         if (spinner is not null)

@@ -19,38 +19,17 @@ public static class BundleLoadingScreen
     public static (SceneObject Screen, DownloadProgress Progress, Button Retry) Build(Scene scene, string title)
     {
         var canvas = Ui.Canvas(scene, "Loading Canvas", sortOrder: 4, minimumWidth: 1500);
-        var screen = Ui.DimOverlay(canvas, Name, color: new Color(0.02f, 0.02f, 0.03f, 0.72f));
-        var card = Ui.Box(screen, "Loading card");
-        var size = new Vector2(680, 330);
-        card.Rect().Place(Ui.Middle, size);
-        var face = card.AddComponent<Image>();
-        face.Color = Theme.Surface;
-        face.CornerRadius = Theme.CardRadius + 6f;
-        face.BorderWidth = 2f;
-        face.BorderColor = Theme.Rule;
-        var progress = screen.AddComponent<DownloadProgress>();
-        progress.panel = screen;
+        var progress = DownloadOverlay.Build(canvas, Name, new Color(0.02f, 0.02f, 0.03f, 0.72f));
+        var screen = progress.panel!;
+        screen.SetActive(true);
+        progress.title!.Content = title;
+        var card = screen.FindChild(DownloadOverlay.CardName)!;
         var kicker = Ui.Label(card, "Loading kicker", "FROM THE MAGAZINE\u2019S STORAGE", Theme.CaptionSize, Theme.Accent, bold: true, TextAlignment.Center);
         kicker.LetterSpacing = 3f;
-        kicker.SceneObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(620, 32), new Vector2(0, -36));
-        progress.title = Ui.Label(card, "Loading title", title, Theme.HeadlineSize, Theme.Ink, bold: true, TextAlignment.Center);
-        progress.title.SceneObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(620, 64), new Vector2(0, -72));
-        var track = Ui.Box(card, "Loading bar");
-        track.Rect().Place(Ui.Middle, new Vector2(540, 14), new Vector2(0, -6));
-        var trackImage = track.AddComponent<Image>();
-        trackImage.Color = Theme.Rule;
-        trackImage.CornerRadius = 7f;
-        var fill = Ui.Fill(track, "Loading bar fill", Theme.Accent);
-        fill.CornerRadius = 7f;
-        progress.barFill = fill.SceneObject.Rect();
-        var sweep = Ui.Fill(track, "Loading spinner", Theme.Accent);
-        sweep.CornerRadius = 7f;
-        progress.spinner = sweep.SceneObject.Rect();
-        progress.caption = Ui.Label(card, "Loading caption", "", Theme.BodySize, Theme.MutedInk, alignment: TextAlignment.Center);
-        progress.caption.SceneObject.Rect().Place(Ui.Middle, new Vector2(620, 64), new Vector2(0, -58));
-        var retry = Ui.Pill(card, RetryName, "Retry", new Vector2(220, 72), accent: true);
-        retry.SceneObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(220, 72), new Vector2(0, 30));
-        retry.SceneObject.Rect().Pivot = new Vector2(0.5f, 0);
+        kicker.SceneObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(600, 32), new Vector2(0, -22));
+        // Under the card, on the dimmed screen: shown only when a download has failed.
+        var retry = Ui.Pill(screen, RetryName, "Retry", new Vector2(220, 72), accent: true);
+        retry.SceneObject.Rect().Place(Ui.Middle, new Vector2(220, 72), new Vector2(0, -185));
         retry.SceneObject.SetActive(false);
         return (screen, progress, retry);
     }
