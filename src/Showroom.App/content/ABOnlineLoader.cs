@@ -183,12 +183,17 @@ public class ABOnlineLoader : Behaviour, IBundleLoader
         StartTask(Destroy3DWheelUI());
     }
 
+    /// <summary>
+    /// Removes the models of the opening just closed, 0.5 seconds on. They are taken at the close:
+    /// a reopening within the half second keeps its own new models.
+    /// </summary>
     private IEnumerator<Wait?> Destroy3DWheelUI()
     {
+        var closed = swWheels.ToArray();
         yield return Wait.Seconds(0.5f);
         var scene = SceneObject.Scene!;
         for (var i = 0; i < 6; i++)
-            if (swWheels[i] is { } model) scene.Destroy(model);
+            if (closed[i] is { } model) scene.Destroy(model);
     }
 
     public void GoBack()

@@ -5,7 +5,7 @@ using Showroom.Engine.UI;
 
 /// <summary>
 /// Offers a loader's buttons only in the states where they make sense: "Unload" while its bundle
-/// is held, "Load again" while it is not and no fetch runs, and the buttons that need the
+/// is held, "Load again" while it is not and no fetch runs (neither while the buttons are hidden), and the buttons that need the
 /// assembled model (the wheel picker, the liveries) only once it is. It runs after the drive panel
 /// in the frame, so a button it holds back stays held back and dimmed.
 /// </summary>
@@ -25,8 +25,10 @@ public class LoaderOffers : Behaviour
     protected override void Update()
     {
         if (loader is not IBundleLoader state) return;
-        unload?.SetActive(state.HoldsBundle && !state.IsLoading);
-        loadAgain?.SetActive(!state.HoldsBundle && !state.IsLoading);
+        // They go with the other buttons while the reader has hidden them.
+        var shown = !HideUIinstructions.isUiHidden;
+        unload?.SetActive(shown && state.HoldsBundle && !state.IsLoading);
+        loadAgain?.SetActive(shown && !state.HoldsBundle && !state.IsLoading);
         var ready = state.IsAssembled;
         foreach (var button in needAssembly) Offer(button, ready);
         if (ready) return;

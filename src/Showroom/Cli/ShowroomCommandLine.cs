@@ -65,11 +65,20 @@ public static class ShowroomCommandLine
         return root;
     }
 
+    /// <summary>The scene names for an error line, cut short as the app gains scenes: the line stays one readable line.</summary>
+    private static string SceneList()
+    {
+        const int most = 200;
+        var names = ShowroomApp.SceneNames;
+        var all = string.Join(", ", names);
+        return all.Length <= most ? all : $"{all[..all.LastIndexOf(", ", most, StringComparison.Ordinal)]}, \u2026 {names.Count} in all";
+    }
+
     private static LaunchOptions ReadOptions(ParseResult parse, ShowroomOptions o)
     {
         var scene = parse.GetValue(o.Scene);
         if (scene is not null && !ShowroomApp.SceneNames.Contains(scene))
-            throw new UsageException($"--scene: there is no scene named '{EchoText.Of(scene)}' (scenes: {string.Join(", ", ShowroomApp.SceneNames)})");
+            throw new UsageException($"--scene: there is no scene named '{EchoText.Of(scene)}' (scenes: {SceneList()})");
         return new LaunchOptions
         {
             Headless = parse.GetValue(o.Headless),

@@ -100,8 +100,11 @@ public sealed class WheelSetLoaderTests : IAsyncLifetime
         Assert.Empty(app.Runtime.Faults);
     }
 
+    private static int PickerModels(AppDriver app) =>
+        app.Scene.FindByPath(ABOnlineLoader.PickerPath)!.Children.Count(c => c.Name.StartsWith("SW", StringComparison.Ordinal) && !c.IsDestroyed);
+
     [Fact]
-    public void Two_presses_of_the_picker_button_open_and_close_it()
+    public void Two_presses_of_the_picker_button_open_and_close_it_and_a_quick_reopening_keeps_its_models()
     {
         using var app = _scenes.Open(NautivaScene.Name);
         Assembled(app);
@@ -111,8 +114,17 @@ public sealed class WheelSetLoaderTests : IAsyncLifetime
         app.Press("ChangeAxel");
         Assert.False(UIController.iswheels3DUI_Enabled);
         app.Step((int)(0.6f / AppDriver.FrameTime));
-        Assert.DoesNotContain(app.Scene.FindByPath(ABOnlineLoader.PickerPath)!.Children, c => c.Name.StartsWith("SW", StringComparison.Ordinal));
+        Assert.Equal(0, PickerModels(app));
         AssertDesign(app, 4);
+
+        app.Press("ChangeAxel");
+        app.Step(5);
+        app.Press("ChangeAxel");
+        app.Step(5);
+        app.Press("ChangeAxel");
+        app.Step((int)(0.6f / AppDriver.FrameTime));
+        Assert.True(UIController.iswheels3DUI_Enabled);
+        Assert.Equal(6, PickerModels(app));
     }
 
     [Fact]
