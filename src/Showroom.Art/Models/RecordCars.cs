@@ -86,14 +86,34 @@ public static class RecordCars
             * Matrix4x4.CreateTranslation(0, CarLayout.StormJay.WheelRadius, CarLayout.StormJay.RearLeft.Z), 2);
         var materials = new[]
         {
-            ArtMaterials.Paint("StormJay Trim Paint", "#1E3F8F", 0.5f), ArtMaterials.Glass("StormJay Canopy"), ArtMaterials.Plastic("StormJay Black", "#111214", 0.5f),
+            ArtMaterials.Paint("StormJay Trim Paint", "#1E3F8F", 0.5f), Canopy("StormJay Canopy"), ArtMaterials.Plastic("StormJay Black", "#111214", 0.5f),
             ArtMaterials.Metal("StormJay Nozzle", "#6C7078", 0.35f), new Material("StormJay Livery") { MainTexture = livery, Roughness = 0.3f, Reflectivity = 0.6f, Metallic = 0.2f },
             ArtMaterials.Light("StormJay Tail Light", "#E02020"), new Material("StormJay Fin Livery") { MainTexture = livery, Roughness = 0.3f, Reflectivity = 0.6f, Metallic = 0.2f },
         };
         Parts.Part("StormJay Body", b, materials).Under(frame);
         Parts.Part("StormJay Tail", tail, materials).Under(frame);
+        Cockpit(frame, new Vector3(0, 1.3f, 2.5f), 0.26f);
         AirBrakes(frame, livery, new Vector3(0.45f, 0.95f, -3.2f));
         return root;
+    }
+
+    /// <summary>A canopy of lightly smoked glass: the pilot shows through it.</summary>
+    private static Material Canopy(string name) =>
+        new(name) { Color = new Color(0.22f, 0.27f, 0.33f, 0.5f), Metallic = 0.1f, Roughness = 0.05f, Reflectivity = 0.9f, Transparent = true };
+
+    /// <summary>
+    /// "Cockpit": the tub's floor closing the hull under the canopy, the seat's headrest and the
+    /// pilot's helmet with its visor; <paramref name="head"/> is the helmet's centre in the car's frame.
+    /// </summary>
+    private static void Cockpit(SceneObject frame, Vector3 head, float halfWidth)
+    {
+        var b = new MeshBuilder { CreaseAngle = 45 };
+        Shapes.BevelBox(b, 0, head + new Vector3(0, -0.2f, 0.2f), new Vector3(halfWidth * 2f, 0.04f, 1.9f), 0.015f);
+        Shapes.BevelBox(b, 0, head + new Vector3(0, -0.04f, -0.2f), new Vector3(0.26f, 0.34f, 0.08f), 0.03f);
+        Shapes.Ellipsoid(b, 1, head, new Vector3(0.13f, 0.14f, 0.15f), 20, 10);
+        Shapes.Ellipsoid(b, 2, head + new Vector3(0, 0.01f, 0.06f), new Vector3(0.118f, 0.065f, 0.1f), 20, 8);
+        Parts.Part("Cockpit", b, ArtMaterials.Plastic("Cockpit Tub", "#2A2C31", 0.7f), ArtMaterials.Paint("Helmet", "#F4F5F7", 0.5f),
+            ArtMaterials.Plastic("Visor", "#0B0C0F", 0.1f)).Under(frame);
     }
 
     // Where the hull is cut in two: both halves stay shorter than the longest shadow caster.
@@ -185,8 +205,9 @@ public static class RecordCars
             back.AddAs(skin.Only(sub, c => c.Z < HullCut), Matrix4x4.Identity, sub);
         }
         whole.Mesh = front.Build("Fuselage", whole.Materials.Count);
+        whole.Materials[BodyBuilder.Glass] = Canopy("KelvarStrider Canopy");
         Parts.Part("Fuselage Tail", back, [.. whole.Materials]).Under(frame);
-        CarParts.Interior(body).Under(frame);
+        Cockpit(frame, new Vector3(0, 1.12f, 1.35f), 0.3f);
         AirBrakes(frame, null, new Vector3(0.63f, 0.78f, -3.5f));
         var jets = new MeshBuilder { CreaseAngle = 35 };
         foreach (var x in new[] { -1.05f, 1.05f })
