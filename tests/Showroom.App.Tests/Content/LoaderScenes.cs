@@ -25,6 +25,10 @@ internal sealed class LoaderScenes : IAsyncDisposable
 
     public AppDriver Launch(string scene) => AppDriver.Launch(scene, Storage.Settings(_cache));
 
+    /// <summary>Puts <paramref name="bytes"/> in the device cache as the copy of that object at its version.</summary>
+    public void Cache(string objectName, byte[] bytes) =>
+        new Engine.Content.BundleCache(_cache).Store(Storage.Settings(_cache).StorageOrEmbedded.UrlFor(objectName), BundleCatalogue.CacheVersionOf(objectName), bytes);
+
     /// <summary>Opens the scene and closes its tutorial.</summary>
     public AppDriver Open(string scene)
     {

@@ -230,6 +230,18 @@ public sealed class RecordCarBadBundleTests
     }
 
     [Fact]
+    public async Task A_cached_copy_that_names_another_object_is_dropped_and_the_bundle_fetched_again()
+    {
+        await using var scenes = await LoaderScenes.StartAsync();
+        scenes.Cache(BundleCatalogue.StormJay, PipelineBundles.Get(BundleCatalogue.KelvarStrider));
+        using var app = scenes.Open(RecordCarScenes.StormJay);
+        RecordCarLoaderTests.Assembled(app);
+        Assert.Equal(1, scenes.Storage.Served(BundleCatalogue.StormJay));
+        Assert.Contains(app.Log, l => l.Contains("was damaged and is fetched again", StringComparison.Ordinal));
+        Assert.DoesNotContain("error", app.Log);
+    }
+
+    [Fact]
     public async Task A_bundle_whose_manifest_names_another_object_is_refused_as_a_failed_transfer()
     {
         await using var scenes = await LoaderScenes.StartAsync(new Dictionary<string, byte[]>
