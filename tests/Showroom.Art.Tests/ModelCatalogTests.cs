@@ -128,8 +128,8 @@ public class ModelCatalogTests
 
     public static TheoryData<string, Vector3, Vector3, float, string, float, float> Placements() => new()
     {
-        { "StormJay", new(-755, 96, 100), new(180, 90, 90), 961.5391f, "StormJay Body", 12f, 14f },
-        { "KS7X_Body", new(0, -2507.5f, 126), Vector3.Zero, 10f, "Fuselage", 9.5f, 11.5f },
+        { "StormJay", new(-755, 96, 100), new(180, 90, 90), 961.5391f, "StormJay Frame", 12f, 14f },
+        { "KS7X_Body", new(0, -2507.5f, 126), Vector3.Zero, 10f, "KelvarStrider", 9.5f, 11.5f },
         { "WRL", new(1.084f, 0, 0), new(0, 90, 90), 0.852428f, "Disc", 0.85f, 0.95f },
         { "WRR", new(-1.009f, 0, 0), new(0, 270, -90), 0.8865239f, "Disc", 0.85f, 0.95f },
         { "Wheel_RL", new(1.022f, 0, 0), new(0, 90, 90), 0.8865239f, "Disc", 0.9f, 1.0f },

@@ -17,6 +17,7 @@ public static class BundleFetch
             return null;
         }
         problem = null;
-        return owner.Runtime.Bundles.Request(storage.UrlFor(objectName), BundleCatalogue.CacheVersionOf(objectName), BundleCatalogue.NoCrc).Send(owner);
+        // The manifest must name the object asked for: another bundle under this address is refused.
+        return owner.Runtime.Bundles.Request(storage.UrlFor(objectName), BundleCatalogue.CacheVersionOf(objectName), BundleCatalogue.NoCrc, objectName).Send(owner);
     }
 }

@@ -26,17 +26,48 @@ public class DownloadProgress : Behaviour
     /// <summary>A short bar that sweeps along the track while the size is unknown.</summary>
     public RectTransform? spinner;
 
+    /// <summary>A way on after a failed download (editor-set, optional): shown with the failure, hidden by the next download.</summary>
+    public SceneObject? retry;
+
     private BundleWebRequest? _request;
     private bool _opening;
     private float _spin;
+    private (int Done, int Of)? _unpacking;
+    private string? _failed;
 
     /// <summary>Shows the overlay for a download that has been sent.</summary>
     public void Track(BundleWebRequest request, string what)
     {
+        if (title is not null) title.Content = what == ChooseModel.Wheel3D ? "Downloading the 3D wheel" : "Downloading the engine";
+        Follow(request);
+    }
+
+    /// <summary>Shows the overlay for a content download under the scene's own title.</summary>
+    public void Follow(BundleWebRequest request)
+    {
         _request = request;
         _opening = false;
-        if (title is not null) title.Content = what == ChooseModel.Wheel3D ? "Downloading the 3D wheel" : "Downloading the engine";
+        _unpacking = null;
+        _failed = null;
+        retry?.SetActive(false);
         panel?.SetActive(true);
+        Update();
+    }
+
+    /// <summary>The bundle is here: <paramref name="done"/> of its <paramref name="of"/> models are unpacked.</summary>
+    public void Unpacking(int done, int of)
+    {
+        _unpacking = (done, of);
+        Update();
+    }
+
+    /// <summary>Nothing more comes: the bar stops, the caption says why, and the way on shows when there is one.</summary>
+    public void Failed(string why, bool offerRetry)
+    {
+        _failed = why;
+        _request = null;
+        _unpacking = null;
+        if (offerRetry) retry?.SetActive(true);
         Update();
     }
 
@@ -52,6 +83,8 @@ public class DownloadProgress : Behaviour
     {
         _request = null;
         _opening = false;
+        _unpacking = null;
+        _failed = null;
         panel?.SetActive(false);
     }
 
@@ -60,19 +93,25 @@ public class DownloadProgress : Behaviour
         if (panel is not { ActiveSelf: true }) return;
         var total = _request?.TotalBytes;
         var received = _request?.BytesReceived ?? 0;
-        var share = _opening ? 1f : total is > 0 ? Math.Clamp(received / (float)total.Value, 0f, 1f) : 0f;
+        var settled = _opening || _unpacking is not null;
+        var share = settled ? 1f : total is > 0 ? Math.Clamp(received / (float)total.Value, 0f, 1f) : 0f;
+        if (_unpacking is { } u) share = u.Of > 0 ? u.Done / (float)u.Of : 1f;
         if (caption is not null)
-            caption.Content = _opening ? "Opening the scene\u2026"
+            caption.Content = _failed is not null ? _failed
+                : _opening ? "Opening the scene\u2026"
+                : _unpacking is { } p ? $"Unpacking {p.Done} of {p.Of}"
                 : total is { } size ? $"{Megabytes(received)} of {Megabytes(size)}"
                 : received == 0 ? "Reaching the magazine\u2019s storage\u2026" : $"{Megabytes(received)} received";
         if (barFill is not null)
         {
             barFill.AnchorMax = new Vector2(share, 1);
-            barFill.SceneObject.SetActive(total is not null || _opening);
+            // A failure says so in words alone: an empty track would read as a download still to come.
+            barFill.SceneObject.Parent?.SetActive(_failed is null);
+            barFill.SceneObject.SetActive(_failed is null && (total is not null || settled));
         }
         if (spinner is not null)
         {
-            var spinning = total is null && !_opening;
+            var spinning = total is null && !settled && _failed is null;
             spinner.SceneObject.SetActive(spinning);
             _spin = (_spin + Runtime.Clock.DeltaTime * 0.8f) % 1f;
             var from = 0.75f * (0.5f - 0.5f * MathF.Cos(_spin * MathF.Tau));

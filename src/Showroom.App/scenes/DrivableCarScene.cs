@@ -37,8 +37,8 @@ public static class DrivableCarScene
         var templates = scene.CreateObject("Templates");
         templates.SetActive(false);
         var environments = BuildEnvironments(scene, services, plan);
-        var (carParent, z36, car01) = BuildCar(scene, services);
-        var (mainCamera, _) = BuildCameras(scene, z36);
+        var (carParent, z36, car01) = BuildCar(scene, services, plan.Car);
+        var (mainCamera, _) = BuildCameras(scene, z36, plan.Car);
 
         var hud = Ui.Canvas(scene, "Drive Canvas", sortOrder: 1, minimumWidth: 1500);
         // Deep enough that the title and strapline read over lit windows as well as over the studio's white.
@@ -97,7 +97,7 @@ public static class DrivableCarScene
         swap.watches = environments;
         environmentButton.Bind(swap, nameof(ChangeReflectionEnvironment.WatchSwap));
 
-        var paintPanel = BuildPaintPanel(scene, services);
+        var paintPanel = plan.PaintPanel?.Invoke(scene, services) ?? BuildPaintPanel(scene, services);
         ui.colors3DUI = paintPanel;
 
         var hide = BuildHidePanel(scene);
@@ -114,7 +114,7 @@ public static class DrivableCarScene
         hider.environmentreflection = environmentButton.SceneObject;
         hideUi.Bind(hider, nameof(HideUIinstructions.HideUIPressed));
 
-        BuildTutorial(scene, mainCamera);
+        BuildTutorial(scene, mainCamera, plan);
         return new DrivableCar(carParent, z36, car01, templates, hud, ui, paintPanel, goBack, changeAxel, flame, flame.SceneObject);
     }
 
@@ -167,17 +167,17 @@ public static class DrivableCarScene
         return mesh;
     }
 
-    private static (SceneObject Parent, SceneObject Z36, SceneObject Car01) BuildCar(Scene scene, ShowroomServices services)
+    private static (SceneObject Parent, SceneObject Z36, SceneObject Car01) BuildCar(Scene scene, ShowroomServices services, DrivableCarModel model)
     {
         var parent = scene.CreateObject("Car Parent");
-        var car = scene.Instantiate(services.Model("drivable z36", () => Cars.Z36(withWheels: false)), parent);
+        var car = scene.Instantiate(services.Model(model.Key, model.Build), parent);
         car.Name = "Z36";
         car.Transform.LocalPosition = new Vector3(0, 0.02f, 0);
-        CarRig.Equip(car, 1250f, new Vector3(0, 0.66f, 0), new Vector3(1.72f, 0.72f, 4.05f), 0.33f);
+        CarRig.Equip(car, model.Mass, model.BodyCentre, model.BodySize, model.WheelRadius);
         return (parent, car, car.FindChild("Car01")!);
     }
 
-    private static (SceneObject Main, SceneObject Tutorial) BuildCameras(Scene scene, SceneObject car)
+    private static (SceneObject Main, SceneObject Tutorial) BuildCameras(Scene scene, SceneObject car, DrivableCarModel model)
     {
         var tutorial = scene.CreateObject("Tutorial Camera");
         tutorial.Transform.Position = new Vector3(-4.6f, 1.6f, 5.4f);
@@ -196,9 +196,9 @@ public static class DrivableCarScene
         orbit.TargetOffset = new Vector3(0, 0.6f, 0);
         orbit.Yaw = 140f;
         orbit.Pitch = 12f;
-        orbit.Distance = 7.5f;
+        orbit.Distance = model.CameraDistance;
         orbit.MinDistance = 3.5f;
-        orbit.MaxDistance = 18f;
+        orbit.MaxDistance = model.CameraMaxDistance;
         // Walls and props stay behind the camera: it never looks at the car through one.
         orbit.ObstacleMask = Layers.Only(Scenery.PropLayer);
         main.SetActive(false);
@@ -296,7 +296,7 @@ public static class DrivableCarScene
             : Painted(name, colour);
     }
 
-    private static Texture Painted(string name, Color colour)
+    internal static Texture Painted(string name, Color colour)
     {
         var t = HudArt.Button("Swatch " + name, p => p.Length() - 0.62f);
         // The glyph area takes the paint's own colour.
@@ -327,7 +327,7 @@ public static class DrivableCarScene
         return canvas;
     }
 
-    private static void BuildTutorial(Scene scene, SceneObject mainCamera)
+    private static void BuildTutorial(Scene scene, SceneObject mainCamera, DrivableCarPlan plan)
     {
         var canvas = Ui.Canvas(scene, "Tutorial", sortOrder: 10, minimumWidth: 1500);
         var done = canvas.AddComponent<TutorialDone>();
@@ -339,10 +339,10 @@ public static class DrivableCarScene
         {
             CarHud.Callout(canvas, "Hint 1", "Gas and back", "Hold GAS to drive, BACK to brake and reverse. Arrows or WASD work too.", Ui.BottomRight, new Vector2(-400, 64)),
             CarHud.Callout(canvas, "Hint 2", "Drive controls", "DRIVE brings the steering wheel, the arrows and the handbrake (Space).", Ui.TopRight, new Vector2(-48, -310), 400),
-            CarHud.Callout(canvas, "Hint 3", "Paint", "Nine paints and a carbon weave, while the car stands still.", Ui.TopRight, new Vector2(-468, -160), 400),
-            CarHud.Callout(canvas, "Hint 4", "Wheels", "Six wheel sets made for the car, while it stands still.", Ui.TopRight, new Vector2(-468, -310), 400),
+            CarHud.Callout(canvas, "Hint 3", plan.PaintHint.Title, plan.PaintHint.Text, Ui.TopRight, new Vector2(-468, -160), 400),
+            CarHud.Callout(canvas, "Hint 4", plan.AxelHint.Title, plan.AxelHint.Text, Ui.TopRight, new Vector2(-468, -310), 400),
             CarHud.Callout(canvas, "Hint 5", "Scene", "Studio, city at night or salt flat: the paint reflects each.", Ui.TopRight, new Vector2(-48, -460), 400),
-            CarHud.Callout(canvas, "Hint 6", "Glow and hide", "GLOW lights the underbody; the eye clears the screen.", Ui.TopRight, new Vector2(-48, -160), 400),
+            CarHud.Callout(canvas, "Hint 6", plan.FlameHint.Title, plan.FlameHint.Text, Ui.TopRight, new Vector2(-48, -160), 400),
             CarHud.Callout(canvas, "Hint 7", "Look around", "Drag the picture to walk round the car, scroll to zoom.", Ui.BottomLeft, new Vector2(48, 64), 440),
         };
         (done.h1, done.h2, done.h3, done.h4, done.h5, done.h6, done.h7) = (hints[0], hints[1], hints[2], hints[3], hints[4], hints[5], hints[6]);

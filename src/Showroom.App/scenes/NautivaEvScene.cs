@@ -39,7 +39,7 @@ public static class NautivaEvScene
         var mounts = car.Z36.FindChild("Wheel Transforms")!;
         for (var i = 0; i < 4; i++) scene.Instantiate(sets[0][i], mounts.Children[i]);
 
-        var panel = WheelPanel(scene, car.Templates, sets, "Six sets for the EV", WheelTitles, WheelPictures(services));
+        var panel = WheelPanel(scene, car.Templates, sets, "Six sets for the EV", WheelDesignCards.Titles, WheelPictures(services));
         car.Controller.wheels3DUITemplate = panel;
         car.ChangeAxel.Bind(car.Controller, nameof(UIController.Enable3DUIWheels));
 
@@ -111,8 +111,6 @@ public static class NautivaEvScene
         return new Texture(tile.Name, w * times, h * times, rgba) { IsLinear = tile.IsLinear };
     }
 
-    private static readonly string[] WheelTitles = ["Five-spoke", "Turbine", "Split six", "Aero", "Mesh", "Dish"];
-
     /// <summary>The wheel-design panel's template: a card of six wheel sets that slides in from the right.</summary>
     internal static SceneObject WheelPanel(Scene scene, SceneObject templates, List<SceneObject>[] sets, string headline, string[] titles, Texture[] pictures)
     {
@@ -121,22 +119,8 @@ public static class NautivaEvScene
         var picker = canvas.AddComponent<AxelColorChange>();
         (picker.W1, picker.W2, picker.W3, picker.W4, picker.W5, picker.W6) = (sets[0], sets[1], sets[2], sets[3], sets[4], sets[5]);
         var card = DrivableCarScene.SidePanelCard(canvas, "Wheel Card", new Vector2(470, 640), "WHEELS", headline);
-        for (var i = 0; i < 6; i++)
-        {
-            var n = i + 1;
-            var picture = pictures[i];
-            var button = Ui.Card(card, $"W{n}Button", new Vector2(190, 150), titles[i], null, null);
-            var rect = button.SceneObject.Rect();
-            rect.Place(Ui.TopLeft, new Vector2(190, 150), new Vector2(36 + (i % 2) * 208, -140 - (i / 2) * 164));
-            var pic = Ui.Picture(button.SceneObject, "Picture", picture, 10);
-            pic.SceneObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(120, 90), new Vector2(0, -10));
-            pic.SceneObject.Rect().Pivot = new Vector2(0.5f, 1);
-            var words = button.SceneObject.FindChild("Words")!;
-            words.Rect().Stretch(left: 10, right: 10, top: 100, bottom: 8);
-            words.FindChild("Title")!.GetComponent<Text>()!.FontSize = 22f;
-            words.FindChild("Title")!.GetComponent<Text>()!.Alignment = TextAlignment.Center;
-            button.Bind(picker, "Wheel" + n);
-        }
+        var buttons = WheelDesignCards.Build(card, pictures, titles);
+        for (var i = 0; i < 6; i++) buttons[i].Bind(picker, "Wheel" + (i + 1));
         card.Rect().AnchoredPosition += new Vector2(560, 0);
         CarHud.Slide(canvas, "AxelColor3DUI_anim", new Vector2(-560, 0), path: "Wheel Card");
         return canvas;

@@ -32,6 +32,9 @@ public static class SceneCatalogue
         // The articles, each returning to its issue's model chooser.
         foreach (var article in Articles.All) registry.Register(article.SceneName, ArticleScene.For(article));
         registry.Register(NautivaEvScene.Name, NautivaEvScene.Build);
+        registry.Register(NautivaScene.Name, NautivaScene.Build);
+        registry.Register(RecordCarScenes.StormJay, RecordCarScenes.BuildStormJay);
+        registry.Register(RecordCarScenes.KelvarStrider, RecordCarScenes.BuildKelvarStrider);
         registry.Register(HypercarScenes.Corvan, HypercarScenes.BuildCorvan);
         registry.Register(HypercarScenes.Dalisto, HypercarScenes.BuildDalisto);
 

@@ -11,6 +11,9 @@ namespace Showroom.App.Scenes;
 public static class SceneDocumentTypes
 {
     public static SceneTypeRegistry Create() => EngineComponents.AddTo(new SceneTypeRegistry())
+        .Add<ABLoaderKelvarStrider>()
+        .Add<ABLoaderStormJay>()
+        .Add<ABOnlineLoader>()
         .Add<ARTapToPlaceObject>()
         .Add<AxelColorChange>()
         .Add<BackToIssues>()
@@ -43,6 +46,8 @@ public static class SceneDocumentTypes
         .Add<OpenCar>()
         .Add<HideUIinstructions>()
         .Add<HomeSetting>()
+        .Add<LoadedBodyPaint>()
+        .Add<LoaderOffers>()
         .Add<LoadingScreenTimer>()
         .Add<MarvessaPageScript>()
         .Add<MEnableWheelScreen>()

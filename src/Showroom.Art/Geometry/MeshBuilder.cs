@@ -97,11 +97,14 @@ public sealed class MeshBuilder
     }
 
     /// <summary>The triangles of one sub-mesh, in a builder of their own (sub-mesh 0).</summary>
-    public MeshBuilder Only(int subMesh)
+    public MeshBuilder Only(int subMesh) => Only(subMesh, _ => true);
+
+    /// <summary>The triangles of one sub-mesh whose centre <paramref name="keep"/> takes, in a builder of their own (sub-mesh 0).</summary>
+    public MeshBuilder Only(int subMesh, Func<Vector3, bool> keep)
     {
         var copy = new MeshBuilder { CreaseAngle = CreaseAngle };
         for (var t = 0; t < _subMeshOfTriangle.Count; t++)
-            if (_subMeshOfTriangle[t] == subMesh)
+            if (_subMeshOfTriangle[t] == subMesh && keep((_corners[t * 3].Position + _corners[t * 3 + 1].Position + _corners[t * 3 + 2].Position) / 3f))
             {
                 copy.SmoothingGroup = _groupOfTriangle[t];
                 copy.AddTriangle(0, _corners[t * 3].Position, _corners[t * 3 + 1].Position, _corners[t * 3 + 2].Position, _corners[t * 3].Uv, _corners[t * 3 + 1].Uv, _corners[t * 3 + 2].Uv);

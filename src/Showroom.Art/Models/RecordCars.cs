@@ -43,26 +43,32 @@ public static class RecordCars
             TextureRepeats = Vector2.One,
         };
         var hull = new BodyBuilder(shape).Build();
+        // The hull in two halves that share their materials, so a livery on one is on both: a shadow
+        // is cast by parts up to a van's length, and the car is longer than two vans.
         var b = new MeshBuilder { CreaseAngle = 50 };
+        var tail = new MeshBuilder { CreaseAngle = 50 };
         // Hull panels: paint stays paint (livery goes on 4), glass on 1, trim on 2.
         var remap = new Dictionary<int, int> { [BodyBuilder.Paint] = 4, [BodyBuilder.Glass] = 1, [BodyBuilder.Trim] = 2, [BodyBuilder.HeadLight] = 3, [BodyBuilder.TailLight] = 5 };
-        var split = Split(hull);
-        foreach (var (sub, part) in split) b.AddAs(part, Matrix4x4.Identity, remap[sub]);
+        for (var sub = 0; sub < 5; sub++)
+        {
+            b.AddAs(hull.Only(sub, c => c.Z >= HullCut), Matrix4x4.Identity, remap[sub]);
+            tail.AddAs(hull.Only(sub, c => c.Z < HullCut), Matrix4x4.Identity, remap[sub]);
+        }
         // Tail fin, carrying the second livery material.
         var fin = new MeshBuilder();
         Shapes.Extrude(fin, 0, [new(-6.4f, 1.2f), new(-4.9f, 1.25f), new(-5.6f, 3.0f), new(-6.5f, 3.1f)], -0.05f, 0.05f);
-        b.AddAs(fin, Matrix4x4.CreateRotationY(-MathF.PI / 2), 6);
+        tail.AddAs(fin, Matrix4x4.CreateRotationY(-MathF.PI / 2), 6);
         // Jet intake above the cockpit and the rocket nozzle at the tail.
         var intake = new MeshBuilder();
         Shapes.Lathe(intake, 0, [new(0.2f, 0), new(0.25f, 0.4f), new(0.26f, 2.2f), new(0.22f, 2.6f), new(0.17f, 2.5f), new(0.17f, 0.1f)], 24);
         b.AddAs(intake, Shapes.AxisYToZ * Matrix4x4.CreateTranslation(0, 1.45f, -1.2f), 0);
         var nozzle = new MeshBuilder();
         Shapes.Lathe(nozzle, 0, [new(0.2f, 0.3f), new(0.26f, 0.05f), new(0.3f, -0.35f), new(0.24f, -0.36f), new(0.18f, 0.0f)], 24);
-        b.AddAs(nozzle, Shapes.AxisYToZ * Matrix4x4.CreateTranslation(0, 0.95f, -6.35f), 3);
+        tail.AddAs(nozzle, Shapes.AxisYToZ * Matrix4x4.CreateTranslation(0, 0.95f, -6.35f), 3);
         // Front wheel fairings under the nose and the rear axle outriggers.
         foreach (var x in new[] { -0.32f, 0.32f })
         {
-            // A teardrop round each front wheel: blunt ahead, drawn out to a point behind.
+            // A teardrop round each front wheel: blunt ahead, drawn out to a point behind, clear of the ground.
             var fairing = new MeshBuilder();
             var drop = Enumerable.Range(0, 13).Select(i =>
             {
@@ -70,35 +76,95 @@ public static class RecordCars
                 return new Vector2(0.001f + 0.46f * MathF.Pow(MathF.Max(0, MathF.Sin(MathF.PI * MathF.Pow(1 - t, 0.75f))), 0.8f), -1.2f + 2.0f * t);
             }).ToList();
             Shapes.Lathe(fairing, 0, drop, 20);
-            b.AddAs(fairing, Shapes.AxisYToZ * Matrix4x4.CreateScale(0.3f, 1, 1) * Matrix4x4.CreateTranslation(x, 0.48f, CarLayout.StormJay.FrontLeft.Z), 0);
+            b.AddAs(fairing, Shapes.AxisYToZ * Matrix4x4.CreateScale(0.3f, 1, 1) * Matrix4x4.CreateTranslation(x, 0.58f, CarLayout.StormJay.FrontLeft.Z), 0);
         }
+        // The rear axle's outrigger: a faired beam from the hull out to each wheel's hub.
         var outrigger = new MeshBuilder();
         Shapes.Extrude(outrigger, 0, Props.Airfoil(0.9f, 0.14f), -0.05f, 0.05f);
-        b.AddAs(outrigger, Matrix4x4.CreateScale(1, 1, 11f) * Matrix4x4.CreateRotationY(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 0.48f, CarLayout.StormJay.RearLeft.Z), 2);
+        var reach = CarLayout.StormJay.Track / 2 - 0.06f;
+        tail.AddAs(outrigger, Matrix4x4.CreateScale(1, 1, reach / 0.05f) * Matrix4x4.CreateRotationY(MathF.PI / 2)
+            * Matrix4x4.CreateTranslation(0, CarLayout.StormJay.WheelRadius, CarLayout.StormJay.RearLeft.Z), 2);
         var materials = new[]
         {
-            ArtMaterials.Paint("StormJay Trim Paint", "#1E3F8F", 0.5f), ArtMaterials.Glass("StormJay Canopy"), ArtMaterials.Plastic("StormJay Black", "#111214", 0.5f),
+            ArtMaterials.Paint("StormJay Trim Paint", "#1E3F8F", 0.5f), Canopy("StormJay Canopy"), ArtMaterials.Plastic("StormJay Black", "#111214", 0.5f),
             ArtMaterials.Metal("StormJay Nozzle", "#6C7078", 0.35f), new Material("StormJay Livery") { MainTexture = livery, Roughness = 0.3f, Reflectivity = 0.6f, Metallic = 0.2f },
             ArtMaterials.Light("StormJay Tail Light", "#E02020"), new Material("StormJay Fin Livery") { MainTexture = livery, Roughness = 0.3f, Reflectivity = 0.6f, Metallic = 0.2f },
         };
         Parts.Part("StormJay Body", b, materials).Under(frame);
+        Parts.Part("StormJay Tail", tail, materials).Under(frame);
+        Cockpit(frame, new Vector3(0, 1.3f, 2.5f), 0.26f);
+        AirBrakes(frame, livery, new Vector3(0.45f, 0.95f, -3.2f));
+        return root;
+    }
+
+    /// <summary>A canopy of lightly smoked glass: the pilot shows through it.</summary>
+    private static Material Canopy(string name) =>
+        new(name) { Color = new Color(0.22f, 0.27f, 0.33f, 0.5f), Metallic = 0.1f, Roughness = 0.05f, Reflectivity = 0.9f, Transparent = true };
+
+    /// <summary>
+    /// "Cockpit": the tub's floor closing the hull under the canopy, the seat's headrest and the
+    /// pilot's helmet with its visor; <paramref name="head"/> is the helmet's centre in the car's frame.
+    /// </summary>
+    private static void Cockpit(SceneObject frame, Vector3 head, float halfWidth)
+    {
+        var b = new MeshBuilder { CreaseAngle = 45 };
+        Shapes.BevelBox(b, 0, head + new Vector3(0, -0.2f, 0.2f), new Vector3(halfWidth * 2f, 0.04f, 1.9f), 0.015f);
+        Shapes.BevelBox(b, 0, head + new Vector3(0, -0.04f, -0.2f), new Vector3(0.26f, 0.34f, 0.08f), 0.03f);
+        Shapes.Ellipsoid(b, 1, head, new Vector3(0.13f, 0.14f, 0.15f), 20, 10);
+        Shapes.Ellipsoid(b, 2, head + new Vector3(0, 0.01f, 0.06f), new Vector3(0.118f, 0.065f, 0.1f), 20, 8);
+        Parts.Part("Cockpit", b, ArtMaterials.Plastic("Cockpit Tub", "#2A2C31", 0.7f), ArtMaterials.Paint("Helmet", "#F4F5F7", 0.5f),
+            ArtMaterials.Plastic("Visor", "#0B0C0F", 0.1f)).Under(frame);
+    }
+
+    // Where the hull is cut in two: both halves stay shorter than the longest shadow caster.
+    private const float HullCut = -0.6f;
+
+    /// <summary>How far an air brake swings out about its front edge when deployed, degrees.</summary>
+    public const float AirBrakeSwing = 62f;
+
+    /// <summary>
+    /// "leftBrake" and "rightBrake": panels on the flanks, each hinged at its front edge (its
+    /// origin) and lying along the hull; a scene swings them out by <see cref="AirBrakeSwing"/>.
+    /// </summary>
+    private static void AirBrakes(SceneObject frame, Texture? livery, Vector3 right)
+    {
         foreach (var (name, side) in new[] { ("leftBrake", -1), ("rightBrake", 1) })
         {
             var brake = new MeshBuilder();
             Shapes.BevelBox(brake, 0, new Vector3(side * 0.02f, 0, -0.45f), new Vector3(0.04f, 0.5f, 0.9f), 0.015f);
-            var obj = Parts.Part(name, brake, new Material(name + " Livery") { MainTexture = livery, Roughness = 0.35f });
-            obj.At(new Vector3(side * 0.45f, 0.95f, -3.2f)).Under(frame);
+            var material = livery is null ? ArtMaterials.Paint(name + " Paint", "#C62828", 0.5f) : new Material(name + " Livery") { MainTexture = livery, Roughness = 0.35f };
+            Parts.Part(name, brake, material).At(right with { X = right.X * side }).Under(frame);
         }
+    }
+
+    /// <summary>A record car's front wheel, as its scene mounts it: face outwards, at the mount's origin.</summary>
+    public static SceneObject FrontWheel(CarLayout layout, bool left, string hex)
+    {
+        var root = new SceneObject(left ? "Front Wheel Left" : "Front Wheel Right");
+        var wheel = LandSpeedWheel(root.Name + " Disc", layout.WheelRadius, hex).Under(root);
+        wheel.Transform.LocalRotation = Quaternion.CreateFromRotationMatrix(Side(left));
         return root;
     }
 
-    /// <summary>Splits a body builder's panels per sub-mesh so they can be re-numbered.</summary>
-    private static List<(int Sub, MeshBuilder Part)> Split(MeshBuilder source)
+    /// <summary>The scene's part of "StormJay" and "KelvarStrider": the car's frame with its front wheels mounted and its rear mounts empty for the bundle's wheels.</summary>
+    public static SceneObject Chassis(string name, CarLayout layout, float frontTrack, string wheelHex)
     {
-        var result = new List<(int, MeshBuilder)>();
-        for (var sub = 0; sub < 5; sub++) result.Add((sub, source.Only(sub)));
-        return result;
+        var root = new SceneObject(name);
+        new SceneObject("Car01").Under(root);
+        var mounts = layout.Mounts;
+        mounts[0].X = -frontTrack / 2;
+        mounts[1].X = frontTrack / 2;
+        var group = CarParts.WheelMounts(mounts).Under(root);
+        FrontWheel(layout, true, wheelHex).Under(group.Children[0]);
+        FrontWheel(layout, false, wheelHex).Under(group.Children[1]);
+        return root;
     }
+
+    /// <summary>The front track of the pencil-thin car: its front wheels run inside the nose's fairings.</summary>
+    public const float StormJayFrontTrack = 0.64f;
+
+    /// <summary>The twin-jet car's front wheels sit under its fuselage.</summary>
+    public const float KelvarFrontTrack = 0.84f;
 
     /// <summary>"WRL" / "WRR": the land-speed car's solid rear wheels.</summary>
     public static SceneObject StormJayRearWheel(bool left)
@@ -127,7 +193,22 @@ public static class RecordCars
             Squareness = 2.8f,
         };
         var paint = CarParts.PaintOf("KelvarStrider Paint", Color.FromHex("#F2F2F0"));
-        CarParts.Body("Fuselage", new BodyBuilder(shape), paint).Under(frame);
+        var body = new BodyBuilder(shape);
+        var fuselage = CarParts.Body("Fuselage", body, paint).Under(frame);
+        // Cut in two as the first car's hull is, so it casts its shadow; the halves share materials.
+        var whole = fuselage.GetComponent<MeshRenderer>()!;
+        var skin = body.Build();
+        var (front, back) = (new MeshBuilder { CreaseAngle = skin.CreaseAngle }, new MeshBuilder { CreaseAngle = skin.CreaseAngle });
+        for (var sub = 0; sub < 5; sub++)
+        {
+            front.AddAs(skin.Only(sub, c => c.Z >= HullCut), Matrix4x4.Identity, sub);
+            back.AddAs(skin.Only(sub, c => c.Z < HullCut), Matrix4x4.Identity, sub);
+        }
+        whole.Mesh = front.Build("Fuselage", whole.Materials.Count);
+        whole.Materials[BodyBuilder.Glass] = Canopy("KelvarStrider Canopy");
+        Parts.Part("Fuselage Tail", back, [.. whole.Materials]).Under(frame);
+        Cockpit(frame, new Vector3(0, 1.12f, 1.35f), 0.3f);
+        AirBrakes(frame, null, new Vector3(0.63f, 0.78f, -3.5f));
         var jets = new MeshBuilder { CreaseAngle = 35 };
         foreach (var x in new[] { -1.05f, 1.05f })
         {

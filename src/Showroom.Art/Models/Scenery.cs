@@ -338,7 +338,8 @@ public static class Scenery
     {
         var root = new SceneObject("Salt Flat");
         var ground = new MeshBuilder();
-        Shapes.Box(ground, 0, new Vector3(0, -0.05f, 0), new Vector3(1600, 0.1f, 1600));
+        // Its top a centimetre under the ground the wheels stand on: a shadow on the ground is drawn over it, not into it.
+        Shapes.Box(ground, 0, new Vector3(0, -0.06f, 0), new Vector3(1600, 0.1f, 1600));
         Parts.Part("Salt", ground, ArtMaterials.Textured("Salt Crust", ProceduralTextures.Speckle("Salt Crust", Color.FromHex("#EEEAE2"), 0.06f), 0.9f)).Under(root);
         var hills = new MeshBuilder { CreaseAngle = 60 };
         const int steps = 96;

@@ -46,15 +46,18 @@ public sealed class BundleServices : IDisposable
         Cache = options.CacheDirectory is { } folder ? new BundleCache(folder) : null;
     }
 
-    /// <summary>A bundle request for an address, a cache version and a CRC (0: no check); send it to start it.</summary>
-    public BundleWebRequest Request(string url, uint cacheVersion, uint crc = 0)
+    /// <summary>
+    /// A bundle request for an address, a cache version and a CRC (0: no check); send it to start it.
+    /// With <paramref name="expectedName"/>, a bundle whose manifest names another object fails the request.
+    /// </summary>
+    public BundleWebRequest Request(string url, uint cacheVersion, uint crc = 0, string? expectedName = null)
     {
         Runtime.FrameThread.Check("BundleServices.Request");
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
             throw new ArgumentException($"A bundle is fetched over https, not from '{BundleUrl.WithoutToken(url)}'.", nameof(url));
         // A token is a secret from the moment it is known.
         foreach (var token in BundleUrl.Tokens(url)) Runtime.Log.RegisterSecret(token);
-        return new BundleWebRequest(this, url, cacheVersion, crc);
+        return new BundleWebRequest(this, url, cacheVersion, crc, expectedName);
     }
 
     /// <summary>
@@ -96,7 +99,7 @@ public sealed class BundleServices : IDisposable
         {
             try
             {
-                var archive = Open(cached, request.Crc);
+                var archive = Open(cached, request);
                 request.FromCache = true;
                 request.SetTotal(cached.Length);
                 request.Received(cached.Length);
@@ -109,22 +112,27 @@ public sealed class BundleServices : IDisposable
             }
         }
         var bytes = await Download(request, token).ConfigureAwait(false);
-        var opened = Open(bytes, request.Crc);
+        var opened = Open(bytes, request);
         Cache?.Store(request.Url, request.CacheVersion, bytes);
         return opened;
     }
 
-    private static BundleArchive Open(byte[] bytes, uint crc)
+    private static BundleArchive Open(byte[] bytes, BundleWebRequest request)
     {
-        if (crc != 0 && Crc32.HashToUInt32(bytes) != crc) throw new BundleTransferException($"the bundle fails its CRC {crc}");
+        if (request.Crc != 0 && Crc32.HashToUInt32(bytes) != request.Crc) throw new BundleTransferException($"the bundle fails its CRC {request.Crc}");
+        BundleArchive archive;
         try
         {
-            return BundleArchive.Open(bytes);
+            archive = BundleArchive.Open(bytes);
         }
         catch (BundleFormatException e)
         {
             throw new BundleTransferException("what came is not a bundle: " + e.Message, e);
         }
+        // Another object's bytes under this address would be taken for it, and kept in the cache as it.
+        if (request.ExpectedName is { } expected && archive.Name != expected)
+            throw new BundleTransferException($"the bundle at {request.SafeUrl} names itself '{archive.Name}', not '{expected}'");
+        return archive;
     }
 
     private async Task<byte[]> Download(BundleWebRequest request, CancellationToken token)

@@ -19,8 +19,9 @@ public sealed class BundleWebRequest : EngineRequest<BundleArchive>
     private long _total = -1;
     private bool _sent;
 
-    internal BundleWebRequest(BundleServices services, string url, uint cacheVersion, uint crc)
+    internal BundleWebRequest(BundleServices services, string url, uint cacheVersion, uint crc, string? expectedName)
     {
+        ExpectedName = expectedName;
         _services = services;
         Url = url;
         CacheVersion = cacheVersion;
@@ -35,6 +36,9 @@ public sealed class BundleWebRequest : EngineRequest<BundleArchive>
     public uint CacheVersion { get; }
 
     public uint Crc { get; }
+
+    /// <summary>The object name the bundle must carry in its manifest; null to take any. A bundle that names another is refused.</summary>
+    public string? ExpectedName { get; }
 
     /// <summary>Absent (null) when the bundle was had; present when the transfer failed. Never holds a token.</summary>
     public string? ErrorText { get; private set; }

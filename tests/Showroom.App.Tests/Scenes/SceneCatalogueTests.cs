@@ -16,7 +16,6 @@ public partial class SceneCatalogueTests
     /// </summary>
     private static readonly string[] ToCome =
     [
-        "KelvarStrider", "Nautiva", "StormJay",
     ];
 
     [GeneratedRegex("""\.(?:Load|LoadInBackground)\(\s*"([^"]+)"\s*\)""")]

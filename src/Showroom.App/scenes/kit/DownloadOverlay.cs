@@ -1,4 +1,5 @@
 using System.Numerics;
+using Showroom.Engine;
 using Showroom.Engine.Scenes;
 using Showroom.Engine.UI;
 
@@ -9,10 +10,13 @@ public static class DownloadOverlay
 {
     public const string Name = "Download overlay";
 
-    public static DownloadProgress Build(SceneObject canvas)
+    public const string CardName = "Download card";
+
+    /// <summary>The overlay (named <paramref name="name"/>, dimmed by <paramref name="dim"/> or the theme's dim) with its progress behaviour; inactive.</summary>
+    public static DownloadProgress Build(SceneObject canvas, string name = Name, Color? dim = null)
     {
-        var overlay = Ui.DimOverlay(canvas, Name);
-        var card = Ui.Box(overlay, "Download card");
+        var overlay = Ui.DimOverlay(canvas, name, color: dim);
+        var card = Ui.Box(overlay, CardName);
         card.Rect().Place(Ui.Middle, new Vector2(640, 250));
         var face = card.AddComponent<Image>();
         face.Color = Theme.Surface;

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Showroom.App.Platform;
+using Showroom.App.Scenes.Kit;
+using Showroom.Art.Models;
+using Showroom.Engine.Animation;
+using Showroom.Engine.Scenes;
+using Showroom.Engine.UI;
+
+namespace Showroom.App.Scenes;
+
+/// <summary>
+/// "Nautiva": the concept body and its six wheel designs come from the bundle "nautiva" and go on
+/// the drivable "Z36" (whose own body is hidden) in a studio. "Wheels" opens the 3D wheel picker:
+/// the six designs stand in a row above the car, and a card of buttons picks one for all four wheels.
+/// </summary>
+public static class NautivaScene
+{
+    public const string Name = "Nautiva";
+    public const string PickerCanvas = "Wheel Picker";
+
+    // The picker's frame under "Car01": its models are placed in hundreds of units; turned so that
+    // the row stands over the car's roof, design 1 on the left, faces towards where the camera starts.
+    private const float PickerFrameScale = 0.0105f;
+    private static readonly Vector3 PickerFrameAt = new(0, 1.62f, 0);
+    private static readonly Vector3 PickerFrameTurn = new(0, 135, 0);
+
+    public static void Build(Scene scene)
+    {
+        var services = ShowroomServices.Of(scene.Runtime);
+        var car = DrivableCarScene.Build(scene, new DrivableCarPlan("Nautiva", "Concept coupe  \u00b7  wheels by download  \u00b7  issue one")
+        {
+            Environments = ["Studio", "City Night", "Salt Flat"],
+            FlameHint = ("Flames and hide", "FLAMES light the exhaust; the eye clears the screen."),
+        });
+        foreach (var part in new[] { "Body", "Door Left", "Door Right" })
+            car.Car01.FindChild(part)?.SetActive(false);
+        var flames = scene.Instantiate(services.Model("z36 flame", () => Flames.Exhaust("Exhaust Flames", 0.05f, 0.6f)), car.Car01);
+        flames.Name = "Exhaust Flames";
+        flames.Transform.LocalPosition = new Vector3(0.42f, 0.5f, -2.0f);
+        flames.AddComponent<FlameEnableDisable>();
+
+        var loaderObject = scene.CreateObject("Wheel Set Loader");
+        var loader = loaderObject.AddComponent<ABOnlineLoader>();
+        loader.wheels3DUI = Picker(scene, services, car.Car01, loader);
+        car.ChangeAxel.Bind(loader, nameof(ABOnlineLoader.Load3DUIWheels));
+        car.GoBack.Bind(loader, nameof(ABOnlineLoader.GoBack));
+
+        var paint = car.PaintPanel.AddComponent<LoadedBodyPaint>();
+        paint.bodyParent = car.Car01.FindChild("Nautiva");
+        paint.colours = car.PaintPanel.GetComponent<CarColorChange>();
+
+        var (_, progress, retry) = BundleLoadingScreen.Build(scene, "Nautiva");
+        // The loader tests no error: after a failed transfer the loading screen's retry fetches again.
+        progress.retry = retry.SceneObject;
+        retry.Bind(loader, nameof(ABOnlineLoader.LoadAgain));
+        BundleLoadingScreen.KeepBackOnTop(scene, car.GoBack);
+        Offers(scene, car, loader);
+    }
+
+    private static void Offers(Scene scene, DrivableCar car, ABOnlineLoader loader)
+    {
+        var (unload, again) = BundleLoadingScreen.BundleButtons(car.Hud);
+        unload.Bind(loader, nameof(ABOnlineLoader.UnloadEverything));
+        again.Bind(loader, nameof(ABOnlineLoader.LoadAgain));
+        // After the drive panel in scene order: the picker button waits for the wheels.
+        var offers = scene.CreateObject("Loader Offers").AddComponent<LoaderOffers>();
+        offers.loader = loader;
+        offers.unload = unload.SceneObject;
+        offers.loadAgain = again.SceneObject;
+        offers.heldBack.Add(car.ChangeAxel);
+    }
+
+    /// <summary>
+    /// "Wheels 3D UI": the frame the picker's models are placed in, and the card of design buttons.
+    /// Its clip "AxelColor3DUI_anim" grows the row of models out of the roof and slides the card in;
+    /// backwards it shrinks the row away and slides the card out.
+    /// </summary>
+    private static SceneObject Picker(Scene scene, ShowroomServices services, SceneObject car01, ABOnlineLoader loader)
+    {
+        var stand = scene.CreateObject("Wheels 3D UI", car01);
+        stand.Transform.LocalRotation = Euler.ToQuaternion(PickerFrameTurn);
+        // The row's middle, 156 units behind the frame's origin, comes over the car's middle.
+        stand.Transform.LocalPosition = PickerFrameAt - Vector3.Transform(new Vector3(3f, 12f, -156.8f) * PickerFrameScale, stand.Transform.LocalRotation);
+        stand.Transform.LocalScale = new Vector3(PickerFrameScale * 0.02f);
+        var canvas = Ui.Canvas(scene, PickerCanvas, sortOrder: 5, minimumWidth: 1500);
+        canvas.SetParent(stand);
+        var card = DrivableCarScene.SidePanelCard(canvas, "Picker Card", new Vector2(470, 640), "WHEELS", "Six designs");
+        foreach (var button in WheelDesignCards.Build(card, NautivaEvScene.WheelPictures(services)))
+            button.Bind(loader, nameof(ABOnlineLoader.SwitchWheels));
+        var here = card.Rect().AnchoredPosition;
+        var away = here + new Vector2(560, 0);
+        card.Rect().AnchoredPosition = away;
+        var animator = stand.AddComponent<Animator>();
+        animator.AddClip(new AnimationClip(ABOnlineLoader.PickerClip,
+        [
+            new ClipCurve("", ClipProperty.LocalScale, [new Keyframe(0, new Vector4(new Vector3(PickerFrameScale * 0.02f), 0)), new Keyframe(CarHud.SlideSeconds, new Vector4(new Vector3(PickerFrameScale), 0))], eased: true),
+            new ClipCurve(PickerCanvas + "/Picker Card", ClipProperty.AnchoredPosition, [new Keyframe(0, new Vector4(away, 0, 0)), new Keyframe(CarHud.SlideSeconds, new Vector4(here, 0, 0))], eased: true),
+        ]));
+        animator.DefaultClip = ABOnlineLoader.PickerClip;
+        return stand;
+    }
+}
