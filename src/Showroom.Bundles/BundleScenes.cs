@@ -117,14 +117,26 @@ public static class BundleScenes
         var body = engine.AddComponent<BoxCollider>();
         body.Center = new Vector3(0, 0.65f, -0.05f);
         body.Size = new Vector3(1.05f, 1.3f, 1.3f);
-        LaterBehaviours.Add(engine, "MoveTest");
+        var mover = engine.AddComponent<MoveTest>();
         var fan = engine.FindDescendant("Fan") ?? throw new InvalidOperationException("The engine model has no fan.");
         fan.AddComponent<spinDemowheel>();
-        DemoStage.Camera(scene, engine, new Vector3(0, 0.7f, 0), distance: 3.4f, yaw: 145f, pitch: 16f);
+        var orbit = DemoStage.Camera(scene, engine, new Vector3(0, 0.7f, 0), distance: 3.4f, yaw: 145f, pitch: 16f);
 
         var canvas = Ui.Canvas(scene, "Engine Canvas", minimumWidth: 1300);
-        DemoStage.Title(canvas, "Engine Words", "THE ENGINE", "A V8 on its stand, its fan turning. Drag to walk round it; the wheel brings you closer.");
+        DemoStage.Title(canvas, "Engine Words", "THE ENGINE", "A V8 on its stand, its fan turning. Drag to walk round it, or press Move and slide it.");
+        MoveButtons(canvas, mover, orbit);
         BackButton(canvas, scene.CreateObject("Engine Scene Director"));
+    }
+
+    /// <summary>"Move" lets a drag slide the engine over the floor (the camera holds still meanwhile); "Stop moving" gives the drag back to the camera.</summary>
+    private static void MoveButtons(SceneObject canvas, MoveTest mover, OrbitCamera orbit)
+    {
+        var panel = DemoStage.Panel(canvas, "Move Panel", "MOVE IT", rows: 1);
+        var move = DemoStage.PanelButton(panel, "Move", "Move", 0);
+        var stop = DemoStage.PanelButton(panel, "Stop moving", "Stop moving", 0);
+        RoomPlacement.BindMoveButtons(move, stop, mover);
+        move.Bind(orbit, nameof(OrbitCamera.StopFollowingDrags));
+        stop.Bind(orbit, nameof(OrbitCamera.FollowDrags));
     }
 
     private static SceneObject Model(IReadOnlyList<BundleAsset> assets, string name) => assets.First(a => a.Name == name).Model;
@@ -135,7 +147,7 @@ public static class BundleScenes
         var loading = Ui.DimOverlay(canvas, "Loading screen");
         Ui.Label(loading, "Loading title", "Back to the issue\u2026", Theme.HeadlineSize, Theme.Ink, bold: true, TextAlignment.Center);
         loading.SetActive(false);
-        typeof(GoBack).GetField("loadingScreen")?.SetValue(back, loading);
-        Ui.GoBack(canvas).BindIfPresent(back, "GoBackToModelChooser");
+        back.loadingScreen = loading;
+        Ui.GoBack(canvas).Bind(back, nameof(GoBack.GoBackToModelChooser));
     }
 }

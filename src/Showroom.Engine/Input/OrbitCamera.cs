@@ -65,6 +65,13 @@ public sealed class OrbitCamera : Behaviour
     /// <summary>True while a drag that began over the 3D picture is turning the view.</summary>
     public bool IsDragging => _dragging;
 
+    /// <summary>False while a drag belongs to something else (an object being moved): the camera then holds still under it.</summary>
+    public bool FollowsDrags { get; set; } = true;
+
+    public void StopFollowingDrags() => FollowsDrags = false;
+
+    public void FollowDrags() => FollowsDrags = true;
+
     public Vector3 Pivot => (TargetObject?.Transform.Position ?? Target) + TargetOffset;
 
     protected internal override void Start()
@@ -81,7 +88,7 @@ public sealed class OrbitCamera : Behaviour
     {
         var input = Runtime.Input;
         var dt = Runtime.Clock.DeltaTime;
-        if (input.PrimaryPressedThisFrame) _dragging = !Runtime.EventSystem.IsPointerOverUI(input.PointerPosition);
+        if (input.PrimaryPressedThisFrame) _dragging = FollowsDrags && !Runtime.EventSystem.IsPointerOverUI(input.PointerPosition);
         if (!input.PrimaryHeld && !input.PrimaryPressedThisFrame) _dragging = false;
         if (_dragging && input.PrimaryHeld && !input.PrimaryPressedThisFrame)
         {

@@ -77,9 +77,35 @@ public class ContentPipelineTests
 
         Assert.Equal(30f, app.NextTurn(fan, Vector3.UnitX), 2);
         Assert.NotNull(engine.GetComponent<Engine.Physics.BoxCollider>());
-        // The move behaviour travels in the document once the app has it.
-        if (typeof(ShowroomApp).Assembly.GetType("MoveTest") is { } move) Assert.NotNull(engine.GetComponents<Engine.Scenes.Component>().FirstOrDefault(move.IsInstanceOfType));
+        Assert.NotNull(engine.GetComponent<MoveTest>());
         Assert.True(app.IsActive("Go back"));
+        Assert.Empty(app.Runtime.Faults);
+    }
+
+    [Fact]
+    public void In_the_engine_scene_Move_gives_a_drag_to_the_engine_and_Stop_moving_gives_it_back_to_the_camera()
+    {
+        using var app = OpenBundleScene(BundleCatalogue.EngineScene, BundleScenes.EngineSceneName);
+        var engine = app.Scene.FindByPath("Engine")!.Transform;
+        var orbit = app.Scene.FindComponent<Engine.Input.OrbitCamera>()!;
+        app.Step(5);
+        Vector2 On() => app.Screen.PointOf(engine.SceneObject)!.Value;
+
+        app.Press("Move");
+        Assert.True(app.IsActive("Stop moving") && !app.IsActive("Move"));
+        var (before, yaw) = (engine.Position, orbit.Yaw);
+        app.Screen.Drag(On(), On() + new Vector2(160, 0), 16);
+        app.Step(5);
+        Assert.True(Vector3.Distance(before, engine.Position) > 0.3f, $"the engine stayed at {engine.Position}");
+        Assert.Equal(before.Y, engine.Position.Y, 3);
+        Assert.Equal(yaw, orbit.Yaw);
+
+        app.Press("Stop moving");
+        var moved = engine.Position;
+        app.Screen.Drag(On(), On() + new Vector2(160, 0), 16);
+        app.Step(5);
+        Assert.Equal(moved, engine.Position);
+        Assert.NotEqual(yaw, orbit.Yaw);
         Assert.Empty(app.Runtime.Faults);
     }
 
