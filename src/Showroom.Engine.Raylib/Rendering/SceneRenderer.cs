@@ -27,11 +27,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Vector4[] _lightColors = new Vector4[SceneLights.Max];
     private readonly SceneLights _lights = new();
     private readonly ContactShadowPlanner _shadowPlanner = new();
-    private readonly Comparison<DrawItem> _farthestFirst = (a, b) => a.Distance != b.Distance ? b.Distance.CompareTo(a.Distance) : a.Order.CompareTo(b.Order);
-
-    // Near first, so the depth test rejects hidden pixels before they are shaded: a software
-    // driver pays for every shaded pixel. Ties keep scene order, so coplanar parts draw as before.
-    private readonly Comparison<DrawItem> _nearestFirst = (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Order.CompareTo(b.Order);
+    private readonly Comparison<DrawItem> _farthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);
     private readonly int _shadowLocation;
     private bool _hasEnvironmentMap;
 
@@ -86,11 +82,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 var (subMesh, part, tangents) = parts[i];
                 if (subMesh >= renderer.Materials.Count || renderer.Materials[subMesh] is not { IsEmpty: false } material) continue;
-                var item = new DrawItem(part, tangents, material, model, mirrored, distance, _opaque.Count + _transparent.Count);
+                var item = new DrawItem(part, tangents, material, model, mirrored, distance);
                 (IsBlended(material) ? _transparent : _opaque).Add(item);
             }
         }
-        _opaque.Sort(_nearestFirst);
         _transparent.Sort(_farthestFirst);
     }
 
