@@ -46,8 +46,8 @@ public static class AppSession
             storage?.Dispose();
             throw;
         }
-        using var _ = storage;
-        using var __ = runtime;
+        using var ownedStorage = storage;
+        using var ownedRuntime = runtime;
         using var host = opened;
         runtime.Clock.FixedFrameTime = options.FrameTime ?? (options.Headless ? HeadlessFrameTime : null);
         // The reader's window must not stall on a scene change; scripts and fixed frame times count frames, so there a change stays within its frame.

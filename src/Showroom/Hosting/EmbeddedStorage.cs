@@ -64,20 +64,20 @@ public sealed class EmbeddedStorage : IDisposable
             return await File.ReadAllBytesAsync(Path.Combine(folder, ContentPipeline.FileName(name))).ConfigureAwait(false);
         })).ToList();
         // The same address from run to run lets the device cache serve a bundle again; the bucket
-        // carries the pipeline's fingerprint, so bundles of a new build are fetched anew.
+        // carries the pipeline's fingerprint, so bundles of a new build are fetched anew. The
+        // address is bound before the server starts, in the background: the window need not wait
+        // for Kestrel, and a request made meanwhile waits in the listener's queue.
+        var listener = LoopbackListener.Bind(PreferredPort);
+        var endpoint = LoopbackListener.Endpoint((System.Net.IPEndPoint)listener.LocalEndPoint!);
         var options = new StorageServerOptions
         {
             Bucket = $"{storage.Bucket}-{ContentPipeline.Fingerprint[..12]}",
             Objects = objects,
             Certificate = certificate,
-            Port = PreferredPort,
+            Listener = listener,
             Log = log.Write,
         };
-        // The address is fixed before the server starts, in the background: the window need not
-        // wait for Kestrel, and a request made meanwhile waits in the listener's queue.
-        var listener = LoopbackListener.Bind(PreferredPort);
-        var endpoint = LoopbackListener.Endpoint((System.Net.IPEndPoint)listener.LocalEndPoint!);
-        var starting = Task.Run(() => Start(options with { Listener = listener }, log));
+        var starting = Task.Run(() => Start(options, log));
         var running = storage with { Endpoint = endpoint, Bucket = options.Bucket, Tokens = tokens, PinnedCertificateSha256 = HttpTransfers.Sha256Of(certificate) };
         return new EmbeddedStorage(starting, settings with { Storage = running });
     }
@@ -95,9 +95,6 @@ public sealed class EmbeddedStorage : IDisposable
             return null;
         }
     }
-
-    /// <summary>The running server, once it has started; null when it could not.</summary>
-    public StorageServer? Server => StartupWait.Run(() => _starting);
 
     public void Dispose() => StartupWait.Run(async () =>
     {
