@@ -6,35 +6,67 @@ namespace Showroom.LaunchBench;
 /// Launches the app windowed several times and prints, as min, median and max: process start to
 /// the first window frame, to Home's first frame (and that less the splash's 1.5 s), the longest
 /// frame of the change to Home, and the splash's longest frame after its first; then the CPU the
-/// app uses at rest at Home, with vsync and with the 300 frames a second cap alone.
+/// app uses at rest at Home, with vsync and with the 300 frames a second cap alone. Given a
+/// baseline build too, the two launch in turns and print side by side.
 /// </summary>
 public static class LaunchBenchmark
 {
     public const double SplashSeconds = 1.5;
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan BuildTimeout = TimeSpan.FromMinutes(3);
     private static readonly TimeSpan Settle = TimeSpan.FromSeconds(2);
     private static readonly TimeSpan CpuWindow = TimeSpan.FromSeconds(5);
 
-    public static int Run(string app, int runs, TextWriter output)
+    public static int Run(IReadOnlyList<LaunchedApp> apps, int runs, int idleRuns, TextWriter output)
     {
-        var records = new List<LaunchRecord>();
+        foreach (var app in apps) WarmUp(app);
+        var records = apps.ToDictionary(a => a, _ => new List<LaunchRecord>());
+        var vsyncOn = apps.ToDictionary(a => a, _ => new List<double>());
+        var vsyncOff = apps.ToDictionary(a => a, _ => new List<double>());
+        // In turns, so that the machine's load falls on every build alike.
         for (var i = 0; i < runs; i++)
+            foreach (var app in apps)
+            {
+                using var process = app.Start();
+                records[app].Add(process.HomeShownAsync(Timeout).GetAwaiter().GetResult());
+            }
+        for (var i = 0; i < idleRuns; i++)
+            foreach (var app in apps)
+            {
+                vsyncOn[app].Add(IdleCores(app));
+                vsyncOff[app].Add(IdleCores(app, "--Window:VSync=false"));
+            }
+        foreach (var app in apps)
         {
-            using var process = AppProcess.Start(app, "--size", "1280x720");
-            records.Add(process.HomeShownAsync(Timeout).GetAwaiter().GetResult());
+            output.WriteLine($"{app.Name}: {app.Executable}");
+            var r = records[app];
+            Print(output, "process start to the first window frame", r.Select(x => x.FirstFrame * 1000), "ms");
+            Print(output, "process start to Home drawn", r.Select(x => x.HomeShown * 1000), "ms");
+            Print(output, $"  beyond the splash's {SplashSeconds:0.0} s", r.Select(x => (x.HomeShown - SplashSeconds) * 1000), "ms");
+            Print(output, "longest frame of the change to Home", r.Select(x => x.LongestChangeFrame), "ms");
+            Print(output, "longest splash frame after its first", r.Select(x => x.LongestSplashFrame), "ms");
+            Print(output, $"CPU at rest at Home ({CpuWindow.TotalSeconds:0} s), vsync on", vsyncOn[app], "cores");
+            Print(output, "  vsync off, 300 fps cap", vsyncOff[app], "cores");
         }
-        Print(output, "process start to the first window frame", records.Select(r => r.FirstFrame * 1000), "ms");
-        Print(output, "process start to Home drawn", records.Select(r => r.HomeShown * 1000), "ms");
-        Print(output, $"  beyond the splash's {SplashSeconds:0.0} s", records.Select(r => (r.HomeShown - SplashSeconds) * 1000), "ms");
-        Print(output, "longest frame of the change to Home", records.Select(r => r.LongestChangeFrame), "ms");
-        Print(output, "longest splash frame after its first", records.Select(r => r.LongestSplashFrame), "ms");
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"CPU at rest at Home over {CpuWindow.TotalSeconds:0} s: vsync on {IdleCores(app):0.00} cores; vsync off, 300 fps cap {IdleCores(app, "--Window:VSync=false"):0.00} cores"));
         return 0;
     }
 
-    private static double IdleCores(string app, params string[] settings)
+    /// <summary>A first launch builds the bundles into the build's own data folder; none of the measured launches does.</summary>
+    private static void WarmUp(LaunchedApp app)
     {
-        using var process = AppProcess.Start(app, ["--size", "1280x720", .. settings]);
+        using var process = app.Start();
+        process.HomeShownAsync(Timeout).GetAwaiter().GetResult();
+        var until = DateTime.UtcNow + BuildTimeout;
+        while (!app.BundlesBuilt)
+        {
+            if (DateTime.UtcNow > until) throw new TimeoutException($"{app.Name} built no bundles into {app.DataFolder}");
+            Thread.Sleep(200);
+        }
+    }
+
+    private static double IdleCores(LaunchedApp app, params string[] settings)
+    {
+        using var process = app.Start(settings);
         process.HomeShownAsync(Timeout).GetAwaiter().GetResult();
         Thread.Sleep(Settle);
         var before = process.CpuSeconds();
@@ -45,8 +77,9 @@ public static class LaunchBenchmark
     private static void Print(TextWriter output, string what, IEnumerable<double> values, string unit)
     {
         var sorted = values.Order().ToArray();
+        if (sorted.Length == 0) return;
         var median = sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{what,-42} min {sorted[0],7:0.0}  median {median,7:0.0}  max {sorted[^1],7:0.0} {unit}"));
+            $"  {what,-42} min {sorted[0],7:0.00}  median {median,7:0.00}  max {sorted[^1],7:0.00} {unit}"));
     }
 }

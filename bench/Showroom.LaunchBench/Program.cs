@@ -1,8 +1,21 @@
 using Showroom.LaunchBench;
 
 // Process start to Home drawn, in a window (under xvfb-run on a machine without a display):
-//   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Showroom.LaunchBench [-- --runs N]
-var runs = args is ["--runs", var n] && int.TryParse(n, out var count) && count > 0 ? count : 10;
-var app = AppExecutable.Find();
-Console.WriteLine($"{app}: {runs} launches, windowed at 1280x720");
-return LaunchBenchmark.Run(app, runs, Console.Out);
+//   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Showroom.LaunchBench [-- --runs N] [--idle-runs N] [--baseline EXE]
+// With --baseline, another build of the app (say, one of an earlier commit) launches in turns with this one.
+var runs = Option(args, "--runs", 10);
+var idleRuns = Option(args, "--idle-runs", 3);
+var apps = new List<LaunchedApp>();
+if (Value(args, "--baseline") is { } baseline) apps.Add(new LaunchedApp("baseline", Path.GetFullPath(baseline)));
+apps.Add(new LaunchedApp("this build", AppExecutable.Find()));
+Console.WriteLine($"{runs} launches and {idleRuns} rests of each build, in turns, windowed at 1280x720");
+return LaunchBenchmark.Run(apps, runs, idleRuns, Console.Out);
+
+static string? Value(string[] args, string name)
+{
+    var i = Array.IndexOf(args, name);
+    return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+}
+
+static int Option(string[] args, string name, int fallback) =>
+    Value(args, name) is { } text && int.TryParse(text, out var n) && n > 0 ? n : fallback;

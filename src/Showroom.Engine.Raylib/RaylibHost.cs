@@ -79,6 +79,18 @@ public sealed class RaylibHost : IFrameHost
     public static bool TryOpen(Runtime runtime, RaylibWindowOptions options, out RaylibHost? host, out string error)
     {
         host = null;
+        if (!TryOpenWindow(options, out var window, out error)) return false;
+        using (window) return TryAttach(runtime, window!, out host, out error);
+    }
+
+    /// <summary>
+    /// Opens the window alone, for a runtime that is still being launched on another thread (the
+    /// two take about as long); <see cref="TryAttach"/> follows on this thread. False as for
+    /// <see cref="TryOpen"/>.
+    /// </summary>
+    public static bool TryOpenWindow(RaylibWindowOptions options, out RaylibWindow? window, out string error)
+    {
+        window = null;
         error = "";
         if (options.Width is < 1 or > MaxWindowSide || options.Height is < 1 or > MaxWindowSide)
         {
@@ -101,14 +113,28 @@ public sealed class RaylibHost : IFrameHost
             error = "Could not open a window (no usable display or OpenGL 3.3): use --headless, or run under xvfb-run.";
             return false;
         }
+        window = new RaylibWindow(options, fonts);
+        return true;
+    }
+
+    /// <summary>
+    /// Draws <paramref name="runtime"/> in the open window from now on; call it on the thread that
+    /// opened the window, which runs the frames. False, with the window closed, when the GPU lacks
+    /// what the renderer needs.
+    /// </summary>
+    public static bool TryAttach(Runtime runtime, RaylibWindow window, out RaylibHost? host, out string error)
+    {
+        host = null;
+        error = "";
         try
         {
-            host = new RaylibHost(runtime, options, fonts);
+            host = new RaylibHost(runtime, window.Options, window.Fonts);
+            window.Attached();
             return true;
         }
         catch (GpuUploadException e)
         {
-            Rl.CloseWindow();
+            window.Dispose();
             error = $"The window opened but {e.Message}: use --headless.";
             return false;
         }

@@ -7,9 +7,9 @@ namespace Showroom.Engine;
 /// </summary>
 public sealed class FrameThread
 {
-    private readonly int _id = Environment.CurrentManagedThreadId;
+    private int _id = Environment.CurrentManagedThreadId;
 
-    public bool IsCurrent => Environment.CurrentManagedThreadId == _id;
+    public bool IsCurrent => Environment.CurrentManagedThreadId == Volatile.Read(ref _id);
 
     /// <summary>Throws when called off the frame thread; <paramref name="member"/> names what was called.</summary>
     public void Check(string member)
@@ -18,4 +18,7 @@ public sealed class FrameThread
             throw new InvalidOperationException(
                 $"{member} runs only on the frame thread; background work hands its result back through the runtime's inbox.");
     }
+
+    /// <summary>The calling thread becomes the frame thread (see <see cref="Runtime.HandOverToCurrentThread"/>).</summary>
+    internal void MoveToCurrentThread() => Volatile.Write(ref _id, Environment.CurrentManagedThreadId);
 }

@@ -43,7 +43,7 @@ public sealed class Runtime : IDisposable
         Bundles = new BundleServices(this);
     }
 
-    /// <summary>The thread that made this runtime: the only one that may run frames and change scenes.</summary>
+    /// <summary>The thread that made this runtime (or took it over before its first frame): the only one that may run frames and change scenes.</summary>
     public FrameThread FrameThread { get; }
 
     /// <summary>Cancelled when the runtime is disposed: the lifetime of work the engine itself owns.</summary>
@@ -81,6 +81,17 @@ public sealed class Runtime : IDisposable
         FaultCount++;
         if (_faults.Count < KeptFaults) _faults.Add(fault);
         Log.Write(fault.Line);
+    }
+
+    /// <summary>
+    /// Makes the calling thread the one that runs this runtime's frames. A launch may build the
+    /// runtime and its first scene on a worker while the window opens on the thread that will draw;
+    /// that thread takes the runtime over here, once the launch has finished and before the first frame.
+    /// </summary>
+    public void HandOverToCurrentThread()
+    {
+        if (Clock.FrameCount > 0) throw new InvalidOperationException("A runtime is handed over to another thread only before its first frame.");
+        FrameThread.MoveToCurrentThread();
     }
 
     /// <summary>The running scene; null before <see cref="Start"/>.</summary>

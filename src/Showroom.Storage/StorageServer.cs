@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Net;
 using System.Security.Cryptography;
 using System.Text;
 using Microsoft.AspNetCore.Builder;
@@ -52,11 +53,13 @@ public sealed class StorageServer : IAsyncDisposable
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
-            kestrel.Listen(options.Address, options.Port, listen =>
+            void Https(ListenOptions listen)
             {
                 listen.Protocols = HttpProtocols.Http1AndHttp2;
                 listen.UseHttps(options.Certificate);
-            });
+            }
+            if (options.Listener is { } socket) kestrel.ListenHandle((ulong)socket.Handle, Https);
+            else kestrel.Listen(options.Address, options.Port, Https);
         });
         var app = builder.Build();
         var server = new StorageServer(app, options);
@@ -68,13 +71,19 @@ public sealed class StorageServer : IAsyncDisposable
         catch
         {
             await app.DisposeAsync().ConfigureAwait(false);
+            options.Listener?.Dispose();
             throw;
         }
-        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        var port = new Uri(address.Replace("[::]", "localhost", StringComparison.Ordinal)).Port;
-        var host = options.Address.Equals(System.Net.IPAddress.Loopback) ? "127.0.0.1" : options.Address.ToString();
-        server.Endpoint = $"https://{host}:{port}";
+        server.Endpoint = options.Listener is { LocalEndPoint: IPEndPoint bound } ? LoopbackListener.Endpoint(bound) : ListeningEndpoint(app, options.Address);
         return server;
+    }
+
+    private static string ListeningEndpoint(WebApplication app, IPAddress address)
+    {
+        var listening = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        var port = new Uri(listening.Replace("[::]", "localhost", StringComparison.Ordinal)).Port;
+        var host = address.Equals(IPAddress.Loopback) ? "127.0.0.1" : address.ToString();
+        return $"https://{host}:{port}";
     }
 
     private async Task Answer(HttpContext context)
@@ -141,5 +150,7 @@ public sealed class StorageServer : IAsyncDisposable
     {
         await _app.StopAsync().ConfigureAwait(false);
         await _app.DisposeAsync().ConfigureAwait(false);
+        // Kestrel listens on the socket's descriptor but leaves it open.
+        _options.Listener?.Dispose();
     }
 }

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using System.Security.Cryptography.X509Certificates;
 
 namespace Showroom.Storage;
@@ -17,6 +18,13 @@ public sealed record StorageServerOptions
 
     /// <summary>0 takes a free port.</summary>
     public int Port { get; init; }
+
+    /// <summary>
+    /// A socket already bound and listening (see <see cref="LoopbackListener"/>), in place of
+    /// <see cref="Address"/> and <see cref="Port"/>: its address is known before the server starts,
+    /// and connections made meanwhile wait in its queue. The server owns it from then on.
+    /// </summary>
+    public Socket? Listener { get; init; }
 
     /// <summary>Where the request log goes (method, path, status, bytes; never a query, so never a token).</summary>
     public Action<string>? Log { get; init; }

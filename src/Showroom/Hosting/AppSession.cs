@@ -20,13 +20,39 @@ public static class AppSession
         using var log = OpenLog(options, stderr);
         // Scripts record the pages they open unless asked to open them for real.
         var browser = new SystemBrowser(recordOnly: script is not null && !options.OpenBrowser);
-        using var storage = EmbeddedStorage.StartIfEmbedded(settings, log, buildNow: script is null);
-        using var runtime = ShowroomApp.Launch(storage?.Settings ?? settings, log, browser, options.StartScene, (options.Size.Width, options.Size.Height));
+        EmbeddedStorage? storage = null;
+        Runtime Launch()
+        {
+            storage = EmbeddedStorage.StartIfEmbedded(settings, log, buildNow: script is null);
+            try
+            {
+                return ShowroomApp.Launch(storage?.Settings ?? settings, log, browser, options.StartScene, (options.Size.Width, options.Size.Height));
+            }
+            catch
+            {
+                storage?.Dispose();
+                throw;
+            }
+        }
+
+        Runtime runtime;
+        IFrameHost opened;
+        try
+        {
+            (runtime, opened) = Start(options, settings, Launch);
+        }
+        catch
+        {
+            storage?.Dispose();
+            throw;
+        }
+        using var ownedStorage = storage;
+        using var ownedRuntime = runtime;
+        using var host = opened;
         runtime.Clock.FixedFrameTime = options.FrameTime ?? (options.Headless ? HeadlessFrameTime : null);
         // The reader's window must not stall on a scene change; scripts and fixed frame times count frames, so there a change stays within its frame.
         runtime.Scenes.PreparesOffFrameThread = !options.Headless && script is null && runtime.Clock.FixedFrameTime is null;
 
-        using var host = OpenHost(runtime, options, settings);
         if (script is null) return RunUntilClosed(host);
         var outcome = ScriptRunner.Run(script, host, ShowroomApp.Values, stdout);
         if (outcome.Message is { } message) stderr.WriteLine(EchoText.Line(message));
@@ -49,10 +75,18 @@ public static class AppSession
         return log;
     }
 
-    private static IFrameHost OpenHost(Runtime runtime, LaunchOptions options, AppSettings settings)
+    /// <summary>Launches the app and opens its host; a window opens while the launch runs on a worker.</summary>
+    private static (Runtime Runtime, IFrameHost Host) Start(LaunchOptions options, AppSettings settings, Func<Runtime> launch)
     {
-        if (options.Headless) return new HeadlessHost(runtime);
-        return WindowHost.TryOpen(runtime, options, out var problem, settings.VSync) ?? throw new UsageException(problem!);
+        if (options.Headless)
+        {
+            var headless = launch();
+            return (headless, new HeadlessHost(headless));
+        }
+        var host = WindowHost.OpenWhileLaunching(options, settings.VSync, launch, out var runtime, out var problem);
+        if (host is not null) return (runtime, host);
+        runtime.Dispose();
+        throw new UsageException(problem!);
     }
 
     /// <summary>Runs frames until the window closes; headless, in real time until Ctrl+C.</summary>

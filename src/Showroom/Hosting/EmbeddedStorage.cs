@@ -19,18 +19,16 @@ public sealed class EmbeddedStorage : IDisposable
     /// <summary>The loopback port the embedded storage takes when it is free (another running app may hold it).</summary>
     public const int PreferredPort = 47319;
 
-    private readonly StorageServer _server;
+    private readonly Task<StorageServer?> _starting;
 
-    private EmbeddedStorage(StorageServer server, AppSettings settings)
+    private EmbeddedStorage(Task<StorageServer?> starting, AppSettings settings)
     {
-        _server = server;
+        _starting = starting;
         Settings = settings;
     }
 
     /// <summary>The app's settings with this storage's endpoint, tokens and pinned certificate.</summary>
     public AppSettings Settings { get; }
-
-    public StorageServer Server => _server;
 
     /// <summary>
     /// The embedded storage for these settings; null when they name an endpoint of their own. With
@@ -66,23 +64,40 @@ public sealed class EmbeddedStorage : IDisposable
             return await File.ReadAllBytesAsync(Path.Combine(folder, ContentPipeline.FileName(name))).ConfigureAwait(false);
         })).ToList();
         // The same address from run to run lets the device cache serve a bundle again; the bucket
-        // carries the pipeline's fingerprint, so bundles of a new build are fetched anew.
+        // carries the pipeline's fingerprint, so bundles of a new build are fetched anew. The
+        // address is bound before the server starts, in the background: the window need not wait
+        // for Kestrel, and a request made meanwhile waits in the listener's queue.
+        var listener = LoopbackListener.Bind(PreferredPort);
+        var endpoint = LoopbackListener.Endpoint((System.Net.IPEndPoint)listener.LocalEndPoint!);
         var options = new StorageServerOptions
         {
             Bucket = $"{storage.Bucket}-{ContentPipeline.Fingerprint[..12]}",
             Objects = objects,
             Certificate = certificate,
-            Port = PreferredPort,
+            Listener = listener,
             Log = log.Write,
         };
-        var server = StartupWait.Run(async () =>
-        {
-            try { return await StorageServer.StartAsync(options).ConfigureAwait(false); }
-            catch (IOException) { return await StorageServer.StartAsync(options with { Port = 0 }).ConfigureAwait(false); }
-        });
-        var running = storage with { Endpoint = server.Endpoint, Bucket = options.Bucket, Tokens = tokens, PinnedCertificateSha256 = HttpTransfers.Sha256Of(certificate) };
-        return new EmbeddedStorage(server, settings with { Storage = running });
+        var starting = Task.Run(() => Start(options, log));
+        var running = storage with { Endpoint = endpoint, Bucket = options.Bucket, Tokens = tokens, PinnedCertificateSha256 = HttpTransfers.Sha256Of(certificate) };
+        return new EmbeddedStorage(starting, settings with { Storage = running });
     }
 
-    public void Dispose() => StartupWait.Run(() => _server.DisposeAsync().AsTask());
+    private static async Task<StorageServer?> Start(StorageServerOptions options, DebugLog log)
+    {
+        try
+        {
+            return await StorageServer.StartAsync(options).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or System.Net.Sockets.SocketException)
+        {
+            // The listener is closed with it: downloads fail at once and show the retry control.
+            log.Write($"storage: could not start: {e.Message}");
+            return null;
+        }
+    }
+
+    public void Dispose() => StartupWait.Run(async () =>
+    {
+        if (await _starting.ConfigureAwait(false) is { } server) await server.DisposeAsync().ConfigureAwait(false);
+    });
 }

@@ -79,4 +79,29 @@ public sealed class StorageServerTests : IAsyncLifetime
         using var other = HttpTransfers.CreateClient(new string('0', 64));
         await Assert.ThrowsAsync<HttpRequestException>(() => other.GetAsync(Url()));
     }
+
+    [Fact]
+    public async Task A_request_made_on_a_bound_listener_before_the_server_starts_is_answered_once_it_has()
+    {
+        var listener = Showroom.Storage.LoopbackListener.Bind(preferredPort: 0);
+        var endpoint = Showroom.Storage.LoopbackListener.Endpoint((IPEndPoint)listener.LocalEndPoint!);
+        using var certificate = Showroom.Storage.StorageCertificate.CreateForLoopback();
+        using var client = HttpTransfers.CreateClient(HttpTransfers.Sha256Of(certificate));
+        var early = client.GetAsync($"{endpoint}/v0/b/b/o/x?alt=media&token=t");
+        await Task.Delay(200);
+        Assert.False(early.IsCompleted);
+
+        var server = await Showroom.Storage.StorageServer.StartAsync(new Showroom.Storage.StorageServerOptions
+        {
+            Bucket = "b",
+            Objects = [new Showroom.Storage.StorageObject("x", "t", () => Task.FromResult(Bytes))],
+            Certificate = certificate,
+            Listener = listener,
+        });
+        using (var response = await early)
+            Assert.Equal(Bytes, await response.Content.ReadAsByteArrayAsync());
+        Assert.Equal(endpoint, server.Endpoint);
+        await server.DisposeAsync();
+        await Assert.ThrowsAsync<HttpRequestException>(() => client.GetAsync(endpoint));
+    }
 }
