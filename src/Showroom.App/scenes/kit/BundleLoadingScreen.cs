@@ -31,7 +31,16 @@ public static class BundleLoadingScreen
         var retry = Ui.Pill(screen, RetryName, "Retry", new Vector2(220, 72), accent: true);
         retry.SceneObject.Rect().Place(Ui.Middle, new Vector2(220, 72), new Vector2(0, -185));
         retry.SceneObject.SetActive(false);
+        WaitForTutorial(scene, card);
         return (screen, progress, retry);
+    }
+
+    /// <summary>The tutorial's welcome stands where the card does: the card shows once the tutorial is done.</summary>
+    private static void WaitForTutorial(Scene scene, SceneObject card)
+    {
+        if (scene.FindByPath("Tutorial/Got it")?.GetComponent<Button>() is not { } gotIt) return;
+        card.SetActive(false);
+        gotIt.BindSetActive(card, true);
     }
 
     /// <summary>"Go back" moves to a canvas of its own above the loading screen, in the same corner: leaving is always possible.</summary>
