@@ -78,6 +78,13 @@ public class WheelViewRoomTests
         var stand = app.Object("Wheel Stand").Transform;
         Vector2 On() => app.Screen.PointOf(app.Object("Front Wheel"))!.Value;
 
+        // The mouse wheel walks the phone nearer in the room, and leaves the wheel's size alone.
+        var phone = app.Object("Room Camera").Transform.Position;
+        app.Runtime.Input.AddScroll(2);
+        app.Step();
+        Assert.True(Vector3.Distance(phone, app.Object("Room Camera").Transform.Position) > 0.5f, "the phone did not walk");
+        Assert.Equal(Vector3.One, stand.LocalScale);
+
         var at = placed.Position;
         app.Screen.Drag(On(), On() + new Vector2(160, 0), 10);
         Near(at, placed.Position, 1e-4f);
@@ -139,6 +146,9 @@ public class WheelViewRoomTests
         var before = stand.Transform.LocalRotation;
         app.Screen.Drag(centre, centre + new Vector2(120, 0), 10);
         Assert.NotEqual(before, stand.Transform.LocalRotation);
+        app.Runtime.Input.AddScroll(1);
+        app.Step();
+        Assert.True(stand.Transform.LocalScale.X > studio.Item3.X, "on the stand the mouse wheel sizes the wheel again");
 
         // Back in the room the wheel still stands where it was placed, no scan again.
         app.Press("In your room");
