@@ -65,6 +65,8 @@ public sealed class StandOrRoom : Behaviour
     {
         var placed = InRoom && (RoomParent?.ActiveSelf ?? false);
         if (MoveButtons is { } buttons && buttons.ActiveSelf != placed) buttons.SetActive(placed);
+        // A pinch while moving resizes the wheel: the grip follows it.
+        if (MoveGrip is { Enabled: true }) FitGrip();
     }
 
     public void ToRoom()
@@ -92,11 +94,9 @@ public sealed class StandOrRoom : Behaviour
     public void MoveOn()
     {
         if (Gestures is not null) Gestures.DragTurn = false;
-        if (MoveGrip is null || Stand is null) return;
-        var scale = Stand.Transform.LocalScale.X;
-        MoveGrip.Size = new Vector3(GripSize.X, GripSize.Y, GripSize.X) * scale;
-        MoveGrip.Center = new Vector3(0, GripSize.Y * scale / 2, 0);
+        if (MoveGrip is null) return;
         MoveGrip.Enabled = true;
+        FitGrip();
     }
 
     /// <summary>Bound after <c>MoveTest.Unselected</c>: a drag turns the wheel again, a tap selects it.</summary>
@@ -107,6 +107,14 @@ public sealed class StandOrRoom : Behaviour
         if (MoveGrip is not null) MoveGrip.Enabled = false;
         MoveButton?.SetActive(true);
         StopButton?.SetActive(false);
+    }
+
+    private void FitGrip()
+    {
+        if (MoveGrip is null || Stand is null) return;
+        var scale = Stand.Transform.LocalScale.X;
+        MoveGrip.Size = new Vector3(GripSize.X, GripSize.Y, GripSize.X) * scale;
+        MoveGrip.Center = new Vector3(0, GripSize.Y * scale / 2, 0);
     }
 
     private void Show(bool inRoom)
