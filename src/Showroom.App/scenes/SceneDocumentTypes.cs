@@ -53,6 +53,7 @@ public static class SceneDocumentTypes
         .Add<MEnableWheelScreen>()
         .Add<MWheelChooseScript>()
         .Add<SetCameraForCanvas>()
+        .Add<StandOrRoom>()
         .Add<ReaderController>()
         .Add<TessaroPageScript>()
         .Add<testingscript>()

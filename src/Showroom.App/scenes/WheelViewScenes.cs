@@ -58,7 +58,7 @@ public static class WheelViewScenes
         gestures.Selection = marker;
         var aspect = scene.Runtime.Screen.Width / (float)scene.Runtime.Screen.Height;
         var portrait = aspect < 1f;
-        Camera(scene, aspect);
+        var eye = Camera(scene, aspect);
 
         var canvas = Ui.Canvas(scene, "View Canvas", minimumWidth: 1400);
         TitleBand.Add(canvas, view.Title, "Drag or twist to turn it, pinch or scroll to bring it closer; tap it to select or release it.");
@@ -66,12 +66,14 @@ public static class WheelViewScenes
         var back = scene.CreateObject("View Director").AddComponent<GoBack>();
         Ui.GoBack(canvas).Bind(back, view.BackOperation);
         Panels(canvas, customiser, view, portrait);
-        if (view.Car is { } car) Car(scene, services, canvas, car, portrait);
+        var studio = stand.Parent!;
+        SceneObject[] studioOnly = view.Car is { } car ? [eye, Car(scene, services, studio, canvas, car, portrait)] : [eye];
+        WheelViewRoom.Add(scene, view, studio, stand, gestures, canvas, portrait, studioOnly);
     }
 
     /// <summary>
     /// Where the wheel stands: a plinth in the studio, and on it the turning, sizing stand whose
-    /// origin is where the tyre touches. A room placement would put this stand in the room instead.
+    /// origin is where the tyre touches. In the room, the reader's placement carries this stand.
     /// </summary>
     private static SceneObject Stage(Scene scene, ShowroomServices services)
     {
@@ -112,7 +114,7 @@ public static class WheelViewScenes
         return (template, marker);
     }
 
-    private static void Camera(Scene scene, float aspect)
+    private static SceneObject Camera(Scene scene, float aspect)
     {
         var eye = scene.CreateObject(WheelStage.CameraName);
         // On a wide screen off to the right of the wheel, so it stands clear of the panels on the right;
@@ -127,6 +129,7 @@ public static class WheelViewScenes
         camera.ClearColor = Theme.Page;
         camera.Near = 0.1f;
         camera.Far = 40f;
+        return eye;
     }
 
     private static void Kicker(SceneObject canvas, string kicker)
@@ -152,10 +155,13 @@ public static class WheelViewScenes
         CustomiserKit.Panel(canvas, "base2", "SIZE AND HEIGHT", sizesAt, sizesOffset, sizeColumns, pill, sizes, customiser);
     }
 
-    /// <summary>The car the wheel rides on, side-on behind the stand, shown by its button.</summary>
-    private static void Car(Scene scene, ShowroomServices services, SceneObject canvas, string car, bool portrait)
+    /// <summary>
+    /// The car the wheel rides on, side-on behind the stand, shown by its button; the car belongs to
+    /// the studio, so the room shows the wheel alone. Returns the button.
+    /// </summary>
+    private static SceneObject Car(Scene scene, ShowroomServices services, SceneObject studio, SceneObject canvas, string car, bool portrait)
     {
-        var body = scene.Instantiate(ViewerArt.Car(services, car), null);
+        var body = scene.Instantiate(ViewerArt.Car(services, car), studio);
         body.Name = car;
         body.Transform.LocalPosition = new Vector3(1.4f, 0, 6.5f);
         body.Transform.LocalRotation = Euler.ToQuaternion(0, 110, 0);
@@ -165,6 +171,7 @@ public static class WheelViewScenes
         var show = Ui.Pill(canvas, "Show car", "Show the " + car, size, accent: true);
         show.Bind(enable, nameof(EnableCar.Enable_Car)).BindSetActive(show.SceneObject, false);
         // Upright, the sizes panel fills the foot of the screen: the button stands above it.
-        show.SceneObject.Rect().Place(Ui.BottomLeft, size, new Vector2(Theme.Margin * 0.5f, Theme.Margin * 0.5f + (portrait ? 260 : 0)));
+        show.SceneObject.Rect().Place(Ui.BottomLeft, size, new Vector2(Theme.Margin * 0.5f, Theme.Margin * 0.5f + (portrait ? 260 : 0) + 86));
+        return show.SceneObject;
     }
 }

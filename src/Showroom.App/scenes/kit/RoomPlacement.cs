@@ -38,7 +38,7 @@ public static class RoomPlacement
         var services = ShowroomServices.Of(scene.Runtime);
         var room = scene.Instantiate(services.Model("room", Scenery.Room));
         room.Name = "Room";
-        camera ??= NewCamera(scene);
+        camera ??= PhoneCamera(scene);
         var walker = camera.AddComponent<RoomWalker>();
         (walker.Yaw, walker.Pitch) = (CameraYaw, CameraPitch);
         var wall = new Vector2(Scenery.RoomSize.X, Scenery.RoomSize.Z) / 2 - new Vector2(0.45f);
@@ -68,9 +68,10 @@ public static class RoomPlacement
         return new RoomStage(room, origin, camera, walker, planes, canvas, placer, indicator, place);
     }
 
-    private static SceneObject NewCamera(Scene scene)
+    /// <summary>A camera framed as the phone's; a scene with a camera of its own already names it apart.</summary>
+    public static SceneObject PhoneCamera(Scene scene, string name = "Main Camera")
     {
-        var o = scene.CreateObject("Main Camera");
+        var o = scene.CreateObject(name);
         o.AddComponent<Camera>().Far = 60f;
         o.AddComponent<FitLens>().Vertical = 46f;
         return o;

@@ -28,6 +28,9 @@ public sealed class PinchTwist : Behaviour
     /// <summary>A single finger dragged sideways turns the target.</summary>
     public bool DragTurn { get; set; } = true;
 
+    /// <summary>The mouse wheel scales the target; off where the wheel does something else (walks, say).</summary>
+    public bool ScrollScales { get; set; } = true;
+
     public float DegreesPerPixel { get; set; } = 0.35f;
 
     /// <summary>Share of the scale one wheel notch adds.</summary>
@@ -47,7 +50,7 @@ public sealed class PinchTwist : Behaviour
         if (Selection is { IsSelected: false }) return;
         if (_fingers.Count >= 2) TwoFingers(_fingers[0], _fingers[1]);
         else if (_fingers.Count == 1 && DragTurn && _fingers[0].Phase == TouchPhase.Moved) Turn(-_fingers[0].DeltaPosition.X * DegreesPerPixel);
-        if (input.ScrollDelta != 0 && !Runtime.EventSystem.IsPointerOverUI(input.PointerPosition))
+        if (ScrollScales && input.ScrollDelta != 0 && !Runtime.EventSystem.IsPointerOverUI(input.PointerPosition))
             ScaleBy(MathF.Pow(1f + ScalePerNotch, input.ScrollDelta));
     }
 
