@@ -65,12 +65,12 @@ public static class RecordCarScenes
     }
 
     /// <summary>The drive screen on the car's frame; returns it with the body's parent, which sits inside the two air brakes' animated objects.</summary>
-    private static (DrivableCar Car, SceneObject Body) BuildCar(Scene scene, RecordCar spec, Func<Scene, ShowroomServices, SceneObject>? paintPanel)
+    private static (DrivableCar Car, SceneObject Body) BuildCar(Scene scene, RecordCar recordCar, Func<Scene, ShowroomServices, SceneObject>? paintPanel)
     {
         var services = ShowroomServices.Of(scene.Runtime);
-        var car = DrivableCarScene.Build(scene, new DrivableCarPlan(spec.Title, spec.Strapline)
+        var car = DrivableCarScene.Build(scene, new DrivableCarPlan(recordCar.Title, recordCar.Strapline)
         {
-            Car = spec.Model,
+            Car = recordCar.Model,
             Environments = ["Salt Flat", "Studio", "City Night"],
             AxelCaption = "Air brakes",
             AxelGlyph = AirBrakeGlyph,
@@ -90,10 +90,10 @@ public static class RecordCarScenes
         var left = scene.CreateObject("LeftAirBrake", car.Car01);
         var right = scene.CreateObject("RightAirBrake", left);
         var body = scene.CreateObject(BodyParent, right);
-        var brakes = spec.AssetRoot + "/" + spec.Frame + "/";
-        AirBrakeClip(left, spec.LeftClip, "RightAirBrake/" + BodyParent + "/" + brakes + "leftBrake", 1);
-        AirBrakeClip(right, spec.RightClip, BodyParent + "/" + brakes + "rightBrake", -1);
-        Burners(scene, services, car.Car01, spec);
+        var brakes = recordCar.AssetRoot + "/" + recordCar.Frame + "/";
+        AirBrakeClip(left, recordCar.LeftClip, "RightAirBrake/" + BodyParent + "/" + brakes + "leftBrake", 1);
+        AirBrakeClip(right, recordCar.RightClip, BodyParent + "/" + brakes + "rightBrake", -1);
+        Burners(scene, services, car.Car01, recordCar);
         return (car, body);
     }
 
@@ -116,11 +116,11 @@ public static class RecordCarScenes
         animator.DefaultClip = clip;
     }
 
-    private static void Burners(Scene scene, ShowroomServices services, SceneObject car01, RecordCar spec)
+    private static void Burners(Scene scene, ShowroomServices services, SceneObject car01, RecordCar recordCar)
     {
         var group = scene.CreateObject("Burner Flames", car01);
-        var flame = services.Model("burner " + spec.Scene, () => Flames.Exhaust("Burner", spec.BurnerRadius, spec.BurnerRadius * 7f));
-        foreach (var at in spec.Burners)
+        var flame = services.Model("burner " + recordCar.Scene, () => Flames.Exhaust("Burner", recordCar.BurnerRadius, recordCar.BurnerRadius * 7f));
+        foreach (var at in recordCar.Burners)
         {
             var copy = scene.Instantiate(flame, group);
             copy.Name = "Burner";
@@ -130,9 +130,9 @@ public static class RecordCarScenes
     }
 
     /// <summary>The loading screen with its retry control bound to the loader; "Go back" leaves through the loader, above it all.</summary>
-    private static SceneObject LoadingScreen(Scene scene, DrivableCar car, RecordCar spec, Behaviour loader, string retry, string goBack)
+    private static SceneObject LoadingScreen(Scene scene, DrivableCar car, RecordCar recordCar, Behaviour loader, string retry, string goBack)
     {
-        var (_, _, button) = BundleLoadingScreen.Build(scene, spec.Title);
+        var (_, _, button) = BundleLoadingScreen.Build(scene, recordCar.Title);
         button.Bind(loader, retry);
         car.GoBack.Bind(loader, goBack);
         BundleLoadingScreen.KeepBackOnTop(scene, car.GoBack);
