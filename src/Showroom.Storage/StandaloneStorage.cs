@@ -31,6 +31,7 @@ public static class StandaloneStorage
             var options = Options(configuration, folder, stdout);
             using var stop = new CancellationTokenSource();
             Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.Cancel(); };
+            using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, c => { c.Cancel = true; stop.Cancel(); });
             RunUntilStopped(options, stdout, stop.Token);
             return 0;
         }

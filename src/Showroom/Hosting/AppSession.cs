@@ -89,29 +89,24 @@ public static class AppSession
         throw new UsageException(problem!);
     }
 
-    /// <summary>Runs frames until the window closes; headless, in real time until Ctrl+C.</summary>
+    /// <summary>Runs frames until the window closes or a stop signal comes; headless, in real time until Ctrl+C or SIGTERM.</summary>
     private static int RunUntilClosed(IFrameHost host)
     {
+        using var stop = new StopSignals();
         if (host.HasWindow)
         {
-            while (!host.CloseRequested) host.RunFrame(deviceInput: true);
+            while (!host.CloseRequested && !stop.Requested) host.RunFrame(deviceInput: true);
             return 0;
         }
-        using var stop = new CancellationTokenSource();
-        Console.CancelKeyPress += (_, e) =>
-        {
-            e.Cancel = true;
-            stop.Cancel();
-        };
         var frameTime = TimeSpan.FromSeconds(host.Runtime.Clock.FixedFrameTime ?? HeadlessFrameTime);
         var clock = Stopwatch.StartNew();
         var next = TimeSpan.Zero;
-        while (!stop.IsCancellationRequested)
+        while (!stop.Requested)
         {
             host.RunFrame(deviceInput: false);
             next += frameTime;
             var ahead = next - clock.Elapsed;
-            if (ahead > TimeSpan.Zero) stop.Token.WaitHandle.WaitOne(ahead);
+            if (ahead > TimeSpan.Zero) stop.WaitHandle.WaitOne(ahead);
         }
         return 0;
     }

@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using Showroom.Engine.Raylib.Hosting;
+
 namespace Showroom.App.Tests.Cli;
 
 /// <summary>
@@ -67,5 +70,48 @@ public sealed class ProcessTests : IDisposable
         var (exit, _, stderr) = ShowroomProcess.Run("--headless --script - <&-");
         Assert.Equal(2, exit);
         Assert.Equal("Showroom: cannot read the script on standard input: standard input is closed", OneLine(stderr));
+    }
+
+    /// <summary>
+    /// A stop signal ends a reader's run the way closing the window does (the storage the app runs
+    /// for itself once took SIGTERM and Ctrl+C for its own and left the app running without it).
+    /// </summary>
+    [Theory]
+    [InlineData("TERM", true)]
+    [InlineData("INT", true)]
+    [InlineData("TERM", false)]
+    public async Task A_stop_signal_ends_a_running_app_with_status_0(string signal, bool headless)
+    {
+        if (!OperatingSystem.IsLinux() || (!headless && DisplayCheck.Problem() is not null)) return;
+        var mode = headless ? "--headless" : "--size 320x240";
+        using var process = ShowroomProcess.Start($"{mode} --cache-dir '{_folder}/cache' --Storage:DataDirectory='{_folder}/data'");
+        var running = new TaskCompletionSource();
+        var stderr = new System.Text.StringBuilder();
+        process.ErrorDataReceived += (_, e) =>
+        {
+            lock (stderr) stderr.AppendLine(e.Data);
+            // Frames are running by the time the bundles are built in the background.
+            if (e.Data?.StartsWith("storage: built", StringComparison.Ordinal) == true) running.TrySetResult();
+        };
+        process.BeginErrorReadLine();
+        try
+        {
+            await running.Task.WaitAsync(TimeSpan.FromSeconds(60));
+            using (var kill = Process.Start("kill", $"-{signal} {process.Id}")) kill.WaitForExit();
+            using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+            try
+            {
+                await process.WaitForExitAsync(patience.Token);
+            }
+            catch (OperationCanceledException)
+            {
+                Assert.Fail($"SIG{signal} did not end the app");
+            }
+            lock (stderr) Assert.True(process.ExitCode == 0, stderr.ToString());
+        }
+        finally
+        {
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+        }
     }
 }

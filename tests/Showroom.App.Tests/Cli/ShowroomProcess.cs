@@ -13,14 +13,7 @@ public static class ShowroomProcess
     /// <summary>Runs <c>Showroom</c> with these arguments and shell redirections; the test fails if it does not end.</summary>
     public static (int Exit, string Out, string Err) Run(string arguments, IReadOnlyDictionary<string, string?>? environment = null, bool closeOutputAtOnce = false)
     {
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        var executable = Path.Combine(AppContext.BaseDirectory, "Showroom.dll");
-        var start = new ProcessStartInfo("/bin/sh") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add("-c");
-        start.ArgumentList.Add($"exec '{dotnet}' '{executable}' {arguments}");
-        foreach (var (key, value) in environment ?? new Dictionary<string, string?>()) start.Environment[key] = value;
-
-        using var process = Process.Start(start)!;
+        using var process = Start(arguments, environment);
         // The reader of the pipe goes away before the app writes a thing.
         if (closeOutputAtOnce) process.StandardOutput.Close();
         var stdout = closeOutputAtOnce ? null : process.StandardOutput.ReadToEndAsync();
@@ -32,5 +25,17 @@ public static class ShowroomProcess
         }
         process.WaitForExit();
         return (process.ExitCode, stdout?.GetAwaiter().GetResult() ?? "", stderr.GetAwaiter().GetResult());
+    }
+
+    /// <summary>Starts <c>Showroom</c> with these arguments; the caller reads its streams and waits for it.</summary>
+    public static Process Start(string arguments, IReadOnlyDictionary<string, string?>? environment = null)
+    {
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var executable = Path.Combine(AppContext.BaseDirectory, "Showroom.dll");
+        var start = new ProcessStartInfo("/bin/sh") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add("-c");
+        start.ArgumentList.Add($"exec '{dotnet}' '{executable}' {arguments}");
+        foreach (var (key, value) in environment ?? new Dictionary<string, string?>()) start.Environment[key] = value;
+        return Process.Start(start)!;
     }
 }
