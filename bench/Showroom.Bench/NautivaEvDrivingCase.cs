@@ -11,7 +11,7 @@ namespace Showroom.Bench;
 /// <summary>"NautivaEV" on a 1920x1080 screen, the tutorial closed, driven round in a circle with the gas held: dust flying, wheels turning.</summary>
 public static class NautivaEvDrivingCase
 {
-    public static BenchCase Case() => new("NautivaEV", Launch, Drive);
+    public static BenchCase Case() => new("NautivaEV", Launch, Drive, Windowed: true);
 
     private static Runtime Launch()
     {

@@ -85,14 +85,22 @@ public class UIController : Behaviour
             SetColour(changeAxelButton, paintLook);
         }
         var panelOpen = iscolors3DUI_Enabled || iswheels3DUI_Enabled;
-        Button?[] drive = [gas, back, left, right];
-        foreach (var b in drive)
-        {
-            if (ImageOf(b) is not { } image) return;
-            image.RaycastTarget = !panelOpen;
-        }
+        // One by one, not through an array: this runs every frame.
+        if (!TakesTaps(gas, !panelOpen) || !TakesTaps(back, !panelOpen) || !TakesTaps(left, !panelOpen) || !TakesTaps(right, !panelOpen)) return;
         if (HideUIinstructions.isUiHidden) return;
-        foreach (var b in drive) SetColour(b, Color.White.WithAlpha(panelOpen ? 0.4f : 1f));
+        var driveLook = Color.White.WithAlpha(panelOpen ? 0.4f : 1f);
+        SetColour(gas, driveLook);
+        SetColour(back, driveLook);
+        SetColour(left, driveLook);
+        SetColour(right, driveLook);
+    }
+
+    /// <summary>False when the button has no image to take taps (the frame's update stops there).</summary>
+    private static bool TakesTaps(Button? button, bool takes)
+    {
+        if (ImageOf(button) is not { } image) return false;
+        image.RaycastTarget = takes;
+        return true;
     }
 
     public void Enable3DUIColors()

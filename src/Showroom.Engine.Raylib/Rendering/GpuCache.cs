@@ -4,7 +4,8 @@ namespace Showroom.Engine.Raylib.Rendering;
 /// What the GPU holds for engine data (meshes, textures), keyed by the data object itself. Data is
 /// uploaded when first asked for and again when its version changes; emptied data is freed and
 /// gives nothing. An upload that fails is logged once for that version and gives nothing until the
-/// data changes, so the frame loop goes on.
+/// data changes, so the frame loop goes on. Changed data whose copy can be updated in place keeps
+/// its GPU objects.
 /// </summary>
 public sealed class GpuCache<TSource, THandle> where TSource : class
 {
@@ -26,7 +27,10 @@ public sealed class GpuCache<TSource, THandle> where TSource : class
     {
         var version = _ops.Version(source);
         if (!_entries.TryGetValue(source, out var entry) || entry.Version != version)
-            entry = Refresh(source, entry, version);
+        {
+            if (entry is { Handle: { } held } && !_ops.IsEmpty(source) && _ops.UpdateInPlace?.Invoke(source, held.Value) == true) entry.Version = version;
+            else entry = Refresh(source, entry, version);
+        }
         handle = entry.Handle is { } h ? h.Value : default!;
         return entry.Handle is not null;
     }
@@ -81,7 +85,7 @@ public sealed class GpuCache<TSource, THandle> where TSource : class
 
     private sealed class Entry(int version)
     {
-        public int Version { get; } = version;
+        public int Version { get; set; } = version;
         public Box? Handle { get; set; }
     }
 

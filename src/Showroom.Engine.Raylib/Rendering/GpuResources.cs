@@ -13,7 +13,7 @@ internal sealed unsafe class GpuResources : IDisposable
     public GpuResources(Action<string> log)
     {
         Meshes = new GpuCache<Mesh, GpuMesh>(new GpuCacheOps<Mesh, GpuMesh>(
-            m => m.Version, m => m.IsEmpty, UploadMesh, FreeMesh, m => $"mesh '{m.Name}'"), log);
+            m => m.Version, m => m.IsEmpty, UploadMesh, FreeMesh, m => $"mesh '{m.Name}'", MoveVertices), log);
         Textures = new GpuCache<Texture, RlTexture>(new GpuCacheOps<Texture, RlTexture>(
             t => t.Version, t => t.IsEmpty, UploadTexture, Rl.UnloadTexture, t => $"texture '{t.Name}'"), log);
     }
@@ -44,17 +44,44 @@ internal sealed unsafe class GpuResources : IDisposable
     private static GpuMesh UploadMesh(Mesh mesh)
     {
         var parts = new List<(int, RlMesh, bool)>();
+        var sources = new List<int[]>();
         try
         {
             foreach (var chunk in MeshChunker.Split(mesh))
+            {
                 parts.Add((chunk.SubMesh, UploadChunk(chunk), chunk.Tangents is not null));
+                sources.Add(chunk.Sources);
+            }
         }
         catch
         {
             foreach (var (_, m, _) in parts) Rl.UnloadMesh(m);
             throw;
         }
-        return new GpuMesh(parts);
+        return new GpuMesh(parts, sources, mesh.LayoutVersion);
+    }
+
+    private Vector3[] _moved = [];
+
+    /// <summary>Writes moved vertices into the chunks held (raylib's buffers 0 and 2: positions, normals); false when the layout changed.</summary>
+    private bool MoveVertices(Mesh mesh, GpuMesh gpu)
+    {
+        if (mesh.LayoutVersion != gpu.Layout) return false;
+        for (var i = 0; i < gpu.Parts.Count; i++)
+        {
+            var part = gpu.Parts[i].Mesh;
+            var sources = gpu.Sources[i];
+            Rl.UpdateMeshBuffer(part, 0, Gather(mesh.Positions, sources), 0);
+            Rl.UpdateMeshBuffer(part, 2, Gather(mesh.Normals, sources), 0);
+        }
+        return true;
+    }
+
+    private ReadOnlySpan<Vector3> Gather(ReadOnlySpan<Vector3> all, int[] sources)
+    {
+        if (_moved.Length < sources.Length) _moved = new Vector3[sources.Length];
+        for (var i = 0; i < sources.Length; i++) _moved[i] = all[sources[i]];
+        return _moved.AsSpan(0, sources.Length);
     }
 
     private static RlMesh UploadChunk(MeshChunk chunk)

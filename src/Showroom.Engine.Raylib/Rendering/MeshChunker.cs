@@ -73,7 +73,7 @@ public static class MeshChunker
             var normals = Pick(mesh.Normals);
             var uvs = Pick(mesh.Uvs);
             var tangents = mesh.Tangents is { } t ? Pick<Vector4>(t) : null;
-            return new MeshChunk(subMesh, positions, normals, uvs, tangents, [.. _indices]);
+            return new MeshChunk(subMesh, positions, normals, uvs, tangents, [.. _indices], [.. _sources]);
         }
 
         private T[] Pick<T>(ReadOnlySpan<T> all)

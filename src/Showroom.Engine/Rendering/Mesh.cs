@@ -37,6 +37,12 @@ public sealed class Mesh
     /// <summary>Bumped on every change; the window re-uploads when it differs from what it holds.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Bumped when more than the vertices' places change (the triangles, the vertex count, uvs or
+    /// tangents): while it stays, the window moves the vertices it holds instead of uploading anew.
+    /// </summary>
+    public int LayoutVersion { get; private set; }
+
     /// <summary>True once emptied (its bundle was unloaded): it draws nothing.</summary>
     public bool IsEmpty => _positions.Length == 0;
 
@@ -64,6 +70,23 @@ public sealed class Mesh
         _subMeshes = subMeshes;
         Bounds = Bounds.Of(positions);
         Version++;
+        LayoutVersion++;
+    }
+
+    /// <summary>
+    /// Moves the vertices, keeping the triangles, uvs and tangents: for meshes rewritten every
+    /// frame (particles), which the window then updates in place. Lengths must stay as they are.
+    /// </summary>
+    public void SetVertices(Vector3[] positions, Vector3[] normals)
+    {
+        if (positions.Length != _positions.Length || normals.Length != _positions.Length)
+            throw new ArgumentException($"Mesh '{Name}': moved vertices must keep the count of {_positions.Length}.");
+        if (!AllFinite(positions) || !AllFinite(normals))
+            throw new ArgumentException($"Mesh '{Name}': a position or normal is not a finite number.");
+        _positions = positions;
+        _normals = normals;
+        Bounds = Bounds.Of(positions);
+        Version++;
     }
 
     private static bool AllFinite(Vector3[] vectors)
@@ -83,5 +106,6 @@ public sealed class Mesh
         _subMeshes = [];
         Bounds = default;
         Version++;
+        LayoutVersion++;
     }
 }

@@ -10,6 +10,7 @@ public class GpuCacheTests
         public int Version { get; set; }
         public bool Empty { get; set; }
         public bool Broken { get; set; }
+        public bool Movable { get; set; }
     }
 
     private sealed class Fixture
@@ -17,6 +18,7 @@ public class GpuCacheTests
         public List<string> Uploaded { get; } = [];
         public List<string> Freed { get; } = [];
         public List<string> Log { get; } = [];
+        public List<string> Moved { get; } = [];
         public GpuCache<Data, string> Cache { get; }
 
         public Fixture() => Cache = new GpuCache<Data, string>(new GpuCacheOps<Data, string>(
@@ -30,7 +32,12 @@ public class GpuCacheTests
                 return handle;
             },
             Freed.Add,
-            d => $"mesh '{d.Name}'"), Log.Add);
+            d => $"mesh '{d.Name}'",
+            (d, handle) =>
+            {
+                if (d.Movable) Moved.Add($"{handle}->{d.Version}");
+                return d.Movable;
+            }), Log.Add);
     }
 
     [Fact]
@@ -97,5 +104,39 @@ public class GpuCacheTests
         f.Cache.TryGet(new Data("same"), out _);
         f.Cache.TryGet(new Data("same"), out _);
         Assert.Equal(2, f.Cache.LiveCount);
+    }
+
+    [Fact]
+    public void Changed_data_is_updated_in_place_when_it_can_be_else_uploaded_anew()
+    {
+        var f = new Fixture();
+        var dust = new Data("dust") { Movable = true };
+        f.Cache.TryGet(dust, out _);
+        dust.Version = 1;
+        Assert.True(f.Cache.TryGet(dust, out var moved));
+        Assert.True(f.Cache.TryGet(dust, out _));
+        Assert.Equal("dust@0", moved);
+        Assert.Equal(["dust@0->1"], f.Moved);
+        Assert.Equal(["dust@0"], f.Uploaded);
+        Assert.Empty(f.Freed);
+
+        dust.Movable = false;
+        dust.Version = 2;
+        Assert.True(f.Cache.TryGet(dust, out var uploaded));
+        Assert.Equal("dust@2", uploaded);
+        Assert.Equal(["dust@0"], f.Freed);
+    }
+
+    [Fact]
+    public void Emptied_data_is_freed_even_when_it_could_be_updated_in_place()
+    {
+        var f = new Fixture();
+        var dust = new Data("dust") { Movable = true };
+        f.Cache.TryGet(dust, out _);
+        dust.Empty = true;
+        dust.Version++;
+        Assert.False(f.Cache.TryGet(dust, out _));
+        Assert.Equal(["dust@0"], f.Freed);
+        Assert.Empty(f.Moved);
     }
 }

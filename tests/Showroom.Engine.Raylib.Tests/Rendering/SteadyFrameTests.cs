@@ -64,4 +64,66 @@ public class SteadyFrameTests
             Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         }
     }
+
+    /// <summary>Particles: a mesh whose vertices move every frame, through <see cref="Mesh.SetVertices"/>.</summary>
+    private sealed class Flutter : Behaviour
+    {
+        private Vector3[] _rest = [];
+        private Vector3[] _positions = [];
+        private Vector3[] _normals = [];
+
+        public Mesh? Mesh { get; set; }
+        public Vector3 Offset { get; set; }
+
+        protected override void Start()
+        {
+            _rest = Mesh!.Positions.ToArray();
+            _positions = Mesh.Positions.ToArray();
+            _normals = Mesh.Normals.ToArray();
+        }
+
+        protected override void Update()
+        {
+            var sway = new Vector3(0, 0.01f * (Runtime.Clock.FrameCount % 2), 0);
+            for (var i = 0; i < _rest.Length; i++) _positions[i] = _rest[i] + Offset + sway;
+            Mesh!.SetVertices(_positions, _normals);
+        }
+    }
+
+    [WindowFact]
+    public void A_mesh_moved_every_frame_is_drawn_moved_updated_in_place_without_garbage()
+    {
+        var cube = WindowTests.Cube();
+        Flutter? flutter = null;
+        using var t = new TestScene(scene =>
+        {
+            Build(scene);
+            Box(scene, "Puffs", cube, new Material("Dust") { Color = new Color(0.9f, 0.9f, 0.2f) }, new Vector3(0, 2, 0), Vector3.One);
+            flutter = scene.Find("Puffs")!.AddComponent<Flutter>();
+            flutter.Mesh = cube;
+        });
+        Assert.True(RaylibHost.TryOpen(t.Runtime, new RaylibWindowOptions { Width = 640, Height = 360, Title = "test" }, out var host, out var error), error);
+        using (host)
+        {
+            for (var i = 0; i < 30; i++) host!.RunFrame(deviceInput: true);
+            var uploads = host!.LiveUploads;
+            var version = cube.Version;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 30; i++) host.RunFrame(deviceInput: true);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal((version + 30, uploads), (cube.Version, host.LiveUploads));
+
+            var there = Picture(host);
+            flutter!.Offset = new Vector3(100, 0, 0);
+            host.RunFrame(deviceInput: true);
+            Assert.NotEqual(there, Picture(host));
+        }
+    }
+
+    private static string Picture(RaylibHost host)
+    {
+        var path = Path.Combine(Directory.CreateTempSubdirectory("steady-").FullName, "frame.png");
+        host.SaveScreenshot(path);
+        return Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(path)));
+    }
 }

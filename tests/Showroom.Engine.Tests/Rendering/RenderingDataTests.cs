@@ -58,6 +58,25 @@ public class RenderingDataTests
     }
 
     [Fact]
+    public void Moved_vertices_keep_the_layout_and_must_keep_the_count()
+    {
+        var mesh = new Mesh("Puffs");
+        Vector3[] three = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY];
+        mesh.SetData(three, three, [Vector2.Zero, Vector2.Zero, Vector2.Zero], [[0, 1, 2]]);
+        var (version, layout) = (mesh.Version, mesh.LayoutVersion);
+
+        mesh.SetVertices([Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY], three);
+
+        Assert.Equal((version + 1, layout), (mesh.Version, mesh.LayoutVersion));
+        Assert.Equal(Vector3.UnitZ, mesh.Positions[0]);
+        Assert.Equal(1f, mesh.Bounds.Max.Z);
+        Assert.Throws<ArgumentException>(() => mesh.SetVertices([Vector3.Zero], [Vector3.Zero]));
+        Assert.Throws<ArgumentException>(() => mesh.SetVertices([Vector3.Zero, Vector3.UnitX, new(float.NaN, 0, 0)], three));
+        mesh.Clear();
+        Assert.NotEqual(layout, mesh.LayoutVersion);
+    }
+
+    [Fact]
     public void A_ray_meets_a_renderers_world_box()
     {
         var box = new Bounds(new Vector3(-1), new Vector3(1));

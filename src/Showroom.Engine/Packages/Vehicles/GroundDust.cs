@@ -175,7 +175,9 @@ public sealed class GroundDust : Behaviour
             var n = Vector3.Normalize(Vector3.TransformNormal(-Vector3.Cross(right, up), toLocal));
             _normals[v] = _normals[v + 1] = _normals[v + 2] = _normals[v + 3] = float.IsFinite(n.X) ? n : Vector3.UnitY;
         }
-        _mesh.SetData(_positions, _normals, _uvs, _indices);
+        // After the first write only the corners move: the window updates its copy in place.
+        if (_mesh.VertexCount == _positions.Length) _mesh.SetVertices(_positions, _normals);
+        else _mesh.SetData(_positions, _normals, _uvs, _indices);
         _renderer.Material!.Color = Color;
         _renderer.Enabled = true;
     }
