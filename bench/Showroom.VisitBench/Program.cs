@@ -1,6 +1,11 @@
 using Showroom.VisitBench;
 
-// Memory and GPU objects over many visits of "StormJay", in a window (under xvfb-run without a display):
+// In a window (under xvfb-run without a display), by the real buttons against the storage server on loopback:
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Showroom.VisitBench [-- visits]
+// memory and GPU objects over many visits of "StormJay";
+//   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Showroom.VisitBench -- changes [rounds]
+// the frames of the reader's scene changes.
+if (args.Length > 0 && args[0] == "changes")
+    return await ChangeBenchmark.RunAsync(args.Length > 1 && int.TryParse(args[1], out var r) && r >= 1 ? r : 5, Console.Out);
 var visits = args.Length > 0 && int.TryParse(args[0], out var n) && n >= 2 ? n : 100;
 return await VisitBenchmark.RunAsync(visits, Console.Out);

@@ -25,91 +25,51 @@ public static class VisitBenchmark
 {
     private const string Scene = "StormJay";
     private const string Chooser = "Issue2ChooseModel";
-    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
 
     public static async Task<int> RunAsync(int visits, TextWriter output)
     {
-        var cache = Directory.CreateTempSubdirectory("showroom-visitbench-").FullName;
-        using var certificate = StorageCertificate.CreateForLoopback();
-        var tokens = StorageSettings.FreshTokens();
-        var bundle = ContentPipeline.Build(BundleCatalogue.StormJay);
-        var server = await StorageServer.StartAsync(new StorageServerOptions
+        await using var storage = await BenchStorage.StartAsync(BundleCatalogue.StormJay);
+        var server = storage.Server;
+        using var runtime = ShowroomApp.Launch(storage.Settings, new DebugLog(), new SystemBrowser(recordOnly: true), Chooser, (1280, 720), new PictureShelf());
+        runtime.Clock.FixedFrameTime = 1f / 60f;
+        if (!RaylibHost.TryOpen(runtime, new RaylibWindowOptions { Title = "Showroom visit bench", VSync = false }, out var host, out var error))
         {
-            Bucket = StorageSettings.DefaultBucket,
-            Objects = [new StorageObject(BundleCatalogue.StormJay, tokens[BundleCatalogue.StormJay], () => Task.FromResult(bundle))],
-            Certificate = certificate,
-        });
-        try
-        {
-            var settings = AppSettings.Default with
-            {
-                CacheDirectory = cache,
-                Storage = new StorageSettings { Endpoint = server.Endpoint, Tokens = tokens, PinnedCertificateSha256 = HttpTransfers.Sha256Of(certificate) },
-            };
-            using var runtime = ShowroomApp.Launch(settings, new DebugLog(), new SystemBrowser(recordOnly: true), Chooser, (1280, 720), new PictureShelf());
-            runtime.Clock.FixedFrameTime = 1f / 60f;
-            if (!RaylibHost.TryOpen(runtime, new RaylibWindowOptions { Title = "Showroom visit bench", VSync = false }, out var host, out var error))
-            {
-                output.WriteLine("no window: " + error);
-                return 2;
-            }
-            using (host)
-            {
-                var screen = new ScreenDriver(host!);
-                runtime.Clock.TargetFrameRate = 0;
-                Sample? second = null, last = null;
-                var drawn = new List<(int Meshes, int Textures)>();
-                var clock = Stopwatch.StartNew();
-                for (var visit = 1; visit <= visits; visit++)
-                {
-                    drawn.Add(Visit(runtime, screen, host!));
-                    if (visit == 2) second = Sample.Take(host!);
-                    if (visit == visits) last = Sample.Take(host!);
-                }
-                output.WriteLine($"GPU meshes, textures while the car was drawn: visit 2 {drawn[1]}, visit {visits} {drawn[^1]}");
-                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{visits} visits of {Scene} in {clock.Elapsed.TotalSeconds:0.0} s; transfers from the storage: {server.ServedCount(BundleCatalogue.StormJay)}"));
-                return Report(output, visits, second!, last!);
-            }
+            output.WriteLine("no window: " + error);
+            return 2;
         }
-        finally
+        using (host)
         {
-            await server.DisposeAsync();
-            Directory.Delete(cache, recursive: true);
+            var tour = new Tour(runtime, new ScreenDriver(host!));
+            runtime.Clock.TargetFrameRate = 0;
+            Sample? second = null, last = null;
+            var drawn = new List<(int Meshes, int Textures)>();
+            var clock = Stopwatch.StartNew();
+            for (var visit = 1; visit <= visits; visit++)
+            {
+                drawn.Add(Visit(runtime, tour, host!));
+                if (visit == 2) second = Sample.Take(host!);
+                if (visit == visits) last = Sample.Take(host!);
+            }
+            output.WriteLine($"GPU meshes, textures while the car was drawn: visit 2 {drawn[1]}, visit {visits} {drawn[^1]}");
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{visits} visits of {Scene} in {clock.Elapsed.TotalSeconds:0.0} s; transfers from the storage: {server.ServedCount(BundleCatalogue.StormJay)}"));
+            return Report(output, visits, second!, last!);
         }
     }
 
     /// <summary>Chooser, warning, the scene assembled and drawn, then back to the chooser with its frames drawn.</summary>
-    private static (int Meshes, int Textures) Visit(Runtime runtime, ScreenDriver screen, RaylibHost host)
+    private static (int Meshes, int Textures) Visit(Runtime runtime, Tour tour, RaylibHost host)
     {
-        Press(runtime, screen, "StormJayButton");
-        Press(runtime, screen, "OK");
-        Until(runtime, screen, () => runtime.Scenes.ActiveName == Scene, "the scene");
-        Press(runtime, screen, "Got it");
-        Until(runtime, screen, () => runtime.ActiveScene?.FindComponents<Behaviour>(includeInactive: true).OfType<IBundleLoader>().FirstOrDefault() is { IsAssembled: true }, "the car assembled");
-        screen.Step(30);
+        tour.Press("StormJayButton");
+        tour.Press("OK");
+        tour.UntilScene(Scene);
+        tour.Press("Got it");
+        tour.Until(() => runtime.ActiveScene?.FindComponents<Behaviour>(includeInactive: true).OfType<IBundleLoader>().FirstOrDefault() is { IsAssembled: true }, "the car assembled");
+        tour.Step(30);
         var drawn = host.LiveUploads;
-        Press(runtime, screen, "Go back");
-        Until(runtime, screen, () => runtime.Scenes.ActiveName == Chooser, "the chooser");
-        screen.Step(10);
+        tour.Press("Go back");
+        tour.UntilScene(Chooser);
+        tour.Step(10);
         return drawn;
-    }
-
-    private static void Press(Runtime runtime, ScreenDriver screen, string name)
-    {
-        SceneObject? target = null;
-        Until(runtime, screen, () => (target = screen.FindPressable(name, out _)) is not null, $"'{name}'");
-        screen.Press(target!);
-    }
-
-    private static void Until(Runtime runtime, ScreenDriver screen, Func<bool> condition, string what)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed > Limit) throw new TimeoutException($"{what} did not come within {Limit.TotalSeconds} s");
-            if (runtime.Inbox.Outstanding > 0) SpinWait.SpinUntil(() => runtime.Inbox.Outstanding == 0, 5);
-            screen.Step();
-        }
     }
 
     private static int Report(TextWriter output, int visits, Sample second, Sample last)
