@@ -28,6 +28,7 @@ public static class ShowroomCommandLine
     {
         try
         {
+            using var ahead = new WorkAhead();
             var (optionArgs, settingArgs) = SettingArguments.Split(args);
             // The display is knocked at while the options are read; for a run that turns out to have no window, the answer goes unused.
             var knocking = MayOpenWindow(optionArgs) ? Task.Run(DisplayCheck.Problem) : null;
@@ -52,9 +53,9 @@ public static class ShowroomCommandLine
                 return GalleryRun.Run(options, stdout, stderr);
             }
             if (!options.Headless)
-                return AppSession.RunWindowed(options, ReadRest, () => knocking is null ? DisplayCheck.Problem() : StartupWait.Run(() => knocking), stdout, stderr);
+                return AppSession.RunWindowed(options, ReadRest, () => knocking is null ? DisplayCheck.Problem() : StartupWait.Run(() => knocking), stdout, stderr, ahead);
             var (settings, script) = ReadRest();
-            return AppSession.RunHeadless(options, settings, script, stdout, stderr);
+            return AppSession.RunHeadless(options, settings, script, stdout, stderr, ahead);
         }
         catch (UsageException e)
         {

@@ -29,7 +29,7 @@ public sealed class AppLaunch : IDisposable
     public Runtime Runtime { get; }
 
     /// <summary>Starts the run; a log file that cannot be written is a <see cref="UsageException"/>, and whatever started before a failure is ended.</summary>
-    public static AppLaunch Start(LaunchOptions options, AppSettings settings, Script? script, TextWriter stderr)
+    public static AppLaunch Start(LaunchOptions options, AppSettings settings, Script? script, TextWriter stderr, WorkAhead? ahead = null)
     {
         var log = OpenLog(options, stderr);
         EmbeddedStorage? storage = null;
@@ -37,8 +37,9 @@ public sealed class AppLaunch : IDisposable
         {
             // Scripts record the pages they open unless asked to open them for real.
             var browser = new SystemBrowser(recordOnly: script is not null && !options.OpenBrowser);
-            storage = EmbeddedStorage.StartIfEmbedded(settings, log, buildNow: script is null);
-            var runtime = ShowroomApp.Launch(storage?.Settings ?? settings, log, browser, options.StartScene, (options.Size.Width, options.Size.Height));
+            storage = EmbeddedStorage.StartIfEmbedded(settings, log, buildNow: script is null, ahead is null ? null : ahead.TakeCertificate);
+            var runtime = ShowroomApp.Launch(storage?.Settings ?? settings, log, browser, options.StartScene, (options.Size.Width, options.Size.Height),
+                sceneTypes: ahead?.SceneTypes());
             return new AppLaunch(log, storage, runtime);
         }
         catch

@@ -15,9 +15,9 @@ public static class AppSession
     public const float HeadlessFrameTime = 1f / 60f;
 
     /// <summary>A run without a window.</summary>
-    public static int RunHeadless(LaunchOptions options, AppSettings settings, Script? script, TextWriter stdout, TextWriter stderr)
+    public static int RunHeadless(LaunchOptions options, AppSettings settings, Script? script, TextWriter stdout, TextWriter stderr, WorkAhead? ahead = null)
     {
-        using var launched = AppLaunch.Start(options, settings, script, stderr);
+        using var launched = AppLaunch.Start(options, settings, script, stderr, ahead);
         using var host = new HeadlessHost(launched.Runtime);
         return Drive(options, script, host, stdout, stderr);
     }
@@ -30,12 +30,13 @@ public static class AppSession
     /// run meanwhile); it is asked before the window opens, since the window library ends the process
     /// on a display it cannot open.
     /// </summary>
-    public static int RunWindowed(LaunchOptions options, Func<(AppSettings Settings, Script? Script)> readRest, Func<string?> displayProblem, TextWriter stdout, TextWriter stderr)
+    public static int RunWindowed(LaunchOptions options, Func<(AppSettings Settings, Script? Script)> readRest, Func<string?> displayProblem, TextWriter stdout, TextWriter stderr,
+        WorkAhead? ahead = null)
     {
         var launching = Task.Run(() =>
         {
             var (settings, script) = readRest();
-            return (settings, script, AppLaunch.Start(options, settings, script, stderr));
+            return (settings, script, AppLaunch.Start(options, settings, script, stderr, ahead));
         });
         RaylibHost.TryOpenWindow(WindowHost.Options(options), displayProblem, out var window, out var problem);
         using (window)
