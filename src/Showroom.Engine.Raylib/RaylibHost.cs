@@ -51,6 +51,8 @@ public sealed class RaylibHost : IFrameHost
         var (faces, warning) = fontSearch.Result();
         if (warning is not null) runtime.Log.Write(warning);
         _fonts = new FontLibrary(faces, runtime.Log.Write);
+        // The first scene's type is rasterised on workers while the shaders compile and the first tick runs.
+        if (runtime.ActiveScene is { } first) _fonts.Prefetch(first);
         _renderer = new FrameRenderer(runtime.Log.Write, _fonts, options.Antialiasing);
         runtime.Scenes.SceneReplaced += OnSceneReplaced;
         runtime.Bundles.Unloaded += OnBundleUnloaded;
