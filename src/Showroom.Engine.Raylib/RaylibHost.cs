@@ -162,10 +162,14 @@ public sealed class RaylibHost : IFrameHost
         return true;
     }
 
-    /// <summary>What may change while the window is hidden (vsync is a setting, read meanwhile) takes effect as it shows.</summary>
+    /// <summary>
+    /// What may change while the window is hidden (vsync is a setting, read meanwhile) takes effect
+    /// as it shows. Set both ways: raylib keeps its flags from an earlier window of the process.
+    /// </summary>
     private static void Show(RaylibWindow window)
     {
         if (window.VSync) Rl.SetWindowState(Raylib_cs.ConfigFlags.VSyncHint);
+        else Rl.ClearWindowState(Raylib_cs.ConfigFlags.VSyncHint);
         Rl.ClearWindowState(Raylib_cs.ConfigFlags.HiddenWindow);
         if (window.Options.Fullscreen) Rl.ToggleBorderlessWindowed();
     }
