@@ -38,7 +38,10 @@ public static class ShowroomCommandLine
             if (parse.Errors.Count > 0) throw new UsageException($"{EchoText.Of(parse.Errors[0].Message)} (see --help)");
             // --help and --version answer by themselves; an output that fails is reported below, as for the rest.
             if (parse.Action != root.Action)
+            {
+                o.ListScenes();
                 return parse.Invoke(new InvocationConfiguration { Output = stdout, Error = stderr, EnableDefaultExceptionHandler = false });
+            }
 
             var options = ReadOptions(parse, o);
             if (parse.GetValue(o.CacheDir) is { } cacheDir) settingArgs[AppSettings.CacheDirectoryKey] = cacheDir;
