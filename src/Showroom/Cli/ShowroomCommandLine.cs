@@ -30,9 +30,8 @@ public static class ShowroomCommandLine
         {
             using var ahead = new WorkAhead();
             var (optionArgs, settingArgs) = SettingArguments.Split(args);
-            // The display is knocked at, and the GL driver loaded, while the options are read; a run that turns out to have no window uses neither.
+            // The display is knocked at while the options are read; for a run that turns out to have no window, the answer goes unused.
             var knocking = MayOpenWindow(optionArgs) ? Task.Run(DisplayCheck.Problem) : null;
-            if (knocking is not null) GlDriverPreload.Start();
             var o = new ShowroomOptions();
             var root = Command(o);
             var parse = root.Parse(optionArgs, new ParserConfiguration { ResponseFileTokenReplacer = null });
