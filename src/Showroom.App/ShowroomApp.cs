@@ -5,6 +5,7 @@ using Showroom.App.Scenes;
 using Showroom.App.Scenes.Kit;
 using Showroom.Engine;
 using Showroom.Engine.Content;
+using Showroom.Engine.Content.SceneDocuments;
 using Showroom.Engine.Diagnostics;
 using Showroom.Engine.Web;
 
@@ -24,9 +25,10 @@ public static class ShowroomApp
     /// <paramref name="startScene"/>) on a screen of <paramref name="screen"/> (the runtime's default
     /// when null). Nothing runs until the first <see cref="Runtime.Tick"/>. Pictures come from
     /// <paramref name="pictures"/> when given (tests share one shelf across launches), else from a shelf of the launch's own.
+    /// The bundles' scene types come from <paramref name="sceneTypes"/> when given (made ahead, on another thread).
     /// </summary>
     public static Runtime Launch(AppSettings settings, DebugLog log, SystemBrowser browser, string? startScene = null,
-        (int Width, int Height)? screen = null, PictureShelf? pictures = null)
+        (int Width, int Height)? screen = null, PictureShelf? pictures = null, SceneTypeRegistry? sceneTypes = null)
     {
         var registry = SceneCatalogue.CreateRegistry();
         var first = startScene ?? SceneCatalogue.Splash;
@@ -34,7 +36,7 @@ public static class ShowroomApp
         Values.ResetAll();
         var runtime = new Runtime(registry, log, browser);
         ShowroomServices.Attach(runtime, settings, pictures);
-        ConfigureBundles(runtime, settings);
+        ConfigureBundles(runtime, settings, sceneTypes);
         runtime.EventSystem.BackButtonName = Ui.BackButtonName;
         // The first scene is built at once: it lays itself out for the screen it will be shown on.
         if (screen is { } size) runtime.Screen.SetResolution(size.Width, size.Height);
@@ -43,7 +45,7 @@ public static class ShowroomApp
     }
 
     /// <summary>The bundle services of a launch: the device cache, the transfer time limit, the trust, the allow-list of bundle scenes.</summary>
-    public static void ConfigureBundles(Runtime runtime, AppSettings settings)
+    public static void ConfigureBundles(Runtime runtime, AppSettings settings, SceneTypeRegistry? sceneTypes = null)
     {
         var storage = settings.StorageOrEmbedded;
         foreach (var token in storage.Tokens.Values) runtime.Log.RegisterSecret(token);
@@ -52,7 +54,7 @@ public static class ShowroomApp
             CacheDirectory = settings.CacheDirectory ?? DeviceFolders.Cache(),
             Timeout = storage.Timeout,
             PinnedCertificateSha256 = storage.PinnedCertificateSha256,
-            SceneTypes = SceneDocumentTypes.Create(),
+            SceneTypes = sceneTypes ?? SceneDocumentTypes.Create(),
         });
     }
 }

@@ -51,6 +51,8 @@ public sealed class RaylibHost : IFrameHost
         var (faces, warning) = fontSearch.Result();
         if (warning is not null) runtime.Log.Write(warning);
         _fonts = new FontLibrary(faces, runtime.Log.Write);
+        // The first scene's type is rasterised on workers while the shaders compile and the first tick runs.
+        if (runtime.ActiveScene is { } first) _fonts.Prefetch(first);
         _renderer = new FrameRenderer(runtime.Log.Write, _fonts, options.Antialiasing);
         runtime.Scenes.SceneReplaced += OnSceneReplaced;
         runtime.Bundles.Unloaded += OnBundleUnloaded;
@@ -84,11 +86,18 @@ public sealed class RaylibHost : IFrameHost
     }
 
     /// <summary>
-    /// Opens the window alone, for a runtime that is still being launched on another thread (the
-    /// two take about as long); <see cref="TryAttach"/> follows on this thread. False as for
-    /// <see cref="TryOpen"/>.
+    /// Opens the window alone, hidden, for a runtime that is still being launched on another thread
+    /// (the two take about as long); <see cref="TryAttach"/> follows on this thread and shows it, so
+    /// a launch that fails closes a window nobody saw. False as for <see cref="TryOpen"/>.
     /// </summary>
-    public static bool TryOpenWindow(RaylibWindowOptions options, out RaylibWindow? window, out string error)
+    public static bool TryOpenWindow(RaylibWindowOptions options, out RaylibWindow? window, out string error) =>
+        TryOpenWindow(options, DisplayCheck.Problem, out window, out error);
+
+    /// <summary>
+    /// As <see cref="TryOpenWindow(RaylibWindowOptions, out RaylibWindow?, out string)"/>, with the
+    /// display check's answer from <paramref name="displayProblem"/> (one made while other work ran).
+    /// </summary>
+    public static bool TryOpenWindow(RaylibWindowOptions options, Func<string?> displayProblem, out RaylibWindow? window, out string error)
     {
         window = null;
         error = "";
@@ -97,7 +106,7 @@ public sealed class RaylibHost : IFrameHost
             error = $"A window is 1 to {MaxWindowSide} pixels a side; {options.Width}x{options.Height} is not.";
             return false;
         }
-        if (DisplayCheck.Problem() is { } problem)
+        if (displayProblem() is { } problem)
         {
             error = problem;
             return false;
@@ -130,6 +139,7 @@ public sealed class RaylibHost : IFrameHost
         {
             host = new RaylibHost(runtime, window.Options, window.Fonts);
             window.Attached();
+            Show(window);
             return true;
         }
         catch (GpuUploadException e)
@@ -143,16 +153,25 @@ public sealed class RaylibHost : IFrameHost
     private static bool OpenWindow(RaylibWindowOptions options)
     {
         Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        var flags = Raylib_cs.ConfigFlags.ResizableWindow;
-        if (options.VSync) flags |= Raylib_cs.ConfigFlags.VSyncHint;
-        Rl.SetConfigFlags(flags);
+        Rl.SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow | Raylib_cs.ConfigFlags.HiddenWindow);
         Rl.InitWindow(options.Width, options.Height, options.Title);
         if (!Rl.IsWindowReady()) return false;
         // Escape belongs to the app (the back button), not to closing the window.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
-        if (options.Fullscreen) Rl.ToggleBorderlessWindowed();
         return true;
+    }
+
+    /// <summary>
+    /// What may change while the window is hidden (vsync is a setting, read meanwhile) takes effect
+    /// as it shows. Set both ways: raylib keeps its flags from an earlier window of the process.
+    /// </summary>
+    private static void Show(RaylibWindow window)
+    {
+        if (window.VSync) Rl.SetWindowState(Raylib_cs.ConfigFlags.VSyncHint);
+        else Rl.ClearWindowState(Raylib_cs.ConfigFlags.VSyncHint);
+        Rl.ClearWindowState(Raylib_cs.ConfigFlags.HiddenWindow);
+        if (window.Options.Fullscreen) Rl.ToggleBorderlessWindowed();
     }
 
     public void RunFrame(bool deviceInput)

@@ -3,9 +3,9 @@ using Showroom.Engine.Raylib.UI;
 namespace Showroom.Engine.Raylib;
 
 /// <summary>
-/// A window opened before its runtime is ready (see <see cref="RaylibHost.TryOpenWindow"/>): the
-/// launch builds the runtime on another thread meanwhile, and <see cref="RaylibHost.TryAttach"/>
-/// then draws it here. Disposed without a host, it closes the window.
+/// A window opened hidden before its runtime is ready (see <see cref="RaylibHost.TryOpenWindow(RaylibWindowOptions, out RaylibWindow?, out string)"/>):
+/// the launch builds the runtime on another thread meanwhile, and <see cref="RaylibHost.TryAttach"/>
+/// then shows it and draws the runtime here. Disposed without a host, it closes the window unseen.
 /// </summary>
 public sealed class RaylibWindow : IDisposable
 {
@@ -15,9 +15,13 @@ public sealed class RaylibWindow : IDisposable
     {
         Options = options;
         Fonts = fonts;
+        VSync = options.VSync;
     }
 
     public RaylibWindowOptions Options { get; }
+
+    /// <summary>Whether the window waits for the display's refresh once shown; may be set until then.</summary>
+    public bool VSync { get; set; }
 
     internal FontSearch Fonts { get; }
 

@@ -44,6 +44,31 @@ public class WindowTests
     }
 
     [WindowFact]
+    public void A_window_opened_ahead_stays_hidden_until_a_runtime_is_attached_and_then_shows_with_its_vsync()
+    {
+        using var t = new TestScene(Build);
+        Assert.True(RaylibHost.TryOpenWindow(new RaylibWindowOptions { Width = 320, Height = 240, Title = "test" }, out var window, out var error), error);
+        using (window)
+        {
+            Assert.True(Rl.IsWindowHidden());
+            window!.VSync = false;
+            Assert.True(RaylibHost.TryAttach(t.Runtime, window, out var host, out error), error);
+            using (host)
+            {
+                Assert.False(Rl.IsWindowHidden());
+                Assert.False(Rl.IsWindowState(Raylib_cs.ConfigFlags.VSyncHint));
+            }
+        }
+        Assert.False(Rl.IsWindowReady());
+
+        // Given up before a runtime comes, it closes without ever showing.
+        Assert.True(RaylibHost.TryOpenWindow(new RaylibWindowOptions { Width = 320, Height = 240, Title = "test" }, out window, out error), error);
+        Assert.True(Rl.IsWindowHidden());
+        window!.Dispose();
+        Assert.False(Rl.IsWindowReady());
+    }
+
+    [WindowFact]
     public void The_window_draws_the_scene_and_its_canvas()
     {
         using var t = new TestScene(Build);

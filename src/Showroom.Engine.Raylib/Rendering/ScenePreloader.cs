@@ -80,6 +80,8 @@ internal sealed class ScenePreloader : IScenePreloader
         if (scene.Render.Reflection is { } reflection) Upload(work, reflection);
         foreach (var image in scene.FindComponents<Image>(includeInactive: true))
             if (image.Texture is { } texture) Upload(work, texture);
+        // Rasterised on workers from now; the steps, last in the queue, only upload them.
+        _fonts.Prefetch(scene);
         foreach (var text in scene.FindComponents<Text>(includeInactive: true))
             if (text.SceneObject.GetComponentInParent<Canvas>() is { } canvas)
                 work.Steps.Enqueue(() => _fonts.Get(text.Bold, text.FontSize * canvas.ScaleFactor));

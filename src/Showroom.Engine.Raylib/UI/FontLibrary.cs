@@ -1,8 +1,12 @@
+using Showroom.Engine.Scenes;
+using Showroom.Engine.UI;
+
 namespace Showroom.Engine.Raylib.UI;
 
 /// <summary>
 /// The UI's fonts, rasterised at the pixel sizes the text asks for, so type is sharp at any window
-/// size. The files are read once; each size is made the first time it is needed.
+/// size. The files are read once; each size is made the first time it is needed, or on a worker
+/// ahead of that (<see cref="Prefetch(Scene)"/>), so that the frame only uploads it.
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
@@ -17,6 +21,7 @@ internal sealed class FontLibrary : IDisposable
     private readonly string _regularType;
     private readonly string _boldType;
     private readonly Dictionary<(bool Bold, int Size), RlFont> _fonts = [];
+    private readonly Dictionary<(bool Bold, int Size), FontRasterJob> _rasters = [];
 
     public FontLibrary(FontFaces faces, Action<string> log)
     {
@@ -36,19 +41,42 @@ internal sealed class FontLibrary : IDisposable
     /// <summary>The font for a style at the nearest size it is made at; the second value is that size.</summary>
     public (RlFont Font, int Size) Get(bool bold, float pixels)
     {
-        var size = Math.Clamp((int)MathF.Round(pixels), MinSize, MaxSize);
-        var useBold = bold && _bold is not null;
-        if (_fonts.TryGetValue((useBold, size), out var font)) return (font, size);
-        font = Load(useBold ? _bold : _regular, useBold ? _boldType : _regularType, size);
-        _fonts[(useBold, size)] = font;
-        return (font, size);
+        var key = Key(bold, pixels);
+        if (_fonts.TryGetValue(key, out var font)) return (font, key.Size);
+        var raster = _rasters.Remove(key, out var job) ? job.Take() : Data(key.Bold) is { } data ? FontRaster.Make(data, key.Size, Codepoints) : null;
+        font = Finish(raster);
+        _fonts[key] = font;
+        return (font, key.Size);
     }
 
-    private static RlFont Load(byte[]? data, string type, int size)
+    /// <summary>Starts rasterising, on workers, the fonts of every text in <paramref name="scene"/> at its size on this screen.</summary>
+    public void Prefetch(Scene scene)
     {
-        if (data is null) return Rl.GetFontDefault();
-        var font = Rl.LoadFontFromMemory(type, data, size, Codepoints, Codepoints.Length);
-        if (!Rl.IsFontValid(font) || font.GlyphCount == 0) return Rl.GetFontDefault();
+        foreach (var text in scene.FindComponents<Text>(includeInactive: true))
+            if (text.SceneObject.GetComponentInParent<Canvas>() is { } canvas) Prefetch(text.Bold, text.FontSize * canvas.ScaleFactor);
+    }
+
+    private void Prefetch(bool bold, float pixels)
+    {
+        var key = Key(bold, pixels);
+        if (_fonts.ContainsKey(key) || _rasters.ContainsKey(key) || Data(key.Bold) is not { } data) return;
+        _rasters[key] = new FontRasterJob(data, key.Size, Codepoints);
+    }
+
+    private (bool Bold, int Size) Key(bool bold, float pixels) => (bold && _bold is not null, Math.Clamp((int)MathF.Round(pixels), MinSize, MaxSize));
+
+    /// <summary>The face's bytes when raylib can read its type (TTF or OTF); null draws in raylib's built-in font.</summary>
+    private byte[]? Data(bool bold) => (bold ? _boldType : _regularType) is ".ttf" or ".otf" ? bold ? _bold : _regular : null;
+
+    private static RlFont Finish(FontRaster? raster)
+    {
+        if (raster is null) return Rl.GetFontDefault();
+        var font = raster.Upload();
+        if (!Rl.IsFontValid(font))
+        {
+            Rl.UnloadFont(font);
+            return Rl.GetFontDefault();
+        }
         Rl.SetTextureFilter(font.Texture, Raylib_cs.TextureFilter.Bilinear);
         return font;
     }
@@ -81,5 +109,7 @@ internal sealed class FontLibrary : IDisposable
         foreach (var font in _fonts.Values)
             if (font.Texture.Id != defaultTexture) Rl.UnloadFont(font);
         _fonts.Clear();
+        foreach (var job in _rasters.Values) job.Take()?.Free();
+        _rasters.Clear();
     }
 }

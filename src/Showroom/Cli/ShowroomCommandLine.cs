@@ -3,6 +3,7 @@ using System.Globalization;
 using Showroom.App;
 using Showroom.App.Config;
 using Showroom.Engine.Diagnostics;
+using Showroom.Engine.Raylib.Hosting;
 using Showroom.Hosting;
 using Showroom.Scripting;
 
@@ -27,21 +28,37 @@ public static class ShowroomCommandLine
     {
         try
         {
+            using var ahead = new WorkAhead();
             var (optionArgs, settingArgs) = SettingArguments.Split(args);
+            // The display is knocked at while the options are read; for a run that turns out to have no window, the answer goes unused.
+            var knocking = MayOpenWindow(optionArgs) ? Task.Run(DisplayCheck.Problem) : null;
             var o = new ShowroomOptions();
             var root = Command(o);
             var parse = root.Parse(optionArgs, new ParserConfiguration { ResponseFileTokenReplacer = null });
             if (parse.Errors.Count > 0) throw new UsageException($"{EchoText.Of(parse.Errors[0].Message)} (see --help)");
             // --help and --version answer by themselves; an output that fails is reported below, as for the rest.
             if (parse.Action != root.Action)
+            {
+                o.ListScenes();
                 return parse.Invoke(new InvocationConfiguration { Output = stdout, Error = stderr, EnableDefaultExceptionHandler = false });
+            }
 
             var options = ReadOptions(parse, o);
             if (parse.GetValue(o.CacheDir) is { } cacheDir) settingArgs[AppSettings.CacheDirectoryKey] = cacheDir;
-            var settings = SettingsLoader.Load(settingArgs, settingsFolder);
-            if (options.GalleryFolder is not null) return GalleryRun.Run(options, stdout, stderr);
-            var script = options.ScriptPath is null ? null : ReadScript(options, stdin);
-            return AppSession.Run(options, settings, script, stdout, stderr);
+            (AppSettings, Script?) ReadRest()
+            {
+                var settings = SettingsLoader.Load(settingArgs, settingsFolder);
+                return (settings, options.ScriptPath is null ? null : ReadScript(options, stdin));
+            }
+            if (options.GalleryFolder is not null)
+            {
+                SettingsLoader.Load(settingArgs, settingsFolder);
+                return GalleryRun.Run(options, stdout, stderr);
+            }
+            if (!options.Headless)
+                return AppSession.RunWindowed(options, ReadRest, () => knocking is null ? DisplayCheck.Problem() : StartupWait.Run(() => knocking), stdout, stderr, ahead);
+            var (settings, script) = ReadRest();
+            return AppSession.RunHeadless(options, settings, script, stdout, stderr, ahead);
         }
         catch (UsageException e)
         {
@@ -54,6 +71,10 @@ public static class ShowroomCommandLine
             return OutputError;
         }
     }
+
+    /// <summary>A guess from the words alone, before they are parsed: no --headless, --gallery, --help or --version.</summary>
+    private static bool MayOpenWindow(IEnumerable<string> args) =>
+        !args.Any(a => a is "--headless" or "--help" or "-h" or "-?" or "/h" or "/?" or "--version" || a.StartsWith("--gallery", StringComparison.Ordinal));
 
     private static RootCommand Command(ShowroomOptions o)
     {

@@ -2,10 +2,9 @@ using System.Diagnostics;
 using Showroom.App;
 using Showroom.App.Config;
 using Showroom.Cli;
-using Showroom.Engine;
-using Showroom.Engine.Diagnostics;
 using Showroom.Engine.Hosting;
-using Showroom.Engine.Web;
+using Showroom.Engine.Raylib;
+using Showroom.Engine.Diagnostics;
 using Showroom.Scripting;
 
 namespace Showroom.Hosting;
@@ -15,40 +14,47 @@ public static class AppSession
 {
     public const float HeadlessFrameTime = 1f / 60f;
 
-    public static int Run(LaunchOptions options, AppSettings settings, Script? script, TextWriter stdout, TextWriter stderr)
+    /// <summary>A run without a window.</summary>
+    public static int RunHeadless(LaunchOptions options, AppSettings settings, Script? script, TextWriter stdout, TextWriter stderr, WorkAhead? ahead = null)
     {
-        using var log = OpenLog(options, stderr);
-        // Scripts record the pages they open unless asked to open them for real.
-        var browser = new SystemBrowser(recordOnly: script is not null && !options.OpenBrowser);
-        EmbeddedStorage? storage = null;
-        Runtime Launch()
-        {
-            storage = EmbeddedStorage.StartIfEmbedded(settings, log, buildNow: script is null);
-            try
-            {
-                return ShowroomApp.Launch(storage?.Settings ?? settings, log, browser, options.StartScene, (options.Size.Width, options.Size.Height));
-            }
-            catch
-            {
-                storage?.Dispose();
-                throw;
-            }
-        }
+        using var launched = AppLaunch.Start(options, settings, script, stderr, ahead);
+        using var host = new HeadlessHost(launched.Runtime);
+        return Drive(options, script, host, stdout, stderr);
+    }
 
-        Runtime runtime;
-        IFrameHost opened;
-        try
+    /// <summary>
+    /// A run in a window. The window opens hidden on this thread while a worker reads the settings
+    /// and the script (<paramref name="readRest"/>) and launches; it shows only once all of that
+    /// went well, so a bad setting or script is one line and exit status 2 with no window seen.
+    /// <paramref name="displayProblem"/> answers whether there is a display (a check that may have
+    /// run meanwhile); it is asked before the window opens, since the window library ends the process
+    /// on a display it cannot open.
+    /// </summary>
+    public static int RunWindowed(LaunchOptions options, Func<(AppSettings Settings, Script? Script)> readRest, Func<string?> displayProblem, TextWriter stdout, TextWriter stderr,
+        WorkAhead? ahead = null)
+    {
+        var launching = Task.Run(() =>
         {
-            (runtime, opened) = Start(options, settings, Launch);
-        }
-        catch
+            var (settings, script) = readRest();
+            return (settings, script, AppLaunch.Start(options, settings, script, stderr, ahead));
+        });
+        RaylibHost.TryOpenWindow(WindowHost.Options(options), displayProblem, out var window, out var problem);
+        using (window)
         {
-            storage?.Dispose();
-            throw;
+            // A bad setting or script surfaces here, before a window that failed to open is reported.
+            var (settings, script, launched) = StartupWait.Run(() => launching);
+            using var owned = launched;
+            if (window is null) throw new UsageException(problem);
+            window.VSync = settings.VSync;
+            launched.Runtime.HandOverToCurrentThread();
+            if (!RaylibHost.TryAttach(launched.Runtime, window, out var host, out problem)) throw new UsageException(problem);
+            using (host) return Drive(options, script, host!, stdout, stderr);
         }
-        using var ownedStorage = storage;
-        using var ownedRuntime = runtime;
-        using var host = opened;
+    }
+
+    private static int Drive(LaunchOptions options, Script? script, IFrameHost host, TextWriter stdout, TextWriter stderr)
+    {
+        var runtime = host.Runtime;
         runtime.Clock.FixedFrameTime = options.FrameTime ?? (options.Headless ? HeadlessFrameTime : null);
         // The reader's window must not stall on a scene change; scripts and fixed frame times count frames, so there a change stays within its frame.
         runtime.Scenes.PreparesOffFrameThread = !options.Headless && script is null && runtime.Clock.FixedFrameTime is null;
@@ -57,36 +63,6 @@ public static class AppSession
         var outcome = ScriptRunner.Run(script, host, ShowroomApp.Values, stdout);
         if (outcome.Message is { } message) stderr.WriteLine(EchoText.Line(message));
         return outcome.ExitCode;
-    }
-
-    private static DebugLog OpenLog(LaunchOptions options, TextWriter stderr)
-    {
-        var log = new DebugLog(stderr);
-        if (options.LogPath is not { } path) return log;
-        try
-        {
-            log.AlsoWriteTo(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            log.Dispose();
-            throw new UsageException($"--log: cannot write '{EchoText.Of(path)}': {EchoText.Of(e.Message)}");
-        }
-        return log;
-    }
-
-    /// <summary>Launches the app and opens its host; a window opens while the launch runs on a worker.</summary>
-    private static (Runtime Runtime, IFrameHost Host) Start(LaunchOptions options, AppSettings settings, Func<Runtime> launch)
-    {
-        if (options.Headless)
-        {
-            var headless = launch();
-            return (headless, new HeadlessHost(headless));
-        }
-        var host = WindowHost.OpenWhileLaunching(options, settings.VSync, launch, out var runtime, out var problem);
-        if (host is not null) return (runtime, host);
-        runtime.Dispose();
-        throw new UsageException(problem!);
     }
 
     /// <summary>Runs frames until the window closes or a stop signal comes; headless, in real time until Ctrl+C or SIGTERM.</summary>

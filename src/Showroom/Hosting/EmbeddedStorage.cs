@@ -1,3 +1,4 @@
+using System.Security.Cryptography.X509Certificates;
 using Showroom.App.Config;
 using Showroom.App.Content;
 using Showroom.App.Platform;
@@ -33,9 +34,10 @@ public sealed class EmbeddedStorage : IDisposable
     /// <summary>
     /// The embedded storage for these settings; null when they name an endpoint of their own. With
     /// <paramref name="buildNow"/> the bundles are built at once (a reader's run); otherwise at the
-    /// first request, so a script that downloads nothing builds nothing.
+    /// first request, so a script that downloads nothing builds nothing. The certificate comes from
+    /// <paramref name="certificate"/> when given (one made ahead), else it is made here.
     /// </summary>
-    public static EmbeddedStorage? StartIfEmbedded(AppSettings settings, DebugLog log, bool buildNow = false)
+    public static EmbeddedStorage? StartIfEmbedded(AppSettings settings, DebugLog log, bool buildNow = false, Func<X509Certificate2>? certificate = null)
     {
         var storage = settings.StorageOrEmbedded;
         if (!storage.IsEmbedded) return null;
@@ -57,7 +59,7 @@ public sealed class EmbeddedStorage : IDisposable
         if (buildNow) _ = build.Value;
         var tokens = StorageSettings.FreshTokens();
         foreach (var token in tokens.Values) log.RegisterSecret(token);
-        var certificate = StorageCertificate.CreateForLoopback();
+        var madeFor = (certificate ?? StorageCertificate.CreateForLoopback)();
         var objects = BundleCatalogue.Names.Select(name => new StorageObject(name, tokens[name], async () =>
         {
             await build.Value.ConfigureAwait(false);
@@ -73,12 +75,12 @@ public sealed class EmbeddedStorage : IDisposable
         {
             Bucket = $"{storage.Bucket}-{ContentPipeline.Fingerprint[..12]}",
             Objects = objects,
-            Certificate = certificate,
+            Certificate = madeFor,
             Listener = listener,
             Log = log.Write,
         };
         var starting = Task.Run(() => Start(options, log));
-        var running = storage with { Endpoint = endpoint, Bucket = options.Bucket, Tokens = tokens, PinnedCertificateSha256 = HttpTransfers.Sha256Of(certificate) };
+        var running = storage with { Endpoint = endpoint, Bucket = options.Bucket, Tokens = tokens, PinnedCertificateSha256 = HttpTransfers.Sha256Of(madeFor) };
         return new EmbeddedStorage(starting, settings with { Storage = running });
     }
 

@@ -20,28 +20,6 @@ public static class WindowHost
         return null;
     }
 
-    /// <summary>
-    /// Opens the window while <paramref name="launch"/> builds the runtime on a worker thread, then
-    /// takes the runtime over on this thread and draws it: the two take about as long, so the first
-    /// frame comes sooner than after one and then the other. The runtime comes back whether or not
-    /// the window opened, for the caller to dispose; the host is null, with the reason, when it did not.
-    /// </summary>
-    public static IFrameHost? OpenWhileLaunching(LaunchOptions options, bool vsync, Func<Runtime> launch, out Runtime runtime, out string? problem)
-    {
-        var launching = Task.Run(launch);
-        RaylibHost.TryOpenWindow(Options(options, vsync), out var window, out var error);
-        using (window)
-        {
-            runtime = StartupWait.Run(() => launching);
-            problem = error;
-            if (window is null) return null;
-            runtime.HandOverToCurrentThread();
-            if (RaylibHost.TryAttach(runtime, window, out var host, out error)) return host;
-            problem = error;
-            return null;
-        }
-    }
-
-    private static RaylibWindowOptions Options(LaunchOptions options, bool vsync) =>
+    public static RaylibWindowOptions Options(LaunchOptions options, bool vsync = true) =>
         new() { Width = options.Size.Width, Height = options.Size.Height, VSync = vsync };
 }
