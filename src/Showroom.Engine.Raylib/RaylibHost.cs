@@ -73,6 +73,15 @@ public sealed class RaylibHost : IFrameHost
     /// <summary>Renderer chunks drawn in the last frame (for benchmarks and checks).</summary>
     public int LastDrawCount => _renderer.LastDrawCount;
 
+    /// <summary>The frame rate the window is held to now (0: none).</summary>
+    internal int FrameRateCap => _appliedFrameRate;
+
+    /// <summary>How long the window waits without input before it rests: <see cref="RestDelay"/>, shorter in tests.</summary>
+    internal TimeSpan RestAfter { get; set; } = RestDelay;
+
+    /// <summary>The smoothed CPU of a frame that the rest rate is chosen by.</summary>
+    internal double FrameCpuSeconds => _frameCpu.Seconds;
+
     /// <summary>Meshes and textures held on the GPU now.</summary>
     public (int Meshes, int Textures) LiveUploads => _renderer.LiveUploads;
 
@@ -229,7 +238,7 @@ public sealed class RaylibHost : IFrameHost
     /// <summary>Left alone for <see cref="RestDelay"/>; a change under way keeps the full rate, as its uploads go a few a frame.</summary>
     private bool IsAtRest()
     {
-        var resting = _readerWindow && Runtime.Scenes.Pending is null && _sinceInput.Elapsed >= RestDelay;
+        var resting = _readerWindow && Runtime.Scenes.Pending is null && _sinceInput.Elapsed >= RestAfter;
         var entered = resting && !_atRest;
         _atRest = resting;
         if (entered) Runtime.Log.Write(string.Create(CultureInfo.InvariantCulture,
