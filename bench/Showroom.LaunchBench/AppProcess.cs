@@ -12,11 +12,13 @@ public sealed partial class AppProcess : IDisposable
 {
     public const string SplashShown = "window: showing 'Splash'";
     public const string HomeShownPrefix = "window: showing 'Home'";
+    public const string AtRestPrefix = "window: at rest, ";
 
     private readonly Process _process;
     private readonly Stopwatch _clock;
     private readonly TaskCompletionSource<(double At, string Line)> _firstFrame = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly TaskCompletionSource<(double At, string Line)> _home = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private volatile string? _restLine;
 
     private AppProcess(string exe, IEnumerable<string> args)
     {
@@ -40,7 +42,11 @@ public sealed partial class AppProcess : IDisposable
         var at = _clock.Elapsed.TotalSeconds;
         if (line == SplashShown) _firstFrame.TrySetResult((at, line));
         else if (line.StartsWith(HomeShownPrefix, StringComparison.Ordinal)) _home.TrySetResult((at, line));
+        else if (line.StartsWith(AtRestPrefix, StringComparison.Ordinal)) _restLine = line;
     }
+
+    /// <summary>The frames a second the window chose when it last came to rest; null before that, or for a build that does not say.</summary>
+    public double? RestFrameRate => _restLine is { } line && RestLine().Match(line) is { Success: true } m ? Number(m, "fps") : null;
 
     /// <summary>Waits for Home's first frame and reads the times off the log.</summary>
     public async Task<LaunchRecord> HomeShownAsync(TimeSpan timeout)
@@ -57,10 +63,36 @@ public sealed partial class AppProcess : IDisposable
     [GeneratedRegex(@"the longest (?<change>[0-9.]+) ms; the longest frame of 'Splash' after its first (?<before>[0-9.]+) ms")]
     private static partial Regex ChangeLine();
 
+    [GeneratedRegex(@"^window: at rest, (?<fps>[0-9]+) frames a second")]
+    private static partial Regex RestLine();
+
     /// <summary>CPU seconds (user and system) the process has used so far, from /proc.</summary>
-    public double CpuSeconds()
+    public double CpuSeconds() => StatCpuSeconds(File.ReadAllText($"/proc/{_process.Id}/stat"));
+
+    /// <summary>
+    /// CPU seconds used so far by the software rasteriser's threads (llvmpipe names them
+    /// "llvmpipe-N"); 0 on a driver that has none. A thread that ends while it is read counts nothing.
+    /// </summary>
+    public double RasteriserCpuSeconds()
     {
-        var stat = File.ReadAllText($"/proc/{_process.Id}/stat");
+        var total = 0.0;
+        foreach (var task in Directory.EnumerateDirectories($"/proc/{_process.Id}/task"))
+        {
+            try
+            {
+                var stat = File.ReadAllText(Path.Combine(task, "stat"));
+                var name = stat[(stat.IndexOf('(') + 1)..stat.LastIndexOf(')')];
+                if (name.StartsWith("llvmpipe", StringComparison.Ordinal)) total += StatCpuSeconds(stat);
+            }
+            catch (IOException)
+            {
+            }
+        }
+        return total;
+    }
+
+    private static double StatCpuSeconds(string stat)
+    {
         // Fields after the command name, which is in parentheses and may hold blanks: utime and stime are the 14th and 15th.
         var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
         const double ticksPerSecond = 100;

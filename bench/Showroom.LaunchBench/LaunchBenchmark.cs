@@ -6,7 +6,8 @@ namespace Showroom.LaunchBench;
 /// Launches the app windowed several times and prints, as min, median and max: process start to
 /// the first window frame, to Home's first frame (and that less the splash's 1.5 s), the longest
 /// frame of the change to Home, and the splash's longest frame after its first; then the CPU the
-/// app uses at rest at Home, with vsync and with the 300 frames a second cap alone. Given a
+/// app uses at rest at Home, with vsync and with the 300 frames a second cap alone, split between
+/// the app's own threads and the software rasteriser's, with the frame rate the window rests at. Given a
 /// baseline build too, the two launch in turns and print side by side.
 /// </summary>
 public static class LaunchBenchmark
@@ -21,8 +22,8 @@ public static class LaunchBenchmark
     {
         foreach (var app in apps) WarmUp(app);
         var records = apps.ToDictionary(a => a, _ => new List<LaunchRecord>());
-        var vsyncOn = apps.ToDictionary(a => a, _ => new List<double>());
-        var vsyncOff = apps.ToDictionary(a => a, _ => new List<double>());
+        var vsyncOn = apps.ToDictionary(a => a, _ => new List<RestRecord>());
+        var vsyncOff = apps.ToDictionary(a => a, _ => new List<RestRecord>());
         // In turns, so that the machine's load falls on every build alike.
         for (var i = 0; i < runs; i++)
             foreach (var app in apps)
@@ -33,8 +34,8 @@ public static class LaunchBenchmark
         for (var i = 0; i < idleRuns; i++)
             foreach (var app in apps)
             {
-                vsyncOn[app].Add(IdleCores(app));
-                vsyncOff[app].Add(IdleCores(app, "--Window:VSync=false"));
+                vsyncOn[app].Add(Rest(app));
+                vsyncOff[app].Add(Rest(app, "--Window:VSync=false"));
             }
         foreach (var app in apps)
         {
@@ -45,8 +46,8 @@ public static class LaunchBenchmark
             Print(output, $"  beyond the splash's {SplashSeconds:0.0} s", r.Select(x => (x.HomeShown - SplashSeconds) * 1000), "ms");
             Print(output, "longest frame of the change to Home", r.Select(x => x.LongestChangeFrame), "ms");
             Print(output, "longest splash frame after its first", r.Select(x => x.LongestSplashFrame), "ms");
-            Print(output, $"CPU at rest at Home ({CpuWindow.TotalSeconds:0} s), vsync on", vsyncOn[app], "cores");
-            Print(output, "  vsync off, 300 fps cap", vsyncOff[app], "cores");
+            PrintRest(output, $"CPU at rest at Home ({CpuWindow.TotalSeconds:0} s), vsync on", vsyncOn[app]);
+            PrintRest(output, "  vsync off, 300 fps cap", vsyncOff[app]);
         }
         return 0;
     }
@@ -64,14 +65,25 @@ public static class LaunchBenchmark
         }
     }
 
-    private static double IdleCores(LaunchedApp app, params string[] settings)
+    private static RestRecord Rest(LaunchedApp app, params string[] settings)
     {
         using var process = app.Start(settings);
         process.HomeShownAsync(Timeout).GetAwaiter().GetResult();
         Thread.Sleep(Settle);
-        var before = process.CpuSeconds();
+        var (before, rasteriserBefore) = (process.CpuSeconds(), process.RasteriserCpuSeconds());
         Thread.Sleep(CpuWindow);
-        return (process.CpuSeconds() - before) / CpuWindow.TotalSeconds;
+        var (after, rasteriserAfter) = (process.CpuSeconds(), process.RasteriserCpuSeconds());
+        var seconds = CpuWindow.TotalSeconds;
+        return new RestRecord((after - before) / seconds, (rasteriserAfter - rasteriserBefore) / seconds, process.RestFrameRate);
+    }
+
+    /// <summary>The whole process's cores, then how they split between the app's threads and the rasteriser's, and the rate the window chose at rest.</summary>
+    private static void PrintRest(TextWriter output, string what, List<RestRecord> rests)
+    {
+        Print(output, what, rests.Select(r => r.Cores), "cores");
+        Print(output, "    the app's own threads", rests.Select(r => r.Cores - r.RasteriserCores), "cores");
+        Print(output, "    the software rasteriser's threads", rests.Select(r => r.RasteriserCores), "cores");
+        Print(output, "    frames a second at rest", rests.Where(r => r.FrameRate is not null).Select(r => r.FrameRate!.Value), "fps");
     }
 
     private static void Print(TextWriter output, string what, IEnumerable<double> values, string unit)

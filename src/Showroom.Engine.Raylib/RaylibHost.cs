@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Showroom.Engine.Files;
 using Showroom.Engine.Hosting;
 using Showroom.Engine.Raylib.Hosting;
@@ -25,7 +26,9 @@ public sealed class RaylibHost : IFrameHost
     /// <summary>
     /// The cap while the reader leaves the window alone (<see cref="RestDelay"/> without input):
     /// enough for the slow motion of a scene at rest to stay smooth, at a fraction of the drawing.
-    /// Any input brings the full rate back in the same frame.
+    /// Where frames cost much CPU the rest rate drops further, to keep drawing within
+    /// <see cref="RestPacing.CpuBudget"/> of a core, but not below <see cref="BackgroundFrameRate"/>.
+    /// Any input, a resize or a scene change brings the full rate back in the same frame.
     /// </summary>
     public const int RestFrameRate = 30;
 
@@ -39,7 +42,9 @@ public sealed class RaylibHost : IFrameHost
     private readonly DeviceInput _devices = new();
     private readonly SceneChangeWatch _changes = new();
     private readonly Stopwatch _sinceInput = Stopwatch.StartNew();
+    private readonly FrameCpuMeter _frameCpu = new();
     private bool _readerWindow;
+    private bool _atRest;
     private int _appliedFrameRate = int.MinValue;
     private bool _uploadsStale;
     private SceneUses? _keptUploads;
@@ -69,6 +74,15 @@ public sealed class RaylibHost : IFrameHost
 
     /// <summary>Renderer chunks drawn in the last frame (for benchmarks and checks).</summary>
     public int LastDrawCount => _renderer.LastDrawCount;
+
+    /// <summary>The frame rate the window is held to now (0: none).</summary>
+    internal int FrameRateCap => _appliedFrameRate;
+
+    /// <summary>How long the window waits without input before it rests: <see cref="RestDelay"/>, shorter in tests.</summary>
+    internal TimeSpan RestAfter { get; set; } = RestDelay;
+
+    /// <summary>The smoothed CPU of a frame that the rest rate is chosen by.</summary>
+    internal double FrameCpuSeconds => _frameCpu.Seconds;
 
     /// <summary>Meshes and textures held on the GPU now.</summary>
     public (int Meshes, int Textures) LiveUploads => _renderer.LiveUploads;
@@ -189,6 +203,7 @@ public sealed class RaylibHost : IFrameHost
         var written = DrawFrame(shot);
         if (shot is not null) Runtime.Log.Write(written ? $"screenshot: {shot}" : $"screenshot: could not write {shot}");
         if (_changes.AfterFrame(Runtime, _frameClock.Elapsed) is { } line) Runtime.Log.Write(line);
+        _frameCpu.FrameEnded();
     }
 
     /// <summary>
@@ -233,12 +248,24 @@ public sealed class RaylibHost : IFrameHost
         var target = Runtime.Clock.TargetFrameRate;
         var cap = target > 0 ? target : target == -1 ? DefaultFrameRate : 0;
         if (Rl.IsWindowMinimized() || !Rl.IsWindowFocused()) cap = Lower(cap, BackgroundFrameRate);
-        // A change under way keeps the full rate: its uploads go a few a frame.
-        else if (_readerWindow && Runtime.Scenes.Pending is null && _sinceInput.Elapsed >= RestDelay) cap = Lower(cap, RestFrameRate);
+        else if (IsAtRest()) cap = Lower(cap, RestRate());
         if (cap == _appliedFrameRate) return;
         Rl.SetTargetFPS(cap);
         _appliedFrameRate = cap;
     }
+
+    /// <summary>Left alone for <see cref="RestDelay"/>; a change under way keeps the full rate, as its uploads go a few a frame.</summary>
+    private bool IsAtRest()
+    {
+        var resting = _readerWindow && Runtime.Scenes.Pending is null && _sinceInput.Elapsed >= RestAfter;
+        var entered = resting && !_atRest;
+        _atRest = resting;
+        if (entered) Runtime.Log.Write(string.Create(CultureInfo.InvariantCulture,
+            $"window: at rest, {RestRate()} frames a second (a frame takes {_frameCpu.Seconds * 1000:0} ms of CPU; drawing at rest keeps to {RestPacing.CpuBudget:0.##} of a core)"));
+        return resting;
+    }
+
+    private int RestRate() => RestPacing.FrameRate(_frameCpu.Seconds, RestPacing.CpuBudget, RestFrameRate, BackgroundFrameRate);
 
     /// <summary>The lower of two caps, 0 standing for none.</summary>
     private static int Lower(int cap, int limit) => cap == 0 ? limit : Math.Min(cap, limit);

@@ -34,7 +34,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer(GpuResources gpu)
     {
         _gpu = gpu;
-        _sky = ShaderProgram.Load("sky", ShaderSource.ScreenVertex, ShaderSource.SkyFragment);
+        _sky = ShaderProgram.Load("sky", ShaderSource.SkyGridVertex, ShaderSource.ColorFragment);
         _shadow = ShaderProgram.Load("shadow", ShaderSource.ShadowVertex, ShaderSource.ShadowFragment);
         _litMaterial = Rl.LoadMaterialDefault();
         _shadowMaterial = Rl.LoadMaterialDefault();
@@ -100,15 +100,43 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawSky(RenderSettings render, CameraView view, (int X, int Y, int Width, int Height) viewport, int targetHeight)
     {
         Rl.BeginShaderMode(_sky.Shader);
-        _sky.Set("viewport", new Vector4(viewport.X, viewport.Y, viewport.Width, viewport.Height));
         _sky.Set("camForward", view.Forward);
         _sky.Set("camRight", view.Right);
         _sky.Set("camUp", view.Up);
         _sky.Set("camTan", new Vector2(view.TanHalfFov, view.TanHalfFov * view.Aspect));
         _sky.Set("skyTop", ShaderProgram.LinearRgb(render.SkyTop));
         _sky.Set("skyBottom", ShaderProgram.LinearRgb(render.SkyBottom));
-        Rl.DrawRectangle(viewport.X, targetHeight - viewport.Y - viewport.Height, viewport.Width, viewport.Height, RlColor.White);
+        DrawSkyGrid(viewport.X, targetHeight - viewport.Y - viewport.Height, viewport.Width, viewport.Height);
         Rl.EndShaderMode();
+    }
+
+    private const int SkyColumns = 8;
+    private const int SkyRows = 24;
+
+    /// <summary>The grid the sky is worked out on, over the window rectangle given (y down); each point carries its place in the viewport (-1 to 1, y up).</summary>
+    private static void DrawSkyGrid(float left, float top, float width, float height)
+    {
+        Rlgl.Begin(Raylib_cs.DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        for (var row = 0; row < SkyRows; row++)
+        {
+            float v0 = row / (float)SkyRows, v1 = (row + 1) / (float)SkyRows;
+            for (var column = 0; column < SkyColumns; column++)
+            {
+                float u0 = column / (float)SkyColumns, u1 = (column + 1) / (float)SkyColumns;
+                SkyPoint(left, top, width, height, u0, v0);
+                SkyPoint(left, top, width, height, u0, v1);
+                SkyPoint(left, top, width, height, u1, v1);
+                SkyPoint(left, top, width, height, u1, v0);
+            }
+        }
+        Rlgl.End();
+    }
+
+    private static void SkyPoint(float left, float top, float width, float height, float u, float v)
+    {
+        Rlgl.TexCoord2f(u * 2 - 1, 1 - v * 2);
+        Rlgl.Vertex2f(left + u * width, top + v * height);
     }
 
     private static void Begin3D(CameraView view, (int X, int Y, int Width, int Height) viewport)

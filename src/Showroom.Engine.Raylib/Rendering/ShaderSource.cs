@@ -215,28 +215,67 @@ internal static class ShaderSource
         }
         """;
 
+    /// <summary>The sky's colour at a point of the viewport (-1 to 1 each way, y up), with the vignette, ready to show.</summary>
+    private const string SkyAt = """
+        uniform vec3 camForward;
+        uniform vec3 camRight;
+        uniform vec3 camUp;
+        // tan of the half field of view, vertically and horizontally
+        uniform vec2 camTan;
+        """ + Environment + """
+
+        vec4 skyAt(vec2 ndc)
+        {
+            vec3 d = normalize(camForward + camRight * ndc.x * camTan.y + camUp * ndc.y * camTan.x);
+            vec3 c = skyColor(d);
+            // A soft vignette keeps the eye in the middle of the picture.
+            float vignette = 1.0 - 0.35 * dot(ndc * 0.7, ndc * 0.7);
+            return vec4(pow(c * vignette, vec3(1.0 / 2.2)), 1.0);
+        }
+        """;
+
+    /// <summary>The sky worked out for every pixel, over a rectangle covering the viewport.</summary>
     public const string SkyFragment = """
         #version 330
         #define ENV_MAP 0
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform vec4 viewport;     // x, y, width, height in pixels from the bottom-left
-        uniform vec3 camForward;
-        uniform vec3 camRight;
-        uniform vec3 camUp;
-        uniform vec2 camTan;       // tan of the half field of view, vertically and horizontally
         out vec4 finalColor;
-        """ + Environment + """
+        """ + SkyAt + """
 
         void main()
         {
-            vec2 ndc = (gl_FragCoord.xy - viewport.xy) / viewport.zw * 2.0 - 1.0;
-            vec3 d = normalize(camForward + camRight * ndc.x * camTan.y + camUp * ndc.y * camTan.x);
-            vec3 c = skyColor(d);
-            // A soft vignette keeps the eye in the middle of the picture.
-            float vignette = 1.0 - 0.35 * dot(ndc * 0.7, ndc * 0.7);
-            finalColor = vec4(pow(c * vignette, vec3(1.0 / 2.2)), 1.0);
+            finalColor = skyAt((gl_FragCoord.xy - viewport.xy) / viewport.zw * 2.0 - 1.0);
         }
+        """;
+
+    /// <summary>
+    /// The sky worked out at the points of a grid over the viewport (each point's place in the
+    /// viewport in its texture coordinates) and blended between them: it changes too slowly across
+    /// a cell for the difference to show, and a software driver then shades each pixel for almost nothing.
+    /// </summary>
+    public const string SkyGridVertex = """
+        #version 330
+        #define ENV_MAP 0
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        """ + SkyAt + """
+
+        void main()
+        {
+            fragColor = skyAt(vertexTexCoord);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string ColorFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
         """;
 
     /// <summary>A soft, rounded-box shadow on a ground quad: dark in the middle, fading out to its edges.</summary>

@@ -80,13 +80,21 @@ internal sealed class UiRenderer : IDisposable
         else if (image.PreserveAspect) rect = Fit(rect, texture.Width / (float)texture.Height);
         if (rect.Width <= 0 || rect.Height <= 0) return;
 
+        var window = ScreenSpace.ToWindow(rect, height);
+        var tint = RaylibColor.From(color);
+        var source = new RlRectangle(0, 0, texture.Width, texture.Height);
+        if (image.CornerRadius <= 0 && border <= 0)
+        {
+            // A plain box needs no shaping: drawn as it is, it batches with its neighbours and
+            // costs a software driver far less per pixel. Only a box on fractional pixels differs,
+            // by part of a pixel along its edges.
+            Rl.DrawTexturePro(texture, source, window, Vector2.Zero, 0, tint);
+            return;
+        }
         Rl.BeginShaderMode(_shape.Shader);
         _shape.Set("rect", new Vector4(rect.X, rect.Y, rect.Width, rect.Height));
         _shape.Set("shape", new Vector2(image.CornerRadius * scale, border));
         _shape.Set("borderColor", ShaderProgram.Rgba(image.BorderColor));
-        var source = new RlRectangle(0, 0, texture.Width, texture.Height);
-        var window = ScreenSpace.ToWindow(rect, height);
-        var tint = RaylibColor.From(color);
         // A frame with a see-through fill changes no pixel inside its border: draw only the band
         // along its edges (the shader still shapes it by the whole rectangle).
         var band = MathF.Ceiling(MathF.Max(image.CornerRadius * scale, border) + 2f);
