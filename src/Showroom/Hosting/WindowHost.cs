@@ -9,9 +9,9 @@ namespace Showroom.Hosting;
 public static class WindowHost
 {
     /// <summary>The window's host, or null with the one-line reason it could not open.</summary>
-    public static IFrameHost? TryOpen(Runtime runtime, LaunchOptions options, out string? problem, bool vsync = true)
+    public static IFrameHost? TryOpen(Runtime runtime, LaunchOptions options, out string? problem)
     {
-        if (RaylibHost.TryOpen(runtime, Options(options, vsync), out var host, out var error))
+        if (RaylibHost.TryOpen(runtime, Options(options), out var host, out var error))
         {
             problem = null;
             return host;
@@ -20,6 +20,6 @@ public static class WindowHost
         return null;
     }
 
-    public static RaylibWindowOptions Options(LaunchOptions options, bool vsync = true) =>
-        new() { Width = options.Size.Width, Height = options.Size.Height, VSync = vsync };
+    /// <summary>The window the options ask for; vsync is the window's default until the settings say otherwise.</summary>
+    public static RaylibWindowOptions Options(LaunchOptions options) => new() { Width = options.Size.Width, Height = options.Size.Height };
 }
