@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Showroom.Engine.Files;
 using Showroom.Engine.Hosting;
+using Showroom.Engine.Physics;
 using Showroom.Engine.Raylib.Hosting;
 using Showroom.Engine.Raylib.Input;
 using Showroom.Engine.Raylib.Rendering;
@@ -43,6 +44,7 @@ public sealed class RaylibHost : IFrameHost
     private readonly SceneChangeWatch _changes = new();
     private readonly Stopwatch _sinceInput = Stopwatch.StartNew();
     private readonly FrameCpuMeter _frameCpu = new();
+    private Task? _physicsWarmUp;
     private bool _readerWindow;
     private bool _atRest;
     private int _appliedFrameRate = int.MinValue;
@@ -204,6 +206,8 @@ public sealed class RaylibHost : IFrameHost
         if (shot is not null) Runtime.Log.Write(written ? $"screenshot: {shot}" : $"screenshot: could not write {shot}");
         if (_changes.AfterFrame(Runtime, _frameClock.Elapsed) is { } line) Runtime.Log.Write(line);
         _frameCpu.FrameEnded();
+        // Once the window shows, so that it takes nothing from the first frame.
+        _physicsWarmUp ??= PhysicsWarmUp.Start(Runtime.Log.Write);
     }
 
     /// <summary>
