@@ -19,7 +19,8 @@ namespace Showroom.VisitBench;
 /// choosers, the demos, a downloaded car and the room, by the real buttons, in real time, each new
 /// scene prepared off the frame thread as in a reader's window. For every change it prints the
 /// frames it took and its longest frame (min, median, max over the rounds); the goal is no frame
-/// of a change over 50 ms.
+/// of a change over 50 ms. Beside it, the longest frame while the new scene then showed (its
+/// loads, and the preparation of the scene after it), where a stall the change moved on would show.
 /// </summary>
 public static partial class ChangeBenchmark
 {
@@ -35,14 +36,12 @@ public static partial class ChangeBenchmark
             output.WriteLine("no window: " + error);
             return 2;
         }
-        using (host)
-        {
-            runtime.Scenes.PreparesOffFrameThread = true;
-            var tour = new Tour(runtime, new ScreenDriver(host!));
-            tour.UntilScene(SceneCatalogue.Home);
-            for (var round = 0; round < rounds; round++) Round(runtime, tour);
-        }
-        return Report(Changes(log.Lines), rounds, output);
+        using var timed = new TimedHost(host!);
+        runtime.Scenes.PreparesOffFrameThread = true;
+        var tour = new Tour(runtime, new ScreenDriver(timed));
+        tour.UntilScene(SceneCatalogue.Home);
+        for (var round = 0; round < rounds; round++) Round(runtime, tour);
+        return Report(Changes(log.Lines, Stays(timed.Frames)), rounds, output);
     }
 
     /// <summary>From Home round the app and back to Home, a second of frames in each scene.</summary>
@@ -79,19 +78,40 @@ public static partial class ChangeBenchmark
         Open(tour, "Go back", back);
     }
 
-    private sealed record Change(string From, string To, int Frames, double LongestMilliseconds);
+    private sealed record Change(string From, string To, int Frames, double LongestMilliseconds, double? LongestWhileShown);
 
-    private static List<Change> Changes(IEnumerable<string> lines)
+    /// <summary>
+    /// Each stretch of frames that one scene showed, in order, and its longest frame after the
+    /// first (the first ends the change that brought it; the stretch's last ones prepare the next).
+    /// </summary>
+    private static List<(string Scene, double Longest)> Stays(IReadOnlyList<(string Scene, double Milliseconds)> frames)
+    {
+        var stays = new List<(string Scene, double Longest)>();
+        for (var i = 0; i < frames.Count;)
+        {
+            var scene = frames[i].Scene;
+            var longest = 0.0;
+            for (i++; i < frames.Count && frames[i].Scene == scene; i++) longest = Math.Max(longest, frames[i].Milliseconds);
+            stays.Add((scene, longest));
+        }
+        return stays;
+    }
+
+    private static List<Change> Changes(IEnumerable<string> lines, List<(string Scene, double Longest)> stays)
     {
         var changes = new List<Change>();
         string? shown = null;
+        var stay = 0;
         foreach (var line in lines)
         {
             if (ShownLine().Match(line) is not { Success: true } m) continue;
             var scene = m.Groups["scene"].Value;
+            // The log and the timed frames see the same scenes in the same order; a stay that does not match is left out.
+            double? whileShown = stay >= 0 && stay < stays.Count && stays[stay].Scene == scene ? stays[stay].Longest : null;
+            if (whileShown is not null) stay++;
             if (shown is not null && m.Groups["frames"].Success)
                 changes.Add(new Change(shown, scene, int.Parse(m.Groups["frames"].Value, CultureInfo.InvariantCulture),
-                    double.Parse(m.Groups["ms"].Value, CultureInfo.InvariantCulture)));
+                    double.Parse(m.Groups["ms"].Value, CultureInfo.InvariantCulture), whileShown));
             shown = scene;
         }
         return changes;
@@ -100,13 +120,16 @@ public static partial class ChangeBenchmark
     private static int Report(List<Change> changes, int rounds, TextWriter output)
     {
         output.WriteLine($"{rounds} rounds, 1280x720, each scene prepared off the frame thread");
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{"change",-38} {"times",5} {"frames",7} {"longest frame: min",19} {"median",7} {"max",7} ms"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{"change",-38} {"times",5} {"frames",7} {"longest frame: min",19} {"median",7} {"max",7} ms   {"then while shown: median",24} {"max",7} ms"));
         foreach (var group in changes.GroupBy(c => $"{c.From} -> {c.To}"))
         {
             var longest = group.Select(c => c.LongestMilliseconds).Order().ToArray();
             var frames = group.Select(c => c.Frames).Order().ToArray();
+            var shown = group.Where(c => c.LongestWhileShown is not null).Select(c => c.LongestWhileShown!.Value).Order().ToArray();
+            var shownText = shown.Length == 0 ? $"{"-",24} {"-",7}" : string.Create(CultureInfo.InvariantCulture, $"{shown[shown.Length / 2],24:0.0} {shown[^1],7:0.0}");
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{group.Key,-38} {longest.Length,5} {frames[frames.Length / 2],7} {longest[0],19:0.0} {longest[longest.Length / 2],7:0.0} {longest[^1],7:0.0}"));
+                $"{group.Key,-38} {longest.Length,5} {frames[frames.Length / 2],7} {longest[0],19:0.0} {longest[longest.Length / 2],7:0.0} {longest[^1],7:0.0}      {shownText}"));
         }
         var over = changes.Count(c => c.LongestMilliseconds > GoalMilliseconds);
         output.WriteLine(over == 0
