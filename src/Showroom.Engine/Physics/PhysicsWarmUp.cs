@@ -32,23 +32,25 @@ public static class PhysicsWarmUp
         runtime.Start(SceneName);
         for (var i = 0; i < Frames; i++) runtime.Tick(FrameSeconds);
         var physics = runtime.ActiveScene!.Physics;
+        // Rays without and with a length take different ways through the library.
         physics.Raycast(new Ray(new Vector3(0, 5, 0), -Vector3.UnitY), out _);
         physics.Raycast(new Ray(new Vector3(0, 5, 0), -Vector3.UnitY), out _, maxDistance: 10f);
-        if (runtime.Faults.Count > 0) throw new InvalidOperationException($"The physics warm-up failed: {runtime.Faults[0].Line}");
+        if (runtime.Faults.Count > 0) throw new InvalidOperationException(runtime.Faults[0].Line);
         return physics.BodyCount;
     }
 
     private static void Build(Scene scene)
     {
+        var wedge = Wedge();
         scene.CreateObject("Floor").AddComponent<PlaneCollider>().Size = new Vector2(20, 20);
         var ramp = scene.CreateObject("Ramp");
         ramp.Transform.Position = new Vector3(4, 0.5f, 0);
-        ramp.AddComponent<MeshCollider>().Mesh = Ramp();
+        ramp.AddComponent<MeshCollider>().Mesh = wedge;
         Drop(scene, "Box", new Vector3(0, 1, 0)).SceneObject.AddComponent<BoxCollider>();
         Drop(scene, "Ball", new Vector3(1.5f, 1, 0)).SceneObject.AddComponent<SphereCollider>();
         Drop(scene, "Capsule", new Vector3(-1.5f, 1, 0)).SceneObject.AddComponent<CapsuleCollider>();
         var hull = Drop(scene, "Hull", new Vector3(4, 2, 0)).SceneObject.AddComponent<MeshCollider>();
-        hull.Mesh = Ramp();
+        hull.Mesh = wedge;
         hull.Convex = true;
         var pushed = Drop(scene, "Pushed", new Vector3(0, 1, 2));
         pushed.SceneObject.AddComponent<BoxCollider>();
@@ -67,10 +69,10 @@ public static class PhysicsWarmUp
     }
 
     /// <summary>A wedge: a slope of two triangles over a square, with its sides.</summary>
-    private static Mesh Ramp()
+    private static Mesh Wedge()
     {
         Vector3[] corners = [new(-1, 0, -1), new(-1, 0, 1), new(1, 0, 1), new(1, 0, -1), new(1, 1, -1), new(1, 1, 1)];
-        var mesh = new Mesh("Ramp");
+        var mesh = new Mesh("Wedge");
         mesh.SetData(corners, corners.Select(_ => Vector3.UnitY).ToArray(), new Vector2[corners.Length],
             [[0, 1, 5, 0, 5, 4, 3, 4, 5, 3, 5, 2, 0, 4, 3, 1, 2, 5]]);
         return mesh;
