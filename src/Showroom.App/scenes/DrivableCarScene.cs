@@ -31,6 +31,9 @@ public static class DrivableCarScene
         ["CarbonFiber_Corvan"] = ("Carbon", "#3A3A3C"), ["Grey"] = ("Grey", "#4D4D4D"), ["DarkGrey"] = ("Graphite", "#191919"),
     };
 
+    /// <summary>The side panels' cards, which the car's framing keeps clear of while one is open.</summary>
+    public static readonly string[] PanelCards = ["Paint Card", "Wheel Card", "Picker Card", "Livery Card"];
+
     public static DrivableCar Build(Scene scene, DrivableCarPlan plan)
     {
         var services = ShowroomServices.Of(scene.Runtime);
@@ -184,6 +187,11 @@ public static class DrivableCarScene
         tutorial.Transform.LookAt(new Vector3(0.4f, 0.55f, 0));
         tutorial.AddComponent<Camera>().Far = 900f;
         tutorial.AddComponent<FitLens>().Vertical = 40f;
+        // The overlay's cards sit over the view: the car only needs to fit the screen.
+        var overview = tutorial.AddComponent<SubjectFraming>();
+        overview.Subject = car;
+        overview.AvoidsControls = false;
+        overview.Margin = 0.12f;
 
         var main = scene.CreateObject("Main Camera");
         var camera = main.AddComponent<Camera>();
@@ -201,6 +209,9 @@ public static class DrivableCarScene
         orbit.MaxDistance = model.CameraMaxDistance;
         // Walls and props stay behind the camera: it never looks at the car through one.
         orbit.ObstacleMask = Layers.Only(Scenery.PropLayer);
+        var framing = main.AddComponent<SubjectFraming>();
+        framing.Subject = car;
+        framing.Panels.AddRange(PanelCards);
         main.SetActive(false);
         return (main, tutorial);
     }

@@ -1,0 +1,192 @@
+using System.Numerics;
+using Showroom.Engine;
+using Showroom.Engine.Input;
+using Showroom.Engine.Rendering;
+using Showroom.Engine.Scenes;
+using Showroom.Engine.UI;
+
+namespace Showroom.App.Staging;
+
+/// <summary>
+/// Frames its camera on a subject: the box round the subject's shown meshes fits inside the part of
+/// the screen that no control covers (and beside any open panel named in <see cref="Panels"/>),
+/// with a margin. It fits again whenever the screen, the free part or the subject changes; an orbit
+/// camera keeps the turn and zoom the reader gives it, with the subject held where the fit put it.
+/// </summary>
+public sealed class SubjectFraming : Behaviour
+{
+    /// <summary>The object whose meshes (its own and its children's, the active ones) are the subject.</summary>
+    public SceneObject? Subject { get; set; }
+
+    /// <summary>Share of the free part kept empty round the subject on each side.</summary>
+    public float Margin { get; set; } = 0.06f;
+
+    /// <summary>False: the whole screen is free (a view under an overlay that has no controls of its own).</summary>
+    public bool AvoidsControls { get; set; } = true;
+
+    /// <summary>Names of the panel cards that the subject keeps clear of while they are on screen.</summary>
+    public List<string> Panels { get; } = [];
+
+    private Bounds _fitted;
+    private Rect _fittedRegion;
+    private (int, int) _fittedScreen;
+    private Vector2 _middleOnScreen;
+    private Vector3 _middleOnSubject;
+    private float _askedPitch = float.NaN;
+    private float _raisedPitch = float.NaN;
+
+    /// <summary>The subject's box in the world as last measured; empty before the subject shows a mesh.</summary>
+    public Bounds SubjectBounds { get; private set; }
+
+    protected override void Start() => Frame();
+
+    protected override void Update() => Frame();
+
+    private void Frame()
+    {
+        if (Subject is null || GetComponent<Camera>() is not { } camera) return;
+        var local = LocalBounds(Subject);
+        if (local is not { } box) return;
+        SubjectBounds = box.Transformed(Subject.Transform.LocalToWorld);
+        var screen = (Runtime.Screen.Width, Runtime.Screen.Height);
+        var region = Region(camera);
+        if (screen != _fittedScreen || Moved(region, _fittedRegion) || Changed(box, _fitted))
+        {
+            Fit(camera, box, region);
+            (_fitted, _fittedRegion, _fittedScreen) = (box, region, screen);
+        }
+        Follow(camera);
+    }
+
+    private void Fit(Camera camera, Bounds box, Rect region)
+    {
+        var orbit = GetComponent<OrbitCamera>() is { Enabled: true } o ? o : null;
+        var world = box.Transformed(Subject!.Transform.LocalToWorld);
+        var viewport = Inset(ToViewport(camera, region));
+        var rotation = Transform.Rotation;
+        var placement = ViewFit.Solve(world, rotation, camera.FieldOfView, camera.Aspect, viewport);
+        if (orbit is not null)
+        {
+            // The pitch the reader chose, not one this framing raised for an earlier panel.
+            var pitch = orbit.Pitch == _raisedPitch ? _askedPitch : orbit.Pitch;
+            _askedPitch = pitch;
+            (placement, rotation, pitch) = AboveFloor(world, orbit, pitch, camera, viewport);
+            _raisedPitch = orbit.Pitch = pitch;
+        }
+        _middleOnScreen = placement.MiddleOnScreen(ViewFit.Tangents(camera.FieldOfView, camera.Aspect));
+        _middleOnSubject = Vector3.Transform(world.Center, Subject.Transform.WorldToLocal);
+        if (orbit is null)
+        {
+            Transform.Position = placement.CameraAt(world.Center, rotation);
+            return;
+        }
+        orbit.MaxDistance = MathF.Max(orbit.MaxDistance, placement.Distance * 1.5f);
+        orbit.Distance = placement.Distance;
+    }
+
+    /// <summary>
+    /// A subject framed high in the picture would put the camera under the floor: the orbit looks
+    /// down more steeply instead, until the camera stands above <see cref="LowestEye"/>.
+    /// </summary>
+    private static (ViewFit.Placement, Quaternion, float) AboveFloor(Bounds world, OrbitCamera orbit, float pitch, Camera camera, Rect viewport)
+    {
+        while (true)
+        {
+            var rotation = Euler.ToQuaternion(pitch, orbit.Yaw, 0);
+            var placement = ViewFit.Solve(world, rotation, camera.FieldOfView, camera.Aspect, viewport);
+            var eye = placement.CameraAt(world.Center, rotation).Y;
+            if (eye >= world.Min.Y + LowestEye || pitch >= orbit.MaxPitch - 1f) return (placement, rotation, pitch);
+            pitch = MathF.Min(pitch + 2f, orbit.MaxPitch - 1f);
+        }
+    }
+
+    /// <summary>Metres above the subject's foot that the camera keeps.</summary>
+    public const float LowestEye = 0.35f;
+
+    /// <summary>The orbit's pivot moves aside with the view, so the subject stays where the fit put it on screen as the reader turns and zooms.</summary>
+    private void Follow(Camera camera)
+    {
+        if (GetComponent<OrbitCamera>() is not { Enabled: true } orbit) return;
+        var tangents = ViewFit.Tangents(camera.FieldOfView, camera.Aspect);
+        var middle = Vector3.Transform(_middleOnSubject, Subject!.Transform.LocalToWorld);
+        var distance = MathF.Max(Vector3.Distance(Transform.Position, orbit.Pivot), 0.01f);
+        var aside = -_middleOnScreen * tangents * distance;
+        var rotation = Transform.Rotation;
+        var target = orbit.TargetObject?.Transform.Position ?? orbit.Target;
+        orbit.TargetOffset = middle - target + Vector3.Transform(new Vector3(aside, 0), rotation);
+    }
+
+    private Rect Region(Camera camera)
+    {
+        var (w, h) = (Runtime.Screen.Width, Runtime.Screen.Height);
+        if (!AvoidsControls) return new Rect(0, 0, w, h);
+        var scene = SceneObject.Scene!;
+        var panels = OpenPanels(scene, w, h);
+        var free = FreeRegion.Around(FreeRegion.Controls(scene, w, h, panels), w, h);
+        foreach (var panel in panels)
+            free = Roomiest(camera, FreeRegion.Beside(free, panel.GetComponent<RectTransform>()!.ScreenRect));
+        return free;
+    }
+
+    private List<SceneObject> OpenPanels(Scene scene, int w, int h)
+    {
+        var screen = new Rect(0, 0, w, h);
+        var open = new List<SceneObject>();
+        foreach (var name in Panels)
+        {
+            if (scene.Find(name) is not { ActiveInHierarchy: true } card || card.GetComponent<RectTransform>() is not { } rect) continue;
+            var r = rect.ScreenRect;
+            var shown = r.Intersect(screen);
+            if (shown.Width * shown.Height > 0.25f * r.Width * r.Height) open.Add(card);
+        }
+        return open;
+    }
+
+    /// <summary>Of the parts beside a panel, the one where the subject comes out largest.</summary>
+    private Rect Roomiest(Camera camera, IEnumerable<Rect> parts)
+    {
+        var best = new Rect(0, 0, 1, 1);
+        var bestDistance = float.PositiveInfinity;
+        var rotation = Transform.Rotation;
+        foreach (var part in parts)
+        {
+            if (part.Width < 40 || part.Height < 40) continue;
+            var d = ViewFit.Solve(SubjectBounds, rotation, camera.FieldOfView, camera.Aspect, Inset(ToViewport(camera, part))).Distance;
+            if (d < bestDistance) (best, bestDistance) = (part, d);
+        }
+        return best;
+    }
+
+    private static Rect ToViewport(Camera camera, Rect pixels)
+    {
+        var min = camera.ScreenToViewportPoint(pixels.Min);
+        var max = camera.ScreenToViewportPoint(pixels.Max);
+        return Rect.FromMinMax(min, max);
+    }
+
+    private Rect Inset(Rect r)
+    {
+        var m = r.Size * Margin;
+        return new Rect(r.X + m.X, r.Y + m.Y, r.Width - 2 * m.X, r.Height - 2 * m.Y);
+    }
+
+    /// <summary>The box round the subject's active meshes, in the subject's own axes.</summary>
+    public static Bounds? LocalBounds(SceneObject subject)
+    {
+        Bounds? all = null;
+        var toSubject = subject.Transform.WorldToLocal;
+        foreach (var r in subject.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (!r.Enabled || r.Mesh is null || r.Mesh.VertexCount == 0) continue;
+            var box = r.Mesh.Bounds.Transformed(r.Transform.LocalToWorld * toSubject);
+            all = all is { } a ? a.Encapsulate(box) : box;
+        }
+        return all;
+    }
+
+    private static bool Moved(Rect a, Rect b) =>
+        Vector2.Distance(a.Min, b.Min) > 2f || Vector2.Distance(a.Max, b.Max) > 2f;
+
+    private static bool Changed(Bounds a, Bounds b) =>
+        Vector3.Distance(a.Min, b.Min) > 0.05f || Vector3.Distance(a.Max, b.Max) > 0.05f;
+}
