@@ -192,6 +192,7 @@ public static class DrivableCarScene
         overview.Subject = car;
         overview.AvoidsControls = false;
         overview.Margin = 0.12f;
+        overview.AtLeast = Outline(model);
 
         var main = scene.CreateObject("Main Camera");
         var camera = main.AddComponent<Camera>();
@@ -212,8 +213,17 @@ public static class DrivableCarScene
         var framing = main.AddComponent<SubjectFraming>();
         framing.Subject = car;
         framing.Panels.AddRange(PanelCards);
+        framing.AtLeast = Outline(model);
         main.SetActive(false);
         return (main, tutorial);
+    }
+
+    /// <summary>The rig's body from the ground up, in the car's axes: what the cameras frame before a body is loaded.</summary>
+    private static Bounds Outline(DrivableCarModel model)
+    {
+        var half = model.BodySize * 0.5f;
+        var top = model.BodyCentre + half;
+        return new Bounds(new Vector3(-half.X, 0, model.BodyCentre.Z - half.Z), top);
     }
 
     private static (SceneObject Gas, SceneObject Back) BuildPedals(SceneObject hud, ShowroomServices services)
@@ -346,14 +356,15 @@ public static class DrivableCarScene
         done.blackBackground = Ui.DimOverlay(canvas, "Tutorial Backdrop", color: new Color(0.02f, 0.02f, 0.03f, 0.62f));
         var block = Ui.Fill(canvas, "Button Block", Color.Clear, catchesPointer: true);
         done.ButtonBlockImageTransparent = block.SceneObject;
+        // The top hints start below the buttons' captions, so each label stays readable over its hint.
         var hints = new[]
         {
             CarHud.Callout(canvas, "Hint 1", "Gas and back", "Hold GAS to drive, BACK to brake and reverse. Arrows or WASD work too.", Ui.BottomRight, new Vector2(-400, 64)),
-            CarHud.Callout(canvas, "Hint 2", "Drive controls", "DRIVE brings the steering wheel, the arrows and the handbrake (Space).", Ui.TopRight, new Vector2(-48, -310), 400),
-            CarHud.Callout(canvas, "Hint 3", plan.PaintHint.Title, plan.PaintHint.Text, Ui.TopRight, new Vector2(-468, -160), 400),
-            CarHud.Callout(canvas, "Hint 4", plan.AxelHint.Title, plan.AxelHint.Text, Ui.TopRight, new Vector2(-468, -310), 400),
-            CarHud.Callout(canvas, "Hint 5", "Scene", "Studio, city at night or salt flat: the paint reflects each.", Ui.TopRight, new Vector2(-48, -460), 400),
-            CarHud.Callout(canvas, "Hint 6", plan.FlameHint.Title, plan.FlameHint.Text, Ui.TopRight, new Vector2(-48, -160), 400),
+            CarHud.Callout(canvas, "Hint 2", "Drive controls", "DRIVE brings the steering wheel, the arrows and the handbrake (Space).", Ui.TopRight, new Vector2(-48, -340), 400),
+            CarHud.Callout(canvas, "Hint 3", plan.PaintHint.Title, plan.PaintHint.Text, Ui.TopRight, new Vector2(-468, -196), 400),
+            CarHud.Callout(canvas, "Hint 4", plan.AxelHint.Title, plan.AxelHint.Text, Ui.TopRight, new Vector2(-468, -340), 400),
+            CarHud.Callout(canvas, "Hint 5", "Scene", "Studio, city at night or salt flat: the paint reflects each.", Ui.TopRight, new Vector2(-48, -484), 400),
+            CarHud.Callout(canvas, "Hint 6", plan.FlameHint.Title, plan.FlameHint.Text, Ui.TopRight, new Vector2(-48, -196), 400),
             CarHud.Callout(canvas, "Hint 7", "Look around", "Drag the picture to walk round the car, scroll to zoom.", Ui.BottomLeft, new Vector2(48, 64), 440),
         };
         (done.h1, done.h2, done.h3, done.h4, done.h5, done.h6, done.h7) = (hints[0], hints[1], hints[2], hints[3], hints[4], hints[5], hints[6]);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Showroom.App.Platform;
 using Showroom.App.Scenes.Kit;
+using Showroom.App.Staging;
 using Showroom.Art.Kit;
 using Showroom.Art.Models;
 using Showroom.Art.Textures;
@@ -44,6 +45,8 @@ public static class HypercarScenes
         camera.GetComponent<Engine.Input.OrbitCamera>()!.Enabled = false;
         var footprint = new Vector2(layout.Track + 0.3f, length);
         RoomPlacement.Add(scene, car.Z36, footprint, camera);
+        camera.GetComponent<SubjectFraming>()!.Enabled = false;
+        camera.AddComponent<PlacedView>().Placed = car.Z36;
         InsideTheRoom(scene.FindIncludingInactive("Tutorial Camera")!);
 
         Doors(scene, car.Car01);
@@ -155,15 +158,16 @@ public static class HypercarScenes
     }
 
     /// <summary>
-    /// "Move" and "Stop moving" in a second row under the wheel button, sliding away with it when the
-    /// reader hides the buttons (the ten slots of the hide panel are the drive screen's own).
+    /// "Move" and "Stop moving" under "Go back" at the left edge, clear of the car the camera frames
+    /// below the top row, and sliding away with it when the reader hides the buttons (the ten slots
+    /// of the hide panel are the drive screen's own).
     /// </summary>
     private static void MoveButtons(ShowroomServices services, DrivableCar car)
     {
         var face = services.Picture("hud move", () => HudArt.Button("HUD move", HudArt.MoveCross));
         var under = new Vector2(0.5f, 0);
-        var move = CarHud.Round(car.ChangeAxel.SceneObject, "Move", "Move", face, under, new Vector2(0, -110));
-        var stop = CarHud.Round(car.ChangeAxel.SceneObject, "Stop moving", "Stop", face, under, new Vector2(0, -110));
+        var move = CarHud.Round(car.GoBack.SceneObject, "Move", "Move", face, under, new Vector2(0, -90));
+        var stop = CarHud.Round(car.GoBack.SceneObject, "Stop moving", "Stop", face, under, new Vector2(0, -90));
         foreach (var b in new[] { move, stop }) b.SceneObject.Rect().Pivot = new Vector2(0.5f, 0.5f);
         stop.TargetGraphic!.Color = Theme.Accent;
         RoomPlacement.BindMoveButtons(move, stop, car.Z36.AddComponent<MoveTest>());
@@ -173,10 +177,13 @@ public static class HypercarScenes
     private static void Hints(Scene scene)
     {
         Hint(scene, "Hint 1", "Hold GAS to drive, BACK to brake and reverse. The arrow keys work too.");
-        Hint(scene, "Hint 4", "The car's wheel in six finishes. MOVE, then drag the car over the floor.");
+        Hint(scene, "Hint 4", "Six wheel finishes. MOVE, under Back, then drag the car over the floor.");
         Hint(scene, "Hint 6", "FLAMES lights the exhausts; the eye clears the screen.");
         Hint(scene, "Hint 7", "Right-drag to look, W/A/S/D or the wheel to walk. Tap the car: its doors open.");
         scene.FindIncludingInactive("Hint 4")!.FindChild("Title")!.GetComponent<Text>()!.Content = "WHEELS AND MOVE";
+        // Above the room's scan prompt at the foot of the screen.
+        foreach (var low in new[] { "Hint 1", "Hint 7" })
+            scene.FindIncludingInactive(low)!.Rect().AnchoredPosition += new Vector2(0, 150);
     }
 
     private static void Hint(Scene scene, string name, string body) =>

@@ -1,4 +1,7 @@
+using System.Globalization;
 using System.Numerics;
+using Showroom.App.Content;
+using Showroom.App.Customisation;
 using Showroom.App.Platform;
 using Showroom.App.Scenes.Kit;
 using Showroom.Art.Models;
@@ -34,6 +37,9 @@ public static class NautivaScene
         });
         foreach (var part in new[] { "Body", "Door Left", "Door Right" })
             car.Car01.FindChild(part)?.SetActive(false);
+        var wait = car.Car01.AddComponent<BodyWait>();
+        wait.Mount = car.Car01.FindChild("Nautiva");
+        wait.Parts.AddRange(new[] { "Interior", "Exhaust" }.Select(car.Car01.FindChild).OfType<SceneObject>());
         var flames = scene.Instantiate(services.Model("z36 flame", () => Flames.Exhaust("Exhaust Flames", 0.05f, 0.6f)), car.Car01);
         flames.Name = "Exhaust Flames";
         flames.Transform.LocalPosition = new Vector3(0.42f, 0.5f, -2.0f);
@@ -70,6 +76,50 @@ public static class NautivaScene
         offers.heldBack.Add(car.ChangeAxel);
     }
 
+    // In the frame's units: the picker's wheels are 44 across; a stand's plinth is a third of that again.
+    private const float WheelRadius = Wheels.PickerDiameter / 2f;
+    private const float StandScale = 34f;
+    private static readonly Vector3 RowMiddle = new(3f, 12f, -156.8f);
+
+    /// <summary>
+    /// A small display stand under each of the six designs, and its number under it on screen;
+    /// <see cref="PickerRow"/> keeps the row facing the camera and the numbers under their stands.
+    /// </summary>
+    private static void Stands(Scene scene, ShowroomServices services, SceneObject frame, SceneObject canvas)
+    {
+        var row = frame.AddComponent<PickerRow>();
+        (row.Anchor, row.RowMiddle, row.OpenScale) = (PickerFrameAt, RowMiddle, PickerFrameScale);
+        var plinth = 0.07f * StandScale;
+        for (var i = 0; i < ABOnlineLoader.PickerPositions.Length; i++)
+        {
+            var wheel = ABOnlineLoader.PickerPositions[i];
+            var foot = wheel - new Vector3(0, WheelRadius + plinth + 0.5f, 0);
+            var axle = (WheelRadius + plinth + 0.5f) / StandScale;
+            var model = services.Model($"picker stand {axle}", () => Props.DisplayStand(axle, -0.35f));
+            var standAt = scene.Instantiate(model, frame);
+            standAt.Name = "Picker Stand " + (i + 1);
+            standAt.Transform.LocalPosition = foot;
+            standAt.Transform.LocalRotation = Euler.ToQuaternion(0, 90, 0);
+            standAt.Transform.LocalScale = new Vector3(StandScale);
+            row.Numbers.Add((Number(canvas, i + 1), foot - new Vector3(0, 1f, 0.45f * StandScale)));
+        }
+    }
+
+    /// <summary>A design's number on a dark chip, legible over the studio's white and the city's night alike.</summary>
+    private static RectTransform Number(SceneObject canvas, int n)
+    {
+        var chip = Ui.Box(canvas, "Design " + n);
+        var rect = chip.Rect();
+        rect.Place(Ui.BottomLeft, new Vector2(46, 46));
+        rect.Pivot = new Vector2(0.5f, 1.15f);
+        var back = chip.AddComponent<Image>();
+        back.Color = Theme.Page.WithAlpha(0.78f);
+        back.CornerRadius = 23f;
+        back.RaycastTarget = false;
+        Ui.Label(chip, "Number", n.ToString(CultureInfo.InvariantCulture), 26f, Theme.Ink, bold: true, TextAlignment.Center);
+        return rect;
+    }
+
     /// <summary>
     /// "Wheels 3D UI": the frame the picker's models are placed in, and the card of design buttons.
     /// Its clip "AxelColor3DUI_anim" grows the row of models out of the roof and slides the card in;
@@ -87,6 +137,7 @@ public static class NautivaScene
         var card = DrivableCarScene.SidePanelCard(canvas, "Picker Card", new Vector2(470, 640), "WHEELS", "Six designs");
         foreach (var button in WheelDesignCards.Build(card, NautivaEvScene.WheelPictures(services)))
             button.Bind(loader, nameof(ABOnlineLoader.SwitchWheels));
+        Stands(scene, services, stand, canvas);
         var here = card.Rect().AnchoredPosition;
         var away = here + new Vector2(560, 0);
         card.Rect().AnchoredPosition = away;

@@ -18,6 +18,9 @@ public sealed class SubjectFraming : Behaviour
     /// <summary>The object whose meshes (its own and its children's, the active ones) are the subject.</summary>
     public SceneObject? Subject { get; set; }
 
+    /// <summary>A box in the subject's axes that the framing always takes in: the subject's outline while its meshes are still on their way.</summary>
+    public Bounds? AtLeast { get; set; }
+
     /// <summary>Share of the free part kept empty round the subject on each side.</summary>
     public float Margin { get; set; } = 0.06f;
 
@@ -35,8 +38,8 @@ public sealed class SubjectFraming : Behaviour
     private float _askedPitch = float.NaN;
     private float _raisedPitch = float.NaN;
 
-    /// <summary>The subject's box in the world as last measured; empty before the subject shows a mesh.</summary>
-    public Bounds SubjectBounds { get; private set; }
+    /// <summary>The corners in the world of the subject's box as last measured; none before the subject shows a mesh.</summary>
+    public IReadOnlyList<Vector3> SubjectCorners { get; private set; } = [];
 
     protected override void Start() => Frame();
 
@@ -46,8 +49,9 @@ public sealed class SubjectFraming : Behaviour
     {
         if (Subject is null || GetComponent<Camera>() is not { } camera) return;
         var local = LocalBounds(Subject);
+        if (AtLeast is { } least) local = local?.Encapsulate(least) ?? least;
         if (local is not { } box) return;
-        SubjectBounds = box.Transformed(Subject.Transform.LocalToWorld);
+        SubjectCorners = ViewFit.Corners(box, Subject.Transform.LocalToWorld);
         var screen = (Runtime.Screen.Width, Runtime.Screen.Height);
         var region = Region(camera);
         if (screen != _fittedScreen || Moved(region, _fittedRegion) || Changed(box, _fitted))
@@ -61,10 +65,12 @@ public sealed class SubjectFraming : Behaviour
     private void Fit(Camera camera, Bounds box, Rect region)
     {
         var orbit = GetComponent<OrbitCamera>() is { Enabled: true } o ? o : null;
-        var world = box.Transformed(Subject!.Transform.LocalToWorld);
+        var toWorld = Subject!.Transform.LocalToWorld;
+        var corners = ViewFit.Corners(box, toWorld);
+        var world = new Subject3D(corners, Vector3.Transform(box.Center, toWorld), corners.Min(c => c.Y));
         var viewport = Inset(ToViewport(camera, region));
         var rotation = Transform.Rotation;
-        var placement = ViewFit.Solve(world, rotation, camera.FieldOfView, camera.Aspect, viewport);
+        var placement = world.Solve(rotation, camera, viewport);
         if (orbit is not null)
         {
             // The pitch the reader chose, not one this framing raised for an earlier panel.
@@ -74,10 +80,10 @@ public sealed class SubjectFraming : Behaviour
             _raisedPitch = orbit.Pitch = pitch;
         }
         _middleOnScreen = placement.MiddleOnScreen(ViewFit.Tangents(camera.FieldOfView, camera.Aspect));
-        _middleOnSubject = Vector3.Transform(world.Center, Subject.Transform.WorldToLocal);
+        _middleOnSubject = box.Center;
         if (orbit is null)
         {
-            Transform.Position = placement.CameraAt(world.Center, rotation);
+            Transform.Position = placement.CameraAt(world.Middle, rotation);
             return;
         }
         orbit.MaxDistance = MathF.Max(orbit.MaxDistance, placement.Distance * 1.5f);
@@ -88,14 +94,14 @@ public sealed class SubjectFraming : Behaviour
     /// A subject framed high in the picture would put the camera under the floor: the orbit looks
     /// down more steeply instead, until the camera stands above <see cref="LowestEye"/>.
     /// </summary>
-    private static (ViewFit.Placement, Quaternion, float) AboveFloor(Bounds world, OrbitCamera orbit, float pitch, Camera camera, Rect viewport)
+    private static (ViewFit.Placement, Quaternion, float) AboveFloor(Subject3D world, OrbitCamera orbit, float pitch, Camera camera, Rect viewport)
     {
         while (true)
         {
             var rotation = Euler.ToQuaternion(pitch, orbit.Yaw, 0);
-            var placement = ViewFit.Solve(world, rotation, camera.FieldOfView, camera.Aspect, viewport);
-            var eye = placement.CameraAt(world.Center, rotation).Y;
-            if (eye >= world.Min.Y + LowestEye || pitch >= orbit.MaxPitch - 1f) return (placement, rotation, pitch);
+            var placement = world.Solve(rotation, camera, viewport);
+            var eye = placement.CameraAt(world.Middle, rotation).Y;
+            if (eye >= world.Foot + LowestEye || pitch >= orbit.MaxPitch - 1f) return (placement, rotation, pitch);
             pitch = MathF.Min(pitch + 2f, orbit.MaxPitch - 1f);
         }
     }
@@ -151,11 +157,20 @@ public sealed class SubjectFraming : Behaviour
         foreach (var part in parts)
         {
             if (part.Width < 40 || part.Height < 40) continue;
-            var d = ViewFit.Solve(SubjectBounds, rotation, camera.FieldOfView, camera.Aspect, Inset(ToViewport(camera, part))).Distance;
+            var d = ViewFit.Solve(SubjectCorners, Middle(SubjectCorners), rotation, camera.FieldOfView, camera.Aspect, Inset(ToViewport(camera, part))).Distance;
             if (d < bestDistance) (best, bestDistance) = (part, d);
         }
         return best;
     }
+
+    /// <summary>The subject as the fit sees it: its box's corners in the world, their middle and the height of its foot.</summary>
+    private readonly record struct Subject3D(Vector3[] Corners, Vector3 Middle, float Foot)
+    {
+        public ViewFit.Placement Solve(Quaternion rotation, Camera camera, Rect viewport) =>
+            ViewFit.Solve(Corners, Middle, rotation, camera.FieldOfView, camera.Aspect, viewport);
+    }
+
+    private static Vector3 Middle(IReadOnlyList<Vector3> corners) => corners.Aggregate(Vector3.Zero, (sum, c) => sum + c) / corners.Count;
 
     private static Rect ToViewport(Camera camera, Rect pixels)
     {

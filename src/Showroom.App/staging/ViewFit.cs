@@ -26,10 +26,17 @@ public static class ViewFit
     /// The nearest placement that keeps every corner of <paramref name="box"/> inside
     /// <paramref name="region"/> (0..1 of the picture from its bottom-left).
     /// </summary>
-    public static Placement Solve(Bounds box, Quaternion rotation, float verticalFov, float aspect, Rect region)
+    public static Placement Solve(Bounds box, Quaternion rotation, float verticalFov, float aspect, Rect region) =>
+        Solve(Corners(box, Matrix4x4.Identity), box.Center, rotation, verticalFov, aspect, region);
+
+    /// <summary>
+    /// The nearest placement that keeps every one of <paramref name="points"/> inside
+    /// <paramref name="region"/>, measured from <paramref name="middle"/>.
+    /// </summary>
+    public static Placement Solve(IReadOnlyList<Vector3> points, Vector3 middle, Quaternion rotation, float verticalFov, float aspect, Rect region)
     {
         var tangents = Tangents(verticalFov, aspect);
-        var corners = CornersSeen(box, rotation);
+        var corners = Seen(points, middle, rotation);
         var (low, high) = (region.Min * 2f - Vector2.One, region.Max * 2f - Vector2.One);
         var near = 0.05f - corners.Min(c => c.Z);
         var far = MathF.Max(near * 2f, 1f);
@@ -50,15 +57,25 @@ public static class ViewFit
         return new Vector2(y * aspect, y);
     }
 
-    // The box's corners about its middle, in the camera's axes.
-    private static Vector3[] CornersSeen(Bounds box, Quaternion rotation)
+    /// <summary>The eight corners of a box, carried by <paramref name="transform"/> (a box in a model's axes into the world).</summary>
+    public static Vector3[] Corners(Bounds box, Matrix4x4 transform)
     {
-        var toCamera = Quaternion.Inverse(rotation);
-        var h = box.Size * 0.5f;
         var corners = new Vector3[8];
         for (var i = 0; i < 8; i++)
-            corners[i] = Vector3.Transform(new Vector3((i & 1) == 0 ? -h.X : h.X, (i & 2) == 0 ? -h.Y : h.Y, (i & 4) == 0 ? -h.Z : h.Z), toCamera);
+        {
+            var corner = new Vector3((i & 1) == 0 ? box.Min.X : box.Max.X, (i & 2) == 0 ? box.Min.Y : box.Max.Y, (i & 4) == 0 ? box.Min.Z : box.Max.Z);
+            corners[i] = Vector3.Transform(corner, transform);
+        }
         return corners;
+    }
+
+    // The points about the middle, in the camera's axes.
+    private static Vector3[] Seen(IReadOnlyList<Vector3> points, Vector3 middle, Quaternion rotation)
+    {
+        var toCamera = Quaternion.Inverse(rotation);
+        var seen = new Vector3[points.Count];
+        for (var i = 0; i < seen.Length; i++) seen[i] = Vector3.Transform(points[i] - middle, toCamera);
+        return seen;
     }
 
     private static bool Fits(Vector3[] corners, float distance, Vector2 tangents, Vector2 low, Vector2 high)
