@@ -71,7 +71,8 @@ public static class BundleScenes
         CustomiserKit.Selection(scene, deselectOthers: false);
         // From the front quarter, towards the studio's wall, between its soft boxes.
         // The car must fit across an upright screen, so the lens widens further than the demos'.
-        DemoStage.Camera(scene, turntable, new Vector3(0, 0.45f, 0), distance: 5.6f, yaw: 158f, pitch: 17f, minimumHorizontal: 58f);
+        DemoStage.Camera(scene, turntable, new Vector3(0, 0.45f, 0), distance: 5.6f, yaw: 158f, pitch: 17f, minimumHorizontal: 58f,
+            subjects: [turntable]);
 
         // Wide enough for the finishes and the size panel beside the car; a narrow screen scales it down.
         var canvas = Ui.Canvas(scene, "Wheel Canvas", minimumWidth: 1500);
@@ -120,7 +121,7 @@ public static class BundleScenes
         var mover = engine.AddComponent<MoveTest>();
         var fan = engine.FindDescendant("Fan") ?? throw new InvalidOperationException("The engine model has no fan.");
         fan.AddComponent<spinDemowheel>();
-        var orbit = DemoStage.Camera(scene, engine, new Vector3(0, 0.7f, 0), distance: 3.4f, yaw: 145f, pitch: 16f);
+        var orbit = DemoStage.Camera(scene, engine, new Vector3(0, 0.7f, 0), distance: 3.4f, yaw: 145f, pitch: 16f, subjects: [engine]);
 
         var canvas = Ui.Canvas(scene, "Engine Canvas", minimumWidth: 1300);
         DemoStage.Title(canvas, "Engine Words", "THE ENGINE", "A V8 on its stand, its fan turning. Drag to walk round it, or press Move and slide it.");

@@ -21,10 +21,16 @@ public sealed class PickerRow : Behaviour
     /// <summary>Degrees about the vertical added to a turn straight at the camera.</summary>
     public float Turn { get; set; }
 
-    /// <summary>Each design's number label, and the point in the frame's units it hangs from.</summary>
-    public List<(RectTransform Label, Vector3 At)> Numbers { get; } = [];
+    /// <summary>Each design's number label on a canvas, in the order of <see cref="NumberPoints"/>.</summary>
+    public List<SceneObject> Numbers { get; set; } = [];
 
-    /// <summary>The frame's scale when the picker is fully open; the numbers show from half of it.</summary>
+    /// <summary>The point in the frame's units each number hangs from.</summary>
+    public List<Vector3> NumberPoints { get; set; } = [];
+
+    /// <summary>The designs' stands: like the numbers, they show only while the picker is open.</summary>
+    public List<SceneObject> Stands { get; set; } = [];
+
+    /// <summary>The frame's scale when the picker is fully open; the numbers and stands show from half of it.</summary>
     public float OpenScale { get; set; } = 1f;
 
     protected override void Update()
@@ -47,11 +53,14 @@ public sealed class PickerRow : Behaviour
     private void Label(Camera camera)
     {
         var shown = Transform.LocalScale.X > OpenScale * 0.5f;
-        foreach (var (label, at) in Numbers)
+        foreach (var stand in Stands)
+            if (stand.ActiveSelf != shown) stand.SetActive(shown);
+        for (var i = 0; i < Math.Min(Numbers.Count, NumberPoints.Count); i++)
         {
-            label.SceneObject.SetActive(shown);
-            if (!shown || label.Canvas is not { } canvas) continue;
-            var screen = camera.WorldToScreenPoint(Vector3.Transform(at, Transform.LocalToWorld));
+            var number = Numbers[i];
+            if (number.ActiveSelf != shown) number.SetActive(shown);
+            if (!shown || number.GetComponent<RectTransform>() is not { Canvas: { } canvas } label) continue;
+            var screen = camera.WorldToScreenPoint(Vector3.Transform(NumberPoints[i], Transform.LocalToWorld));
             label.AnchoredPosition = new Vector2(screen.X, screen.Y) / canvas.ScaleFactor;
         }
     }

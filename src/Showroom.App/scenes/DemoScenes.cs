@@ -37,7 +37,8 @@ public static class DemoScenes
             "Curved fins round a wheel hub, turning on their stand. Pick a size; drag to walk round them.");
         chosen.sizeButtons1 = Sizes(canvas, chosen.hubFins1.FindChild("Hub Fins")!, "SIZE");
         foreach (var hubFins in new[] { chosen.hubFins1, chosen.hubFins2, chosen.sizeButtons1 }) hubFins.SetActive(false);
-        DemoStage.Camera(scene, null, new Vector3(0, 1.0f, 0), distance: 5.4f, yaw: 205f, pitch: 12f);
+        DemoStage.Camera(scene, null, new Vector3(0, 1.0f, 0), distance: 5.4f, yaw: 205f, pitch: 12f,
+            subjects: [chosen.propulsion!, chosen.hubFins1], panels: DemoPanels);
         Back(canvas, director.AddComponent<GoBack>(), nameof(GoBack.GoToIssueChooser));
     }
 
@@ -48,17 +49,20 @@ public static class DemoScenes
         DemoStage.Title(canvas, "Wheel Words", "TESSARO QA130",
             "The wheel turns on its stand. Try its five sizes; drag to walk round it, scroll to come closer.");
         Sizes(canvas, stand.FindChild("Wheel")!, "SIZE");
-        DemoStage.Camera(scene, null, new Vector3(0, 0.6f, 0), distance: 2.6f, yaw: 305f, pitch: 10f);
+        DemoStage.Camera(scene, null, new Vector3(0, 0.6f, 0), distance: 2.6f, yaw: 305f, pitch: 10f, subjects: [stand], panels: DemoPanels);
         Back(canvas, director.AddComponent<GoBack>(), nameof(GoBack.GoBackTo));
     }
 
     public static void BuildFreeEngine(Scene scene)
     {
         var (services, canvas, director) = Set(scene);
-        Propulsion(scene, services, canvas);
-        DemoStage.Camera(scene, null, new Vector3(0, 1.0f, 0), distance: 5.4f, yaw: 205f, pitch: 12f);
+        var (demo, _) = Propulsion(scene, services, canvas);
+        DemoStage.Camera(scene, null, new Vector3(0, 1.0f, 0), distance: 5.4f, yaw: 205f, pitch: 12f, subjects: [demo], panels: DemoPanels);
         Back(canvas, director.AddComponent<GoToHome>(), nameof(GoToHome.GoToHomeScene));
     }
+
+    // The cards at the right edge that the demo keeps clear of.
+    private static readonly string[] DemoPanels = ["Gas Card", "Size Buttons"];
 
     private static (ShowroomServices, SceneObject Canvas, SceneObject Director) Set(Scene scene)
     {

@@ -189,10 +189,10 @@ public static class DrivableCarScene
         tutorial.AddComponent<FitLens>().Vertical = 40f;
         // The overlay's cards sit over the view: the car only needs to fit the screen.
         var overview = tutorial.AddComponent<SubjectFraming>();
-        overview.Subject = car;
+        overview.Subjects.Add(car);
         overview.AvoidsControls = false;
         overview.Margin = 0.12f;
-        overview.AtLeast = Outline(model);
+        (overview.OutlineMin, overview.OutlineMax) = Outline(model);
 
         var main = scene.CreateObject("Main Camera");
         var camera = main.AddComponent<Camera>();
@@ -211,19 +211,18 @@ public static class DrivableCarScene
         // Walls and props stay behind the camera: it never looks at the car through one.
         orbit.ObstacleMask = Layers.Only(Scenery.PropLayer);
         var framing = main.AddComponent<SubjectFraming>();
-        framing.Subject = car;
+        framing.Subjects.Add(car);
         framing.Panels.AddRange(PanelCards);
-        framing.AtLeast = Outline(model);
+        (framing.OutlineMin, framing.OutlineMax) = Outline(model);
         main.SetActive(false);
         return (main, tutorial);
     }
 
     /// <summary>The rig's body from the ground up, in the car's axes: what the cameras frame before a body is loaded.</summary>
-    private static Bounds Outline(DrivableCarModel model)
+    private static (Vector3 Min, Vector3 Max) Outline(DrivableCarModel model)
     {
         var half = model.BodySize * 0.5f;
-        var top = model.BodyCentre + half;
-        return new Bounds(new Vector3(-half.X, 0, model.BodyCentre.Z - half.Z), top);
+        return (new Vector3(-half.X, 0, model.BodyCentre.Z - half.Z), model.BodyCentre + half);
     }
 
     private static (SceneObject Gas, SceneObject Back) BuildPedals(SceneObject hud, ShowroomServices services)

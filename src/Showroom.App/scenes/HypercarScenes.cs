@@ -46,7 +46,9 @@ public static class HypercarScenes
         var footprint = new Vector2(layout.Track + 0.3f, length);
         RoomPlacement.Add(scene, car.Z36, footprint, camera);
         camera.GetComponent<SubjectFraming>()!.Enabled = false;
-        camera.AddComponent<PlacedView>().Placed = car.Z36;
+        var view = camera.AddComponent<PlacedView>();
+        view.Placed = car.Z36;
+        view.Panels.AddRange(DrivableCarScene.PanelCards);
         InsideTheRoom(scene.FindIncludingInactive("Tutorial Camera")!);
 
         Doors(scene, car.Car01);

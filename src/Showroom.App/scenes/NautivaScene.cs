@@ -37,13 +37,13 @@ public static class NautivaScene
         });
         foreach (var part in new[] { "Body", "Door Left", "Door Right" })
             car.Car01.FindChild(part)?.SetActive(false);
-        var wait = car.Car01.AddComponent<BodyWait>();
-        wait.Mount = car.Car01.FindChild("Nautiva");
-        wait.Parts.AddRange(new[] { "Interior", "Exhaust" }.Select(car.Car01.FindChild).OfType<SceneObject>());
         var flames = scene.Instantiate(services.Model("z36 flame", () => Flames.Exhaust("Exhaust Flames", 0.05f, 0.6f)), car.Car01);
         flames.Name = "Exhaust Flames";
         flames.Transform.LocalPosition = new Vector3(0.42f, 0.5f, -2.0f);
         flames.AddComponent<FlameEnableDisable>();
+        var wait = car.Car01.AddComponent<BodyWait>();
+        wait.Mount = car.Car01.FindChild("Nautiva");
+        wait.Parts.AddRange(new[] { "Interior", "Exhaust", "Exhaust Flames" }.Select(car.Car01.FindChild).OfType<SceneObject>());
 
         var loaderObject = scene.CreateObject("Wheel Set Loader");
         var loader = loaderObject.AddComponent<ABOnlineLoader>();
@@ -101,7 +101,9 @@ public static class NautivaScene
             standAt.Transform.LocalPosition = foot;
             standAt.Transform.LocalRotation = Euler.ToQuaternion(0, 90, 0);
             standAt.Transform.LocalScale = new Vector3(StandScale);
-            row.Numbers.Add((Number(canvas, i + 1), foot - new Vector3(0, 1f, 0.45f * StandScale)));
+            row.Stands.Add(standAt);
+            row.Numbers.Add(Number(canvas, i + 1).SceneObject);
+            row.NumberPoints.Add(foot - new Vector3(0, 1f, 0.45f * StandScale));
         }
     }
 

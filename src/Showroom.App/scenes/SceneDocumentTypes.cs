@@ -1,3 +1,5 @@
+using Showroom.App.Content;
+using Showroom.App.Customisation;
 using Showroom.App.Navigation;
 using Showroom.App.Staging;
 using Showroom.Engine.Content.SceneDocuments;
@@ -21,6 +23,10 @@ public static class SceneDocumentTypes
         .Add<ChooseBrandScript>()
         .Add<CardCamera>()
         .Add<FitLens>()
+        .Add<SubjectFraming>()
+        .Add<PlacedView>()
+        .Add<PickerRow>()
+        .Add<BodyWait>()
         .Add<ChooseIssue>()
         .Add<ChooseModel>()
         .Add<CarColorChange>()

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Showroom.Engine.Packages.Vehicles;
+using Showroom.Engine.Rendering;
 using Showroom.Engine.Scenes;
 using Showroom.Engine.UI;
 
@@ -13,6 +15,60 @@ public static class FreeRegion
 {
     /// <summary>Pixels kept between a control and the subject.</summary>
     public const float Gap = 10f;
+
+    /// <summary>
+    /// The part of the screen, in pixels, where a subject with these corners may go: around the
+    /// controls, and beside each of the named panels that is on screen, on the side where the
+    /// subject comes out largest.
+    /// </summary>
+    public static Rect For(Scene scene, Camera camera, IEnumerable<string> panelNames, IReadOnlyList<Vector3> corners, float margin)
+    {
+        var (w, h) = (scene.Runtime.Screen.Width, scene.Runtime.Screen.Height);
+        var panels = OpenPanels(scene, panelNames, w, h);
+        var free = Around(Controls(scene, w, h, panels), w, h);
+        foreach (var panel in panels)
+            free = Roomiest(camera, Beside(free, panel.GetComponent<RectTransform>()!.ScreenRect), corners, margin);
+        return free;
+    }
+
+    /// <summary>A part of the screen in pixels as a share of the camera's picture, less a margin on each side.</summary>
+    public static Rect Viewport(Camera camera, Rect pixels, float margin)
+    {
+        var r = Rect.FromMinMax(camera.ScreenToViewportPoint(pixels.Min), camera.ScreenToViewportPoint(pixels.Max));
+        var m = r.Size * margin;
+        return new Rect(r.X + m.X, r.Y + m.Y, r.Width - 2 * m.X, r.Height - 2 * m.Y);
+    }
+
+    /// <summary>The named panels that are mostly on screen.</summary>
+    private static List<SceneObject> OpenPanels(Scene scene, IEnumerable<string> names, int w, int h)
+    {
+        var screen = new Rect(0, 0, w, h);
+        var open = new List<SceneObject>();
+        foreach (var name in names)
+        {
+            if (scene.Find(name) is not { ActiveInHierarchy: true } card || card.GetComponent<RectTransform>() is not { } rect) continue;
+            var r = rect.ScreenRect;
+            var shown = r.Intersect(screen);
+            if (shown.Width * shown.Height > 0.25f * r.Width * r.Height) open.Add(card);
+        }
+        return open;
+    }
+
+    /// <summary>Of the parts beside a panel, the one where the subject comes out largest for the camera's present turn.</summary>
+    private static Rect Roomiest(Camera camera, IEnumerable<Rect> parts, IReadOnlyList<Vector3> corners, float margin)
+    {
+        var best = new Rect(0, 0, 1, 1);
+        var bestDistance = float.PositiveInfinity;
+        if (corners.Count == 0) return best;
+        var middle = corners.Aggregate(Vector3.Zero, (sum, c) => sum + c) / corners.Count;
+        foreach (var part in parts)
+        {
+            if (part.Width < 40 || part.Height < 40) continue;
+            var d = ViewFit.Solve(corners, middle, camera.Transform.Rotation, camera.FieldOfView, camera.Aspect, Viewport(camera, part, margin)).Distance;
+            if (d < bestDistance) (best, bestDistance) = (part, d);
+        }
+        return best;
+    }
 
     /// <summary>The rectangles on screen of every control the reader can press, panels' contents aside.</summary>
     public static List<Rect> Controls(Scene scene, int width, int height, IReadOnlyCollection<SceneObject> panels)

@@ -28,21 +28,34 @@ public sealed class PlacedView : Behaviour
     private static readonly float[] Turns =
         [.. new[] { 35f, 50f, 20f, 65f, 80f }.SelectMany(off => new[] { 180f + off, 180f - off, off, -off })];
 
-    private bool _done;
+    /// <summary>Names of the panel cards the model keeps clear of while they are on screen: the phone steps back along its view.</summary>
+    public List<string> Panels { get; set; } = [];
+
+    private bool _placed;
+    private Rect _region;
 
     protected override void Update()
     {
-        if (_done || Placed is not { ActiveInHierarchy: true } placed) return;
-        _done = true;
+        if (Placed is not { ActiveInHierarchy: true } placed) return;
         if (GetComponent<Camera>() is not { } camera || GetComponent<RoomWalker>() is not { } walker) return;
         if (SubjectFraming.LocalBounds(placed) is not { } local) return;
         var corners = ViewFit.Corners(local, placed.Transform.LocalToWorld);
         var middle = Vector3.Transform(local.Center, placed.Transform.LocalToWorld);
-        var region = Viewport(camera);
+        var region = FreeRegion.For(SceneObject.Scene!, camera, Panels, corners, Margin);
+        // A panel that comes or goes frames the model again, from where the phone looks first.
+        if (!_placed) ThreeQuarters(camera, walker, placed, corners, middle, region, []);
+        else if (Vector2.Distance(region.Min, _region.Min) > 2f || Vector2.Distance(region.Max, _region.Max) > 2f)
+            ThreeQuarters(camera, walker, placed, corners, middle, region, [walker.Yaw - Euler.FromQuaternion(placed.Transform.Rotation).Y]);
+        (_placed, _region) = (true, region);
+    }
+
+    private void ThreeQuarters(Camera camera, RoomWalker walker, SceneObject placed, Vector3[] corners, Vector3 middle, Rect pixels, float[] first)
+    {
+        var region = FreeRegion.Viewport(camera, pixels, Margin);
         var heading = Euler.FromQuaternion(placed.Transform.Rotation).Y;
         // Where no turn leaves room enough, the one that comes nearest, brought inside the walls.
         var (bestTurn, bestEye, bestOut) = (0f, Transform.Position, float.PositiveInfinity);
-        foreach (var turn in Turns)
+        foreach (var turn in first.Concat(Turns))
         {
             var rotation = Euler.ToQuaternion(Pitch, heading + turn, 0);
             var eye = ViewFit.Solve(corners, middle, rotation, camera.FieldOfView, camera.Aspect, region).CameraAt(middle, rotation);
@@ -50,23 +63,22 @@ public sealed class PlacedView : Behaviour
             if (outside < bestOut) (bestTurn, bestEye, bestOut) = (turn, eye, outside);
             if (outside == 0) break;
         }
-        var inside = new Vector3(Math.Clamp(bestEye.X, walker.AreaMin.X, walker.AreaMax.X), Math.Clamp(bestEye.Y, 1f, HighestEye), Math.Clamp(bestEye.Z, walker.AreaMin.Y, walker.AreaMax.Y));
-        (walker.Yaw, walker.Pitch, walker.EyeHeight) = (heading + bestTurn, Pitch, inside.Y);
-        Transform.Position = inside;
-        Transform.Rotation = Euler.ToQuaternion(Pitch, heading + bestTurn, 0);
+        walker.Pitch = Pitch;
+        StandAt(walker, Inside(walker, bestEye), heading + bestTurn);
     }
+
+    private void StandAt(RoomWalker walker, Vector3 eye, float yaw)
+    {
+        (walker.Yaw, walker.EyeHeight) = (yaw, eye.Y);
+        Transform.Position = eye;
+        Transform.Rotation = Euler.ToQuaternion(walker.Pitch, yaw, 0);
+    }
+
+    private static Vector3 Inside(RoomWalker walker, Vector3 eye) =>
+        new(Math.Clamp(eye.X, walker.AreaMin.X, walker.AreaMax.X), Math.Clamp(eye.Y, 1f, HighestEye), Math.Clamp(eye.Z, walker.AreaMin.Y, walker.AreaMax.Y));
 
     /// <summary>Metres above the floor the phone goes at most: under the room's ceiling.</summary>
     public const float HighestEye = 2.8f;
-
-    private Rect Viewport(Camera camera)
-    {
-        var (w, h) = (Runtime.Screen.Width, Runtime.Screen.Height);
-        var free = FreeRegion.Around(FreeRegion.Controls(SceneObject.Scene!, w, h, []), w, h);
-        var r = Rect.FromMinMax(camera.ScreenToViewportPoint(free.Min), camera.ScreenToViewportPoint(free.Max));
-        var m = r.Size * Margin;
-        return new Rect(r.X + m.X, r.Y + m.Y, r.Width - 2 * m.X, r.Height - 2 * m.Y);
-    }
 
     /// <summary>How far the eye stands outside the walkable area or above the highest eye; 0 inside.</summary>
     private static float Outside(RoomWalker walker, Vector3 eye)

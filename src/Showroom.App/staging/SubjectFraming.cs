@@ -15,11 +15,14 @@ namespace Showroom.App.Staging;
 /// </summary>
 public sealed class SubjectFraming : Behaviour
 {
-    /// <summary>The object whose meshes (its own and its children's, the active ones) are the subject.</summary>
-    public SceneObject? Subject { get; set; }
+    /// <summary>The objects that can be the subject: the first whose meshes (its own and its children's, the active ones) show is framed.</summary>
+    public List<SceneObject> Subjects { get; set; } = [];
 
-    /// <summary>A box in the subject's axes that the framing always takes in: the subject's outline while its meshes are still on their way.</summary>
-    public Bounds? AtLeast { get; set; }
+    private SceneObject? Subject { get; set; }
+
+    /// <summary>Corners of a box in the subject's axes that the framing always takes in (the subject's outline while its meshes are on their way); none while both are zero.</summary>
+    public Vector3 OutlineMin { get; set; }
+    public Vector3 OutlineMax { get; set; }
 
     /// <summary>Share of the free part kept empty round the subject on each side.</summary>
     public float Margin { get; set; } = 0.06f;
@@ -28,7 +31,7 @@ public sealed class SubjectFraming : Behaviour
     public bool AvoidsControls { get; set; } = true;
 
     /// <summary>Names of the panel cards that the subject keeps clear of while they are on screen.</summary>
-    public List<string> Panels { get; } = [];
+    public List<string> Panels { get; set; } = [];
 
     private Bounds _fitted;
     private Rect _fittedRegion;
@@ -47,13 +50,19 @@ public sealed class SubjectFraming : Behaviour
 
     private void Frame()
     {
-        if (Subject is null || GetComponent<Camera>() is not { } camera) return;
+        if (GetComponent<Camera>() is not { } camera) return;
+        Subject = Subjects.FirstOrDefault(s => s.ActiveInHierarchy && LocalBounds(s) is not null) ?? Subjects.FirstOrDefault();
+        if (Subject is null) return;
         var local = LocalBounds(Subject);
-        if (AtLeast is { } least) local = local?.Encapsulate(least) ?? least;
+        if (OutlineMin != OutlineMax)
+        {
+            var outline = new Bounds(OutlineMin, OutlineMax);
+            local = local?.Encapsulate(outline) ?? outline;
+        }
         if (local is not { } box) return;
         SubjectCorners = ViewFit.Corners(box, Subject.Transform.LocalToWorld);
         var screen = (Runtime.Screen.Width, Runtime.Screen.Height);
-        var region = Region(camera);
+        var region = Region();
         if (screen != _fittedScreen || Moved(region, _fittedRegion) || Changed(box, _fitted))
         {
             Fit(camera, box, region);
@@ -68,7 +77,7 @@ public sealed class SubjectFraming : Behaviour
         var toWorld = Subject!.Transform.LocalToWorld;
         var corners = ViewFit.Corners(box, toWorld);
         var world = new Subject3D(corners, Vector3.Transform(box.Center, toWorld), corners.Min(c => c.Y));
-        var viewport = Inset(ToViewport(camera, region));
+        var viewport = FreeRegion.Viewport(camera, region, Margin);
         var rotation = Transform.Rotation;
         var placement = world.Solve(rotation, camera, viewport);
         if (orbit is not null)
@@ -122,45 +131,11 @@ public sealed class SubjectFraming : Behaviour
         orbit.TargetOffset = middle - target + Vector3.Transform(new Vector3(aside, 0), rotation);
     }
 
-    private Rect Region(Camera camera)
+    private Rect Region()
     {
         var (w, h) = (Runtime.Screen.Width, Runtime.Screen.Height);
-        if (!AvoidsControls) return new Rect(0, 0, w, h);
-        var scene = SceneObject.Scene!;
-        var panels = OpenPanels(scene, w, h);
-        var free = FreeRegion.Around(FreeRegion.Controls(scene, w, h, panels), w, h);
-        foreach (var panel in panels)
-            free = Roomiest(camera, FreeRegion.Beside(free, panel.GetComponent<RectTransform>()!.ScreenRect));
-        return free;
-    }
-
-    private List<SceneObject> OpenPanels(Scene scene, int w, int h)
-    {
-        var screen = new Rect(0, 0, w, h);
-        var open = new List<SceneObject>();
-        foreach (var name in Panels)
-        {
-            if (scene.Find(name) is not { ActiveInHierarchy: true } card || card.GetComponent<RectTransform>() is not { } rect) continue;
-            var r = rect.ScreenRect;
-            var shown = r.Intersect(screen);
-            if (shown.Width * shown.Height > 0.25f * r.Width * r.Height) open.Add(card);
-        }
-        return open;
-    }
-
-    /// <summary>Of the parts beside a panel, the one where the subject comes out largest.</summary>
-    private Rect Roomiest(Camera camera, IEnumerable<Rect> parts)
-    {
-        var best = new Rect(0, 0, 1, 1);
-        var bestDistance = float.PositiveInfinity;
-        var rotation = Transform.Rotation;
-        foreach (var part in parts)
-        {
-            if (part.Width < 40 || part.Height < 40) continue;
-            var d = ViewFit.Solve(SubjectCorners, Middle(SubjectCorners), rotation, camera.FieldOfView, camera.Aspect, Inset(ToViewport(camera, part))).Distance;
-            if (d < bestDistance) (best, bestDistance) = (part, d);
-        }
-        return best;
+        if (!AvoidsControls || GetComponent<Camera>() is not { } camera) return new Rect(0, 0, w, h);
+        return FreeRegion.For(SceneObject.Scene!, camera, Panels, SubjectCorners, Margin);
     }
 
     /// <summary>The subject as the fit sees it: its box's corners in the world, their middle and the height of its foot.</summary>
@@ -168,21 +143,6 @@ public sealed class SubjectFraming : Behaviour
     {
         public ViewFit.Placement Solve(Quaternion rotation, Camera camera, Rect viewport) =>
             ViewFit.Solve(Corners, Middle, rotation, camera.FieldOfView, camera.Aspect, viewport);
-    }
-
-    private static Vector3 Middle(IReadOnlyList<Vector3> corners) => corners.Aggregate(Vector3.Zero, (sum, c) => sum + c) / corners.Count;
-
-    private static Rect ToViewport(Camera camera, Rect pixels)
-    {
-        var min = camera.ScreenToViewportPoint(pixels.Min);
-        var max = camera.ScreenToViewportPoint(pixels.Max);
-        return Rect.FromMinMax(min, max);
-    }
-
-    private Rect Inset(Rect r)
-    {
-        var m = r.Size * Margin;
-        return new Rect(r.X + m.X, r.Y + m.Y, r.Width - 2 * m.X, r.Height - 2 * m.Y);
     }
 
     /// <summary>The box round the subject's active meshes, in the subject's own axes.</summary>
@@ -202,6 +162,10 @@ public sealed class SubjectFraming : Behaviour
     private static bool Moved(Rect a, Rect b) =>
         Vector2.Distance(a.Min, b.Min) > 2f || Vector2.Distance(a.Max, b.Max) > 2f;
 
-    private static bool Changed(Bounds a, Bounds b) =>
-        Vector3.Distance(a.Min, b.Min) > 0.05f || Vector3.Distance(a.Max, b.Max) > 0.05f;
+    // A turning wheel's or fan's box wobbles a little: only a real change of size refits.
+    private static bool Changed(Bounds a, Bounds b)
+    {
+        var tolerance = MathF.Max(0.05f, 0.04f * b.Size.Length());
+        return Vector3.Distance(a.Min, b.Min) > tolerance || Vector3.Distance(a.Max, b.Max) > tolerance;
+    }
 }

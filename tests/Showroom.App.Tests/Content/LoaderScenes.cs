@@ -23,16 +23,16 @@ internal sealed class LoaderScenes : IAsyncDisposable
             [BundleCatalogue.KelvarStrider] = PipelineBundles.Get(BundleCatalogue.KelvarStrider),
         }));
 
-    public AppDriver Launch(string scene) => AppDriver.Launch(scene, Storage.Settings(_cache));
+    public AppDriver Launch(string scene, int width = 1280, int height = 720) => AppDriver.Launch(scene, Storage.Settings(_cache), width, height);
 
     /// <summary>Puts <paramref name="bytes"/> in the device cache as the copy of that object at its version.</summary>
     public void Cache(string objectName, byte[] bytes) =>
         new Engine.Content.BundleCache(_cache).Store(Storage.Settings(_cache).StorageOrEmbedded.UrlFor(objectName), BundleCatalogue.CacheVersionOf(objectName), bytes);
 
     /// <summary>Opens the scene and closes its tutorial.</summary>
-    public AppDriver Open(string scene)
+    public AppDriver Open(string scene, int width = 1280, int height = 720)
     {
-        var app = Launch(scene);
+        var app = Launch(scene, width, height);
         app.Step(2);
         app.Press("Got it");
         return app;

@@ -42,8 +42,13 @@ public static class DemoStage
         scene.Render.Ambient = Ambient;
     }
 
-    /// <summary>A camera that orbits <paramref name="target"/> (drag) and comes closer or goes back (wheel).</summary>
-    public static OrbitCamera Camera(Scene scene, SceneObject? target, Vector3 offset, float distance, float yaw, float pitch, float minimumHorizontal = 52f)
+    /// <summary>
+    /// A camera that orbits <paramref name="target"/> (drag) and comes closer or goes back (wheel),
+    /// framed on whichever of <paramref name="subjects"/> shows, clear of the controls and of the
+    /// named <paramref name="panels"/>.
+    /// </summary>
+    public static OrbitCamera Camera(Scene scene, SceneObject? target, Vector3 offset, float distance, float yaw, float pitch,
+        float minimumHorizontal = 52f, SceneObject[]? subjects = null, string[]? panels = null)
     {
         var eye = scene.CreateObject(CameraName);
         var camera = eye.AddComponent<Camera>();
@@ -61,6 +66,12 @@ public static class DemoStage
         orbit.Pitch = pitch;
         orbit.MinDistance = distance * 0.45f;
         orbit.MaxDistance = distance * 2.5f;
+        if (subjects is { Length: > 0 })
+        {
+            var framing = eye.AddComponent<SubjectFraming>();
+            framing.Subjects.AddRange(subjects);
+            framing.Panels.AddRange([TitleBand.BandName, .. panels ?? []]);
+        }
         return orbit;
     }
 

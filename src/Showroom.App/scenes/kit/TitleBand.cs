@@ -7,10 +7,13 @@ namespace Showroom.App.Scenes.Kit;
 /// <summary>A 3D scene's heading: a band of the page colour across the top, a tracked title and a caption line.</summary>
 public static class TitleBand
 {
+    /// <summary>The band's name: the 3D scenes keep their subject below it.</summary>
+    public const string BandName = "Title band";
+
     public static void Add(SceneObject canvas, string title, string caption)
     {
         // A band of the page colour keeps the type legible over a bright studio.
-        var band = Ui.Fill(canvas, "Title band", Theme.Page.WithAlpha(0.72f));
+        var band = Ui.Fill(canvas, BandName, Theme.Page.WithAlpha(0.72f));
         var rect = band.SceneObject.Rect();
         rect.AnchorMin = new Vector2(0, 1);
         rect.AnchorMax = new Vector2(1, 1);

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Showroom.App.Tests.Content;
+using Showroom.App.Tests.Driving;
+using Showroom.Engine.Scenes;
+
+namespace Showroom.App.Tests.Staging;
+
+/// <summary>
+/// The drivable cars that fetch their bodies: assembled, each is framed clear of every control at
+/// every screen shape; "Nautiva"'s picker shows its six designs facing the camera, numbered,
+/// inside the view and clear of its card; before the body arrives no part of the car shows.
+/// </summary>
+public sealed class LoaderSceneFramingTests : IAsyncLifetime
+{
+    private const string Car = "Car Parent/Z36";
+    private const string Picker = "Car Parent/Z36/Car01/Wheels 3D UI";
+    private LoaderScenes _scenes = null!;
+
+    public async Task InitializeAsync() => _scenes = await LoaderScenes.StartAsync();
+
+    public async Task DisposeAsync() => await _scenes.DisposeAsync();
+
+    public static TheoryData<string, int, int> Cars()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var scene in new[] { "Nautiva", "StormJay", "KelvarStrider" })
+            foreach (var (w, h) in SceneFramingTests.Shapes) data.Add(scene, w, h);
+        return data;
+    }
+
+    public static TheoryData<int, int> Shapes()
+    {
+        var data = new TheoryData<int, int>();
+        foreach (var (w, h) in SceneFramingTests.Shapes) data.Add(w, h);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cars))]
+    public void The_assembled_car_lies_inside_the_screen_and_clear_of_every_control(string scene, int width, int height)
+    {
+        using var app = _scenes.Open(scene, width, height);
+        RecordCarLoaderTests.Assembled(app);
+        app.Step(SceneFramingTests.SettleFrames);
+
+        Assert.Empty(FramedSubject.Faults(app, Car));
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_picker_shows_six_numbered_designs_facing_the_camera_beside_its_card(int width, int height)
+    {
+        using var app = _scenes.Open("Nautiva", width, height);
+        RecordCarLoaderTests.Assembled(app);
+        app.StepUntil(() => app.Button("ChangeAxel").Interactable, "the car standing still");
+        app.Press("ChangeAxel");
+        app.Step(SceneFramingTests.SettleFrames);
+
+        var frame = app.Scene.Find(Picker)!;
+        var camera = app.Runtime.Cameras.Current!;
+        Assert.Equal(6, frame.Children.Count(c => c.Name.StartsWith("SW", StringComparison.Ordinal)));
+        var towards = Flat(frame.Transform.Position - camera.Transform.Position);
+        Assert.True(Vector3.Dot(Flat(frame.Transform.Forward), towards) > 0.99f, "the row does not face the camera");
+        Assert.All(Enumerable.Range(1, 6), n => Assert.True(app.IsActive("Design " + n), $"number {n} is not shown"));
+        Assert.Empty(FramedSubject.Faults(app, Car, "Picker Card"));
+    }
+
+    [Fact]
+    public void While_the_body_is_on_its_way_nothing_of_the_car_shows()
+    {
+        using var app = _scenes.Open("Nautiva");
+        app.Step(3);
+
+        Assert.Empty(app.Scene.Find(Car + "/Car01/Nautiva")!.Children);
+        Assert.Null(FramedSubject.Projected(app.Scene.Find(Car)!, app.Runtime.Cameras.Current!));
+    }
+
+    private static Vector3 Flat(Vector3 v) => Vector3.Normalize(v with { Y = 0 });
+}

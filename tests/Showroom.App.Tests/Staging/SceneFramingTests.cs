@@ -1,0 +1,73 @@
+using Showroom.App.Tests.Driving;
+
+namespace Showroom.App.Tests.Staging;
+
+/// <summary>
+/// Every 3D scene of the app opens framed on its subject at every screen shape: the subject's
+/// rectangle on screen lies inside the screen, and no button (nor an open panel) lies over it.
+/// </summary>
+public sealed class SceneFramingTests
+{
+    public static readonly (int Width, int Height)[] Shapes = [(1280, 720), (720, 1280), (2340, 1080), (1024, 768), (800, 600)];
+
+    /// <summary>Frames for the orbit to ease to the framed view.</summary>
+    public const int SettleFrames = 90;
+
+    private const string Car = "Car Parent/Z36";
+
+    private sealed record Case(string Start, string Subject, Action<AppDriver> Open, params string[] Panels)
+    {
+        /// <summary>The screen shapes the case holds for; all of them unless told.</summary>
+        public (int Width, int Height)[] On { get; init; } = Shapes;
+    }
+
+    // Upright, the room's walls leave no spot from which the whole car fits beside an open panel.
+    private static readonly (int, int)[] Landscape = [.. Shapes.Where(s => s.Width > s.Height)];
+
+    private static readonly Dictionary<string, Case> Cases = new()
+    {
+        ["the EV in the studio"] = new("NautivaEV", Car, CloseTutorial),
+        ["the EV with its paint panel"] = new("NautivaEV", Car, app => { CloseTutorial(app); app.Press("ChangeColor"); }, "Paint Card"),
+        ["the EV with its wheel panel"] = new("NautivaEV", Car, app => { CloseTutorial(app); app.Press("ChangeAxel"); }, "Wheel Card"),
+        ["the Corvan placed"] = new("Corvan_Car", Car, Place),
+        ["the Dalisto placed"] = new("Dalisto_Car", Car, Place),
+        ["the Dalisto placed with its paint panel"] = new("Dalisto_Car", Car, app => { Place(app); app.Press("ChangeColor"); }, "Paint Card") { On = Landscape },
+        ["the wheel demo"] = new("FreeDemo", "Wheel Stand", _ => { }, "Title band"),
+        ["the propulsion demo"] = new("FreeEngine", "Propulsion Demo", _ => { }, "Title band"),
+        ["the hub fins"] = new("ChooseIssue", "Hub Fins Stand", app => { app.Press("Demo wheel"); app.StepUntilScene("FreeDemos"); }, "Title band"),
+    };
+
+    public static TheoryData<string, int, int> Framings()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var (name, framing) in Cases)
+            foreach (var (w, h) in framing.On) data.Add(name, w, h);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Framings))]
+    public void The_subject_lies_inside_the_screen_and_clear_of_every_control(string name, int width, int height)
+    {
+        var framing = Cases[name];
+        using var app = AppDriver.Launch(framing.Start, width: width, height: height);
+        app.Step(2);
+        framing.Open(app);
+        app.Step(SettleFrames);
+
+        Assert.Empty(FramedSubject.Faults(app, framing.Subject, framing.Panels));
+    }
+
+    internal static void CloseTutorial(AppDriver app)
+    {
+        app.Press("Got it");
+        app.Step(2);
+    }
+
+    private static void Place(AppDriver app)
+    {
+        CloseTutorial(app);
+        app.StepUntil(() => app.Scene.Find("Place") is { ActiveInHierarchy: true }, "the place button");
+        app.Press("Place");
+    }
+}
