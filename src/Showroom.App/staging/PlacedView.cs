@@ -17,9 +17,6 @@ public sealed class PlacedView : Behaviour
     /// <summary>The model placed in the room.</summary>
     public SceneObject? Placed { get; set; }
 
-    /// <summary>Degrees above the horizontal the phone looks down at the model.</summary>
-    public float Pitch { get; set; } = 12f;
-
     /// <summary>Share of the free part kept empty round the model.</summary>
     public float Margin { get; set; } = 0.06f;
 
@@ -54,37 +51,44 @@ public sealed class PlacedView : Behaviour
         var region = FreeRegion.Viewport(camera, pixels, Margin);
         var heading = Euler.FromQuaternion(placed.Transform.Rotation).Y;
         // Where no turn leaves room enough, the one that comes nearest, brought inside the walls.
-        var (bestTurn, bestEye, bestOut) = (0f, Transform.Position, float.PositiveInfinity);
+        var (bestTurn, bestPitch, bestEye, bestOut) = (0f, walker.Pitch, Transform.Position, float.PositiveInfinity);
         foreach (var turn in first.Concat(Turns))
         {
-            var rotation = Euler.ToQuaternion(Pitch, heading + turn, 0);
-            var eye = ViewFit.Solve(corners, middle, rotation, camera.FieldOfView, camera.Aspect, region).CameraAt(middle, rotation);
+            var (pitch, eye) = AtEyeHeight(camera, walker.EyeHeight, heading + turn, corners, middle, region);
             var outside = Outside(walker, eye);
-            if (outside < bestOut) (bestTurn, bestEye, bestOut) = (turn, eye, outside);
+            if (outside < bestOut) (bestTurn, bestPitch, bestEye, bestOut) = (turn, pitch, eye, outside);
             if (outside == 0) break;
         }
-        walker.Pitch = Pitch;
-        StandAt(walker, Inside(walker, bestEye), heading + bestTurn);
+        walker.Pitch = bestPitch;
+        walker.Yaw = heading + bestTurn;
+        Transform.Position = new Vector3(Math.Clamp(bestEye.X, walker.AreaMin.X, walker.AreaMax.X), walker.EyeHeight, Math.Clamp(bestEye.Z, walker.AreaMin.Y, walker.AreaMax.Y));
+        Transform.Rotation = Euler.ToQuaternion(walker.Pitch, walker.Yaw, 0);
     }
 
-    private void StandAt(RoomWalker walker, Vector3 eye, float yaw)
+    /// <summary>
+    /// The phone stays at its eye height: of the views along <paramref name="yaw"/> that fit the
+    /// model, the one whose camera stands at that height, found by the pitch it looks down at.
+    /// </summary>
+    private static (float Pitch, Vector3 Eye) AtEyeHeight(Camera camera, float height, float yaw, Vector3[] corners, Vector3 middle, Rect region)
     {
-        (walker.Yaw, walker.EyeHeight) = (yaw, eye.Y);
-        Transform.Position = eye;
-        Transform.Rotation = Euler.ToQuaternion(walker.Pitch, yaw, 0);
+        var (low, high) = (-20f, 70f);
+        var eye = middle;
+        for (var i = 0; i < 24; i++)
+        {
+            var pitch = (low + high) * 0.5f;
+            var rotation = Euler.ToQuaternion(pitch, yaw, 0);
+            eye = ViewFit.Solve(corners, middle, rotation, camera.FieldOfView, camera.Aspect, region).CameraAt(middle, rotation);
+            if (eye.Y < height) low = pitch;
+            else high = pitch;
+        }
+        return ((low + high) * 0.5f, eye);
     }
 
-    private static Vector3 Inside(RoomWalker walker, Vector3 eye) =>
-        new(Math.Clamp(eye.X, walker.AreaMin.X, walker.AreaMax.X), Math.Clamp(eye.Y, 1f, HighestEye), Math.Clamp(eye.Z, walker.AreaMin.Y, walker.AreaMax.Y));
-
-    /// <summary>Metres above the floor the phone goes at most: under the room's ceiling.</summary>
-    public const float HighestEye = 2.8f;
-
-    /// <summary>How far the eye stands outside the walkable area or above the highest eye; 0 inside.</summary>
+    /// <summary>How far the eye stands outside the walkable area; 0 inside.</summary>
     private static float Outside(RoomWalker walker, Vector3 eye)
     {
         var x = MathF.Max(0, MathF.Max(walker.AreaMin.X - eye.X, eye.X - walker.AreaMax.X));
         var z = MathF.Max(0, MathF.Max(walker.AreaMin.Y - eye.Z, eye.Z - walker.AreaMax.Y));
-        return x + z + MathF.Max(0, eye.Y - HighestEye);
+        return x + z;
     }
 }

@@ -34,6 +34,8 @@ public sealed class SceneFramingTests
         ["the Dalisto placed with its paint panel"] = new("Dalisto_Car", Car, app => { Place(app); app.Press("ChangeColor"); }, "Paint Card") { On = Landscape },
         ["the wheel demo"] = new("FreeDemo", "Wheel Stand", _ => { }, "Title band"),
         ["the propulsion demo"] = new("FreeEngine", "Propulsion Demo", _ => { }, "Title band"),
+        ["the LM402 on its stand"] = new("Tessaro_LM402", "Wheel Stand", _ => { }, "base1", "base2"),
+        ["the Corvan's wheel on its stand"] = new("Marvessa_Corvan", "Wheel Stand", _ => { }, "base1", "base2"),
         ["the hub fins"] = new("ChooseIssue", "Hub Fins Stand", app => { app.Press("Demo wheel"); app.StepUntilScene("FreeDemos"); }, "Title band"),
     };
 
