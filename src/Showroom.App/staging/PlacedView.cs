@@ -10,7 +10,9 @@ namespace Showroom.App.Staging;
 /// <summary>
 /// Once the placed model first shows, the phone steps to a three-quarter view of it (its front
 /// when the room leaves space for that, else its back), far enough back that the whole model fits
-/// the part of the screen that no control covers; then the reader walks and looks as before.
+/// the part of the screen that no control covers, at the phone's own eye height; then the reader
+/// walks and looks as before. When a panel opens or closes it frames the model again, from where
+/// the phone looks first.
 /// </summary>
 public sealed class PlacedView : Behaviour
 {
@@ -25,7 +27,7 @@ public sealed class PlacedView : Behaviour
     private static readonly float[] Turns =
         [.. new[] { 35f, 50f, 20f, 65f, 80f }.SelectMany(off => new[] { 180f + off, 180f - off, off, -off })];
 
-    /// <summary>Names of the panel cards the model keeps clear of while they are on screen: the phone steps back along its view.</summary>
+    /// <summary>Names of the panel cards the model keeps clear of while they are on screen.</summary>
     public List<string> Panels { get; set; } = [];
 
     private bool _placed;
@@ -39,7 +41,6 @@ public sealed class PlacedView : Behaviour
         var corners = ViewFit.Corners(local, placed.Transform.LocalToWorld);
         var middle = Vector3.Transform(local.Center, placed.Transform.LocalToWorld);
         var region = FreeRegion.For(SceneObject.Scene!, camera, Panels, corners, Margin);
-        // A panel that comes or goes frames the model again, from where the phone looks first.
         if (!_placed) ThreeQuarters(camera, walker, placed, corners, middle, region, []);
         else if (Vector2.Distance(region.Min, _region.Min) > 2f || Vector2.Distance(region.Max, _region.Max) > 2f)
             ThreeQuarters(camera, walker, placed, corners, middle, region, [walker.Yaw - Euler.FromQuaternion(placed.Transform.Rotation).Y]);

@@ -51,9 +51,8 @@ public sealed class SubjectFraming : Behaviour
     private void Frame()
     {
         if (GetComponent<Camera>() is not { } camera) return;
-        Subject = Subjects.FirstOrDefault(s => s.ActiveInHierarchy && LocalBounds(s) is not null) ?? Subjects.FirstOrDefault();
-        if (Subject is null) return;
-        var local = LocalBounds(Subject);
+        var (subject, local) = Shown();
+        if ((Subject = subject) is null) return;
         if (OutlineMin != OutlineMax)
         {
             var outline = new Bounds(OutlineMin, OutlineMax);
@@ -71,6 +70,14 @@ public sealed class SubjectFraming : Behaviour
         Follow(camera);
     }
 
+    /// <summary>The first subject that shows a mesh, with its box; else the first subject, with none.</summary>
+    private (SceneObject?, Bounds?) Shown()
+    {
+        foreach (var s in Subjects)
+            if (s.ActiveInHierarchy && LocalBounds(s) is { } box) return (s, box);
+        return (Subjects.FirstOrDefault(), null);
+    }
+
     private void Fit(Camera camera, Bounds box, Rect region)
     {
         var orbit = GetComponent<OrbitCamera>() is { Enabled: true } o ? o : null;
@@ -79,8 +86,9 @@ public sealed class SubjectFraming : Behaviour
         var world = new Subject3D(corners, Vector3.Transform(box.Center, toWorld), corners.Min(c => c.Y));
         var viewport = FreeRegion.Viewport(camera, region, Margin);
         var rotation = Transform.Rotation;
-        var placement = world.Solve(rotation, camera, viewport);
-        if (orbit is not null)
+        ViewFit.Placement placement;
+        if (orbit is null) placement = world.Solve(rotation, camera, viewport);
+        else
         {
             // The pitch the reader chose, not one this framing raised for an earlier panel.
             var pitch = orbit.Pitch == _raisedPitch ? _askedPitch : orbit.Pitch;
