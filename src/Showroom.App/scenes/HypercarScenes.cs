@@ -179,7 +179,7 @@ public static class HypercarScenes
     private static void Hints(Scene scene)
     {
         Hint(scene, "Hint 1", "Hold GAS to drive, BACK to brake and reverse. The arrow keys work too.");
-        Hint(scene, "Hint 4", "Six wheel finishes. MOVE, under Back, then drag the car over the floor.");
+        Hint(scene, "Hint 4", "The wheel in six finishes. MOVE, under Back, drags the car.");
         Hint(scene, "Hint 6", "FLAMES lights the exhausts; the eye clears the screen.");
         Hint(scene, "Hint 7", "Right-drag to look, W/A/S/D or the wheel to walk. Tap the car: its doors open.");
         scene.FindIncludingInactive("Hint 4")!.FindChild("Title")!.GetComponent<Text>()!.Content = "WHEELS AND MOVE";
