@@ -84,13 +84,13 @@ public static class FreeRegion
         return rects;
     }
 
-    /// <summary>The screen less the bands the controls take along its edges, each control counted against its nearest edge.</summary>
+    /// <summary>The screen less the bands the controls take along its edges, each control counted against the edge whose band takes least.</summary>
     public static Rect Around(IEnumerable<Rect> controls, int width, int height)
     {
         float left = 0, bottom = 0, right = width, top = height;
         foreach (var r in controls)
         {
-            var edge = Nearest(r, width, height);
+            var edge = Cheapest(r, width, height);
             if (edge == 0) top = MathF.Min(top, r.Y - Gap);
             else if (edge == 1) bottom = MathF.Max(bottom, r.Y + r.Height + Gap);
             else if (edge == 2) left = MathF.Max(left, r.X + r.Width + Gap);
@@ -118,14 +118,14 @@ public static class FreeRegion
         return false;
     }
 
-    // 0 top, 1 bottom, 2 left, 3 right.
-    private static int Nearest(Rect r, int width, int height)
+    // 0 top, 1 bottom, 2 left, 3 right: the band along that edge that takes the least of the screen.
+    private static int Cheapest(Rect r, int width, int height)
     {
-        float[] distances = [height - (r.Y + r.Height), r.Y, r.X, width - (r.X + r.Width)];
-        var nearest = 0;
+        float[] shares = [(height - r.Y) / height, (r.Y + r.Height) / height, (r.X + r.Width) / width, (width - r.X) / width];
+        var cheapest = 0;
         for (var i = 1; i < 4; i++)
-            if (distances[i] < distances[nearest]) nearest = i;
-        return nearest;
+            if (shares[i] < shares[cheapest]) cheapest = i;
+        return cheapest;
     }
 
     private static IEnumerable<SceneObject> Pressables(Scene scene)
