@@ -1,0 +1,96 @@
+using System.Numerics;
+using Showroom.Engine.Input;
+using Showroom.Engine.Packages.Vehicles;
+
+namespace Showroom.App.Tests.Driving;
+
+/// <summary>The drive scenes' camera while the car is driven hard and while the reader turns and zooms it to its limits.</summary>
+public class DriveCameraTests
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    [InlineData(2340, 1080)]
+    public void Driving_into_the_wall_reversing_and_spinning_never_puts_the_camera_inside_the_car_or_under_the_floor(int width, int height)
+    {
+        using var watch = CarWatch.Open("NautivaEV", width, height);
+        var car = watch.Car.Transform;
+
+        watch.Hold(Key.Up, true);
+        watch.Drive(6f);
+        // Against the studio's wall: still pressing on it.
+        Assert.True(new Vector2(car.Position.X, car.Position.Z).Length() > 20f, $"the car at {car.Position} never reached the wall");
+        watch.Drive(2f);
+        watch.Hold(Key.Up, false);
+        watch.Hold(Key.Down, true);
+        watch.Drive(4f);
+        watch.Hold(Key.Down, false);
+        watch.Hold(Key.Space, true);
+        watch.Drive(1.5f);
+        watch.Hold(Key.Space, false);
+        watch.Hold(Key.Up, true);
+        watch.Hold(Key.Left, true);
+        var turned = 0f;
+        for (var half = 0; half < 16; half++)
+        {
+            var before = car.Forward;
+            watch.Hold(Key.Space, half >= 3 && half % 2 == 1);
+            watch.Drive(0.5f);
+            turned += MathF.Acos(Math.Clamp(Vector3.Dot(before, car.Forward), -1f, 1f)) * 180f / MathF.PI;
+        }
+
+        Assert.True(turned > 180f, $"the car turned only {turned} degrees");
+        Assert.Empty(watch.App.Runtime.Faults);
+    }
+
+    [Fact]
+    public void While_the_car_drives_the_camera_swings_round_behind_it_and_a_drag_takes_it_back()
+    {
+        using var watch = CarWatch.Open("NautivaEV");
+        var orbit = watch.App.Object("Main Camera").GetComponent<OrbitCamera>()!;
+        watch.Hold(Key.Up, true);
+        watch.Drive(4f);
+
+        var eye = watch.App.Runtime.Cameras.Current!.Transform;
+        var behind = Vector3.Normalize(watch.Car.Transform.Position - eye.Position) with { Y = 0 };
+        Assert.True(Vector3.Dot(Vector3.Normalize(behind), watch.Car.Transform.Forward) > 0.9f, $"the camera at {eye.Position} is not behind the car");
+
+        var before = orbit.Yaw;
+        watch.App.Screen.Drag(new Vector2(700, 400), new Vector2(1000, 400), 20);
+        Assert.True(MathF.Abs(orbit.Yaw - before) > 45f, "the drag did not turn the view");
+        Assert.NotNull(watch.App.Object("Main Camera").GetComponent<ChaseCamera>());
+    }
+
+    /// <summary>Pitch as low or high as a drag takes it, at the nearest and the farthest zoom, beside the wall and in the open.</summary>
+    [Theory]
+    [InlineData(-3000, 40, false)]
+    [InlineData(-3000, -40, false)]
+    [InlineData(3000, 40, false)]
+    [InlineData(3000, -40, false)]
+    [InlineData(-3000, 40, true)]
+    [InlineData(-3000, -40, true)]
+    public void The_orbit_at_its_extreme_pitch_and_zoom_stays_outside_the_car_and_above_the_floor(int dragDown, int scroll, bool byTheWall)
+    {
+        using var watch = CarWatch.Open("NautivaEV");
+        if (byTheWall)
+        {
+            watch.Hold(Key.Up, true);
+            watch.Drive(8f);
+            watch.Hold(Key.Up, false);
+            watch.Hold(Key.Space, true);
+            watch.Drive(3f);
+            watch.Hold(Key.Space, false);
+        }
+        watch.App.Runtime.Input.AddScroll(scroll);
+        watch.App.Screen.Drag(new Vector2(640, 380), new Vector2(640, 380 - dragDown), 30);
+        for (var turn = 0; turn < 8; turn++)
+        {
+            watch.App.Screen.Drag(new Vector2(300, 380), new Vector2(600, 380), 10);
+            watch.Drive(0.5f);
+        }
+
+        var orbit = watch.App.Object("Main Camera").GetComponent<OrbitCamera>()!;
+        Assert.Equal(dragDown > 0 ? orbit.MaxPitch : orbit.MinPitch, orbit.Pitch, 1);
+        Assert.Equal(scroll > 0 ? orbit.MinDistance : orbit.MaxDistance, orbit.Distance, 1);
+    }
+}
