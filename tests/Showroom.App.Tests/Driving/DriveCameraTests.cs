@@ -1,6 +1,5 @@
 using System.Numerics;
 using Showroom.Engine.Input;
-using Showroom.Engine.Packages.Vehicles;
 
 namespace Showroom.App.Tests.Driving;
 
@@ -44,21 +43,40 @@ public class DriveCameraTests
     }
 
     [Fact]
-    public void While_the_car_drives_the_camera_swings_round_behind_it_and_a_drag_takes_it_back()
+    public void While_the_car_drives_the_camera_swings_round_behind_it_a_drag_wins_and_the_follow_comes_back_after()
     {
         using var watch = CarWatch.Open("NautivaEV");
         var orbit = watch.App.Object("Main Camera").GetComponent<OrbitCamera>()!;
+        // Round and round in the middle of the studio: the camera trails the turn a little, never more than 45 degrees.
         watch.Hold(Key.Up, true);
-        watch.Drive(4f);
+        watch.Hold(Key.Right, true);
+        watch.Drive(2f);
+        AlwaysBehind(watch, 2.5f);
 
-        var eye = watch.App.Runtime.Cameras.Current!.Transform;
-        var behind = Vector3.Normalize(watch.Car.Transform.Position - eye.Position) with { Y = 0 };
-        Assert.True(Vector3.Dot(Vector3.Normalize(behind), watch.Car.Transform.Forward) > 0.9f, $"the camera at {eye.Position} is not behind the car");
+        watch.App.Screen.Drag(new Vector2(300, 380), new Vector2(600, 380), 20);
+        var dragged = orbit.Yaw;
+        watch.Drive(1f);
+        Assert.Equal(dragged, orbit.Yaw, 1);
 
-        var before = orbit.Yaw;
-        watch.App.Screen.Drag(new Vector2(700, 400), new Vector2(1000, 400), 20);
-        Assert.True(MathF.Abs(orbit.Yaw - before) > 45f, "the drag did not turn the view");
-        Assert.NotNull(watch.App.Object("Main Camera").GetComponent<ChaseCamera>());
+        watch.Drive(3f);
+        AlwaysBehind(watch, 2f);
+    }
+
+    private static void AlwaysBehind(CarWatch watch, float seconds)
+    {
+        for (var i = 0; i < seconds / AppDriver.FrameTime; i++)
+        {
+            watch.Drive(AppDriver.FrameTime);
+            Assert.True(Behind(watch) > 0.7f, $"the camera is not behind the car ({Behind(watch)}, car at {watch.Car.Transform.Position} facing {watch.Car.Transform.Forward})");
+        }
+    }
+
+    /// <summary>How nearly the camera looks along the car's nose, seen from above: 1 straight from behind.</summary>
+    private static float Behind(CarWatch watch)
+    {
+        var look = watch.Car.Transform.Position - watch.App.Runtime.Cameras.Current!.Transform.Position;
+        var nose = watch.Car.Transform.Forward;
+        return Vector2.Dot(Vector2.Normalize(new Vector2(look.X, look.Z)), Vector2.Normalize(new Vector2(nose.X, nose.Z)));
     }
 
     /// <summary>Pitch as low or high as a drag takes it, at the nearest and the farthest zoom, beside the wall and in the open.</summary>
