@@ -72,12 +72,7 @@ public class CarStateTests
     public void A_car_pushed_at_the_room_wall_stays_in_the_room()
     {
         using var app = AppDriver.Launch(HypercarScenes.Corvan);
-        app.Step(2);
-        app.Press("Got it");
-        app.StepUntil(() => app.IsActive("Place"), "the floor found", 120);
-        app.Press("Place");
-        app.Step(60);
-        var car = app.Object("Z36").Transform;
+        var car = PlaceInRoom(app).Transform;
         app.Runtime.Input.SetKey(Key.Up, true);
         for (var frame = 0; frame < 900; frame++)
         {
@@ -114,5 +109,39 @@ public class CarStateTests
         Assert.True(Vector3.Distance(start, car.Transform.Position) < 0.05f, $"the car starts at {car.Transform.Position}, not {start}");
         Assert.True(car.Transform.Up.Y > 0.999f, $"the car starts tilted (up {car.Transform.Up})");
         Assert.True(car.GetComponent<Engine.Physics.RigidBody>()!.Velocity.Length() < 0.1f);
+    }
+
+    [Fact]
+    public void A_second_visit_to_the_room_places_the_car_upright_and_at_rest_where_the_first_stood_at_placing()
+    {
+        using var app = AppDriver.Launch(HypercarScenes.Dalisto);
+        var placed = PlaceInRoom(app);
+        var start = placed.Transform.Position;
+        app.Runtime.Input.SetKey(Key.Up, true);
+        app.Step(120);
+        placed.Transform.Rotation = Euler.ToQuaternion(0, 0, 180);
+        app.Step(10);
+        app.Runtime.Input.SetKey(Key.Up, false);
+
+        app.Press("Go back");
+        app.StepUntilScene("Issue3ChooseModel");
+        app.Press("dalisto button");
+        app.Press("OK");
+        app.StepUntilScene(HypercarScenes.Dalisto);
+        var car = PlaceInRoom(app);
+
+        Assert.True(Vector3.Distance(start, car.Transform.Position) < 0.05f, $"the car stands at {car.Transform.Position}, not {start}");
+        Assert.True(car.Transform.Up.Y > 0.999f, $"the car stands tilted (up {car.Transform.Up})");
+        Assert.True(car.GetComponent<Engine.Physics.RigidBody>()!.Velocity.Length() < 0.1f);
+    }
+
+    private static SceneObject PlaceInRoom(AppDriver app)
+    {
+        app.Step(2);
+        app.Press("Got it");
+        app.StepUntil(() => app.IsActive("Place"), "the floor found", 120);
+        app.Press("Place");
+        app.Step(60);
+        return app.Object("Z36");
     }
 }
