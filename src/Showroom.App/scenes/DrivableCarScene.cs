@@ -229,6 +229,14 @@ public static class DrivableCarScene
         return KeepOutBox.RendererBounds(car).Encapsulate(body);
     }
 
+    /// <summary>For a car whose body a loader brings: the camera's keep-out box grows to the body once it is assembled.</summary>
+    internal static void OutlineWhenLoaded(Scene scene, DrivableCar car, Behaviour loader)
+    {
+        var outline = scene.CreateObject("Loaded Body Outline").AddComponent<LoadedBodyOutline>();
+        (outline.loader, outline.car) = (loader, car.Z36);
+        outline.orbit = scene.FindIncludingInactive("Main Camera")!.GetComponent<OrbitCamera>();
+    }
+
     private static (SceneObject Gas, SceneObject Back) BuildPedals(SceneObject hud, ShowroomServices services)
     {
         var gasFace = services.Picture("hud gas", () => HudArt.Pedal("HUD Gas", up: true));
