@@ -172,16 +172,18 @@ public sealed class OrbitCamera : Behaviour
 
     /// <summary>
     /// The lowest pitch from <paramref name="lowest"/> up at which the camera can stand clear of the
-    /// subject's box without passing an obstacle and above the floor, with how far back the way is
-    /// free and where the box ends along that line.
+    /// subject's box, and at least the nearest zoom back, without passing an obstacle and above the
+    /// floor; with how far back the way is free and where the box ends along that line. Hemmed in
+    /// (a wall just past the subject), it rises and looks down rather than pressing against the subject.
     /// </summary>
     private (float Pitch, float Free, float Exit) ClearView(float lowest)
     {
         const float step = 3f;
+        var near = MathF.Min(_distance, MinDistance);
         for (var pitch = lowest; ; pitch += step)
         {
             var (eye, free, exit) = Sight(pitch);
-            if (pitch >= 89f || (exit <= free && (!HasFloor || eye >= Floor + FloorClearance))) return (pitch, free, exit);
+            if (pitch >= 89f || (MathF.Max(exit, near) <= free && (!HasFloor || eye >= Floor + FloorClearance))) return (pitch, free, exit);
         }
     }
 

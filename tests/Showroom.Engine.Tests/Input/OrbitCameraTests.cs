@@ -69,7 +69,7 @@ public class OrbitCameraTests
     }
 
     /// <summary>A 2 x 1 x 4 box on the floor round the target (1 m up), orbited from behind at <paramref name="pitch"/>, a wall <paramref name="wallAt"/> m behind it.</summary>
-    private static TestApp CameraRoundABox(float pitch, float distance, float wallAt) => TestApp.Start(s =>
+    private static TestApp CameraRoundABox(float pitch, float distance, float wallAt, float minDistance = 0.5f) => TestApp.Start(s =>
     {
         var subject = s.CreateObject("Subject");
         var wall = s.CreateObject("Wall");
@@ -79,7 +79,7 @@ public class OrbitCameraTests
         var camera = s.CreateObject("Camera");
         camera.AddComponent<Camera>();
         var orbit = camera.AddComponent<OrbitCamera>();
-        (orbit.TargetObject, orbit.TargetOffset, orbit.MinPitch, orbit.Pitch, orbit.MinDistance, orbit.Distance) = (subject, new Vector3(0, 1, 0), -80f, pitch, 0.5f, distance);
+        (orbit.TargetObject, orbit.TargetOffset, orbit.MinPitch, orbit.Pitch, orbit.MinDistance, orbit.Distance) = (subject, new Vector3(0, 1, 0), -80f, pitch, minDistance, distance);
         (orbit.ObstacleMask, orbit.HasFloor, orbit.Floor, orbit.KeepOutMargin) = (1 << Props, true, 0f, 0.3f);
         orbit.KeepOutOf(subject, new Bounds(new Vector3(-1, 0, -2), new Vector3(1, 1, 2)));
     });
@@ -111,5 +111,18 @@ public class OrbitCameraTests
 
         // At 20 m from a pivot 1 m up, the eye clears the floor by 0.3 m no lower than asin(-0.7 / 20).
         Assert.Equal(MathF.Asin(-0.7f / 20f) * 180f / MathF.PI, orbit.Pitch, 2);
+    }
+
+    [Fact]
+    public void Hemmed_in_between_the_subject_and_a_wall_the_camera_rises_to_look_down_from_its_nearest_zoom()
+    {
+        using var app = CameraRoundABox(10f, 8f, 2.5f, minDistance: 3f);
+        app.Step(2);
+
+        var eye = app.Scene.Find("Camera")!.Transform.Position;
+        Assert.True(Vector3.Distance(eye, new Vector3(0, 1, 0)) >= 3f - 0.01f, $"the camera at {eye} presses against the subject");
+        Assert.False(InsideGrownBox(eye));
+        Assert.True(eye.Z > -2.5f + 0.1f, $"the camera at {eye} is behind the wall");
+        Assert.True(app.Scene.Find("Camera")!.GetComponent<OrbitCamera>()!.Lift > 30f);
     }
 }
