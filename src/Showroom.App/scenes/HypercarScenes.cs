@@ -42,7 +42,8 @@ public static class HypercarScenes
         // W/A/S/D walk the phone through the room; the arrows drive.
         controller.LetterKeysDrive = false;
         var camera = scene.FindIncludingInactive("Main Camera")!;
-        camera.GetComponent<Engine.Input.OrbitCamera>()!.Enabled = false;
+        camera.GetComponent<OrbitCamera>()!.Enabled = false;
+        camera.GetComponent<ChaseCamera>()!.Enabled = false;
         var footprint = new Vector2(layout.Track + 0.3f, length);
         var outline = Outline(car.Z36);
         var room = RoomPlacement.Add(scene, car.Z36, footprint, camera);
