@@ -25,6 +25,7 @@ public sealed class OrbitCamera : Behaviour
     private float _clear = float.PositiveInfinity;
     private bool _recovering;
     private float _shownPitch;
+    private Vector3 _ahead;
 
     /// <summary>The point orbited when no <see cref="TargetObject"/> is set.</summary>
     public Vector3 Target { get; set; }
@@ -97,13 +98,16 @@ public sealed class OrbitCamera : Behaviour
     public void KeepOutOf(SceneObject subject, Bounds localBounds) => (KeepOutSubject, KeepOutMin, KeepOutMax) = (subject, localBounds.Min, localBounds.Max);
 
     /// <summary>The box the camera stays out of now; null when it has none.</summary>
-    public KeepOutBox? KeepOut => KeepOutSubject is { IsDestroyed: false, ActiveInHierarchy: true } subject ? new KeepOutBox(subject, new Bounds(KeepOutMin, KeepOutMax), KeepOutMargin) : null;
+    public KeepOutBox? KeepOut => KeepOutSubject is { IsDestroyed: false, ActiveInHierarchy: true } subject
+        ? new KeepOutBox(subject, new Bounds(KeepOutMin, KeepOutMax), KeepOutMargin) { Shift = subject == TargetObject ? _ahead : Vector3.Zero }
+        : null;
 
     public void StopFollowingDrags() => FollowsDrags = false;
 
     public void FollowDrags() => FollowsDrags = true;
 
-    public Vector3 Pivot => (TargetObject?.Transform.Position ?? Target) + TargetOffset;
+    /// <summary>The point looked at: where the target will stand once this frame's physics has moved it.</summary>
+    public Vector3 Pivot => (TargetObject?.Transform.Position ?? Target) + TargetOffset + _ahead;
 
     protected internal override void Start()
     {
@@ -130,10 +134,17 @@ public sealed class OrbitCamera : Behaviour
         else if (!_dragging) Yaw += AutoRotateSpeed * dt;
         if (input.ScrollDelta != 0 && !Runtime.EventSystem.IsPointerOverUI(input.PointerPosition))
             Distance *= MathF.Pow(1f - ZoomPerNotch, input.ScrollDelta);
+        _ahead = TargetMotion(dt);
         ClampRequested();
         Ease(dt);
         Apply(dt);
     }
+
+    /// <summary>How far a target moved by physics goes in this frame's steps, which run after the camera is placed.</summary>
+    private Vector3 TargetMotion(float dt) =>
+        TargetObject?.GetComponent<RigidBody>() is { IsKinematic: false } body && SceneObject.Scene is { } scene
+            ? body.Velocity * scene.Physics.SecondsAhead(dt)
+            : Vector3.Zero;
 
     private void ClampRequested()
     {

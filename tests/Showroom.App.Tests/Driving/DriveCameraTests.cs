@@ -71,6 +71,25 @@ public class DriveCameraTests
         }
     }
 
+    [Fact]
+    public void At_speed_the_car_holds_still_in_the_picture_as_frames_take_one_physics_step_or_two()
+    {
+        using var watch = CarWatch.Open("NautivaEV");
+        watch.Hold(Key.Up, true);
+        watch.Drive(2f);
+        var gaps = new List<float>();
+        for (var frame = 0; frame < 40; frame++)
+        {
+            watch.Drive(AppDriver.FrameTime);
+            gaps.Add(Vector3.Distance(watch.Car.Transform.Position, watch.App.Runtime.Cameras.Current!.Transform.Position));
+        }
+
+        Assert.True(watch.Car.GetComponent<Engine.Packages.Vehicles.CarController>()!.ForwardSpeed > 8f);
+        // Frames of 1/60 s over steps of 1/100 s: without looking ahead the gap jumps by a step's travel every other frame.
+        var judder = gaps.Zip(gaps.Skip(1), gaps.Skip(2)).Max(g => MathF.Abs(g.First - 2 * g.Second + g.Third));
+        Assert.True(judder < 0.01f, $"the car judders by {judder} m from frame to frame");
+    }
+
     /// <summary>How nearly the camera looks along the car's nose, seen from above: 1 straight from behind.</summary>
     private static float Behind(CarWatch watch)
     {
