@@ -139,6 +139,7 @@ public static class DrivableCarScene
         };
         var scenery = scene.Instantiate(model, root);
         scenery.Name = name;
+        Stage(scenery.AddComponent<StageArea>(), name);
         (look.Reflection, look.SkyTop, look.SkyBottom, look.Ambient) = name switch
         {
             "Studio" => (services.Picture("reflection studio", Environments.Studio), Color.FromHex("#3A3D47"), Color.FromHex("#0E0F13"), Color.FromHex("#6E727C")),
@@ -155,6 +156,18 @@ public static class DrivableCarScene
         renderer.CastShadows = false;
         renderer.Material = new Material(name + " Floor") { Color = Color.FromHex(floor), Roughness = 0.55f, Reflectivity = name == "Studio" ? 0.35f : 0.1f };
         return root;
+    }
+
+    /// <summary>Just past the walls' inner faces, so the walls stop the car first and the area catches what gets through.</summary>
+    private static void Stage(StageArea area, string environment)
+    {
+        switch (environment)
+        {
+            case "Studio": area.Radius = Scenery.StudioFloorRadius + 0.3f; break;
+            case "City Night": area.HalfSize = new Vector2(9.3f, Scenery.StreetHalfLength + 0.3f); break;
+            // Nothing stands on the flat: its edge is this area alone, well inside the far hills.
+            default: area.Radius = 300f; break;
+        }
     }
 
     private static Mesh FloorMesh()
@@ -201,8 +214,27 @@ public static class DrivableCarScene
         orbit.MaxDistance = model.CameraMaxDistance;
         // Walls and props stay behind the camera: it never looks at the car through one.
         orbit.ObstacleMask = Layers.Only(Scenery.PropLayer);
+        orbit.KeepOutOf(car, Outline(car, model));
+        (orbit.HasFloor, orbit.Floor) = (true, 0f);
+        var chase = main.AddComponent<ChaseCamera>();
+        (chase.Car, chase.Orbit) = (car.GetComponent<CarController>(), orbit);
         main.SetActive(false);
         return (main, tutorial);
+    }
+
+    /// <summary>The car's outline in its own frame: what it draws now and its body's box, for a body that arrives later.</summary>
+    private static Bounds Outline(SceneObject car, DrivableCarModel model)
+    {
+        var body = new Bounds(model.BodyCentre - model.BodySize / 2, model.BodyCentre + model.BodySize / 2);
+        return KeepOutBox.RendererBounds(car).Encapsulate(body);
+    }
+
+    /// <summary>For a car whose body a loader brings: the camera's keep-out box grows to the body once it is assembled.</summary>
+    internal static void OutlineWhenLoaded(Scene scene, DrivableCar car, Behaviour loader)
+    {
+        var outline = scene.CreateObject("Loaded Body Outline").AddComponent<LoadedBodyOutline>();
+        (outline.loader, outline.car) = (loader, car.Z36);
+        outline.orbit = scene.FindIncludingInactive("Main Camera")!.GetComponent<OrbitCamera>();
     }
 
     private static (SceneObject Gas, SceneObject Back) BuildPedals(SceneObject hud, ShowroomServices services)

@@ -4,6 +4,7 @@ using Showroom.App.Scenes.Kit;
 using Showroom.Art.Kit;
 using Showroom.Art.Models;
 using Showroom.Art.Textures;
+using Showroom.Engine.Input;
 using Showroom.Engine.Packages.Vehicles;
 using Showroom.Engine.Rendering;
 using Showroom.Engine.Scenes;
@@ -41,9 +42,13 @@ public static class HypercarScenes
         // W/A/S/D walk the phone through the room; the arrows drive.
         controller.LetterKeysDrive = false;
         var camera = scene.FindIncludingInactive("Main Camera")!;
-        camera.GetComponent<Engine.Input.OrbitCamera>()!.Enabled = false;
+        camera.GetComponent<OrbitCamera>()!.Enabled = false;
+        camera.GetComponent<ChaseCamera>()!.Enabled = false;
         var footprint = new Vector2(layout.Track + 0.3f, length);
-        RoomPlacement.Add(scene, car.Z36, footprint, camera);
+        var outline = Outline(car.Z36);
+        var room = RoomPlacement.Add(scene, car.Z36, footprint, camera);
+        (room.Walker.KeepOutSubject, room.Walker.KeepOutMin, room.Walker.KeepOutMax) = outline;
+        room.Room.AddComponent<StageArea>().HalfSize = new Vector2(Scenery.RoomSize.X, Scenery.RoomSize.Z) / 2;
         InsideTheRoom(scene.FindIncludingInactive("Tutorial Camera")!);
 
         Doors(scene, car.Car01);
@@ -102,6 +107,13 @@ public static class HypercarScenes
         var box = z36.GetComponent<Engine.Physics.BoxCollider>()!;
         box.Center = new Vector3(0, 0.62f, 0);
         box.Size = new Vector3(layout.Track + 0.2f, 0.62f, 4.5f);
+    }
+
+    /// <summary>The placed car's outline in its own frame, which the phone never walks into.</summary>
+    private static (SceneObject, Vector3, Vector3) Outline(SceneObject z36)
+    {
+        var outline = KeepOutBox.RendererBounds(z36);
+        return (z36, outline.Min, outline.Max);
     }
 
     /// <summary>The room stands in for the drive scenes' surroundings: the environments keep only their reflections and light.</summary>

@@ -68,6 +68,7 @@ public static class NautivaScene
         offers.unload = unload.SceneObject;
         offers.loadAgain = again.SceneObject;
         offers.heldBack.Add(car.ChangeAxel);
+        DrivableCarScene.OutlineWhenLoaded(scene, car, loader);
     }
 
     /// <summary>

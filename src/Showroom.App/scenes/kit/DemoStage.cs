@@ -61,6 +61,8 @@ public static class DemoStage
         orbit.Pitch = pitch;
         orbit.MinDistance = distance * 0.45f;
         orbit.MaxDistance = distance * 2.5f;
+        (orbit.HasFloor, orbit.Floor) = (true, 0f);
+        if (target is not null && KeepOutBox.RendererBounds(target) is { Size.X: > 0 } outline) orbit.KeepOutOf(target, outline);
         return orbit;
     }
 
