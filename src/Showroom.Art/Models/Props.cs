@@ -25,7 +25,8 @@ public static class Props
         var rotated = new MeshBuilder();
         rotated.Add(b, Shapes.AxisYToZ);
         fan.GetComponent<MeshRenderer>()!.Mesh = rotated.Build(name, 2);
-        return fan;
+        // It turns all the time inside a body or a nacelle: casting, it would redraw the ground shadow every frame for nothing seen.
+        return fan.CastingNoShadow();
     }
 
     private static void FanBlades(MeshBuilder b, float radius, int blades)
