@@ -111,11 +111,14 @@ internal sealed unsafe class GroundShadow : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.DisableBackfaceCulling();
         _caster.Set(_heightsAt, new Vector2(Below, Span));
-        foreach (var c in _casters.Items)
+        // Indexed loops: a caster moving every frame redraws every frame, without garbage.
+        var casters = _casters.Items;
+        for (var i = 0; i < casters.Count; i++)
         {
-            if (!_gpu.Meshes.TryGet(c.Mesh, out var gpuMesh)) continue;
-            var model = CameraView.ForRaylib(c.World);
-            foreach (var (_, part, _) in gpuMesh.Parts) Rl.DrawMesh(part, _casterMaterial, model);
+            if (!_gpu.Meshes.TryGet(casters[i].Mesh, out var gpuMesh)) continue;
+            var model = CameraView.ForRaylib(casters[i].World);
+            var parts = gpuMesh.Parts;
+            for (var p = 0; p < parts.Count; p++) Rl.DrawMesh(parts[p].Mesh, _casterMaterial, model);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
