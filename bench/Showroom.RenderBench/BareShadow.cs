@@ -46,6 +46,7 @@ internal sealed unsafe class BareShadow : IDisposable
         _blur.Set("size", new Vector2(GroundShadow.PictureSize, GroundShadow.PictureSize));
         for (var i = 0; i < GroundShadow.BlurRounds; i++)
         {
+            _blur.Set("dilate", i == 0 ? 1f : 0f);
             BlurInto(_picture, _scratch, new Vector4(contact, 0, body, 0));
             BlurInto(_scratch, _picture, new Vector4(0, contact, 0, body));
         }

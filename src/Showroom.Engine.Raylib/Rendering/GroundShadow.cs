@@ -21,12 +21,12 @@ internal sealed unsafe class GroundShadow : IDisposable
     public const float Span = 4f;
 
     /// <summary>Spread (metres, a standard deviation) of the contact's blur and of the broad shadow's.</summary>
-    public const float ContactBlur = 0.02f;
-    public const float BodyBlur = 0.22f;
+    public const float ContactBlur = 0.035f;
+    public const float BodyBlur = 0.26f;
     public const int BlurRounds = 2;
 
     /// <summary>Darkness of the contact and of the broad shadow.</summary>
-    public static readonly Vector2 Shade = new(0.85f, 0.6f);
+    public static readonly Vector2 Shade = new(0.85f, 0.7f);
 
     private readonly GpuResources _gpu;
     private readonly ShadowCasters _casters = new();
@@ -34,7 +34,7 @@ internal sealed unsafe class GroundShadow : IDisposable
     private readonly ShaderProgram _caster;
     private readonly ShaderProgram _blur;
     private readonly ShaderProgram _ground;
-    private readonly int _heightsAt, _sizeAt, _stepsAt, _shadeAt;
+    private readonly int _heightsAt, _sizeAt, _stepsAt, _dilateAt, _shadeAt;
     private readonly RlMesh _quad;
     private RlMaterial _casterMaterial;
     private RlMaterial _groundMaterial;
@@ -47,7 +47,8 @@ internal sealed unsafe class GroundShadow : IDisposable
         _caster = ShaderProgram.Load("shadow caster", ShadowShaderSource.CasterVertex, ShadowShaderSource.CasterFragment);
         _blur = ShaderProgram.Load("shadow blur", ShaderSource.ScreenVertex, ShadowShaderSource.BlurFragment);
         _ground = ShaderProgram.Load("ground shadow", ShadowShaderSource.GroundVertex, ShadowShaderSource.GroundFragment);
-        (_heightsAt, _sizeAt, _stepsAt, _shadeAt) = (_caster.Location("heights"), _blur.Location("size"), _blur.Location("steps"), _ground.Location("shade"));
+        (_heightsAt, _sizeAt, _stepsAt, _dilateAt) = (_caster.Location("heights"), _blur.Location("size"), _blur.Location("steps"), _blur.Location("dilate"));
+        _shadeAt = _ground.Location("shade");
         _casterMaterial = Rl.LoadMaterialDefault();
         _casterMaterial.Shader = _caster.Shader;
         _groundMaterial = Rl.LoadMaterialDefault();
@@ -65,11 +66,12 @@ internal sealed unsafe class GroundShadow : IDisposable
         if (!Plan.Rerender || Plan.IsEmpty) return;
         EnsurePictures();
         DrawCasters();
-        // Twice over: the broad shadow's taps lie apart, and a second blur smooths their steps.
+        // Twice over: the broad shadow's taps lie apart, and a second blur smooths their steps; the
+        // first round spreads the contact, the second softens it.
         for (var i = 0; i < BlurRounds; i++)
         {
-            Blur(_picture, _scratch, horizontal: true);
-            Blur(_scratch, _picture, horizontal: false);
+            Blur(_picture, _scratch, horizontal: true, dilate: i == 0);
+            Blur(_scratch, _picture, horizontal: false, dilate: i == 0);
         }
     }
 
@@ -126,7 +128,7 @@ internal sealed unsafe class GroundShadow : IDisposable
         Rl.EndTextureMode();
     }
 
-    private void Blur(Raylib_cs.RenderTexture2D from, Raylib_cs.RenderTexture2D to, bool horizontal)
+    private void Blur(Raylib_cs.RenderTexture2D from, Raylib_cs.RenderTexture2D to, bool horizontal, bool dilate)
     {
         // Nine taps reach two steps to a standard deviation; the rounds add up as squares.
         var perRound = 0.5f / (MathF.Sqrt(BlurRounds) * Plan.Side);
@@ -136,6 +138,7 @@ internal sealed unsafe class GroundShadow : IDisposable
         Rl.BeginShaderMode(_blur.Shader);
         _blur.Set(_sizeAt, new Vector2(PictureSize, PictureSize));
         _blur.Set(_stepsAt, steps);
+        _blur.Set(_dilateAt, dilate ? 1f : 0f);
         Rl.DrawTextureRec(from.Texture, new RlRectangle(0, 0, PictureSize, -PictureSize), Vector2.Zero, RlColor.White);
         Rl.EndShaderMode();
         Rl.EndTextureMode();

@@ -34,24 +34,33 @@ public static class ShadowShaderSource
         }
         """;
 
-    /// <summary>Nine taps a channel along one direction, each channel with its own reach; places from the pixel itself, so the draw's orientation does not matter.</summary>
+    /// <summary>
+    /// Nine taps a channel along one direction, each channel with its own reach; places from the
+    /// pixel itself, so the draw's orientation does not matter. With <c>dilate</c> the contact takes
+    /// the darkest tap instead, so a leg or a tyre thinner than a pixel still leaves its mark.
+    /// </summary>
     public const string BlurFragment = """
         #version 330
         uniform sampler2D texture0;
         uniform vec2 size;         // the picture in pixels
         uniform vec4 steps;        // one tap's step in picture coordinates: contact (xy), body (zw)
+        uniform float dilate;      // 1: the contact spreads by its darkest tap; 0: it blurs
         out vec4 finalColor;
         const float weight[5] = float[](0.2042, 0.1802, 0.1238, 0.0663, 0.0276);
         void main()
         {
             vec2 uv = gl_FragCoord.xy / size;
-            vec2 sum = texture(texture0, uv).rg * weight[0];
+            vec2 here = texture(texture0, uv).rg;
+            vec2 sum = here * weight[0];
+            float darkest = here.x;
             for (int i = 1; i < 5; i++)
             {
-                sum.x += (texture(texture0, uv + steps.xy * float(i)).r + texture(texture0, uv - steps.xy * float(i)).r) * weight[i];
+                float a = texture(texture0, uv + steps.xy * float(i)).r, b = texture(texture0, uv - steps.xy * float(i)).r;
+                sum.x += (a + b) * weight[i];
+                darkest = max(darkest, max(a, b));
                 sum.y += (texture(texture0, uv + steps.zw * float(i)).g + texture(texture0, uv - steps.zw * float(i)).g) * weight[i];
             }
-            finalColor = vec4(sum, 0.0, 1.0);
+            finalColor = vec4(mix(sum.x, darkest, dilate), sum.y, 0.0, 1.0);
         }
         """;
 
