@@ -18,16 +18,13 @@ public sealed class ShadowPicturePlanner
     /// <summary>Ground around the casters' boxes, for the soft edge to fade out in.</summary>
     public const float Margin = 0.7f;
 
-    /// <summary>The widest square the picture covers, so a far caster does not blur the near ones.</summary>
+    /// <summary>The widest square the picture covers, so far-apart casters do not spread it too thin (what lies beyond gets no shadow).</summary>
     public const float MaxSide = 26f;
 
     private readonly Dictionary<MeshRenderer, ShadowCaster> _drawn = new(ReferenceEqualityComparer.Instance);
     private ShadowPicturePlan _last;
     private float? _groundSetting;
     private bool _planned;
-
-    /// <summary>Pictures asked for so far.</summary>
-    public int Renders { get; private set; }
 
     /// <summary>The plan for these casters; <paramref name="ground"/> is the scene's ground height, or null for the lowest point of the casters.</summary>
     public ShadowPicturePlan Plan(IReadOnlyList<ShadowCaster> casters, float? ground)
@@ -37,12 +34,8 @@ public sealed class ShadowPicturePlanner
         _groundSetting = ground;
         Remember(casters);
         _last = Cover(casters, ground);
-        if (!_last.IsEmpty) Renders++;
         return _last;
     }
-
-    /// <summary>Forget the last picture (its texture was lost): the next plan draws again.</summary>
-    public void Reset() => _planned = false;
 
     private bool Changed(IReadOnlyList<ShadowCaster> casters, float? ground)
     {
