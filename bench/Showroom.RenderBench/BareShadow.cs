@@ -17,6 +17,7 @@ internal sealed unsafe class BareShadow : IDisposable
     private readonly Matrix4x4 _quadTransform;
     private RlMaterial _casterMaterial;
     private RlMaterial _groundMaterial;
+    private Raylib_cs.RenderTexture2D _casterPicture;
     private Raylib_cs.RenderTexture2D _picture;
     private Raylib_cs.RenderTexture2D _scratch;
 
@@ -33,9 +34,10 @@ internal sealed unsafe class BareShadow : IDisposable
         _quad = Rl.GenMeshPlane(1, 1, 1, 1);
         _quadTransform = Matrix4x4.Transpose(plan.GroundModel(GroundShadow.Lift));
         if (plan.IsEmpty) return;
-        _picture = Rl.LoadRenderTexture(GroundShadow.PictureSize, GroundShadow.PictureSize);
-        _scratch = Rl.LoadRenderTexture(GroundShadow.PictureSize, GroundShadow.PictureSize);
-        foreach (var t in new[] { _picture.Texture, _scratch.Texture })
+        _casterPicture = Rl.LoadRenderTexture(GroundShadow.PictureSize, GroundShadow.PictureSize);
+        _picture = Rl.LoadRenderTexture(GroundShadow.BlurSize, GroundShadow.BlurSize);
+        _scratch = Rl.LoadRenderTexture(GroundShadow.BlurSize, GroundShadow.BlurSize);
+        foreach (var t in new[] { _casterPicture.Texture, _picture.Texture, _scratch.Texture })
         {
             Rl.SetTextureFilter(t, Raylib_cs.TextureFilter.Bilinear);
             Rl.SetTextureWrap(t, Raylib_cs.TextureWrap.Clamp);
@@ -43,11 +45,11 @@ internal sealed unsafe class BareShadow : IDisposable
         DrawCasters(casters);
         var reach = 0.5f / (MathF.Sqrt(GroundShadow.BlurRounds) * plan.Side);
         var (contact, body) = (GroundShadow.ContactBlur * reach, GroundShadow.BodyBlur * reach);
-        _blur.Set("size", new Vector2(GroundShadow.PictureSize, GroundShadow.PictureSize));
+        _blur.Set("size", new Vector2(GroundShadow.BlurSize, GroundShadow.BlurSize));
         for (var i = 0; i < GroundShadow.BlurRounds; i++)
         {
             _blur.Set("dilate", i == 0 ? 1f : 0f);
-            BlurInto(_picture, _scratch, new Vector4(contact, 0, body, 0));
+            BlurInto(i == 0 ? _casterPicture : _picture, _scratch, new Vector4(contact, 0, body, 0));
             BlurInto(_scratch, _picture, new Vector4(0, contact, 0, body));
         }
         _groundMaterial.Maps[0].Texture = _picture.Texture;
@@ -56,7 +58,7 @@ internal sealed unsafe class BareShadow : IDisposable
 
     private void DrawCasters(IReadOnlyList<(RlMesh Mesh, Matrix4x4 Transform)> casters)
     {
-        Rl.BeginTextureMode(_picture);
+        Rl.BeginTextureMode(_casterPicture);
         Rl.ClearBackground(RlColor.Black);
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(_plan.PictureProjection(GroundShadow.Below, GroundShadow.Span)));
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
@@ -75,7 +77,7 @@ internal sealed unsafe class BareShadow : IDisposable
         Rl.BeginTextureMode(to);
         Rl.BeginShaderMode(_blur.Shader);
         _blur.Set("steps", steps);
-        Rl.DrawTextureRec(from.Texture, new Raylib_cs.Rectangle(0, 0, GroundShadow.PictureSize, -GroundShadow.PictureSize), Vector2.Zero, RlColor.White);
+        Rl.DrawTextureRec(from.Texture, new Raylib_cs.Rectangle(0, 0, from.Texture.Width, -from.Texture.Height), Vector2.Zero, RlColor.White);
         Rl.EndShaderMode();
         Rl.EndTextureMode();
     }
@@ -93,6 +95,7 @@ internal sealed unsafe class BareShadow : IDisposable
 
     public void Dispose()
     {
+        if (_casterPicture.Id != 0) Rl.UnloadRenderTexture(_casterPicture);
         if (_picture.Id != 0) Rl.UnloadRenderTexture(_picture);
         if (_scratch.Id != 0) Rl.UnloadRenderTexture(_scratch);
         Rl.UnloadMesh(_quad);

@@ -11,7 +11,9 @@ namespace Showroom.Engine.Raylib.Rendering;
 /// </summary>
 internal sealed unsafe class GroundShadow : IDisposable
 {
+    /// <summary>The casters' picture, and the blurred one at half its size: the blur, the costly part, reads a quarter of the pixels.</summary>
     public const int PictureSize = 512;
+    public const int BlurSize = PictureSize / 2;
 
     /// <summary>A hair over the ground, so the shadow does not fight the floor for depth.</summary>
     public const float Lift = 0.004f;
@@ -38,6 +40,7 @@ internal sealed unsafe class GroundShadow : IDisposable
     private readonly RlMesh _quad;
     private RlMaterial _casterMaterial;
     private RlMaterial _groundMaterial;
+    private Raylib_cs.RenderTexture2D _casterPicture;
     private Raylib_cs.RenderTexture2D _picture;
     private Raylib_cs.RenderTexture2D _scratch;
 
@@ -70,7 +73,7 @@ internal sealed unsafe class GroundShadow : IDisposable
         // first round spreads the contact, the second softens it.
         for (var i = 0; i < BlurRounds; i++)
         {
-            Blur(_picture, _scratch, horizontal: true, dilate: i == 0);
+            Blur(i == 0 ? _casterPicture : _picture, _scratch, horizontal: true, dilate: i == 0);
             Blur(_scratch, _picture, horizontal: false, dilate: i == 0);
         }
     }
@@ -91,13 +94,14 @@ internal sealed unsafe class GroundShadow : IDisposable
     private void EnsurePictures()
     {
         if (_picture.Id != 0) return;
-        _picture = Picture();
-        _scratch = Picture();
+        _casterPicture = Picture(PictureSize);
+        _picture = Picture(BlurSize);
+        _scratch = Picture(BlurSize);
     }
 
-    private static Raylib_cs.RenderTexture2D Picture()
+    private static Raylib_cs.RenderTexture2D Picture(int size)
     {
-        var target = Rl.LoadRenderTexture(PictureSize, PictureSize);
+        var target = Rl.LoadRenderTexture(size, size);
         Rl.SetTextureFilter(target.Texture, Raylib_cs.TextureFilter.Bilinear);
         Rl.SetTextureWrap(target.Texture, Raylib_cs.TextureWrap.Clamp);
         return target;
@@ -105,7 +109,7 @@ internal sealed unsafe class GroundShadow : IDisposable
 
     private void DrawCasters()
     {
-        Rl.BeginTextureMode(_picture);
+        Rl.BeginTextureMode(_casterPicture);
         Rl.ClearBackground(RlColor.Black);
         Rlgl.SetMatrixProjection(CameraView.ForRaylib(Plan.PictureProjection(Below, Span)));
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
@@ -136,16 +140,17 @@ internal sealed unsafe class GroundShadow : IDisposable
         var steps = horizontal ? new Vector4(contact, 0, body, 0) : new Vector4(0, contact, 0, body);
         Rl.BeginTextureMode(to);
         Rl.BeginShaderMode(_blur.Shader);
-        _blur.Set(_sizeAt, new Vector2(PictureSize, PictureSize));
+        _blur.Set(_sizeAt, new Vector2(BlurSize, BlurSize));
         _blur.Set(_stepsAt, steps);
         _blur.Set(_dilateAt, dilate ? 1f : 0f);
-        Rl.DrawTextureRec(from.Texture, new RlRectangle(0, 0, PictureSize, -PictureSize), Vector2.Zero, RlColor.White);
+        Rl.DrawTextureRec(from.Texture, new RlRectangle(0, 0, from.Texture.Width, -from.Texture.Height), Vector2.Zero, RlColor.White);
         Rl.EndShaderMode();
         Rl.EndTextureMode();
     }
 
     public void Dispose()
     {
+        if (_casterPicture.Id != 0) Rl.UnloadRenderTexture(_casterPicture);
         if (_picture.Id != 0) Rl.UnloadRenderTexture(_picture);
         if (_scratch.Id != 0) Rl.UnloadRenderTexture(_scratch);
         Rl.UnloadMesh(_quad);
