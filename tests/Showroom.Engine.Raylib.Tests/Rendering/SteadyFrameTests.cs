@@ -105,8 +105,7 @@ public class SteadyFrameTests
         Assert.True(RaylibHost.TryOpen(t.Runtime, new RaylibWindowOptions { Width = 640, Height = 360, Title = "test" }, out var host, out var error), error);
         using (host)
         {
-            // Long enough for the shadow picture, redrawn every frame for the moving mesh, to be compiled for good.
-            for (var i = 0; i < 90; i++) host!.RunFrame(deviceInput: true);
+            for (var i = 0; i < 30; i++) host!.RunFrame(deviceInput: true);
             var uploads = host!.LiveUploads;
             var version = cube.Version;
             var before = GC.GetAllocatedBytesForCurrentThread();
