@@ -7,8 +7,8 @@ namespace Showroom.RenderBench;
 
 /// <summary>
 /// What the bare loop draws, read once from the engine's scene as a plain program would hard-code
-/// it: every part in the engine's order (opaque, then transparent from far to near), the contact
-/// shadows under the cars, the camera and the lights. Meshes and textures get uploads of their own.
+/// it: every part in the engine's order (opaque, then transparent from far to near), the ground
+/// shadow's plan and its casters' parts, the camera and the lights. Meshes and textures get uploads of their own.
 /// </summary>
 internal sealed class BarePicture : IDisposable
 {
@@ -20,10 +20,13 @@ internal sealed class BarePicture : IDisposable
         Render = scene.Render;
         Lights = scene.ActiveComponents<Light>().ToArray();
         var view = CameraView.Of(Camera);
-        var casters = new List<Bounds>();
-        foreach (var renderer in scene.ActiveComponents<MeshRenderer>()) Add(renderer, view, casters);
+        foreach (var renderer in scene.ActiveComponents<MeshRenderer>()) Add(renderer, view);
         Transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
-        Shadows = [.. new ContactShadowPlanner().Plan(casters)];
+        var casters = new ShadowCasters().Gather(scene);
+        Shadow = new ShadowPicturePlanner().Plan(casters, scene.Render.ShadowGround);
+        foreach (var c in casters)
+            if (_uploads.Meshes.TryGet(c.Mesh, out var gpu))
+                foreach (var (_, part, _) in gpu.Parts) ShadowCasters.Add((part, Matrix4x4.Transpose(c.World)));
     }
 
     public Camera Camera { get; }
@@ -31,14 +34,14 @@ internal sealed class BarePicture : IDisposable
     public Light[] Lights { get; }
     public List<BareDraw> Opaque { get; } = [];
     public List<BareDraw> Transparent { get; } = [];
-    public ContactShadow[] Shadows { get; }
+    public ShadowPicturePlan Shadow { get; }
+    public List<(RlMesh Mesh, Matrix4x4 Transform)> ShadowCasters { get; } = [];
 
-    private void Add(MeshRenderer renderer, CameraView view, List<Bounds> casters)
+    private void Add(MeshRenderer renderer, CameraView view)
     {
         if (!renderer.Enabled || renderer.Mesh is not { IsEmpty: false } mesh || !_uploads.Meshes.TryGet(mesh, out var gpu)) return;
         var model = renderer.Transform.LocalToWorld;
         var bounds = mesh.Bounds.Transformed(model);
-        if (renderer.CastShadows) casters.Add(bounds);
         var distance = Vector3.Distance(view.Position, bounds.Center);
         foreach (var (subMesh, part, tangents) in gpu.Parts)
             if (subMesh < renderer.Materials.Count && renderer.Materials[subMesh] is { IsEmpty: false } material)

@@ -29,6 +29,7 @@ public static class CarLot
         var ground = floor.AddComponent<MeshRenderer>();
         ground.Mesh = Shapes.Plane("floor", 80);
         ground.Material = new Material("Floor") { Color = Color.FromHex("#3A3C42"), Roughness = 0.8f };
+        ground.CastShadows = false;
 
         // One model, copied: the copies share its meshes and materials, as a scene of instances does.
         var model = ArtCatalog.Build("Z36");

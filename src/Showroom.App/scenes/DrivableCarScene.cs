@@ -151,6 +151,8 @@ public static class DrivableCarScene
         if (name == "Salt Flat") { look.FogColor = Color.FromHex("#D3E3F3"); look.FogDistance = 760f; }
         var ground = scene.CreateObject(name + " Floor", root);
         ground.Transform.LocalPosition = new Vector3(0, -0.02f, 0);
+        // The shadows lie on what the wheels stand on: the salt crust, else the street or the studio's floor, over this one.
+        look.ShadowGround = name == "Salt Flat" ? -0.01f : 0f;
         var renderer = ground.AddComponent<MeshRenderer>();
         renderer.Mesh = FloorMesh();
         renderer.CastShadows = false;

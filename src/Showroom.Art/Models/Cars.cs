@@ -84,7 +84,7 @@ public static class Cars
             glow.AddTriangle(0, P(outline[a]), P(outline[c]), P(outline[b]), Uv(outline[a]), Uv(outline[c]), Uv(outline[b]));
         var material = ArtMaterials.Glow("Underbody Glow", new Color(0.2f, 0.75f, 1f, 0.6f));
         material.MainTexture = ProceduralTextures.SoftEdge("Underbody Glow Falloff");
-        Parts.Part("Underbody Glow", glow, material).Under(root);
+        Parts.Part("Underbody Glow", glow, material).CastingNoShadow().Under(root);
         return root;
 
         static Vector3 P(Vector2 p) => new(p.X, 0.05f, p.Y);

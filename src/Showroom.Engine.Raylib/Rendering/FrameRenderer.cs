@@ -37,6 +37,9 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Renderer chunks drawn in the last frame.</summary>
     public int LastDrawCount => _scene.LastDrawCount;
 
+    /// <summary>The ground shadow's plan in the last frame.</summary>
+    public ShadowPicturePlan ShadowPlan => _scene.ShadowPlan;
+
     /// <summary>GPU copies held now (meshes, textures).</summary>
     public (int Meshes, int Textures) LiveUploads => (_gpu.Meshes.LiveCount, _gpu.Textures.LiveCount);
 
@@ -91,6 +94,7 @@ internal sealed class FrameRenderer : IDisposable
     private void Draw3D(Scene scene, Camera camera, (int X, int Y, int Width, int Height) viewport, int width, int height)
     {
         if (viewport.Width <= 0 || viewport.Height <= 0) return;
+        _scene.PrepareShadows(scene);
         if (_fxaa is null)
         {
             _scene.Draw(scene, camera, viewport, width, height);

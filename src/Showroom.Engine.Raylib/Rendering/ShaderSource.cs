@@ -278,36 +278,6 @@ internal static class ShaderSource
         void main() { finalColor = fragColor; }
         """;
 
-    /// <summary>A soft, rounded-box shadow on a ground quad: dark in the middle, fading out to its edges.</summary>
-    public const string ShadowFragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        uniform vec4 shadow;       // half size x and z in metres, softness in metres, strength
-        out vec4 finalColor;
-        void main()
-        {
-            vec2 p = (fragTexCoord * 2.0 - 1.0) * (shadow.xy + shadow.z);
-            vec2 q = abs(p) - shadow.xy + shadow.z;
-            float d = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - shadow.z;
-            float core = 1.0 - smoothstep(-shadow.z * 0.6, shadow.z * 0.25, d);
-            float penumbra = 1.0 - smoothstep(-shadow.z, shadow.z, d);
-            finalColor = vec4(0.0, 0.0, 0.0, shadow.w * (0.55 * core + 0.45 * penumbra * penumbra));
-        }
-        """;
-
-    public const string ShadowVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        uniform mat4 mvp;
-        out vec2 fragTexCoord;
-        void main()
-        {
-            fragTexCoord = vertexTexCoord;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
     /// <summary>UI rectangles: a signed distance to a rounded box gives smooth corners and borders at any size.</summary>
     public const string UiFragment = """
         #version 330
