@@ -90,27 +90,4 @@ public class EnvironmentPictureTests
         }
         return (sum / weights, peak);
     }
-
-    [Fact]
-    public void Dump()
-    {
-        foreach (var name in new[] { "Studio", "CityNight", "SaltFlat", "Room", "WheelStudio" })
-        {
-            var t = Make(name);
-            var (w, h) = (t.Width, t.Height);
-            File.WriteAllBytes($"/tmp/env-{name}-0.png", Engine.Rendering.Png.PngEncoder.Encode(w, h, Opaque(t.Rgba)));
-            for (var i = 0; i < 6; i++)
-            {
-                (w, h) = (w / 2, h / 2);
-                File.WriteAllBytes($"/tmp/env-{name}-{i + 1}.png", Engine.Rendering.Png.PngEncoder.Encode(w, h, Opaque(t.Levels![i])));
-            }
-        }
-    }
-
-    private static byte[] Opaque(byte[] rgba)
-    {
-        var copy = (byte[])rgba.Clone();
-        for (var i = 3; i < copy.Length; i += 4) copy[i] = 255;
-        return copy;
-    }
 }
