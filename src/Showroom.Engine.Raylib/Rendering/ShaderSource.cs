@@ -112,12 +112,18 @@ internal static class ShaderSource
         }
 
         // NORMAL_MAP: 0 none, 1 with the mesh's tangents, 2 tangents derived from the screen.
-        vec3 surfaceNormal(vec3 n)
+        // A far-off weave's normals average out in the mip levels: how much shorter than one they
+        // come back says how much rougher the surface looks there (Toksvig), so it blurs, not sparkles.
+        vec3 surfaceNormal(vec3 n, inout float rough)
         {
         #if NORMAL_MAP == 0
             return n;
         #else
             vec3 m = texture(texture2, fragTexCoord).xyz * 2.0 - 1.0;
+            float len = clamp(length(m), 0.05, 1.0);
+            float a = rough * rough;
+            // (8-bit normals are a percent or two off unit length at full size: not roughness.)
+            rough = sqrt(sqrt(a * a + max(0.98 - len, 0.0) / len));
         #if NORMAL_MAP == 1
             vec3 t = normalize(fragTangent.xyz - n * dot(n, fragTangent.xyz));
             // Left-handed space: the bitangent is n x t, signed by the tangent's handedness.
@@ -171,10 +177,11 @@ internal static class ShaderSource
             vec3 albedo = toLinear(base.rgb);
             vec3 geometric = normalize(fragNormal);
             if (!gl_FrontFacing) geometric = -geometric;
-            vec3 n = surfaceNormal(geometric);
+            float rough = clamp(surface.y, 0.04, 1.0);
+            vec3 n = surfaceNormal(geometric, rough);
+            rough = min(rough, 1.0);
             vec3 v = normalize(viewPos - fragPosition);
             float metallic = surface.x;
-            float rough = clamp(surface.y, 0.04, 1.0);
             float coat = surface.z;
             vec3 f0 = mix(vec3(0.04), albedo, metallic);
             vec3 diffuseColor = albedo * (1.0 - metallic);
