@@ -105,22 +105,28 @@ public static class Environments
     private static Vector3 Lamps(float azimuth, float elevation)
     {
         var light = 0f;
-        for (var i = -5; i <= 5; i++)
+        foreach (var (lampAzimuth, lampElevation, size) in StreetLamps)
         {
-            var z = i * 9f + 4.5f;
-            foreach (var x in new[] { -7f, 7f })
-            {
-                var toLamp = Vector3.Normalize(new Vector3(x, 5f, z));
-                var lampAzimuth = MathF.Atan2(toLamp.X, toLamp.Z) / MathF.Tau + 0.5f;
-                var lampElevation = MathF.Asin(toLamp.Y);
-                var size = 0.25f / MathF.Sqrt(x * x + z * z + 25f);
-                var da = MathF.Abs(azimuth - lampAzimuth) * MathF.Tau * MathF.Cos(lampElevation);
-                var de = MathF.Abs(elevation - lampElevation);
-                var r = MathF.Sqrt(da * da + de * de) / size;
-                light += 7f * MathF.Exp(-r * r) + 0.4f * MathF.Exp(-r * 0.35f);
-            }
+            var da = MathF.Abs(azimuth - lampAzimuth) * MathF.Tau * MathF.Cos(lampElevation);
+            var de = MathF.Abs(elevation - lampElevation);
+            var r = MathF.Sqrt(da * da + de * de) / size;
+            light += 7f * MathF.Exp(-r * r) + 0.4f * MathF.Exp(-r * 0.35f);
         }
         return new Vector3(1f, 0.72f, 0.38f) * light;
+    }
+
+    /// <summary>Each lamp's place round the car (azimuth 0 to 1, elevation in radians) and its angular size.</summary>
+    private static readonly (float Azimuth, float Elevation, float Size)[] StreetLamps = [.. LampPlaces()];
+
+    private static IEnumerable<(float, float, float)> LampPlaces()
+    {
+        for (var i = -5; i <= 5; i++)
+            foreach (var x in new[] { -7f, 7f })
+            {
+                var z = i * 9f + 4.5f;
+                var toLamp = Vector3.Normalize(new Vector3(x, 5f, z));
+                yield return (MathF.Atan2(toLamp.X, toLamp.Z) / MathF.Tau + 0.5f, MathF.Asin(toLamp.Y), 0.25f / MathF.Sqrt(x * x + z * z + 25f));
+            }
     }
 
     /// <summary>

@@ -13,7 +13,8 @@ public static class RoughnessFilter
     /// <summary>The level that holds roughness 1; the shader reads level roughness times this.</summary>
     public const int RoughestLevel = 6;
 
-    private const int Samples = 48;
+    /// <summary>Samples of a lobe: few, as each reads the averages at the size of its share of the lobe.</summary>
+    private const int Samples = 24;
 
     /// <summary>The levels below <paramref name="sharp"/>, each half the one before, down to 1x1.</summary>
     public static List<RadianceImage> Levels(RadianceImage sharp)
@@ -24,7 +25,8 @@ public static class RoughnessFilter
         for (var level = 1; level < averages.Count; level++)
         {
             var (w, h) = (averages[level].Width, averages[level].Height);
-            levels.Add(level <= RoughestLevel ? Convolve(averages, w, h, level / (float)RoughestLevel) : levels[^1].Halved());
+            // The first level's lobe is about a texel of its own wide: the average is that blur, at a quarter of the work.
+            levels.Add(level == 1 ? averages[1] : level <= RoughestLevel ? Convolve(averages, w, h, level / (float)RoughestLevel) : levels[^1].Halved());
         }
         return levels;
     }

@@ -149,20 +149,11 @@ internal static class ShaderSource
             return vec2(-1.04, 1.04) * a004 + r.zw;
         }
 
-        // GGX specular of one light, times n.l.
-        vec3 specularLobe(vec3 n, vec3 v, vec3 l, float rough, vec3 f0)
+        // The GGX distribution of half vectors at n.h for a2 = roughness^4.
+        float distribution(float nh, float a2)
         {
-            float a2 = rough * rough * rough * rough;
-            float nl = max(dot(n, l), 0.0);
-            float nv = max(dot(n, v), 1e-4);
-            vec3 h = normalize(l + v);
-            float nh = max(dot(n, h), 0.0);
             float dd = nh * nh * (a2 - 1.0) + 1.0;
-            float distribution = a2 / (3.1415927 * dd * dd);
-            float k = (rough + 1.0) * (rough + 1.0) / 8.0;
-            float visibility = 0.25 / ((nl * (1.0 - k) + k) * (nv * (1.0 - k) + k));
-            vec3 fresnel = f0 + (1.0 - f0) * pow(1.0 - max(dot(h, v), 0.0), 5.0);
-            return distribution * visibility * fresnel * nl;
+            return a2 / (3.1415927 * dd * dd);
         }
 
         const float coatRoughness = 0.06;
@@ -196,6 +187,9 @@ internal static class ShaderSource
             float coatFresnel = 0.04 * coatBrdf.x + coatBrdf.y;
             float coatWeight = coat * coatFresnel;
 
+            float a2 = rough * rough * rough * rough;
+            float k = (rough + 1.0) * (rough + 1.0) / 8.0;
+            const float coatA2 = coatRoughness * coatRoughness * coatRoughness * coatRoughness;
             vec3 direct = vec3(0.0);
             vec3 directCoat = vec3(0.0);
             for (int i = 0; i < lightCount; i++)
@@ -211,10 +205,16 @@ internal static class ShaderSource
                     float x = clamp(1.0 - pow(d / max(lightColor[i].a, 1e-3), 4.0), 0.0, 1.0);
                     attenuation = x * x / (d * d + 1.0);
                 }
+                // Base and coat share the half vector and Fresnel's angle; the coat's visibility is the smooth limit, 1/4.
                 vec3 radiance = lightColor[i].rgb * attenuation * 3.1415927;
-                vec3 specular = specularLobe(n, v, l, rough, f0);
-                direct += (diffuseColor * (1.0 - f0) / 3.1415927 * max(dot(n, l), 0.0) + specular) * radiance;
-                directCoat += specularLobe(geometric, v, l, coatRoughness, vec3(0.04)) * radiance;
+                vec3 h = normalize(l + v);
+                float nl = max(dot(n, l), 0.0);
+                float schlick = pow(1.0 - max(dot(h, v), 0.0), 5.0);
+                float visibility = 0.25 / ((nl * (1.0 - k) + k) * (nv * (1.0 - k) + k));
+                vec3 specular = distribution(max(dot(n, h), 0.0), a2) * visibility * (f0 + (1.0 - f0) * schlick);
+                direct += (diffuseColor * (1.0 - f0) / 3.1415927 + specular) * radiance * nl;
+                float coatNl = max(dot(geometric, l), 0.0);
+                directCoat += radiance * (distribution(max(dot(geometric, h), 0.0), coatA2) * 0.25 * (0.04 + 0.96 * schlick) * coatNl);
             }
 
             vec3 r = reflect(-v, n);
