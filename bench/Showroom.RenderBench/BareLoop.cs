@@ -9,7 +9,8 @@ namespace Showroom.RenderBench;
 /// The engine's picture drawn the way a plain raylib program would: everything uploaded and worked
 /// out once, then each frame the sky, BeginMode3D (the engine's left-handed world mirrored in z,
 /// so its triangles keep their winding), one DrawMesh per part with its values, the shadows, the
-/// transparent parts, and an FXAA pass of its own from an off-screen target to the window.
+/// transparent parts, the engine's bloom of the off-screen target, and an FXAA pass of its own
+/// from that target to the window with the bloom added.
 /// </summary>
 internal sealed unsafe class BareLoop : IDisposable
 {
@@ -18,6 +19,7 @@ internal sealed unsafe class BareLoop : IDisposable
     private readonly ShaderProgram _sky;
     private readonly BareShadow _shadow;
     private readonly ShaderProgram _fxaa;
+    private readonly Bloom _bloom = new();
     private readonly Raylib_cs.Camera3D _camera;
     private readonly RlColor _clear;
     private readonly int _width;
@@ -35,6 +37,7 @@ internal sealed unsafe class BareLoop : IDisposable
         _fxaa = ShaderProgram.Load("bare FXAA", ShaderSource.ScreenVertex, BareFxaa.Fragment);
         _litMaterial = Rl.LoadMaterialDefault();
         _shadow = new BareShadow(_picture.Shadow, _picture.ShadowCasters);
+        _litMaterial.Maps[1].Texture = _picture.Environment;
         _target = Rl.LoadRenderTexture(width, height);
         Rl.SetTextureFilter(_target.Texture, Raylib_cs.TextureFilter.Bilinear);
         _clear = RaylibColor.From(_picture.Camera.ClearColor);
@@ -111,7 +114,9 @@ internal sealed unsafe class BareLoop : IDisposable
         foreach (var draw in _picture.Transparent) DrawPart(draw);
         Rl.EndMode3D();
         Rl.EndTextureMode();
+        var bloom = _bloom.Of(_target.Texture, _width, _height);
         Rl.BeginShaderMode(_fxaa.Shader);
+        Rl.SetShaderValueTexture(_fxaa.Shader, _fxaa.Location("texture1"), bloom);
         Rl.DrawTextureRec(_target.Texture, new Raylib_cs.Rectangle(0, 0, _width, -_height), Vector2.Zero, RlColor.White);
         Rl.EndShaderMode();
     }
@@ -152,6 +157,7 @@ internal sealed unsafe class BareLoop : IDisposable
         _sky.Dispose();
         _shadow.Dispose();
         _fxaa.Dispose();
+        _bloom.Dispose();
         _picture.Dispose();
     }
 }

@@ -19,6 +19,7 @@ internal sealed class BarePicture : IDisposable
         Camera = scene.ActiveComponents<Camera>()[0];
         Render = scene.Render;
         Lights = scene.ActiveComponents<Light>().ToArray();
+        if (Render.Reflection is { } reflection && _uploads.Textures.TryGet(reflection, out var environment)) Environment = environment;
         var view = CameraView.Of(Camera);
         foreach (var renderer in scene.ActiveComponents<MeshRenderer>()) Add(renderer, view);
         Transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
@@ -32,6 +33,9 @@ internal sealed class BarePicture : IDisposable
     public Camera Camera { get; }
     public RenderSettings Render { get; }
     public Light[] Lights { get; }
+
+    /// <summary>The environment picture's upload; none (id 0) when the scene has none.</summary>
+    public RlTexture Environment { get; }
     public List<BareDraw> Opaque { get; } = [];
     public List<BareDraw> Transparent { get; } = [];
     public ShadowPicturePlan Shadow { get; }
@@ -55,7 +59,7 @@ internal sealed class BarePicture : IDisposable
     {
         var albedo = m.MainTexture is { } t && _uploads.Textures.TryGet(t, out var a) ? a : White;
         var normal = m.NormalMap is { } n && _uploads.Textures.TryGet(n, out var b) ? b : default;
-        var variant = LitVariant.Of(m, normal.Id != 0, tangents, environmentMap: false);
+        var variant = LitVariant.Of(m, normal.Id != 0, tangents, environmentMap: Environment.Id != 0);
         var emission = m.HasColor(Material.EmissionColor) ? m.GetColor(Material.EmissionColor) : default;
         RlBlendMode? blend = !SceneRenderer.IsBlended(m) ? null : m.Shader == "Additive" ? RlBlendMode.Additive : RlBlendMode.Alpha;
         return new BareDraw(part, Matrix4x4.Transpose(model), albedo, normal,

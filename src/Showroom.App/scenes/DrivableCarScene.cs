@@ -142,9 +142,9 @@ public static class DrivableCarScene
         Stage(scenery.AddComponent<StageArea>(), name);
         (look.Reflection, look.SkyTop, look.SkyBottom, look.Ambient) = name switch
         {
-            "Studio" => (services.Picture("reflection studio", Environments.Studio), Color.FromHex("#3A3D47"), Color.FromHex("#0E0F13"), Color.FromHex("#6E727C")),
-            "City Night" => (services.Picture("reflection city", Environments.CityNight), Color.FromHex("#1B2038"), Color.FromHex("#05060C"), Color.FromHex("#3A3F55")),
-            _ => (services.Picture("reflection salt", Environments.SaltFlat), Color.FromHex("#3F7FCB"), Color.FromHex("#D3E3F3"), Color.FromHex("#9AA4B0")),
+            "Studio" => (ReflectionPictures.Studio(scene), Color.FromHex("#3A3D47"), Color.FromHex("#0E0F13"), Color.FromHex("#6E727C")),
+            "City Night" => (ReflectionPictures.CityNight(scene), Color.FromHex("#1B2038"), Color.FromHex("#05060C"), Color.FromHex("#3A3F55")),
+            _ => (ReflectionPictures.SaltFlat(scene), Color.FromHex("#3F7FCB"), Color.FromHex("#D3E3F3"), Color.FromHex("#9AA4B0")),
         };
         if (name == "City Night") { look.FogColor = Color.FromHex("#0B0D16"); look.FogDistance = 140f; }
         // The crust and the far hills fade into the sky's own colour at the horizon.

@@ -116,12 +116,16 @@ public static class HypercarScenes
         return (z36, outline.Min, outline.Max);
     }
 
-    /// <summary>The room stands in for the drive scenes' surroundings: the environments keep only their reflections and light.</summary>
+    /// <summary>The room stands in for the drive scenes' surroundings: the environments keep only their light, and reflect the room.</summary>
     private static void ReflectionsOnly(Scene scene)
     {
+        var room = ReflectionPictures.Room(scene);
         foreach (var look in scene.FindComponents<EnvironmentLook>(includeInactive: true))
+        {
+            look.Reflection = room;
             foreach (var child in look.SceneObject.Children)
                 child.SetActive(false);
+        }
     }
 
     /// <summary>The tutorial's view: from a corner of the room, over the floor where the car will stand.</summary>

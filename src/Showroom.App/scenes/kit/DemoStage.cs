@@ -25,7 +25,7 @@ public static class DemoStage
         var studio = scene.Instantiate(services.Model("env studio", Scenery.Studio), null);
         studio.Name = "Studio";
         var look = studio.AddComponent<EnvironmentLook>();
-        look.Reflection = services.Picture("reflection studio", Environments.Studio);
+        look.Reflection = ReflectionPictures.Studio(scene);
         (look.SkyTop, look.SkyBottom, look.Ambient) = (SkyTop, SkyBottom, Ambient);
         return studio;
     }
