@@ -3,6 +3,7 @@ using Showroom.Art.Geometry;
 using Showroom.Art.Kit;
 using Showroom.Engine;
 using Showroom.Engine.Animation;
+using Showroom.Engine.Packages.Vehicles;
 using Showroom.Engine.Rendering;
 using Showroom.Engine.Scenes;
 
@@ -30,44 +31,8 @@ internal static class CarParts
         }
     }
 
-    /// <summary>
-    /// The cabin seen through the glass and the open doors: a dashboard under the screen, a
-    /// steering wheel on the left, front seats, and rear seats where the cabin is long enough.
-    /// </summary>
-    public static SceneObject Interior(BodyBuilder body)
-    {
-        var (front, rear, floor, belt, halfWidth) = body.Cabin();
-        var b = new MeshBuilder { CreaseAngle = 40 };
-        Shapes.BevelBox(b, 1, new Vector3(0, belt - 0.1f, front - 0.22f), new Vector3(halfWidth * 2 - 0.06f, 0.2f, 0.36f), 0.05f);
-        Shapes.BevelBox(b, 1, new Vector3(0, floor + 0.1f, (front + rear) / 2), new Vector3(0.22f, 0.2f, MathF.Max(0.4f, front - rear - 0.4f)), 0.05f);
-        var seatZ = front - 1.0f;
-        foreach (var x in new[] { -0.36f, 0.36f })
-        {
-            Seat(b, new Vector3(x, floor, seatZ));
-            if (seatZ - 0.85f > rear + 0.2f) Seat(b, new Vector3(x, floor, seatZ - 0.85f));
-        }
-        var wheel = new List<Vector3>();
-        for (var i = 0; i <= 16; i++)
-        {
-            var a = MathF.Tau * i / 16;
-            wheel.Add(new Vector3(0.17f * MathF.Cos(a), 0.17f * MathF.Sin(a), 0));
-        }
-        var ring = new MeshBuilder();
-        Shapes.Tube(ring, 0, wheel, 0.018f, 6, capEnds: false);
-        Shapes.Tube(ring, 0, [new(0, 0, 0.02f), new(0, 0, 0.25f)], 0.02f, 6);
-        b.AddAs(ring, Matrix4x4.CreateRotationX(-0.45f) * Matrix4x4.CreateTranslation(-0.36f, belt - 0.02f, front - 0.55f), 0);
-        return Parts.Part("Interior", b, ArtMaterials.Plastic("Interior Leather", "#2A2624", 0.7f), ArtMaterials.Plastic("Interior Trim", "#151517", 0.6f));
-    }
-
-    private static void Seat(MeshBuilder b, Vector3 at)
-    {
-        // A low sports seat: its top stays under a hypercar's roof.
-        Shapes.BevelBox(b, 0, at + new Vector3(0, 0.14f, 0.05f), new Vector3(0.48f, 0.12f, 0.5f), 0.05f);
-        var back = new MeshBuilder();
-        Shapes.BevelBox(back, 0, new Vector3(0, 0.26f, 0), new Vector3(0.46f, 0.5f, 0.12f), 0.05f);
-        Shapes.BevelBox(back, 0, new Vector3(0, 0.58f, 0), new Vector3(0.26f, 0.15f, 0.1f), 0.04f);
-        b.AddAs(back, Matrix4x4.CreateRotationX(-0.28f) * Matrix4x4.CreateTranslation(at + new Vector3(0, 0.14f, -0.22f)), 0);
-    }
+    /// <summary>The cabin seen through the glass and the open doors (see <see cref="CabinBuilder"/>).</summary>
+    public static SceneObject Interior(BodyBuilder body) => CabinBuilder.Build(body);
 
     /// <summary>A door hinged at <paramref name="pivot"/>, with a clip that swings it by <paramref name="openEuler"/>.</summary>
     public static SceneObject Door(string name, string clip, BodyBuilder body, BodyBuilder.DoorCut cut, Vector3 pivot, Vector3 openEuler, Material paint)
@@ -93,11 +58,22 @@ internal static class CarParts
         return Parts.Part(name, b, ArtMaterials.Chrome("Exhaust Chrome"));
     }
 
-    public static SceneObject WheelMounts(Vector3[] positions)
+    /// <summary>
+    /// "Wheel Transforms" with the four mounts (FL, FR, RL, RR), which the drive package rolls and
+    /// steers, and after them, where <paramref name="brakes"/> sizes them, the hub carriers with the
+    /// brakes, which it only steers: a caliper stays put behind a turning wheel.
+    /// </summary>
+    public static SceneObject WheelMounts(Vector3[] positions, WheelDesign? brakes = null)
     {
         var group = new SceneObject("Wheel Transforms");
         string[] names = ["Wheel_FL", "Wheel_FR", "Wheel_RL", "Wheel_RR"];
         for (var i = 0; i < 4; i++) new SceneObject(names[i]).At(positions[i]).Under(group);
+        if (brakes is null) return group;
+        for (var i = 0; i < 4; i++)
+        {
+            var carrier = new SceneObject(CarRig.CarrierNames[i]).At(positions[i]).Under(group);
+            BrakeBuilder.Build(brakes, positions[i].X < 0 ? -1 : 1).Under(carrier);
+        }
         return group;
     }
 

@@ -29,9 +29,10 @@ public static class Cars
 
     /// <summary>
     /// The compact coupe of every drivable scene: "Car01" holds the body, the doors and the empty
-    /// mount "Nautiva"; "Wheel Transforms" holds the four wheel mounts, empty unless <paramref name="withWheels"/>.
+    /// mount "Nautiva"; "Wheel Transforms" holds the four wheel mounts, empty unless <paramref name="withWheels"/>,
+    /// and the hub carriers with the brakes, unless the wheels that go on bring their own (<paramref name="withBrakes"/> false).
     /// </summary>
-    public static SceneObject Z36(bool withWheels = true)
+    public static SceneObject Z36(bool withWheels = true, bool withBrakes = true)
     {
         var root = new SceneObject("Z36");
         var car01 = new SceneObject("Car01").Under(root);
@@ -47,7 +48,7 @@ public static class Cars
         CarParts.Door("Door Right", "Door Right Open", body, rightCut, new Vector3(0.86f, 0.6f, 0.65f), new Vector3(0, -60, 0), paint).Under(car01);
         CarParts.Exhaust("Exhaust", new Vector3(0.42f, 0.5f, -1.98f), 0.045f).Under(car01);
         new SceneObject("Nautiva").Under(car01);
-        var mounts = CarParts.WheelMounts(CarLayout.Z36.Mounts).Under(root);
+        var mounts = CarParts.WheelMounts(CarLayout.Z36.Mounts, withBrakes ? Wheels.Z36StandardDesign : null).Under(root);
         if (withWheels) Wheels.MountAll(mounts, side => Wheels.Z36Standard(side));
         return root;
     }
@@ -105,7 +106,7 @@ public static class Cars
         Roof = Curve.Of((0, 0), (0.2f, 0.8f), (0.34f, 1.02f), (0.46f, 1.12f), (0.56f, 1.1f), (0.65f, 0.92f), (0.72f, 0.62f), (1, 0)),
         CabinHalfWidth = _ => 0.62f,
         Squareness = 3.4f,
-    }, CarLayout.Corvan, Wheels.MarvessaCorvan);
+    }, CarLayout.Corvan, Wheels.MarvessaCorvanDesign);
 
     /// <summary>"Dalisto": a long-nosed front-engined hypercar with four doors and a tailgate.</summary>
     public static SceneObject Dalisto() => Hypercar("Dalisto", "#E8B923", new BodyShape
@@ -121,9 +122,9 @@ public static class Cars
         Roof = Curve.Of((0, 0), (0.1f, 0.8f), (0.2f, 1.02f), (0.32f, 1.14f), (0.42f, 1.15f), (0.5f, 1.08f), (0.58f, 0.84f), (0.64f, 0.5f), (1, 0)),
         CabinHalfWidth = _ => 0.63f,
         Squareness = 3.6f,
-    }, CarLayout.Dalisto, Wheels.MarvessaDalisto);
+    }, CarLayout.Dalisto, Wheels.MarvessaDalistoDesign);
 
-    private static SceneObject Hypercar(string name, string colour, BodyShape shape, CarLayout layout, Func<int, SceneObject> wheel)
+    private static SceneObject Hypercar(string name, string colour, BodyShape shape, CarLayout layout, WheelDesign wheel)
     {
         var root = new SceneObject(name);
         var body = new BodyBuilder(shape);
@@ -152,8 +153,8 @@ public static class Cars
         CarParts.Exhaust("Exhaust Left", new Vector3(-0.3f, 0.5f, z(0) + 0.12f), 0.05f).Under(root);
         CarParts.Exhaust("Exhaust Right", new Vector3(0.3f, 0.5f, z(0) + 0.12f), 0.05f).Under(root);
         ExhaustFlames(z(0) + 0.12f).Under(root);
-        var mounts = CarParts.WheelMounts(layout.Mounts).Under(root);
-        Wheels.MountAll(mounts, wheel);
+        var mounts = CarParts.WheelMounts(layout.Mounts, wheel).Under(root);
+        Wheels.MountAll(mounts, side => Wheels.OnCar(wheel, side));
         return root;
     }
 
