@@ -17,7 +17,14 @@ internal static class CarParts
         var skin = body.Build();
         if (mirrors) AddMirrors(skin, body.MirrorMount());
         return Parts.Part(name, skin, paint, ArtMaterials.Glass(), ArtMaterials.Plastic("Trim", "#111214", 0.5f),
-            lights ?? ArtMaterials.Light("Head Lights", "#F4F7FF"), ArtMaterials.Light("Tail Lights", "#D01818"));
+            Lit(lights ?? ArtMaterials.Light("Head Lights", "#F4F7FF")), Lit(ArtMaterials.Light("Tail Lights", "#D01818")));
+    }
+
+    /// <summary>A lamp that glows: its emission carries its colour, so a bloom pass spreads it.</summary>
+    public static Material Lit(Material lamp)
+    {
+        lamp.SetColor(Material.EmissionColor, lamp.Color with { A = 1 });
+        return lamp;
     }
 
     /// <summary>Two painted mirror housings on dark stalks, mirrored about the car's centre line.</summary>
@@ -49,11 +56,15 @@ internal static class CarParts
         return door;
     }
 
+    /// <summary>How far a tail pipe's tip reaches back from where it is placed to its exit.</summary>
+    public const float ExhaustTipLength = 0.125f;
+
+    /// <summary>A chrome tail pipe's tip from <paramref name="at"/> back to its exit, <see cref="ExhaustTipLength"/> behind.</summary>
     public static SceneObject Exhaust(string name, Vector3 at, float radius)
     {
         var b = new MeshBuilder { CreaseAngle = 40 };
         var tip = new MeshBuilder();
-        Shapes.Lathe(tip, 0, [new(radius * 0.8f, 0.0f), new(radius, 0.02f), new(radius, 0.12f), new(radius * 0.85f, 0.125f), new(radius * 0.8f, 0.02f), new(radius * 0.78f, 0.0f)], 20);
+        Shapes.Lathe(tip, 0, [new(radius * 0.8f, 0.0f), new(radius, 0.02f), new(radius, 0.12f), new(radius * 0.85f, ExhaustTipLength), new(radius * 0.8f, 0.02f), new(radius * 0.78f, 0.0f)], 20);
         b.AddAs(tip, Matrix4x4.CreateRotationX(-MathF.PI / 2) * Matrix4x4.CreateTranslation(at), 0);
         return Parts.Part(name, b, ArtMaterials.Chrome("Exhaust Chrome"));
     }

@@ -150,27 +150,22 @@ public static class Cars
             CarParts.Door(doorName, clip, body, cuts[cut], pivot, open, paint).Under(root);
         }
         Tailgate(body, shape, paint).Under(root);
-        CarParts.Exhaust("Exhaust Left", new Vector3(-0.3f, 0.5f, z(0) + 0.12f), 0.05f).Under(root);
-        CarParts.Exhaust("Exhaust Right", new Vector3(0.3f, 0.5f, z(0) + 0.12f), 0.05f).Under(root);
-        ExhaustFlames(z(0) + 0.12f).Under(root);
+        var pipeZ = z(0) + 0.12f;
+        CarParts.Exhaust("Exhaust Left", new Vector3(-0.3f, 0.5f, pipeZ), 0.05f).Under(root);
+        CarParts.Exhaust("Exhaust Right", new Vector3(0.3f, 0.5f, pipeZ), 0.05f).Under(root);
+        ExhaustFlames(pipeZ - CarParts.ExhaustTipLength).Under(root);
         var mounts = CarParts.WheelMounts(layout.Mounts, wheel).Under(root);
         Wheels.MountAll(mounts, side => Wheels.OnCar(wheel, side));
         return root;
     }
 
-    /// <summary>"Exhaust Flames": a blue-cored, orange-tipped cone out of each of the two tail pipes.</summary>
-    private static SceneObject ExhaustFlames(float pipeZ)
+    /// <summary>"Exhaust Flames": a flame out of each of the two tail pipes, whose exits stand at <paramref name="exitZ"/>, pointing straight back.</summary>
+    private static SceneObject ExhaustFlames(float exitZ)
     {
-        var b = new MeshBuilder();
+        var group = new SceneObject("Exhaust Flames");
         foreach (var x in new[] { -0.3f, 0.3f })
-        {
-            var cone = new MeshBuilder();
-            Shapes.Lathe(cone, 0, [new(0.001f, 0), new(0.042f, 0.02f), new(0.05f, 0.12f), new(0.03f, 0.3f), new(0.001f, 0.46f)], 16);
-            b.AddAs(cone, Matrix4x4.CreateRotationX(-MathF.PI / 2) * Matrix4x4.CreateTranslation(x, 0.5f, pipeZ - 0.02f), 0);
-        }
-        var material = ArtMaterials.Glow("Exhaust Flame", new Color(1f, 0.55f, 0.18f, 0.85f));
-        material.MainTexture = ProceduralTextures.SoftEdge("Exhaust Flame Falloff");
-        return Parts.Part("Exhaust Flames", b, material);
+            Flames.Exhaust("Exhaust Flame", 0.042f, 0.5f).At(new Vector3(x, 0.5f, exitZ)).Under(group);
+        return group;
     }
 
     private static SceneObject Tailgate(BodyBuilder body, BodyShape shape, Material paint)
