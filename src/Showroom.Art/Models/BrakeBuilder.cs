@@ -12,7 +12,8 @@ namespace Showroom.Art.Models;
 /// </summary>
 public static class BrakeBuilder
 {
-    private const int Segments = 40;
+    // Round enough behind spokes; the brakes are four a car, so they stay lean.
+    private const int Segments = 28;
     private const float Thickness = 0.028f;
 
     // Half way up the disc's rear edge: where it shows between the spokes of a wheel seen from the side.
@@ -34,7 +35,7 @@ public static class BrakeBuilder
         var geometry = side < 0 ? b.MirroredX() : b;
         return Parts.Part("Brake", geometry,
             ArtMaterials.Metal("Brake Disc", "#6A6D72", 0.5f), ArtMaterials.Metal("Brake Hat", "#35373B", 0.6f),
-            ArtMaterials.Paint("Caliper", "#B81C18", 0.35f), ArtMaterials.Plastic("Brake Shield", "#1A1B1D", 0.8f));
+            ArtMaterials.Paint("Caliper", "#B81C18", 0.35f));
     }
 
     /// <summary>The disc's outer radius: clear of the barrel by the caliper's height.</summary>
@@ -73,12 +74,12 @@ public static class BrakeBuilder
         Shapes.Sweep(b, 2, path, section, i => new Vector2(1, 1) * (i is 0 or 8 ? 0.78f : i is 1 or 7 ? 0.94f : 1f), Vector3.UnitX);
     }
 
-    /// <summary>The dust shield behind the disc, dark on both faces.</summary>
+    /// <summary>The dust shield behind the disc, dark on both faces, in the hat's metal.</summary>
     private static void Shield(MeshBuilder b, float discRadius, float x)
     {
         var at = x - Thickness / 2 - 0.03f;
         var r = discRadius * 1.02f;
-        Shapes.LatheX(b, 3, [new(r, at), new(r, at + 0.006f), new(0.001f, at + 0.006f)], Segments);
-        Shapes.LatheX(b, 3, [new(0.001f, at), new(r, at)], Segments);
+        Shapes.LatheX(b, 1, [new(r, at), new(r, at + 0.006f), new(0.001f, at + 0.006f)], Segments);
+        Shapes.LatheX(b, 1, [new(0.001f, at), new(r, at)], Segments);
     }
 }
