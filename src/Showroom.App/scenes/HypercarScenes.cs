@@ -105,14 +105,14 @@ public static class HypercarScenes
         box.Size = new Vector3(layout.Track + 0.2f, 0.62f, 4.5f);
     }
 
-    /// <summary>The rig's hub carrier moved to the hypercar's axle, holding the hypercar's brake in place of the coupe's.</summary>
+    /// <summary>The rig's hub carrier moved to the hypercar's axle, its brake drawn as the hypercar's.</summary>
     private static void Rehang(SceneObject? carrier, SceneObject? hypercarCarrier, Vector3 at)
     {
-        if (carrier is null || hypercarCarrier is null) return;
-        var scene = carrier.Scene!;
+        if (carrier?.FindChild("Brake")?.GetComponent<MeshRenderer>() is not { } brake
+            || hypercarCarrier?.FindChild("Brake")?.GetComponent<MeshRenderer>() is not { } theirs) return;
         carrier.Transform.LocalPosition = at;
-        foreach (var old in carrier.Children.ToList()) scene.Destroy(old);
-        foreach (var part in hypercarCarrier.Children) scene.Instantiate(part, carrier).Name = part.Name;
+        brake.Mesh = theirs.Mesh;
+        brake.Materials = [.. theirs.Materials];
     }
 
     /// <summary>The room stands in for the drive scenes' surroundings: the environments keep only their reflections and light.</summary>

@@ -45,7 +45,10 @@ internal static class CarParts
     public static SceneObject Door(string name, string clip, BodyBuilder body, BodyBuilder.DoorCut cut, Vector3 pivot, Vector3 openEuler, Material paint)
     {
         // The inner panel in the cabin's leather: an open door shows a trimmed door card, not a black slab.
-        var door = Parts.Part(name, body.DoorPanel(cut, pivot), paint, ArtMaterials.Plastic("Door Inner", "#3A3430", 0.75f), ArtMaterials.Glass("Door Glass"));
+        var panel = body.DoorPanel(cut, pivot);
+        DoorCard.Add(panel, cut, pivot, body.Cabin().BeltY);
+        var door = Parts.Part(name, panel, paint, ArtMaterials.Plastic("Door Inner", "#3A3430", 0.75f), ArtMaterials.Glass("Door Glass"),
+            ArtMaterials.Plastic("Door Trim", "#1C1C1F", 0.6f), ArtMaterials.Metal("Door Metal", "#A3A6AB", 0.35f));
         door.Transform.LocalPosition = pivot;
         var open = ClipCurve.FromQuaternion(Euler.ToQuaternion(openEuler));
         var closed = ClipCurve.FromQuaternion(Quaternion.Identity);
