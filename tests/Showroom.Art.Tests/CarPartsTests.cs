@@ -112,8 +112,38 @@ public class CarPartsTests
         Assert.True(clip.Loop && clip.Curves.Count == 2, "the flame does not flicker");
     }
 
+    [Theory]
+    [MemberData(nameof(Cars))]
+    public void Lamps_are_clear_lenses_with_a_reflector_and_glowing_guides_just_behind_them(string name)
+    {
+        var body = ArtCatalog.Build(name).FindDescendant("Body")!;
+        var renderer = body.GetComponent<MeshRenderer>()!;
+        var lamps = body.FindChild("Lamps")!;
+        foreach (var lens in new[] { "Head Lights", "Tail Lights" })
+        {
+            var material = renderer.Materials.Single(m => m.Name == lens);
+            Assert.True(material.Transparent, $"{name}: the {lens} lens hides what is behind it");
+            var glass = Points(body, lens);
+            var inside = Points(lamps, lens == "Head Lights" ? "Head Lamp Guide" : "Tail Lamp Bar");
+            // On each side the glowing part stands in the lens's own box (a couple of centimetres' grace), on its inside.
+            foreach (var side in new[] { -1, 1 })
+            {
+                var lensBox = Engine.Rendering.Bounds.Of([.. glass.Where(g => g.X * side > 0)]);
+                var light = inside.Where(p => p.X * side > 0).ToList();
+                Assert.NotEmpty(light);
+                Assert.All(light, p => Assert.True(Vector3.Max(Vector3.Max(lensBox.Min - p, p - lensBox.Max), Vector3.Zero).Length() < 0.02f, $"{name}: {lens}' light at {p} is off its lens"));
+                Assert.True(light.Average(p => p.X * side) < glass.Where(g => g.X * side > 0).Average(g => g.X * side), $"{name}: the {lens}' light stands out of the lens");
+            }
+        }
+        var lights = lamps.GetComponent<MeshRenderer>()!.Materials.Where(m => m.Name is "Head Lamp Guide" or "Tail Lamp Bar");
+        Assert.All(lights, m => Assert.True(m.HasColor(Material.EmissionColor), $"{m.Name} does not glow"));
+    }
+
     /// <summary>World bounds of the drawn triangles of an object and all below it, or only of those drawn in a material of that name.</summary>
-    private static Bounds Bounds(SceneObject root, string? material = null)
+    private static Bounds Bounds(SceneObject root, string? material = null) => Engine.Rendering.Bounds.Of([.. Points(root, material)]);
+
+    /// <summary>World positions of the drawn triangles' corners, as <see cref="Bounds"/> takes them.</summary>
+    private static List<Vector3> Points(SceneObject root, string? material = null)
     {
         var points = new List<Vector3>();
         foreach (var part in root.SelfAndDescendants())
@@ -125,6 +155,6 @@ public class CarPartsTests
                     points.AddRange(mesh.Indices(s).ToArray().Select(i => Vector3.Transform(positions[i], part.Transform.LocalToWorld)));
         }
         Assert.True(points.Count > 0, $"'{root.Name}' draws nothing{(material is null ? "" : " in " + material)}");
-        return Engine.Rendering.Bounds.Of([.. points]);
+        return points;
     }
 }

@@ -16,8 +16,20 @@ internal static class CarParts
     {
         var skin = body.Build();
         if (mirrors) AddMirrors(skin, body.MirrorMount());
-        return Parts.Part(name, skin, paint, ArtMaterials.Glass(), ArtMaterials.Plastic("Trim", "#111214", 0.5f),
-            Lit(lights ?? ArtMaterials.Light("Head Lights", "#F4F7FF")), Lit(ArtMaterials.Light("Tail Lights", "#D01818")));
+        var head = lights?.Color ?? Color.FromHex("#F4F7FF");
+        var tail = Color.FromHex("#E01C1C");
+        var part = Parts.Part(name, skin, paint, ArtMaterials.Glass(), ArtMaterials.Plastic("Trim", "#111214", 0.5f),
+            Lens(lights?.Name ?? "Head Lights", new Color(0.85f, 0.88f, 0.92f, 0.22f)), Lens("Tail Lights", new Color(0.62f, 0.03f, 0.04f, 0.7f)));
+        LampBuilder.Build(skin, head, tail)?.Under(part);
+        return part;
+    }
+
+    /// <summary>A lamp's clear lens: the reflector and the glowing guide behind it show through, its tint glows a little.</summary>
+    private static Material Lens(string name, Color tint)
+    {
+        var lens = new Material(name) { Color = tint, Roughness = 0.04f, Reflectivity = 0.9f, Transparent = true };
+        lens.SetColor(Material.EmissionColor, new Color(tint.R * 0.25f, tint.G * 0.25f, tint.B * 0.25f, 1));
+        return lens;
     }
 
     /// <summary>A lamp that glows: its emission carries its colour, so a bloom pass spreads it.</summary>
