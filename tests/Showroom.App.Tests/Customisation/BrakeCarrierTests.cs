@@ -37,6 +37,28 @@ public class BrakeCarrierTests
         Assert.Empty(app.Runtime.Faults);
     }
 
+    [Theory]
+    [InlineData("Corvan_Car", "Marvessa Corvan Wheel")]
+    [InlineData("Dalisto_Car", "Marvessa Dalisto Wheel")]
+    public void A_hypercar_on_the_drive_rig_has_its_own_brakes_at_its_own_axles(string scene, string wheel)
+    {
+        using var app = AppDriver.Launch(scene);
+        app.Step(2);
+        var wheels = app.Scene.FindByPath("Car Parent/Z36/Wheel Transforms")!;
+        var design = scene == "Corvan_Car" ? Art.Models.Wheels.MarvessaCorvanDesign : Art.Models.Wheels.MarvessaDalistoDesign;
+        for (var i = 0; i < 4; i++)
+        {
+            var mount = wheels.FindChild(Engine.Packages.Vehicles.GroundDustPlacement.WheelNames[i])!;
+            var carrier = wheels.FindChild(Engine.Packages.Vehicles.CarRig.CarrierNames[i])!;
+            Assert.Equal(mount.Transform.LocalPosition, carrier.Transform.LocalPosition);
+            Assert.Equal(wheel, mount.Children.Single().Name);
+            var brakes = carrier.Children.Where(c => !c.IsDestroyed).ToList();
+            var disc = Assert.Single(brakes).GetComponent<Engine.Rendering.MeshRenderer>()!.Mesh!.Bounds;
+            // The hypercar's disc, a size up from the coupe's, inside the hypercar's rim.
+            Assert.InRange(disc.Size.Y / 2, Art.Models.BrakeBuilder.DiscRadius(design), design.RimRadius - 0.01f);
+        }
+    }
+
     private static Vector3 Up(SceneObject car, SceneObject part) => car.Transform.InverseTransformDirection(part.Transform.Up);
 
     private static Vector3 Axle(SceneObject car, SceneObject part) =>
