@@ -63,7 +63,8 @@ public class CarPartsTests
     [InlineData("Z36", "Door Left")]
     public void A_door_is_a_skin_and_an_inner_panel_a_few_centimetres_apart(string name, string door)
     {
-        var mesh = ArtCatalog.Build(name).FindDescendant(door)!.GetComponent<MeshRenderer>()!.Mesh!;
+        var part = ArtCatalog.Build(name).FindDescendant(door)!;
+        var mesh = part.GetComponent<MeshRenderer>()!.Mesh!;
         var positions = mesh.Positions.ToArray();
         var normals = mesh.Normals.ToArray();
         var skin = mesh.Indices(0).ToArray().Distinct().ToArray();
@@ -73,6 +74,16 @@ public class CarPartsTests
             .Select(i => Vector3.Distance(positions[s], positions[i])).DefaultIfEmpty(float.PositiveInfinity).Min()).Order().ToArray();
         var most = gaps[gaps.Length * 19 / 20];
         Assert.True(gaps[0] > 0.01f && most < 0.06f, $"{name} {door}: the inner panel stands {gaps[0]:0.000} m behind the skin at the nearest, {most:0.000} m for nineteen points in twenty");
+
+        // The door card's trim is there, and stays on the cabin's side of the skin.
+        var outwards = MathF.Sign(part.Transform.LocalPosition.X);
+        var card = new[] { DoorCard.Trim, DoorCard.Metal }.SelectMany(s => mesh.Indices(s).ToArray()).Distinct().Select(i => positions[i]).ToList();
+        Assert.NotEmpty(card);
+        foreach (var p in card)
+        {
+            var under = skin.Select(s => positions[s]).MinBy(q => (q.Y - p.Y) * (q.Y - p.Y) + (q.Z - p.Z) * (q.Z - p.Z));
+            Assert.True(p.X * outwards < under.X * outwards - 0.01f, $"{name} {door}: the door card at {p} stands out through the skin at {under}");
+        }
     }
 
     [Theory]

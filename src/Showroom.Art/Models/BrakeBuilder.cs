@@ -13,7 +13,7 @@ namespace Showroom.Art.Models;
 public static class BrakeBuilder
 {
     // Round enough behind spokes; the brakes are four a car, so they stay lean.
-    private const int Segments = 28;
+    private const int Segments = 24;
     private const float Thickness = 0.028f;
 
     // Half way up the disc's rear edge: where it shows between the spokes of a wheel seen from the side.
@@ -44,20 +44,18 @@ public static class BrakeBuilder
     /// <summary>Where the disc's middle stands along the axle: a quarter of the way in from the wheel's centre.</summary>
     public static float DiscX(WheelDesign d) => -d.Width / 2 * 0.25f;
 
-    /// <summary>The friction ring: a flat annulus with chamfered edges, closed all round.</summary>
+    /// <summary>The friction ring: a flat annulus, closed all round.</summary>
     private static void Disc(MeshBuilder b, float radius, float x)
     {
-        float inner = radius * 0.6f, h = Thickness / 2, c = 0.003f;
-        Shapes.LatheX(b, 0, [new(inner, x + h), new(inner, x - h), new(radius - c, x - h), new(radius, x - h + c),
-            new(radius, x + h - c), new(radius - c, x + h), new(inner, x + h)], Segments);
+        float inner = radius * 0.6f, h = Thickness / 2;
+        Shapes.LatheX(b, 0, [new(inner, x + h), new(inner, x - h), new(radius, x - h), new(radius, x + h), new(inner, x + h)], Segments);
     }
 
     /// <summary>The hat: a short bell from the disc's inner edge out to the hub face, where the wheel bolts on.</summary>
     private static void Hat(MeshBuilder b, float radius, float x)
     {
         var top = x + Thickness / 2 + 0.026f;
-        Shapes.LatheX(b, 1, [new(radius + 0.004f, x + Thickness / 2), new(radius - 0.006f, top - 0.006f), new(radius - 0.014f, top),
-            new(0.05f, top), new(0.05f, top + 0.006f), new(0.001f, top + 0.006f)], Segments);
+        Shapes.LatheX(b, 1, [new(radius + 0.004f, x + Thickness / 2), new(radius - 0.008f, top - 0.004f), new(radius - 0.016f, top), new(0.001f, top)], Segments);
     }
 
     /// <summary>A block curved along the disc's rear edge and straddling it, thicker outboard where it shows.</summary>

@@ -52,11 +52,11 @@ public static class CabinBuilder
     private static void Dashboard(MeshBuilder b, float front, float belt, float halfWidth)
     {
         var width = halfWidth * 2 - 0.06f;
-        Shapes.BevelBox(b, Trim, new Vector3(0, belt - 0.1f, front - 0.22f), new Vector3(width, 0.2f, 0.36f), 0.05f);
+        Shapes.BevelBox(b, Trim, new Vector3(0, belt - 0.1f, front - 0.22f), new Vector3(width, 0.2f, 0.36f), 0.05f, 1);
         // A lower tier over the knees, set back from the upper one: the dash steps, it is not a slab.
         Shapes.BevelBox(b, Trim, new Vector3(0, belt - 0.25f, front - 0.3f), new Vector3(width - 0.1f, 0.12f, 0.3f), 0.05f, 1);
         Shapes.BevelBox(b, Metal, new Vector3(0, belt - 0.165f, front - 0.402f), new Vector3(width - 0.16f, 0.012f, 0.012f), 0.004f, 1);
-        Shapes.Ellipsoid(b, Trim, new Vector3(-SeatX, belt, front - 0.34f), new Vector3(0.17f, 0.065f, 0.1f), 16, 8);
+        Shapes.Ellipsoid(b, Trim, new Vector3(-SeatX, belt, front - 0.34f), new Vector3(0.17f, 0.065f, 0.1f), 12, 6);
         foreach (var dx in new[] { -0.06f, 0.06f })
         {
             var dial = new MeshBuilder();
@@ -76,8 +76,8 @@ public static class CabinBuilder
     {
         const float radius = 0.175f;
         var wheel = new MeshBuilder { CreaseAngle = 50 };
-        var rim = Enumerable.Range(0, 29).Select(i => new Vector3(radius * MathF.Cos(MathF.Tau * i / 28), radius * MathF.Sin(MathF.Tau * i / 28), 0)).ToList();
-        Shapes.Tube(wheel, Wheel, rim, 0.017f, 8, capEnds: false);
+        var rim = Enumerable.Range(0, 25).Select(i => new Vector3(radius * MathF.Cos(MathF.Tau * i / 24), radius * MathF.Sin(MathF.Tau * i / 24), 0)).ToList();
+        Shapes.Tube(wheel, Wheel, rim, 0.017f, 6, capEnds: false);
         Shapes.BevelBox(wheel, Trim, new Vector3(0, -0.01f, 0.01f), new Vector3(0.11f, 0.09f, 0.05f), 0.022f, 1);
         foreach (var angle in new[] { 0f, MathF.PI, -MathF.PI / 2 })
         {
@@ -85,7 +85,7 @@ public static class CabinBuilder
             Shapes.BevelBox(spoke, 0, new Vector3(0.11f, 0, 0), new Vector3(0.13f, 0.032f, 0.018f), 0.007f, 1);
             wheel.AddAs(spoke, Matrix4x4.CreateRotationZ(angle) * Matrix4x4.CreateTranslation(0, 0, 0.012f), Metal);
         }
-        Shapes.Tube(wheel, Trim, [new(0, 0, 0.03f), new(0, 0, 0.3f)], 0.028f, 10);
+        Shapes.Tube(wheel, Trim, [new(0, 0, 0.03f), new(0, 0, 0.3f)], 0.028f, 8);
         b.Add(wheel, Matrix4x4.CreateRotationX(0.45f) * Matrix4x4.CreateTranslation(centre));
     }
 
@@ -95,7 +95,7 @@ public static class CabinBuilder
         var start = front - 0.42f;
         var end = seatZ - 0.22f;
         var middle = (start + end) / 2;
-        Shapes.BevelBox(b, Trim, new Vector3(0, floor + 0.13f, middle), new Vector3(0.22f, 0.26f, start - end), 0.05f);
+        Shapes.BevelBox(b, Trim, new Vector3(0, floor + 0.13f, middle), new Vector3(0.22f, 0.26f, start - end), 0.05f, 1);
         Shapes.BevelBox(b, Metal, new Vector3(0, floor + 0.262f, middle + 0.12f), new Vector3(0.16f, 0.006f, 0.26f), 0.003f, 1);
         Shapes.Ellipsoid(b, Trim, new Vector3(0, floor + 0.3f, middle + 0.16f), new Vector3(0.03f, 0.04f, 0.035f), 10, 6);
         Shapes.BevelBox(b, Leather, new Vector3(0, floor + 0.28f, end + 0.16f), new Vector3(0.2f, 0.06f, 0.3f), 0.025f, 1);
@@ -108,12 +108,12 @@ public static class CabinBuilder
     /// </summary>
     private static void Seat(MeshBuilder b, Vector3 at)
     {
-        Shapes.BevelBox(b, Leather, at + new Vector3(0, 0.14f, 0.05f), new Vector3(0.44f, 0.1f, 0.5f), 0.04f);
+        Shapes.BevelBox(b, Leather, at + new Vector3(0, 0.14f, 0.05f), new Vector3(0.44f, 0.1f, 0.5f), 0.04f, 1);
         Shapes.BevelBox(b, Insert, at + new Vector3(0, 0.19f, 0.06f), new Vector3(0.26f, 0.02f, 0.42f), 0.008f, 1);
         foreach (var side in new[] { -1f, 1f })
             Shapes.BevelBox(b, Leather, at + new Vector3(side * 0.2f, 0.19f, 0.04f), new Vector3(0.09f, 0.1f, 0.48f), 0.04f, 1);
         var back = new MeshBuilder();
-        Shapes.BevelBox(back, Leather, new Vector3(0, 0.27f, 0), new Vector3(0.42f, 0.5f, 0.1f), 0.045f);
+        Shapes.BevelBox(back, Leather, new Vector3(0, 0.27f, 0), new Vector3(0.42f, 0.5f, 0.1f), 0.045f, 1);
         Shapes.BevelBox(back, Insert, new Vector3(0, 0.26f, 0.052f), new Vector3(0.24f, 0.4f, 0.012f), 0.006f, 1);
         foreach (var side in new[] { -1f, 1f })
             Shapes.BevelBox(back, Leather, new Vector3(side * 0.2f, 0.25f, 0.045f), new Vector3(0.08f, 0.46f, 0.13f), 0.035f, 1);
@@ -127,9 +127,9 @@ public static class CabinBuilder
     private static void Bench(MeshBuilder b, Vector3 at, float halfWidth)
     {
         var width = MathF.Min(halfWidth * 2 - 0.12f, 1.2f);
-        Shapes.BevelBox(b, Leather, at + new Vector3(0, 0.16f, 0.04f), new Vector3(width, 0.12f, 0.46f), 0.045f);
+        Shapes.BevelBox(b, Leather, at + new Vector3(0, 0.16f, 0.04f), new Vector3(width, 0.12f, 0.46f), 0.045f, 1);
         var back = new MeshBuilder();
-        Shapes.BevelBox(back, Leather, new Vector3(0, 0.25f, 0), new Vector3(width, 0.46f, 0.11f), 0.045f);
+        Shapes.BevelBox(back, Leather, new Vector3(0, 0.25f, 0), new Vector3(width, 0.46f, 0.11f), 0.045f, 1);
         foreach (var side in new[] { -1f, 1f })
         {
             Shapes.BevelBox(back, Insert, new Vector3(side * SeatX, 0.25f, 0.057f), new Vector3(0.3f, 0.36f, 0.012f), 0.006f, 1);

@@ -5,8 +5,8 @@ namespace Showroom.Art.Models;
 
 /// <summary>
 /// The trim on a door's inner panel, so an open door shows a door card and not a bare slab: an
-/// armrest with a pull handle over it, a metal line under the window and a pocket low down, each
-/// following the panel's curve along the door. Vertices are in the door's frame (relative to its pivot).
+/// armrest with a pull handle on it and a pocket low down, each following the panel's curve along
+/// the door, and left off where the panel does not reach (a door that is mostly glass). Vertices are in the door's frame (relative to its pivot).
 /// </summary>
 public static class DoorCard
 {
@@ -28,7 +28,6 @@ public static class DoorCard
         Strip(door, panel, Trim, top - 0.2f, z0 + length * 0.18f, z1 - length * 0.22f, new Vector2(0.06f, 0.05f), inwards, 0.03f);
         // The pull handle rides the armrest's inner edge.
         Strip(door, panel, Metal, top - 0.166f, z0 + length * 0.45f, z1 - length * 0.3f, new Vector2(0.014f, 0.018f), inwards, 0.07f);
-        Strip(door, panel, Metal, top - 0.03f, z0 + length * 0.08f, z1 - length * 0.08f, new Vector2(0.008f, 0.008f), inwards, 0.004f);
         Strip(door, panel, Trim, bottom + 0.12f, z0 + length * 0.2f, z1 - length * 0.35f, new Vector2(0.04f, 0.12f), inwards, 0.02f);
     }
 
@@ -47,15 +46,23 @@ public static class DoorCard
     /// </summary>
     private static void Strip(MeshBuilder b, Vector3[] panel, int subMesh, float y, float z0, float z1, Vector2 size, int inwards, float proud)
     {
-        var path = Enumerable.Range(0, 7).Select(i =>
-        {
-            var z = z0 + (z1 - z0) * i / 6f;
-            return new Vector3(SurfaceX(panel, y, z) + inwards * (proud + size.X / 2), y, z);
-        }).ToList();
+        var surface = Enumerable.Range(0, 7).Select(i => SurfaceX(panel, y, z0 + (z1 - z0) * i / 6f, inwards)).ToList();
+        if (surface.Any(x => x is null)) return;
+        var path = surface.Select((x, i) => new Vector3(x!.Value + inwards * (proud + size.X / 2), y, z0 + (z1 - z0) * i / 6f)).ToList();
         Shapes.Sweep(b, subMesh, path, Rounded, _ => size, Vector3.UnitY);
     }
 
-    /// <summary>The panel's x at a height and a place along the door: the mean of the nearest few points.</summary>
-    private static float SurfaceX(Vector3[] panel, float y, float z) =>
-        panel.OrderBy(p => (p.Y - y) * (p.Y - y) + (p.Z - z) * (p.Z - z)).Take(3).Average(p => p.X);
+    /// <summary>
+    /// The panel's x at a height and a place along the door: the innermost of the nearest few points,
+    /// so a strip never stands out through the skin; null where the panel has no point near.
+    /// </summary>
+    private static float? SurfaceX(Vector3[] panel, float y, float z, int inwards)
+    {
+        var near = panel.OrderBy(p => (p.Y - y) * (p.Y - y) + (p.Z - z) * (p.Z - z)).Take(3).ToList();
+        if ((near[0].Y - y) * (near[0].Y - y) + (near[0].Z - z) * (near[0].Z - z) > Reach * Reach) return null;
+        return near.Max(p => p.X * inwards) * inwards;
+    }
+
+    // How far (metres, up and along) the nearest panel point may lie from where a strip runs.
+    private const float Reach = 0.1f;
 }

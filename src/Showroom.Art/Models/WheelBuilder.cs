@@ -56,9 +56,10 @@ public static class WheelBuilder
         float r = d.TyreRadius, rr = d.RimRadius, hw = HalfWidth(d);
         var top = r - 0.03f;
         var bottom = rr + 0.004f;
-        return Enumerable.Range(0, 7).Select(i =>
+        // Five points: with smoothed normals the bulge reads round, and the four tyres of a car stay lean.
+        return Enumerable.Range(0, 5).Select(i =>
         {
-            var t = i / 6f;
+            var t = i / 4f;
             var bulge = 0.016f * MathF.Sin(MathF.PI * MathF.Pow(1 - t, 0.8f));
             return new Vector2(top - (top - bottom) * t, side * (hw - 0.012f + bulge));
         }).ToList();
