@@ -57,11 +57,12 @@ public class CarPartsTests
     }
 
     [Theory]
-    [InlineData("Corvan", "DoorFrontLeft")]
-    [InlineData("Corvan", "DoorRearRight")]
-    [InlineData("Dalisto", "DoorFrontRight")]
-    [InlineData("Z36", "Door Left")]
-    public void A_door_is_a_skin_and_an_inner_panel_a_few_centimetres_apart(string name, string door)
+    [InlineData("Corvan", "DoorFrontLeft", true)]
+    [InlineData("Corvan", "DoorRearRight", true)]
+    [InlineData("Dalisto", "DoorFrontRight", true)]
+    [InlineData("Z36", "Door Left", true)]
+    [InlineData("Dalisto", "Tailgate", false)]
+    public void A_door_is_a_skin_and_an_inner_panel_a_few_centimetres_apart(string name, string door, bool doorCard)
     {
         var part = ArtCatalog.Build(name).FindDescendant(door)!;
         var mesh = part.GetComponent<MeshRenderer>()!.Mesh!;
@@ -75,6 +76,7 @@ public class CarPartsTests
         var most = gaps[gaps.Length * 19 / 20];
         Assert.True(gaps[0] > 0.01f && most < 0.06f, $"{name} {door}: the inner panel stands {gaps[0]:0.000} m behind the skin at the nearest, {most:0.000} m for nineteen points in twenty");
 
+        if (!doorCard) return;
         // The door card's trim is there, and stays on the cabin's side of the skin.
         var outwards = MathF.Sign(part.Transform.LocalPosition.X);
         var card = new[] { DoorCard.Trim, DoorCard.Metal }.SelectMany(s => mesh.Indices(s).ToArray()).Distinct().Select(i => positions[i]).ToList();

@@ -190,6 +190,21 @@ public static class Cars
         for (var i = 0; i < rows; i++)
             for (var k = 0; k < cols; k++)
                 b.AddQuad(1, At(i, k) - new Vector3(0, 0.02f, 0), At(i, k + 1) - new Vector3(0, 0.02f, 0), At(i + 1, k + 1) - new Vector3(0, 0.02f, 0), At(i + 1, k) - new Vector3(0, 0.02f, 0), new(k, i), new(k + 1, i), new(k + 1, i + 1), new(k, i + 1));
+        // Returns round the edge close the two skins into a panel two centimetres thick.
+        var under = new Vector3(0, 0.02f, 0);
+        var middle = At(rows / 2, cols / 2);
+        void Return(Vector3 p, Vector3 q) => b.AddQuadFacing(1, (p + q) / 2 - middle with { Y = (p.Y + q.Y) / 2 }, p, q, q - under, p - under,
+            Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY);
+        for (var i = 0; i < rows; i++)
+        {
+            Return(At(i, 0), At(i + 1, 0));
+            Return(At(i, cols), At(i + 1, cols));
+        }
+        for (var k = 0; k < cols; k++)
+        {
+            Return(At(0, k), At(0, k + 1));
+            Return(At(rows, k), At(rows, k + 1));
+        }
         var gate = Parts.Part("Tailgate", b, paint, ArtMaterials.Carbon("Tailgate Carbon"));
         gate.Transform.LocalPosition = pivot;
         var curve = new Engine.Animation.ClipCurve("", Engine.Animation.ClipProperty.LocalRotation,
