@@ -100,6 +100,7 @@ public static class HypercarScenes
             mount.Transform.LocalPosition = layout.Mounts[i];
             foreach (var wheel in hypercar.FindChild("Wheel Transforms/" + wheelName)!.Children)
                 scene.Instantiate(wheel, mount).Name = wheel.Name;
+            Rehang(z36.FindChild("Wheel Transforms/" + CarRig.CarrierNames[i]), hypercar.FindChild("Wheel Transforms/" + CarRig.CarrierNames[i]), layout.Mounts[i]);
             var rigWheel = z36.FindChild("Wheels/" + wheelName)!;
             rigWheel.Transform.LocalPosition = layout.Mounts[i];
             rigWheel.GetComponent<VehicleWheel>()!.Radius = layout.WheelRadius;
@@ -107,6 +108,16 @@ public static class HypercarScenes
         var box = z36.GetComponent<Engine.Physics.BoxCollider>()!;
         box.Center = new Vector3(0, 0.62f, 0);
         box.Size = new Vector3(layout.Track + 0.2f, 0.62f, 4.5f);
+    }
+
+    /// <summary>The rig's hub carrier moved to the hypercar's axle, its brake drawn as the hypercar's.</summary>
+    private static void Rehang(SceneObject? carrier, SceneObject? hypercarCarrier, Vector3 at)
+    {
+        if (carrier?.FindChild("Brake")?.GetComponent<MeshRenderer>() is not { } brake
+            || hypercarCarrier?.FindChild("Brake")?.GetComponent<MeshRenderer>() is not { } theirs) return;
+        carrier.Transform.LocalPosition = at;
+        brake.Mesh = theirs.Mesh;
+        brake.Materials = [.. theirs.Materials];
     }
 
     /// <summary>The placed car's outline in its own frame, which the phone never walks into.</summary>
@@ -149,7 +160,7 @@ public static class HypercarScenes
     private static void WheelFinishes(Scene scene, ShowroomServices services, DrivableCar car, string name, WheelDesign design)
     {
         SceneObject Wheel(int finish, int side) => services.Model($"{name} wheel {finish} {side}",
-            () => Wheels.Sided(WheelBuilder.Build(design with { Finish = ArtMaterials.FinishNames[finish - 1] }), side));
+            () => Wheels.OnCar(design with { Finish = ArtMaterials.FinishNames[finish - 1] }, side));
         (string Position, int Side)[] mounts = [("FL", -1), ("FR", 1), ("RL", -1), ("RR", 1)];
         var sets = new List<SceneObject>[6];
         for (var n = 1; n <= 6; n++)

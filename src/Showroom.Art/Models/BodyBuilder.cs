@@ -435,7 +435,8 @@ public sealed class BodyBuilder
                     _ => 0,
                 };
                 b.AddQuad(outside, a, bb, c, d, new(a.Z, a.Y), new(bb.Z, bb.Y), new(c.Z, c.Y), new(d.Z, d.Y));
-                b.AddQuad(1, a + inner, d + inner, c + inner, bb + inner,
+                // The window has no panel behind it: the cabin shows through.
+                if (outside != 2) b.AddQuad(1, a + inner, d + inner, c + inner, bb + inner,
                     new(a.Z, a.Y), new(d.Z, d.Y), new(c.Z, c.Y), new(bb.Z, bb.Y));
                 b.SmoothingGroup = 1;
                 foreach (var (p, q) in OutlineEdges(door, j, k))
