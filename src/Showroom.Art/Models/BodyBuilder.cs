@@ -37,9 +37,9 @@ public sealed class BodyBuilder
     private readonly BodyShape _shape;
     private readonly (float From, float To) _sideGlass, _screen, _rearWindow;
     private readonly WellRows _well;
-    private readonly float[] _us;
-    private readonly Vector3[][] _rings;
-    private readonly float[][] _around;
+    private float[] _us;
+    private Vector3[][] _rings;
+    private float[][] _around;
     private readonly List<DoorCut> _doors = [];
 
     public BodyBuilder(BodyShape shape)
@@ -50,9 +50,16 @@ public sealed class BodyBuilder
         _rearWindow = ScreenSpan(front: false);
         var middle = CatmullRom.Resample(ShapingPoints(0.5f), Steps, Corners, mirroredEnds: true);
         _well = RowsOfWell(middle, HalfWidthAt(0.5f) * WellInset, shape.WheelCentreY);
-        _us = SectionPlaces(shape, [_sideGlass.From, _sideGlass.To, _screen.From, _screen.To, _rearWindow.From, _rearWindow.To, .. LampEdges()]);
-        _rings = _us.Select(Ring).ToArray();
-        _around = _rings.Select(AroundOf).ToArray();
+        (_us, _rings, _around) = Loft();
+    }
+
+    /// <summary>The sections, with one on every edge of glass, lamps and doors.</summary>
+    private (float[] Us, Vector3[][] Rings, float[][] Around) Loft()
+    {
+        var us = SectionPlaces(_shape, [_sideGlass.From, _sideGlass.To, _screen.From, _screen.To, _rearWindow.From, _rearWindow.To,
+            .. LampEdges(), .. _doors.SelectMany(d => new[] { d.U0, d.U1 })]);
+        var rings = us.Select(Ring).ToArray();
+        return (us, rings, rings.Select(AroundOf).ToArray());
     }
 
     /// <summary>
@@ -68,10 +75,12 @@ public sealed class BodyBuilder
             var t = (float)j / (count - 1);
             return t - MathF.Sin(MathF.Tau * t) / (2 * MathF.Tau);
         }).ToList();
-        foreach (var edge in edges.Where(e => e is > 0 and < 1))
+        var inner = us.Skip(1).SkipLast(1).ToList();
+        foreach (var edge in edges.Where(e => e is > 0 and < 1).Distinct())
         {
             // The edge replaces the section nearest to it, so no sliver of a span is left beside it.
-            var nearest = us.Skip(1).SkipLast(1).MinBy(u => MathF.Abs(u - edge));
+            var nearest = inner.MinBy(u => MathF.Abs(u - edge));
+            inner.Remove(nearest);
             us.Remove(nearest);
             us.Add(edge);
         }
@@ -142,7 +151,13 @@ public sealed class BodyBuilder
     /// <summary>A side panel (side -1 left, +1 right) between two u values and two heights, hinged on one edge.</summary>
     public record DoorCut(float U0, float U1, float Y0, float Y1, int Side);
 
-    public void AddDoor(DoorCut door) => _doors.Add(door);
+    /// <summary>Cuts a door out of the skin; the sections are laid again so the door's front and back edges stand on sections.</summary>
+    public void AddDoor(DoorCut door)
+    {
+        _doors.Add(door);
+        _doorRows.Clear();
+        (_us, _rings, _around) = Loft();
+    }
 
     private enum Piece { Lower, Side, Deck, Cabin, Roof }
 
@@ -206,7 +221,9 @@ public sealed class BodyBuilder
         var ct = cb - h * 0.32f;
         var yd = Deck(cb);
         var yr = yd + h * 0.74f;
-        var blend = MathF.Min(1, h / 0.05f);
+        // The cabin eases into the deck over its last few centimetres, so its points spread across the deck gradually.
+        var rise = Math.Clamp(h / 0.12f, 0f, 1f);
+        var blend = rise * rise * (3 - 2 * rise);
 
         var half = new List<Vector2>(Half + 1);
         for (var i = 0; i < LowerPoints; i++)
@@ -294,7 +311,9 @@ public sealed class BodyBuilder
         var (cross, along) = Crossing(natural, arch, rows.Foot, rows.Top);
         if (cross < 0) return;
         var lipPoint = natural[cross] + (natural[cross + 1] - natural[cross]) * along;
-        var exitX = MathF.Max(wall + 0.02f, lipPoint.X);
+        // The fender's lip stands as far out as the skin did inside the arch: over the tyre, not short of it.
+        var exitX = MathF.Max(wall + 0.02f, Enumerable.Range(rows.Foot, cross - rows.Foot + 1).Max(h => natural[h].X));
+        exitX = MathF.Max(exitX, lipPoint.X);
         var floor = natural[rows.Foot - 1];
         var footY = MathF.Min(arch - 0.02f, floor.Y);
         for (var h = rows.Foot; h <= rows.Corner; h++)
@@ -392,6 +411,22 @@ public sealed class BodyBuilder
         return best;
     }
 
+    /// <summary>
+    /// The height of the skin's top at <paramref name="u"/>, <paramref name="x"/> metres from the
+    /// centre line: read down the section from the roof's (or deck's) centre, so a panel laid on it sits on the body.
+    /// </summary>
+    public float TopAt(float u, float x)
+    {
+        var ring = Ring(u);
+        x = MathF.Abs(x);
+        for (var h = DenseHalf; h > 0; h--)
+        {
+            var (p, q) = (ring[h], ring[h - 1]);
+            if (q.X >= x && p.X <= x) return q.X - p.X < 1e-6f ? MathF.Max(p.Y, q.Y) : p.Y + (q.Y - p.Y) * (x - p.X) / (q.X - p.X);
+        }
+        return ring[DenseHalf].Y;
+    }
+
     /// <summary>Where the right door mirror's housing sits: just ahead of the side glass, off the cabin's foot.</summary>
     public Vector3 MirrorMount()
     {
@@ -477,7 +512,7 @@ public sealed class BodyBuilder
     private void AddLining(MeshBuilder b)
     {
         var sections = LiningSections();
-        var coarse = sections.Select(j => Enumerable.Range(0, RingPoints).Select(k => _rings[j][k * Steps]).ToArray()).ToArray();
+        var coarse = sections.Select(j => Inset(Enumerable.Range(0, RingPoints).Select(k => _rings[j][k * Steps]).ToArray())).ToArray();
         for (var n = 0; n + 1 < sections.Length; n++)
         {
             var (j0, j1) = (sections[n], sections[n + 1]);
@@ -490,6 +525,20 @@ public sealed class BodyBuilder
         }
         Shapes.Cap(b, Trim, coarse[0], towardsPlusZ: true);
         Shapes.Cap(b, Trim, coarse[^1], towardsPlusZ: false);
+    }
+
+    private const float LiningInset = 0.006f;
+
+    /// <summary>A section drawn in towards its middle by the lining's inset, so the lining shares no point with the skin.</summary>
+    private static Vector3[] Inset(Vector3[] ring)
+    {
+        var middle = (ring.Min(p => p.Y) + ring.Max(p => p.Y)) / 2;
+        return ring.Select(p =>
+        {
+            var outwards = new Vector2(p.X, p.Y - middle);
+            var step = outwards.LengthSquared() > LiningInset * LiningInset * 4 ? Vector2.Normalize(outwards) * LiningInset : Vector2.Zero;
+            return new Vector3(p.X - step.X, p.Y - step.Y, p.Z);
+        }).ToArray();
     }
 
     /// <summary>Every second section, ending on the last one (a last step of three rather than one, which would share the skin's edges).</summary>
@@ -604,7 +653,7 @@ public sealed class BodyBuilder
         for (var j = 0; j + 1 < _rings.Length; j++)
         {
             var u = (_us[j] + _us[j + 1]) / 2;
-            var near = Enumerable.Range(j - 1, 3).Any(n => n >= 0 && n + 1 < _rings.Length && (_us[n] + _us[n + 1]) / 2 > door.U0 && (_us[n] + _us[n + 1]) / 2 < door.U1);
+            var near = Enumerable.Range(j - 2, 5).Any(n => n >= 0 && n + 1 < _rings.Length && (_us[n] + _us[n + 1]) / 2 > door.U0 && (_us[n] + _us[n + 1]) / 2 < door.U1);
             if (!near) continue;
             for (var k = 0; k < DenseRing; k++)
             {

@@ -177,7 +177,7 @@ public static class Cars
         // An engine cover over the rear deck, hinged at its front edge.
         var u0 = 0.04f; var u1 = 0.26f;
         var hingeZ = shape.ZOf(u1);
-        var pivot = new Vector3(0, shape.Shoulder(u1) + 0.02f, hingeZ);
+        var pivot = new Vector3(0, body.TopAt(u1, 0) + 0.01f, hingeZ);
         var b = new MeshBuilder { CreaseAngle = 40 };
         var rows = 8; var cols = 10;
         Vector3 At(int i, int k)
@@ -185,8 +185,8 @@ public static class Cars
             var u = u0 + (u1 - u0) * i / rows;
             var hw = shape.HalfWidth(u) * 0.72f;
             var x = -hw + 2 * hw * k / cols;
-            var y = MathF.Max(shape.Shoulder(u), shape.Roof(u)) + 0.012f - 0.05f * MathF.Pow(MathF.Abs(x) / hw, 2);
-            return new Vector3(x, y, shape.ZOf(u)) - pivot;
+            // Laid on the deck's own surface, a few millimetres proud of it, so it follows the tail's rounding.
+            return new Vector3(x, body.TopAt(u, x) + 0.005f, shape.ZOf(u)) - pivot;
         }
         for (var i = 0; i < rows; i++)
             for (var k = 0; k < cols; k++)
