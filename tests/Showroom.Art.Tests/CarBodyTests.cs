@@ -52,6 +52,27 @@ public class CarBodyTests
         Assert.True(worst < 9f, $"neighbouring faces on the bonnet turn by {worst:0.0} degrees");
     }
 
+    public static TheoryData<string, string> Bodies() => new()
+    {
+        { "Z36", "Car01/Body" },
+        { "Corvan", "Body" },
+        { "Dalisto", "Body" },
+        { "Car Body (reduced)", "Nautiva Body" },
+        { "KS7X_Body", "KelvarStrider/Fuselage" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Bodies))]
+    public void Paint_shaded_as_one_surface_turns_by_small_angles_from_face_to_face(string name, string bodyPath)
+    {
+        var body = World(ArtCatalog.Build(name).FindChild(bodyPath)!, BodyBuilder.Paint);
+        var bends = body.SmoothBends();
+        bends.Sort();
+        // Most of the paint is the broad panels; a few edges at pillar feet and arch ends still fold more.
+        var typical = bends[(int)(bends.Count * 0.95f)];
+        Assert.True(typical < 12f, $"{name}: 5 % of the smooth paint's edges turn by more than {typical:0.0} degrees");
+    }
+
     public static TheoryData<string> WheeledCars() => ["Z36", "Corvan", "Dalisto", "NautivaEV"];
 
     [Theory]
@@ -113,6 +134,31 @@ public class CarBodyTests
         private IEnumerable<(int A, int B, int C)> Triangles() =>
             Lists.Values.SelectMany(l => Enumerable.Range(0, l.Length / 3).Select(t => (l[t * 3], l[t * 3 + 1], l[t * 3 + 2])))
                 .Where(t => Vector3.Cross(Positions[t.Item2] - Positions[t.Item1], Positions[t.Item3] - Positions[t.Item1]).LengthSquared() > 1e-12f);
+
+        /// <summary>The turn (degrees) across every edge whose two faces share their corners' normals: the edges shaded as smooth.</summary>
+        public List<float> SmoothBends()
+        {
+            var faces = new Dictionary<((long, long, long), (long, long, long)), List<(int P, int Q, Vector3 N)>>();
+            foreach (var (a, b, c) in Triangles())
+            {
+                var n = Vector3.Normalize(Vector3.Cross(Positions[b] - Positions[a], Positions[c] - Positions[a]));
+                foreach (var (p, q) in new[] { (a, b), (b, c), (c, a) })
+                {
+                    var key = Key(Positions[p], Positions[q]);
+                    if (!faces.TryGetValue(key, out var list)) faces[key] = list = [];
+                    list.Add((p, q, n));
+                }
+            }
+            var bends = new List<float>();
+            foreach (var list in faces.Values.Where(l => l.Count == 2))
+            {
+                var (first, second) = (list[0], list[1]);
+                // The second face runs the edge the other way round: its Q is the first's P.
+                var smooth = Vector3.Dot(Normals[first.P], Normals[second.Q]) > 0.999f && Vector3.Dot(Normals[first.Q], Normals[second.P]) > 0.999f;
+                if (smooth) bends.Add(MathF.Acos(Math.Clamp(Vector3.Dot(first.N, second.N), -1f, 1f)) * 180 / MathF.PI);
+            }
+            return bends;
+        }
 
         public HashSet<((long, long, long), (long, long, long))> Edges() =>
             Triangles().SelectMany(t => new[] { Key(Positions[t.A], Positions[t.B]), Key(Positions[t.B], Positions[t.C]), Key(Positions[t.C], Positions[t.A]) }).ToHashSet();

@@ -527,7 +527,7 @@ public sealed class BodyBuilder
         Shapes.Cap(b, Trim, coarse[^1], towardsPlusZ: false);
     }
 
-    private const float LiningInset = 0.006f;
+    private const float LiningInset = 0.015f;
 
     /// <summary>A section drawn in towards its middle by the lining's inset, so the lining shares no point with the skin.</summary>
     private static Vector3[] Inset(Vector3[] ring)

@@ -186,7 +186,9 @@ public static class Cars
             var hw = shape.HalfWidth(u) * 0.72f;
             var x = -hw + 2 * hw * k / cols;
             // Laid on the deck's own surface, a few millimetres proud of it, so it follows the tail's rounding.
-            return new Vector3(x, body.TopAt(u, x) + 0.005f, shape.ZOf(u)) - pivot;
+            // The skin between sections is flat, so the highest of it nearby, not only the curve's own point.
+            var top = new[] { -0.012f, 0, 0.012f }.Max(du => body.TopAt(Math.Clamp(u + du, 0, 1), x));
+            return new Vector3(x, top + 0.005f, shape.ZOf(u)) - pivot;
         }
         for (var i = 0; i < rows; i++)
             for (var k = 0; k < cols; k++)
