@@ -23,7 +23,7 @@ public sealed class BodyBuilder
     private const int RingPoints = Half * 2;
     // Skin points per span between two shaping points, and sections per section the shape asks for.
     private const int Steps = 3;
-    private const float SectionsPerShapeSection = 1.25f;
+    private const float SectionsPerShapeSection = 1.2f;
     private const int DenseHalf = Half * Steps;
     private const int DenseRing = DenseHalf * 2;
     private const int Belt = LowerPoints + SidePoints + DeckPoints;
@@ -323,9 +323,15 @@ public sealed class BodyBuilder
         // The flank from the lip to the shoulder: the natural flank's stretch above the arch, spread over the same points.
         var from = Length(natural, 0, cross) + along * Vector2.Distance(natural[cross], natural[cross + 1]);
         var (s0, s1) = (Length(natural, 0, rows.Lip), Length(natural, 0, rows.Top));
+        // Where the lip stands out past the flank, the flank above swells out to meet it, easing off
+        // towards the shoulder: a fender flare, with no overhang whose underside would face the reader.
+        var flare = exitX - lipPoint.X;
         for (var h = rows.Lip; h < rows.Top; h++)
-            half[h] = At(natural, from + (Length(natural, 0, h) - s0) / (s1 - s0) * (s1 - from));
-        half[rows.Lip] = half[rows.Lip] with { X = exitX };
+        {
+            var t = (float)(h - rows.Lip) / (rows.Top - rows.Lip);
+            var p = At(natural, from + (Length(natural, 0, h) - s0) / (s1 - s0) * (s1 - from));
+            half[h] = p with { X = p.X + flare * (1 - t * t * (3 - 2 * t)) };
+        }
     }
 
     /// <summary>The span (and how far along it) where the half section first climbs through height <paramref name="y"/> on its outer side.</summary>
@@ -506,25 +512,45 @@ public sealed class BodyBuilder
     }
 
     /// <summary>
-    /// The dark lining: a coarser copy of the skin facing inwards (every second section, the shaping
-    /// points only), so none of its edges is one of the skin's, open where the skin is glass.
+    /// The dark lining: a coarser copy of the skin (the shaping points only, on every section) set a
+    /// little in and facing inwards, open where the skin is glass.
     /// </summary>
     private void AddLining(MeshBuilder b)
     {
-        var sections = LiningSections();
-        var coarse = sections.Select(j => Inset(Enumerable.Range(0, RingPoints).Select(k => _rings[j][k * Steps]).ToArray())).ToArray();
-        for (var n = 0; n + 1 < sections.Length; n++)
+        // The shaping points, and every skin point round the wheel wells, whose corners a coarse chord would cut through.
+        var well = Enumerable.Range(_well.Foot, _well.Lip - _well.Foot + 1).SelectMany(h => new[] { h, DenseRing - h });
+        var points = Enumerable.Range(0, RingPoints).Select(k => k * Steps).Concat(well).Where(k => k is >= 0 and < DenseRing).Distinct().Order().ToArray();
+        var (first, last) = LinedSections();
+        var rings = _rings.Select(ring => Inset(points.Select(k => ring[k]).ToArray())).ToArray();
+        for (var j = first; j < last; j++)
         {
-            var (j0, j1) = (sections[n], sections[n + 1]);
-            for (var k = 0; k < RingPoints; k++)
+            var u = (_us[j] + _us[j + 1]) / 2;
+            for (var n = 0; n < points.Length; n++)
             {
-                if (Enumerable.Range(j0, j1 - j0).All(j => ClassifySkin((_us[j] + _us[j + 1]) / 2, k) == Glass)) continue;
-                var k1 = (k + 1) % RingPoints;
-                AddQuadSplitAlongCurve(b, Trim, coarse[n][k], coarse[n + 1][k], coarse[n + 1][k1], coarse[n][k1], Vector2.Zero, Vector2.UnitY, Vector2.One, Vector2.UnitX);
+                if (ClassifySkin(u, points[n] / Steps) == Glass) continue;
+                var n1 = (n + 1) % points.Length;
+                AddQuadSplitAlongCurve(b, Trim, rings[j][n], rings[j + 1][n], rings[j + 1][n1], rings[j][n1], Vector2.Zero, Vector2.UnitY, Vector2.One, Vector2.UnitX);
             }
         }
-        Shapes.Cap(b, Trim, coarse[0], towardsPlusZ: true);
-        Shapes.Cap(b, Trim, coarse[^1], towardsPlusZ: false);
+        Shapes.Cap(b, Trim, rings[first], towardsPlusZ: true);
+        Shapes.Cap(b, Trim, rings[last], towardsPlusZ: false);
+    }
+
+    private bool NearArch(float u) => _shape.Axles.Any(axle => MathF.Abs(_shape.ZOf(u) - axle) < _shape.ArchRadius + 0.02f);
+
+    /// <summary>The first and last sections of the lining: the cabin's length (its glass and doors) and a little more, where the inside can be seen.</summary>
+    private (int First, int Last) LinedSections()
+    {
+        var spans = new[] { _sideGlass, _screen, _rearWindow }.Where(s => s.From < s.To).Concat(_doors.Select(d => (From: d.U0, To: d.U1))).ToList();
+        if (spans.Count == 0) return (0, _rings.Length - 1);
+        var (from, to) = (spans.Min(s => s.From) - 0.04f, spans.Max(s => s.To) + 0.04f);
+        var first = Math.Max(0, Array.FindLastIndex(_us, u => u <= from));
+        var last = Array.FindIndex(_us, u => u >= to);
+        if (last < 0) last = _rings.Length - 1;
+        // An end of the lining is capped flat: never across a wheel well, whose notch a flat cap would fold over.
+        while (first > 0 && NearArch(_us[first])) first--;
+        while (last < _rings.Length - 1 && NearArch(_us[last])) last++;
+        return (first, last);
     }
 
     private const float LiningInset = 0.015f;
@@ -541,14 +567,6 @@ public sealed class BodyBuilder
         }).ToArray();
     }
 
-    /// <summary>Every second section, ending on the last one (a last step of three rather than one, which would share the skin's edges).</summary>
-    private int[] LiningSections()
-    {
-        var last = _rings.Length - 1;
-        var sections = Enumerable.Range(0, last / 2 + 1).Select(n => n * 2).ToList();
-        if (sections[^1] != last) sections[^1] = last;
-        return [.. sections];
-    }
 
     /// <summary>A panel of a wheel well (its wall, roof or upright ends): between the well's foot and its lip, beside an axle.</summary>
     private bool InWell(float u, int k)
