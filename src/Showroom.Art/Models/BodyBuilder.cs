@@ -138,6 +138,10 @@ public sealed class BodyBuilder
 
     private const float LampFrom = 0.3f, LampTo = 0.9f;
 
+    // Folds sharper than this stay crisp (the arch's lip, the door jambs); the finely sampled panels
+    // turn by far less from face to face, so they shade as one surface.
+    private const float BodyCrease = 50;
+
     /// <summary>Texture u round a section: its length so far over the whole, so a livery keeps its proportions.</summary>
     private static float[] AroundOf(Vector3[] ring)
     {
@@ -449,7 +453,7 @@ public sealed class BodyBuilder
     /// </summary>
     public MeshBuilder Build()
     {
-        var b = new MeshBuilder { CreaseAngle = 50 };
+        var b = new MeshBuilder { CreaseAngle = BodyCrease };
         AddSkin(b);
         AddLining(b);
         return b;
@@ -666,7 +670,7 @@ public sealed class BodyBuilder
     /// </summary>
     public MeshBuilder DoorPanel(DoorCut door, Vector3 pivot)
     {
-        var b = new MeshBuilder { CreaseAngle = 50 };
+        var b = new MeshBuilder { CreaseAngle = BodyCrease };
         var inner = Inwards(door);
         for (var j = 0; j + 1 < _rings.Length; j++)
         {
