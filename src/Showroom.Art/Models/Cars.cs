@@ -173,7 +173,7 @@ public static class Cars
         // An engine cover over the rear deck, hinged at its front edge.
         var u0 = 0.04f; var u1 = 0.26f;
         var hingeZ = shape.ZOf(u1);
-        var pivot = new Vector3(0, shape.Shoulder(u1) + 0.02f, hingeZ);
+        var pivot = new Vector3(0, body.TopAt(u1, 0) + 0.01f, hingeZ);
         var b = new MeshBuilder { CreaseAngle = 40 };
         var rows = 8; var cols = 10;
         Vector3 At(int i, int k)
@@ -181,8 +181,10 @@ public static class Cars
             var u = u0 + (u1 - u0) * i / rows;
             var hw = shape.HalfWidth(u) * 0.72f;
             var x = -hw + 2 * hw * k / cols;
-            var y = MathF.Max(shape.Shoulder(u), shape.Roof(u)) + 0.012f - 0.05f * MathF.Pow(MathF.Abs(x) / hw, 2);
-            return new Vector3(x, y, shape.ZOf(u)) - pivot;
+            // Laid on the deck's own surface, a few millimetres proud of it, so it follows the tail's rounding.
+            // The skin between sections is flat, so the highest of it nearby, not only the curve's own point.
+            var top = new[] { -0.012f, 0, 0.012f }.Max(du => body.TopAt(Math.Clamp(u + du, 0, 1), x));
+            return new Vector3(x, top + 0.005f, shape.ZOf(u)) - pivot;
         }
         for (var i = 0; i < rows; i++)
             for (var k = 0; k < cols; k++)
