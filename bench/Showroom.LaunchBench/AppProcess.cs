@@ -19,6 +19,8 @@ public sealed partial class AppProcess : IDisposable
     private readonly TaskCompletionSource<(double At, string Line)> _firstFrame = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly TaskCompletionSource<(double At, string Line)> _home = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private volatile string? _restLine;
+    private readonly List<(double At, double Cpu, double RasteriserCpu)> _marks = [];
+    private readonly TaskCompletionSource _twoMarks = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     private AppProcess(string exe, IEnumerable<string> args)
     {
@@ -27,7 +29,7 @@ public sealed partial class AppProcess : IDisposable
         _clock = Stopwatch.StartNew();
         _process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {exe}");
         _process.ErrorDataReceived += (_, e) => OnLine(e.Data);
-        _process.OutputDataReceived += (_, _) => { };
+        _process.OutputDataReceived += (_, e) => OnOutput(e.Data);
         _process.BeginErrorReadLine();
         _process.BeginOutputReadLine();
     }
@@ -43,6 +45,34 @@ public sealed partial class AppProcess : IDisposable
         if (line == SplashShown) _firstFrame.TrySetResult((at, line));
         else if (line.StartsWith(HomeShownPrefix, StringComparison.Ordinal)) _home.TrySetResult((at, line));
         else if (line.StartsWith(AtRestPrefix, StringComparison.Ordinal)) _restLine = line;
+    }
+
+    /// <summary>A script's printed line marks a moment: when it came and the CPU used by then.</summary>
+    private void OnOutput(string? line)
+    {
+        if (line is null || _process.HasExited) return;
+        var at = _clock.Elapsed.TotalSeconds;
+        (double, double, double) mark;
+        try
+        {
+            mark = (at, CpuSeconds(), RasteriserCpuSeconds());
+        }
+        catch (IOException)
+        {
+            return;
+        }
+        lock (_marks)
+        {
+            _marks.Add(mark);
+            if (_marks.Count == 2) _twoMarks.TrySetResult();
+        }
+    }
+
+    /// <summary>Waits for a script's first two printed lines; gives the wall time and CPU between them.</summary>
+    public async Task<(double Seconds, double Cpu, double RasteriserCpu)> BetweenMarksAsync(TimeSpan timeout)
+    {
+        await _twoMarks.Task.WaitAsync(timeout);
+        lock (_marks) return (_marks[1].At - _marks[0].At, _marks[1].Cpu - _marks[0].Cpu, _marks[1].RasteriserCpu - _marks[0].RasteriserCpu);
     }
 
     /// <summary>The frames a second the window chose when it last came to rest; null before that, or for a build that does not say.</summary>

@@ -14,7 +14,9 @@ public sealed class LaunchedApp
         Name = name;
         Executable = executable;
         DataFolder = Path.Combine(Path.GetTempPath(), "showroom-launchbench", name);
-        if (Directory.Exists(DataFolder)) Directory.Delete(DataFolder, recursive: true);
+        CacheFolder = DataFolder + " cache";
+        foreach (var folder in new[] { DataFolder, CacheFolder })
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
 
     public string Name { get; }
@@ -22,6 +24,9 @@ public sealed class LaunchedApp
     public string Executable { get; }
 
     public string DataFolder { get; }
+
+    /// <summary>The device cache of this build's scenes, kept across its launches so a bundle downloads once.</summary>
+    public string CacheFolder { get; }
 
     /// <summary>The bundle build writes its stamp last.</summary>
     public bool BundlesBuilt => File.Exists(Path.Combine(DataFolder, StampFile));

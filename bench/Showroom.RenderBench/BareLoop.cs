@@ -9,23 +9,22 @@ namespace Showroom.RenderBench;
 /// The engine's picture drawn the way a plain raylib program would: everything uploaded and worked
 /// out once, then each frame the sky, BeginMode3D (the engine's left-handed world mirrored in z,
 /// so its triangles keep their winding), one DrawMesh per part with its values, the shadows, the
-/// transparent parts, and an FXAA pass of its own from an off-screen target to the window.
+/// transparent parts, the engine's bloom of the off-screen target, and an FXAA pass of its own
+/// from that target to the window with the bloom added.
 /// </summary>
 internal sealed unsafe class BareLoop : IDisposable
 {
     private readonly BarePicture _picture;
     private readonly ShaderProgram?[] _lit = new ShaderProgram?[LitVariant.Count];
     private readonly ShaderProgram _sky;
-    private readonly ShaderProgram _shadow;
+    private readonly BareShadow _shadow;
     private readonly ShaderProgram _fxaa;
-    private readonly RlMesh _quad;
+    private readonly Bloom _bloom = new();
     private readonly Raylib_cs.Camera3D _camera;
     private readonly RlColor _clear;
     private readonly int _width;
     private readonly int _height;
-    private readonly int _shadowAt;
     private RlMaterial _litMaterial;
-    private RlMaterial _shadowMaterial;
     private Raylib_cs.RenderTexture2D _target;
 
     public BareLoop(Scene scene, int width, int height)
@@ -35,15 +34,12 @@ internal sealed unsafe class BareLoop : IDisposable
         foreach (var d in _picture.Opaque.Concat(_picture.Transparent))
             _lit[d.Variant.Index] ??= ShaderProgram.Load("bare lit", ShaderSource.LitVertex, ShaderSource.LitFragment(d.Variant));
         _sky = ShaderProgram.Load("bare sky", ShaderSource.ScreenVertex, ShaderSource.SkyFragment);
-        _shadow = ShaderProgram.Load("bare shadow", ShaderSource.ShadowVertex, ShaderSource.ShadowFragment);
         _fxaa = ShaderProgram.Load("bare FXAA", ShaderSource.ScreenVertex, BareFxaa.Fragment);
         _litMaterial = Rl.LoadMaterialDefault();
-        _shadowMaterial = Rl.LoadMaterialDefault();
-        _shadowMaterial.Shader = _shadow.Shader;
-        _quad = Rl.GenMeshPlane(1, 1, 1, 1);
+        _shadow = new BareShadow(_picture.Shadow, _picture.ShadowCasters);
+        _litMaterial.Maps[1].Texture = _picture.Environment;
         _target = Rl.LoadRenderTexture(width, height);
         Rl.SetTextureFilter(_target.Texture, Raylib_cs.TextureFilter.Bilinear);
-        _shadowAt = _shadow.Location("shadow");
         _clear = RaylibColor.From(_picture.Camera.ClearColor);
         var view = CameraView.Of(_picture.Camera);
         _camera = MirroredCamera(view, _picture.Camera.FieldOfView);
@@ -114,11 +110,13 @@ internal sealed unsafe class BareLoop : IDisposable
         Rl.BeginMode3D(_camera);
         Rlgl.Scalef(1, 1, -1);
         foreach (var draw in _picture.Opaque) DrawPart(draw);
-        DrawShadows();
+        _shadow.Draw();
         foreach (var draw in _picture.Transparent) DrawPart(draw);
         Rl.EndMode3D();
         Rl.EndTextureMode();
+        var bloom = _bloom.Of(_target.Texture, _width, _height);
         Rl.BeginShaderMode(_fxaa.Shader);
+        Rl.SetShaderValueTexture(_fxaa.Shader, _fxaa.Location("texture1"), bloom);
         Rl.DrawTextureRec(_target.Texture, new Raylib_cs.Rectangle(0, 0, _width, -_height), Vector2.Zero, RlColor.White);
         Rl.EndShaderMode();
     }
@@ -151,29 +149,15 @@ internal sealed unsafe class BareLoop : IDisposable
         }
     }
 
-    private void DrawShadows()
-    {
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthMask();
-        foreach (var s in _picture.Shadows)
-        {
-            _shadow.Set(_shadowAt, s.ShaderValue(SceneRenderer.ShadowStrength));
-            Rl.DrawMesh(_quad, _shadowMaterial, Matrix4x4.Transpose(s.QuadModel));
-        }
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
-    }
-
     public void Dispose()
     {
         Rl.UnloadRenderTexture(_target);
-        Rl.UnloadMesh(_quad);
         Rl.MemFree(_litMaterial.Maps);
-        Rl.MemFree(_shadowMaterial.Maps);
         foreach (var lit in _lit) lit?.Dispose();
         _sky.Dispose();
         _shadow.Dispose();
         _fxaa.Dispose();
+        _bloom.Dispose();
         _picture.Dispose();
     }
 }

@@ -8,7 +8,7 @@ using Showroom.Engine.Scenes;
 namespace Showroom.RenderBench;
 
 /// <summary>
-/// Frames per second of the engine's whole windowed frame with the settings the window ships (FXAA,
+/// Frames per second of the engine's whole windowed frame with the settings the window ships (FXAA, bloom,
 /// contact shadows) against a bare raylib loop drawing the same picture, for a lot of N "Z36" cars
 /// at several N. Rounds are short and alternate (engine, bare, engine, bare, ...) so both sides of
 /// a pair see the same machine load, which on a shared machine changes within seconds; each
@@ -42,7 +42,7 @@ public static class Benchmark
         }
         using (host)
         {
-            Console.WriteLine($"render bench: {w}x{h}, shipped settings (FXAA, contact shadows), {rounds} rounds of {frames} frames a side, interleaved");
+            Console.WriteLine($"render bench: {w}x{h}, shipped settings (FXAA, bloom, contact shadows), {rounds} rounds of {frames} frames a side, interleaved");
             Console.WriteLine($"{"cars",4} {"parts",6} {"triangles",10} {"engine fps min/med/max",24} {"bare fps min/med/max",24} {"ratio min/med/max",20} {"picture diff",26}");
             foreach (var n in counts) Measure(runtime, host!, n, rounds, frames, pictures);
             Console.WriteLine("ratio: engine fps over bare fps of the round beside it (goal 0.9 or better); picture diff: mean per channel (0-255), share of pixels off by >4 and by >32");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Showroom.Art;
+using Showroom.Art.Textures;
 using Showroom.Engine;
 using Showroom.Engine.Rendering;
 using Showroom.Engine.Scenes;
@@ -8,7 +9,7 @@ namespace Showroom.RenderBench;
 
 /// <summary>
 /// The benchmark's scene: N copies of the art's "Z36" (many renderers, parts and materials, as in
-/// Home) in a grid on a floor, under Home's sky and a key and a fill light, framed whole from the
+/// Home) in a grid on a floor, under Home's sky and a key and a fill light, reflecting the studio, framed whole from the
 /// front three-quarter. The shipped render settings stay as they are (contact shadows on).
 /// </summary>
 public static class CarLot
@@ -23,12 +24,14 @@ public static class CarLot
         scene.Render.SkyTop = Color.FromHex("#3A3D47");
         scene.Render.SkyBottom = Color.FromHex("#0B0C10");
         scene.Render.Ambient = Color.FromHex("#6E727C");
+        scene.Render.Reflection = Environments.Studio();
         AddLight(scene, "Key Light", new Vector3(50, -35, 0), 1.1f);
         AddLight(scene, "Fill Light", new Vector3(25, 150, 0), 0.45f);
         var floor = scene.CreateObject("Floor");
         var ground = floor.AddComponent<MeshRenderer>();
         ground.Mesh = Shapes.Plane("floor", 80);
         ground.Material = new Material("Floor") { Color = Color.FromHex("#3A3C42"), Roughness = 0.8f };
+        ground.CastShadows = false;
 
         // One model, copied: the copies share its meshes and materials, as a scene of instances does.
         var model = ArtCatalog.Build("Z36");

@@ -55,6 +55,7 @@ public static class DemoScene
         var r = floor.AddComponent<MeshRenderer>();
         r.Mesh = Shapes.Plane("floor", 40);
         r.Material = new Material("Floor") { Color = Color.FromHex("#1A1C21"), Roughness = 0.55f, Reflectivity = 0.05f };
+        r.CastShadows = false;
     }
 
     public static SceneObject AddCar(Scene scene, Vector3 at, Color paint)

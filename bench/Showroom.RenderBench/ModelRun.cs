@@ -9,11 +9,16 @@ using Showroom.Engine.Scenes;
 
 namespace Showroom.RenderBench;
 
-/// <summary>Renders one model of the art catalogue in the studio and saves PNGs: <c>model NAME OUTDIR [WxH] [yaw...]</c>.</summary>
+/// <summary>
+/// Renders one model of the art catalogue in the studio and saves PNGs:
+/// <c>model NAME OUTDIR [WxH] [yaw...] [--pitch P] [--distance D] [--target X,Y,Z]</c>; the options frame a close-up.
+/// </summary>
 public static class ModelRun
 {
     public static int Run(string[] args)
     {
+        var (view, positional) = CloseUp.Parse(args);
+        args = positional;
         var name = args[0];
         var outDir = args.Length > 1 ? args[1] : "/tmp/showroom-models";
         var size = (args.Length > 2 ? args[2] : "1280x720").Split('x');
@@ -34,6 +39,7 @@ public static class ModelRun
             foreach (var yaw in yaws)
             {
                 orbit!.Yaw = yaw;
+                view.Apply(orbit);
                 for (var i = 0; i < 3; i++) host!.RunFrame(false);
                 host!.SaveScreenshot(Path.Combine(outDir, $"{name.Replace(' ', '_')}-{yaw:0}.png"));
             }

@@ -28,7 +28,7 @@ public static class BundleScenes
     /// <summary>The wheel scene's models: the coupe without its wheels, an axle of the wheel it shows, the selection rings, the finishes, the studio.</summary>
     public static IReadOnlyList<BundleAsset> WheelSceneAssets() =>
     [
-        new("Z36 Body", Cars.Z36(withWheels: false)),
+        new("Z36 Body", Cars.Z36(withWheels: false, withBrakes: false)),
         new("Showroom Axle", Wheels.TessaroAxle("QA130", "Showroom Axle", CarLayout.Z36.Track / 2)),
         new("Axle Highlight", AxleRings()),
         new("Wheel Finishes", Wheels.FinishSwatches()),

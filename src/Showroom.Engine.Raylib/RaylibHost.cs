@@ -77,6 +77,9 @@ public sealed class RaylibHost : IFrameHost
     /// <summary>Renderer chunks drawn in the last frame (for benchmarks and checks).</summary>
     public int LastDrawCount => _renderer.LastDrawCount;
 
+    /// <summary>The ground shadow's plan in the last frame: its casters, the ground it covers, whether its picture was drawn again.</summary>
+    public Rendering.ShadowPicturePlan ShadowPlan => _renderer.ShadowPlan;
+
     /// <summary>The frame rate the window is held to now (0: none).</summary>
     internal int FrameRateCap => _appliedFrameRate;
 

@@ -52,6 +52,96 @@ public class CarBodyTests
         Assert.True(worst < 9f, $"neighbouring faces on the bonnet turn by {worst:0.0} degrees");
     }
 
+    public static TheoryData<string, string> Bodies() => new()
+    {
+        { "Z36", "Car01/Body" },
+        { "Corvan", "Body" },
+        { "Dalisto", "Body" },
+        { "Car Body (reduced)", "Nautiva Body" },
+        { "KS7X_Body", "KelvarStrider/Fuselage" },
+    };
+
+    public static TheoryData<string, string> RoadBodies() => new()
+    {
+        { "Z36", "Car01/Body" },
+        { "Corvan", "Body" },
+        { "Dalisto", "Body" },
+        { "Car Body (reduced)", "Nautiva Body" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RoadBodies))]
+    public void A_body_is_closed_but_for_its_windows_and_door_openings_and_each_edge_runs_both_ways(string name, string bodyPath)
+    {
+        var car = ArtCatalog.Build(name);
+        var body = World(car.FindChild(bodyPath)!);
+        var glassPoints = body.Lists[BodyBuilder.Glass].Select(i => Weld(body.Positions[i])).ToHashSet();
+        var doors = car.SelfAndDescendants().Where(o => o.Name.StartsWith("Door", StringComparison.Ordinal) && o.GetComponent<MeshRenderer>() is not null)
+            .Select(ModelCatalogTests.WorldBounds).ToList();
+        bool NearGlass(Vector3 p) => glassPoints.Contains(Weld(p)) || body.Lists[BodyBuilder.Glass].Any(i => Vector3.Distance(body.Positions[i], p) < 0.025f);
+        bool InDoorway(Vector3 p) => doors.Any(d => p.X >= d.Min.X - 0.01f && p.X <= d.Max.X + 0.01f && p.Y >= d.Min.Y - 0.01f && p.Y <= d.Max.Y + 0.01f && p.Z >= d.Min.Z - 0.01f && p.Z <= d.Max.Z + 0.01f);
+        var edges = body.DirectedEdges();
+        var open = edges.Where(e => e.Value != 1 || !edges.ContainsKey((e.Key.Item2, e.Key.Item1))).Select(e => e.Key).ToList();
+        var stray = open.Select(e => Soup.PositionOf(e.Item1)).Where(p => !NearGlass(p) && !InDoorway(p)).ToList();
+        Assert.True(stray.Count == 0, $"{name}: {stray.Count} edges open or run twice the same way, first at {stray.FirstOrDefault()}");
+        Assert.NotEmpty(glassPoints);
+    }
+
+    [Theory]
+    [MemberData(nameof(RoadBodies))]
+    public void A_body_turns_its_faces_outwards_where_it_is_seen_from_outside(string name, string bodyPath)
+    {
+        // The body with its closed doors: together they are the car's outside.
+        var car = ArtCatalog.Build(name);
+        var parts = car.SelfAndDescendants().Where(o => o.Name.StartsWith("Door", StringComparison.Ordinal) && o.GetComponent<MeshRenderer>() is not null).Prepend(car.FindChild(bodyPath)!);
+        var body = parts.Select(o => World(o)).Aggregate(Soup.Join);
+        var bounds = Bounds.Of(body.Positions);
+        var hits = 0;
+        // Rays from the right side and from above, every few centimetres over the body.
+        for (var a = 0.05f; a < 0.96f; a += 0.06f)
+            for (var c = 0.05f; c < 0.96f; c += 0.03f)
+            {
+                var z = bounds.Min.Z + (bounds.Max.Z - bounds.Min.Z) * c;
+                var fromSide = new Vector3(bounds.Max.X + 1, bounds.Min.Y + (bounds.Max.Y - bounds.Min.Y) * a, z);
+                var fromAbove = new Vector3(bounds.Min.X + (bounds.Max.X - bounds.Min.X) * a, bounds.Max.Y + 1, z);
+                foreach (var (origin, direction) in new[] { (fromSide, -Vector3.UnitX), (fromAbove, -Vector3.UnitY) })
+                {
+                    if (body.FirstHit(origin, direction, out var distance) is not { } normal) continue;
+                    hits++;
+                    // A face met edge-on may lean either way; one turned clearly away is inside out.
+                    Assert.True(Vector3.Dot(normal, direction) < 0.2f, $"{name}: the face first seen from {origin} along {direction} faces inwards at {origin + direction * distance}, normal {normal}");
+                }
+            }
+        Assert.True(hits > 300, $"{name}: only {hits} rays met the body");
+    }
+
+    [Theory]
+    [InlineData("Corvan")]
+    [InlineData("Dalisto")]
+    public void The_closed_tailgate_lies_on_the_deck(string name)
+    {
+        var car = ArtCatalog.Build(name);
+        var body = World(car.FindChild("Body")!);
+        var gate = World(car.FindChild("Tailgate")!, 0);
+        foreach (var p in gate.Lists[0].Distinct().Where(i => i % 5 == 0).Select(i => gate.Positions[i]))
+        {
+            var below = body.FirstHit(p + new Vector3(0, 0.3f, 0), -Vector3.UnitY, out var distance);
+            Assert.True(below is not null && distance is > 0.3f and < 0.33f, $"{name}: the tailgate at {p} stands {(below is null ? "over nothing" : $"{0.3f - distance:0.000} m under the body's top")}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Bodies))]
+    public void Paint_shaded_as_one_surface_turns_by_small_angles_from_face_to_face(string name, string bodyPath)
+    {
+        var body = World(ArtCatalog.Build(name).FindChild(bodyPath)!, BodyBuilder.Paint);
+        var bends = body.SmoothBends();
+        bends.Sort();
+        // Most of the paint is the broad panels; a few edges at pillar feet and arch ends still fold more.
+        var typical = bends[(int)(bends.Count * 0.95f)];
+        Assert.True(typical < 12f, $"{name}: 5 % of the smooth paint's edges turn by more than {typical:0.0} degrees");
+    }
+
     public static TheoryData<string> WheeledCars() => ["Z36", "Corvan", "Dalisto", "NautivaEV"];
 
     [Theory]
@@ -113,6 +203,83 @@ public class CarBodyTests
         private IEnumerable<(int A, int B, int C)> Triangles() =>
             Lists.Values.SelectMany(l => Enumerable.Range(0, l.Length / 3).Select(t => (l[t * 3], l[t * 3 + 1], l[t * 3 + 2])))
                 .Where(t => Vector3.Cross(Positions[t.Item2] - Positions[t.Item1], Positions[t.Item3] - Positions[t.Item1]).LengthSquared() > 1e-12f);
+
+        public static Soup Join(Soup a, Soup b)
+        {
+            var lists = new Dictionary<int, int[]>();
+            foreach (var (sub, list) in a.Lists) lists[sub] = list;
+            var next = a.Lists.Keys.Max() + 1;
+            foreach (var (sub, list) in b.Lists)
+                lists[next + sub] = list.Select(i => i + a.Positions.Length).ToArray();
+            return new Soup([.. a.Positions, .. b.Positions], [.. a.Normals, .. b.Normals], lists);
+        }
+
+        /// <summary>How many triangles run each edge in each direction, by welded corners.</summary>
+        public Dictionary<((long, long, long), (long, long, long)), int> DirectedEdges()
+        {
+            var count = new Dictionary<((long, long, long), (long, long, long)), int>();
+            foreach (var (a, b, c) in Triangles())
+                foreach (var (p, q) in new[] { (a, b), (b, c), (c, a) })
+                {
+                    var key = (Weld(Positions[p]), Weld(Positions[q]));
+                    count[key] = count.GetValueOrDefault(key) + 1;
+                }
+            return count;
+        }
+
+        public static Vector3 PositionOf((long X, long Y, long Z) weld) => new Vector3(weld.X, weld.Y, weld.Z) * Near;
+
+        /// <summary>The face normal of the first triangle a ray meets, if any.</summary>
+        public Vector3? FirstHit(Vector3 origin, Vector3 direction) => FirstHit(origin, direction, out _);
+
+        public Vector3? FirstHit(Vector3 origin, Vector3 direction, out float distance)
+        {
+            distance = float.MaxValue;
+            Vector3? normal = null;
+            foreach (var (a, b, c) in Triangles())
+            {
+                Vector3 p0 = Positions[a], e1 = Positions[b] - p0, e2 = Positions[c] - p0;
+                var h = Vector3.Cross(direction, e2);
+                var det = Vector3.Dot(e1, h);
+                if (MathF.Abs(det) < 1e-12f) continue;
+                var s = origin - p0;
+                var u = Vector3.Dot(s, h) / det;
+                if (u < 0 || u > 1) continue;
+                var q = Vector3.Cross(s, e1);
+                var v = Vector3.Dot(direction, q) / det;
+                if (v < 0 || u + v > 1) continue;
+                var t = Vector3.Dot(e2, q) / det;
+                if (t <= 0 || t >= distance) continue;
+                distance = t;
+                normal = Vector3.Normalize(Vector3.Cross(e1, e2));
+            }
+            return normal;
+        }
+
+        /// <summary>The turn (degrees) across every edge whose two faces share their corners' normals: the edges shaded as smooth.</summary>
+        public List<float> SmoothBends()
+        {
+            var faces = new Dictionary<((long, long, long), (long, long, long)), List<(int P, int Q, Vector3 N)>>();
+            foreach (var (a, b, c) in Triangles())
+            {
+                var n = Vector3.Normalize(Vector3.Cross(Positions[b] - Positions[a], Positions[c] - Positions[a]));
+                foreach (var (p, q) in new[] { (a, b), (b, c), (c, a) })
+                {
+                    var key = Key(Positions[p], Positions[q]);
+                    if (!faces.TryGetValue(key, out var list)) faces[key] = list = [];
+                    list.Add((p, q, n));
+                }
+            }
+            var bends = new List<float>();
+            foreach (var list in faces.Values.Where(l => l.Count == 2))
+            {
+                var (first, second) = (list[0], list[1]);
+                // The second face runs the edge the other way round: its Q is the first's P.
+                var smooth = Vector3.Dot(Normals[first.P], Normals[second.Q]) > 0.999f && Vector3.Dot(Normals[first.Q], Normals[second.P]) > 0.999f;
+                if (smooth) bends.Add(MathF.Acos(Math.Clamp(Vector3.Dot(first.N, second.N), -1f, 1f)) * 180 / MathF.PI);
+            }
+            return bends;
+        }
 
         public HashSet<((long, long, long), (long, long, long))> Edges() =>
             Triangles().SelectMany(t => new[] { Key(Positions[t.A], Positions[t.B]), Key(Positions[t.B], Positions[t.C]), Key(Positions[t.C], Positions[t.A]) }).ToHashSet();

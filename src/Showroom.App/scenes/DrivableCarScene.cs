@@ -142,22 +142,37 @@ public static class DrivableCarScene
         };
         var scenery = scene.Instantiate(model, root);
         scenery.Name = name;
+        Stage(scenery.AddComponent<StageArea>(), name);
         (look.Reflection, look.SkyTop, look.SkyBottom, look.Ambient) = name switch
         {
-            "Studio" => (services.Picture("reflection studio", Environments.Studio), Color.FromHex("#3A3D47"), Color.FromHex("#0E0F13"), Color.FromHex("#6E727C")),
-            "City Night" => (services.Picture("reflection city", Environments.CityNight), Color.FromHex("#1B2038"), Color.FromHex("#05060C"), Color.FromHex("#3A3F55")),
-            _ => (services.Picture("reflection salt", Environments.SaltFlat), Color.FromHex("#3F7FCB"), Color.FromHex("#D3E3F3"), Color.FromHex("#9AA4B0")),
+            "Studio" => (ReflectionPictures.Studio(scene), Color.FromHex("#3A3D47"), Color.FromHex("#0E0F13"), Color.FromHex("#6E727C")),
+            "City Night" => (ReflectionPictures.CityNight(scene), Color.FromHex("#1B2038"), Color.FromHex("#05060C"), Color.FromHex("#3A3F55")),
+            _ => (ReflectionPictures.SaltFlat(scene), Color.FromHex("#3F7FCB"), Color.FromHex("#D3E3F3"), Color.FromHex("#9AA4B0")),
         };
         if (name == "City Night") { look.FogColor = Color.FromHex("#0B0D16"); look.FogDistance = 140f; }
         // The crust and the far hills fade into the sky's own colour at the horizon.
         if (name == "Salt Flat") { look.FogColor = Color.FromHex("#D3E3F3"); look.FogDistance = 760f; }
         var ground = scene.CreateObject(name + " Floor", root);
         ground.Transform.LocalPosition = new Vector3(0, -0.02f, 0);
+        // The shadows lie on what the wheels stand on: the salt crust, else the street or the studio's floor, over this one.
+        look.ShadowGround = name == "Salt Flat" ? -0.01f : 0f;
         var renderer = ground.AddComponent<MeshRenderer>();
         renderer.Mesh = FloorMesh();
         renderer.CastShadows = false;
         renderer.Material = new Material(name + " Floor") { Color = Color.FromHex(floor), Roughness = 0.55f, Reflectivity = name == "Studio" ? 0.35f : 0.1f };
         return root;
+    }
+
+    /// <summary>Just past the walls' inner faces, so the walls stop the car first and the area catches what gets through.</summary>
+    private static void Stage(StageArea area, string environment)
+    {
+        switch (environment)
+        {
+            case "Studio": area.Radius = Scenery.StudioFloorRadius + 0.3f; break;
+            case "City Night": area.HalfSize = new Vector2(9.3f, Scenery.StreetHalfLength + 0.3f); break;
+            // Nothing stands on the flat: its edge is this area alone, well inside the far hills.
+            default: area.Radius = 300f; break;
+        }
     }
 
     private static Mesh FloorMesh()
@@ -192,7 +207,7 @@ public static class DrivableCarScene
         overview.Subjects.Add(car);
         overview.AvoidsControls = false;
         overview.Margin = 0.12f;
-        (overview.OutlineMin, overview.OutlineMax) = Outline(model);
+        (overview.OutlineMin, overview.OutlineMax) = BodyOutline(model);
 
         var main = scene.CreateObject("Main Camera");
         var camera = main.AddComponent<Camera>();
@@ -210,19 +225,38 @@ public static class DrivableCarScene
         orbit.MaxDistance = model.CameraMaxDistance;
         // Walls and props stay behind the camera: it never looks at the car through one.
         orbit.ObstacleMask = Layers.Only(Scenery.PropLayer);
+        orbit.KeepOutOf(car, Outline(car, model));
+        (orbit.HasFloor, orbit.Floor) = (true, 0f);
+        var chase = main.AddComponent<ChaseCamera>();
+        (chase.Car, chase.Orbit) = (car.GetComponent<CarController>(), orbit);
         var framing = main.AddComponent<SubjectFraming>();
         framing.Subjects.Add(car);
         framing.Panels.AddRange(PanelCards);
-        (framing.OutlineMin, framing.OutlineMax) = Outline(model);
+        (framing.OutlineMin, framing.OutlineMax) = BodyOutline(model);
         main.SetActive(false);
         return (main, tutorial);
     }
 
     /// <summary>The rig's body from the ground up, in the car's axes: what the cameras frame before a body is loaded.</summary>
-    private static (Vector3 Min, Vector3 Max) Outline(DrivableCarModel model)
+    private static (Vector3 Min, Vector3 Max) BodyOutline(DrivableCarModel model)
     {
         var half = model.BodySize * 0.5f;
         return (new Vector3(-half.X, 0, model.BodyCentre.Z - half.Z), model.BodyCentre + half);
+    }
+
+    /// <summary>The car's outline in its own frame: what it draws now and its body's box, for a body that arrives later.</summary>
+    private static Bounds Outline(SceneObject car, DrivableCarModel model)
+    {
+        var body = new Bounds(model.BodyCentre - model.BodySize / 2, model.BodyCentre + model.BodySize / 2);
+        return KeepOutBox.RendererBounds(car).Encapsulate(body);
+    }
+
+    /// <summary>For a car whose body a loader brings: the camera's keep-out box grows to the body once it is assembled.</summary>
+    internal static void OutlineWhenLoaded(Scene scene, DrivableCar car, Behaviour loader)
+    {
+        var outline = scene.CreateObject("Loaded Body Outline").AddComponent<LoadedBodyOutline>();
+        (outline.loader, outline.car) = (loader, car.Z36);
+        outline.orbit = scene.FindIncludingInactive("Main Camera")!.GetComponent<OrbitCamera>();
     }
 
     private static (SceneObject Gas, SceneObject Back) BuildPedals(SceneObject hud, ShowroomServices services)

@@ -36,6 +36,7 @@ public static class HomeCover
         scene.Render.SkyTop = Color.FromHex("#3A3D47");
         scene.Render.SkyBottom = Color.FromHex("#0B0C10");
         scene.Render.Ambient = Color.FromHex("#6E727C");
+        scene.Render.Reflection = ReflectionPictures.Studio(scene);
         // The floor carries a softer shadow painted for the turntable.
         scene.Render.ContactShadows = false;
 

@@ -5,6 +5,7 @@ using Showroom.App.Staging;
 using Showroom.Art.Kit;
 using Showroom.Art.Models;
 using Showroom.Art.Textures;
+using Showroom.Engine.Input;
 using Showroom.Engine.Packages.Vehicles;
 using Showroom.Engine.Rendering;
 using Showroom.Engine.Scenes;
@@ -42,9 +43,13 @@ public static class HypercarScenes
         // W/A/S/D walk the phone through the room; the arrows drive.
         controller.LetterKeysDrive = false;
         var camera = scene.FindIncludingInactive("Main Camera")!;
-        camera.GetComponent<Engine.Input.OrbitCamera>()!.Enabled = false;
+        camera.GetComponent<OrbitCamera>()!.Enabled = false;
+        camera.GetComponent<ChaseCamera>()!.Enabled = false;
         var footprint = new Vector2(layout.Track + 0.3f, length);
-        RoomPlacement.Add(scene, car.Z36, footprint, camera);
+        var outline = Outline(car.Z36);
+        var room = RoomPlacement.Add(scene, car.Z36, footprint, camera);
+        (room.Walker.KeepOutSubject, room.Walker.KeepOutMin, room.Walker.KeepOutMax) = outline;
+        room.Room.AddComponent<StageArea>().HalfSize = new Vector2(Scenery.RoomSize.X, Scenery.RoomSize.Z) / 2;
         camera.GetComponent<SubjectFraming>()!.Enabled = false;
         var view = camera.AddComponent<PlacedView>();
         view.Placed = car.Z36;
@@ -100,6 +105,7 @@ public static class HypercarScenes
             mount.Transform.LocalPosition = layout.Mounts[i];
             foreach (var wheel in hypercar.FindChild("Wheel Transforms/" + wheelName)!.Children)
                 scene.Instantiate(wheel, mount).Name = wheel.Name;
+            Rehang(z36.FindChild("Wheel Transforms/" + CarRig.CarrierNames[i]), hypercar.FindChild("Wheel Transforms/" + CarRig.CarrierNames[i]), layout.Mounts[i]);
             var rigWheel = z36.FindChild("Wheels/" + wheelName)!;
             rigWheel.Transform.LocalPosition = layout.Mounts[i];
             rigWheel.GetComponent<VehicleWheel>()!.Radius = layout.WheelRadius;
@@ -109,12 +115,33 @@ public static class HypercarScenes
         box.Size = new Vector3(layout.Track + 0.2f, 0.62f, 4.5f);
     }
 
-    /// <summary>The room stands in for the drive scenes' surroundings: the environments keep only their reflections and light.</summary>
+    /// <summary>The rig's hub carrier moved to the hypercar's axle, its brake drawn as the hypercar's.</summary>
+    private static void Rehang(SceneObject? carrier, SceneObject? hypercarCarrier, Vector3 at)
+    {
+        if (carrier?.FindChild("Brake")?.GetComponent<MeshRenderer>() is not { } brake
+            || hypercarCarrier?.FindChild("Brake")?.GetComponent<MeshRenderer>() is not { } theirs) return;
+        carrier.Transform.LocalPosition = at;
+        brake.Mesh = theirs.Mesh;
+        brake.Materials = [.. theirs.Materials];
+    }
+
+    /// <summary>The placed car's outline in its own frame, which the phone never walks into.</summary>
+    private static (SceneObject, Vector3, Vector3) Outline(SceneObject z36)
+    {
+        var outline = KeepOutBox.RendererBounds(z36);
+        return (z36, outline.Min, outline.Max);
+    }
+
+    /// <summary>The room stands in for the drive scenes' surroundings: the environments keep only their light, and reflect the room.</summary>
     private static void ReflectionsOnly(Scene scene)
     {
+        var room = ReflectionPictures.Room(scene);
         foreach (var look in scene.FindComponents<EnvironmentLook>(includeInactive: true))
+        {
+            look.Reflection = room;
             foreach (var child in look.SceneObject.Children)
                 child.SetActive(false);
+        }
     }
 
     /// <summary>The tutorial's view: from a corner of the room, over the floor where the car will stand.</summary>
@@ -138,7 +165,7 @@ public static class HypercarScenes
     private static void WheelFinishes(Scene scene, ShowroomServices services, DrivableCar car, string name, WheelDesign design)
     {
         SceneObject Wheel(int finish, int side) => services.Model($"{name} wheel {finish} {side}",
-            () => Wheels.Sided(WheelBuilder.Build(design with { Finish = ArtMaterials.FinishNames[finish - 1] }), side));
+            () => Wheels.OnCar(design with { Finish = ArtMaterials.FinishNames[finish - 1] }, side));
         (string Position, int Side)[] mounts = [("FL", -1), ("FR", 1), ("RL", -1), ("RR", 1)];
         var sets = new List<SceneObject>[6];
         for (var n = 1; n <= 6; n++)

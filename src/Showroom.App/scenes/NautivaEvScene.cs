@@ -168,6 +168,8 @@ public static class NautivaEvScene
         disc.Name = name + " Disc";
         if (side > 0) disc.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
         disc.Transform.LocalScale = new Vector3(0.18f, 0.86f, 0.86f);
+        // Always turning, over the rear wheel that casts the same shadow: casting, it would redraw the shadow every frame.
+        foreach (var r in disc.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.CastShadows = false;
         return cover;
     }
 

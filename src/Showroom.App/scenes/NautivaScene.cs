@@ -44,6 +44,8 @@ public static class NautivaScene
         var wait = car.Car01.AddComponent<BodyWait>();
         wait.Mount = car.Car01.FindChild("Nautiva");
         wait.Parts.AddRange(new[] { "Interior", "Exhaust", "Exhaust Flames" }.Select(car.Car01.FindChild).OfType<SceneObject>());
+        // The brakes behind the wheels come with the rig, not the bundle: they wait for the body too.
+        wait.Parts.AddRange(car.Z36.FindChild("Wheel Transforms")!.Children.Where(c => c.Name.StartsWith("Hub_", StringComparison.Ordinal)));
 
         var loaderObject = scene.CreateObject("Wheel Set Loader");
         var loader = loaderObject.AddComponent<ABOnlineLoader>();
@@ -74,6 +76,7 @@ public static class NautivaScene
         offers.unload = unload.SceneObject;
         offers.loadAgain = again.SceneObject;
         offers.heldBack.Add(car.ChangeAxel);
+        DrivableCarScene.OutlineWhenLoaded(scene, car, loader);
     }
 
     // In the frame's units: the picker's wheels are 44 across; a stand's plinth is a third of that again.

@@ -148,6 +148,7 @@ public static class RecordCarScenes
         offers.loader = loader;
         offers.unload = unloadButton.SceneObject;
         offers.loadAgain = againButton.SceneObject;
+        DrivableCarScene.OutlineWhenLoaded(scene, car, loader);
         return offers;
     }
 

@@ -53,6 +53,7 @@ public static class SceneDocumentTypes
         .Add<HideUIinstructions>()
         .Add<HomeSetting>()
         .Add<LoadedBodyPaint>()
+        .Add<LoadedBodyOutline>()
         .Add<LoaderOffers>()
         .Add<LoadingScreenTimer>()
         .Add<MarvessaPageScript>()

@@ -3,6 +3,7 @@ using Showroom.App.Scenes.Kit;
 using Showroom.App.Staging;
 using Showroom.Engine.Packages.Gestures;
 using Showroom.Engine.Physics;
+using Showroom.Engine.Rendering;
 using Showroom.Engine.Scenes;
 using Showroom.Engine.UI;
 
@@ -36,6 +37,7 @@ public static class WheelViewRoom
         var room = RoomPlacement.Add(scene, placed, new Vector2(d.TyreRadius * 2 + 0.1f, d.Width + 0.1f),
             RoomPlacement.PhoneCamera(scene, CameraName), "the wheel");
         room.Walker.Pitch = Pitch;
+        RoomLook(room.Room, studio.GetComponent<EnvironmentLook>());
         if (portrait) LiftPrompts(room.Canvas);
 
         var switcher = scene.CreateObject("Stand or Room").AddComponent<StandOrRoom>();
@@ -51,6 +53,14 @@ public static class WheelViewRoom
         Grip(switcher, placed, d.TyreRadius);
         Buttons(switcher, canvas, portrait);
         return switcher;
+    }
+
+    /// <summary>In the room the wheel reflects the room, under the studio's sky and light.</summary>
+    private static void RoomLook(SceneObject room, EnvironmentLook? studio)
+    {
+        var look = room.AddComponent<EnvironmentLook>();
+        look.Reflection = ReflectionPictures.Room(room.Scene!);
+        if (studio is not null) (look.SkyTop, look.SkyBottom, look.Ambient) = (studio.SkyTop, studio.SkyBottom, studio.Ambient);
     }
 
     /// <summary>What a drag grabs while moving: a box a little wider than the wheel turned any way, off until then.</summary>

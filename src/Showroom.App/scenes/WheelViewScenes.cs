@@ -91,7 +91,8 @@ public static class WheelViewScenes
     {
         var b = new MeshBuilder { CreaseAngle = 40 };
         Shapes.Lathe(b, 0, [new(0.47f, 0), new(0.47f, PlinthHeight - 0.02f), new(0.44f, PlinthHeight), new(0.001f, PlinthHeight)], 64);
-        return Parts.Part("Plinth", b, ArtMaterials.Metal("Plinth", "#2A2C31", 0.45f));
+        // The wheel's ground: the wheel's shadow falls on its top.
+        return Parts.Part("Plinth", b, ArtMaterials.Metal("Plinth", "#2A2C31", 0.45f)).CastingNoShadow();
     }
 
     /// <summary>The template standing its wheel face-on to the camera on the stand, and the marker round it, selected from the start.</summary>

@@ -33,6 +33,13 @@ public static class Parts
         return obj;
     }
 
+    /// <summary>The object's renderers throw no ground shadow: it is the ground (a floor, a rug, a stage) or light, not what stands on it.</summary>
+    public static SceneObject CastingNoShadow(this SceneObject obj)
+    {
+        foreach (var r in obj.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.CastShadows = false;
+        return obj;
+    }
+
     public static SceneObject Under(this SceneObject obj, SceneObject parent)
     {
         obj.SetParent(parent);

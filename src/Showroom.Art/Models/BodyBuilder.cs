@@ -7,8 +7,11 @@ namespace Showroom.Art.Models;
 /// Lofts a car body through its sections and sorts each panel into paint (0), glass (1), dark
 /// trim (2), head lights (3) and tail lights (4). Every section runs the same way round: the lower
 /// body, the shoulder, the deck, the cabin's side and its roof, so panels are sorted by where they
-/// lie on the section, and lights and glass have clean edges along the panel lines. Sections
-/// crowd towards nose and tail, which are rounded off. Door panels are patches of the same skin.
+/// lie on the section, and lights and glass have clean edges along the panel lines. Each section's
+/// few shaping points are drawn through by a smooth curve and sampled finely, and sections stand
+/// close, so curved panels turn a few degrees from face to face; the edges of glass, lamps and doors
+/// follow section lines and the shaping points' lines, so they run clean. Sections crowd towards
+/// nose and tail, which are rounded off. Door panels are patches of the same skin.
 /// </summary>
 public sealed class BodyBuilder
 {
@@ -18,34 +21,69 @@ public sealed class BodyBuilder
     private const int LowerPoints = 7, SidePoints = 4, DeckPoints = 2, CabinPoints = 4, RoofPoints = 5;
     private const int Half = LowerPoints + SidePoints + DeckPoints + CabinPoints + RoofPoints;
     private const int RingPoints = Half * 2;
+    // Skin points per span between two shaping points, and sections per section the shape asks for.
+    private const int Steps = 3;
+    private const float SectionsPerShapeSection = 1.2f;
+    private const int DenseHalf = Half * Steps;
+    private const int DenseRing = DenseHalf * 2;
+    private const int Belt = LowerPoints + SidePoints + DeckPoints;
+    private static readonly HashSet<int> Corners = [Belt];
+    // The roof's slope (rise over run along the body) past which it is a windscreen or rear window.
+    private const float ScreenSlope = 0.48f;
+    private const float ScreenFromHeight = 0.03f;
     private const float GlassFromHeight = 0.13f;
     private const float WellInset = 0.6f;
 
     private readonly BodyShape _shape;
-    private readonly float[] _us;
-    private readonly Vector3[][] _rings;
-    private readonly float[][] _around;
+    private readonly (float From, float To) _sideGlass, _screen, _rearWindow;
+    private readonly WellRows _well;
+    private float[] _us;
+    private Vector3[][] _rings;
+    private float[][] _around;
     private readonly List<DoorCut> _doors = [];
 
     public BodyBuilder(BodyShape shape)
     {
         _shape = shape;
-        _us = SectionPlaces(shape);
-        _rings = _us.Select(Ring).ToArray();
-        _around = _rings.Select(AroundOf).ToArray();
+        _sideGlass = Span(u => CabinHeight(u) > GlassFromHeight);
+        _screen = ScreenSpan(front: true);
+        _rearWindow = ScreenSpan(front: false);
+        var middle = CatmullRom.Resample(ShapingPoints(0.5f), Steps, Corners, mirroredEnds: true);
+        _well = RowsOfWell(middle, HalfWidthAt(0.5f) * WellInset, shape.WheelCentreY);
+        (_us, _rings, _around) = Loft();
+    }
+
+    /// <summary>The sections, with one on every edge of glass, lamps and doors.</summary>
+    private (float[] Us, Vector3[][] Rings, float[][] Around) Loft()
+    {
+        var us = SectionPlaces(_shape, [_sideGlass.From, _sideGlass.To, _screen.From, _screen.To, _rearWindow.From, _rearWindow.To,
+            .. LampEdges(), .. _doors.SelectMany(d => new[] { d.U0, d.U1 })]);
+        var rings = us.Select(Ring).ToArray();
+        return (us, rings, rings.Select(AroundOf).ToArray());
     }
 
     /// <summary>
     /// Where the sections stand (u): spread along the body and crowding towards nose and tail, with
-    /// a close pair at each end of each wheel arch, so the arch's upright ends are clean.
+    /// a close pair at each end of each wheel arch, so the arch's upright ends are clean, and one on
+    /// each edge of glass and lamps, so those edges run along a section.
     /// </summary>
-    private static float[] SectionPlaces(BodyShape shape)
+    private static float[] SectionPlaces(BodyShape shape, float[] edges)
     {
-        var us = Enumerable.Range(0, shape.Sections).Select(j =>
+        var count = (int)(shape.Sections * SectionsPerShapeSection);
+        var us = Enumerable.Range(0, count).Select(j =>
         {
-            var t = (float)j / (shape.Sections - 1);
+            var t = (float)j / (count - 1);
             return t - MathF.Sin(MathF.Tau * t) / (2 * MathF.Tau);
         }).ToList();
+        var inner = us.Skip(1).SkipLast(1).ToList();
+        foreach (var edge in edges.Where(e => e is > 0 and < 1).Distinct())
+        {
+            // The edge replaces the section nearest to it, so no sliver of a span is left beside it.
+            var nearest = inner.MinBy(u => MathF.Abs(u - edge));
+            inner.Remove(nearest);
+            us.Remove(nearest);
+            us.Add(edge);
+        }
         foreach (var axle in shape.Axles)
         {
             foreach (var end in new[] { -1f, 1f })
@@ -58,6 +96,51 @@ public sealed class BodyBuilder
             if (kept.Count == 0 || u - kept[^1] > 0.0005f) kept.Add(u);
         return kept.ToArray();
     }
+
+    private const int SpanSamples = 2000;
+
+    /// <summary>The range of u where <paramref name="inside"/> holds, found on a fine scan; empty (1, 0) when it never does.</summary>
+    private static (float From, float To) Span(Func<float, bool> inside)
+    {
+        var hits = Enumerable.Range(0, SpanSamples + 1).Select(i => (float)i / SpanSamples).Where(inside).ToArray();
+        return hits.Length == 0 ? (1, 0) : (hits.Min(), hits.Max());
+    }
+
+    /// <summary>
+    /// The windscreen (or the rear window): from the roof's highest point towards the nose (tail),
+    /// the stretch where the roof falls steeply and the cabin still stands above the deck.
+    /// </summary>
+    private (float From, float To) ScreenSpan(bool front)
+    {
+        if (_sideGlass.From > _sideGlass.To) return (1, 0);
+        var peak = Enumerable.Range(0, SpanSamples + 1).Select(i => (float)i / SpanSamples).MaxBy(u => _shape.Roof(u));
+        const float du = 1f / SpanSamples;
+        float Slope(float u) => MathF.Abs(_shape.Roof(u + du) - _shape.Roof(u - du)) / (2 * du * _shape.Length);
+        var start = float.NaN;
+        var u = peak;
+        for (; u is > 0 and < 1; u += front ? du : -du)
+        {
+            if (CabinHeight(u) <= ScreenFromHeight) break;
+            if (float.IsNaN(start) && Slope(u) > ScreenSlope) start = u;
+        }
+        if (float.IsNaN(start)) return (1, 0);
+        return front ? (start, u) : (u, start);
+    }
+
+    private static bool Within((float From, float To) span, float u) => u > span.From && u < span.To;
+
+    /// <summary>Where lamps begin and end along the body: the ends' rounding at the lamps' two bounds.</summary>
+    private float[] LampEdges()
+    {
+        var start = _shape.Length / 2 - _shape.EndRounding;
+        return [.. new[] { LampFrom, LampTo }.SelectMany(end => new[] { -1f, 1f }.Select(side => 0.5f + side * (start + end * _shape.EndRounding) / _shape.Length))];
+    }
+
+    private const float LampFrom = 0.3f, LampTo = 0.9f;
+
+    // Folds sharper than this stay crisp (the arch's lip, the door jambs); the finely sampled panels
+    // turn by far less from face to face, so they shade as one surface.
+    private const float BodyCrease = 50;
 
     /// <summary>Texture u round a section: its length so far over the whole, so a livery keeps its proportions.</summary>
     private static float[] AroundOf(Vector3[] ring)
@@ -72,7 +155,13 @@ public sealed class BodyBuilder
     /// <summary>A side panel (side -1 left, +1 right) between two u values and two heights, hinged on one edge.</summary>
     public record DoorCut(float U0, float U1, float Y0, float Y1, int Side);
 
-    public void AddDoor(DoorCut door) => _doors.Add(door);
+    /// <summary>Cuts a door out of the skin; the sections are laid again so the door's front and back edges stand on sections.</summary>
+    public void AddDoor(DoorCut door)
+    {
+        _doors.Add(door);
+        _doorRows.Clear();
+        (_us, _rings, _around) = Loft();
+    }
 
     private enum Piece { Lower, Side, Deck, Cabin, Roof }
 
@@ -105,7 +194,24 @@ public sealed class BodyBuilder
 
     private float CabinHeight(float u) => MathF.Max(0, _shape.Roof(u) - _shape.Shoulder(u) - 0.04f);
 
+    /// <summary>A section of the skin: the half section's shaping points drawn through by a smooth curve, sampled finely, then mirrored.</summary>
     private Vector3[] Ring(float u)
+    {
+        var z = _shape.ZOf(u);
+        var half = CatmullRom.Resample(ShapingPoints(u), Steps, Corners, mirroredEnds: true);
+        CutWheelWell(half, ArchHeight(z), HalfWidthAt(u) * WellInset);
+        var ring = new Vector3[DenseRing];
+        // Walk the right half upwards, then the left half downwards (the loft's sense).
+        for (var k = 0; k < DenseRing; k++)
+        {
+            var p = k <= DenseHalf ? half[k] : half[DenseRing - k] with { X = -half[DenseRing - k].X };
+            ring[k] = new Vector3(p.X, p.Y, z);
+        }
+        return ring;
+    }
+
+    /// <summary>The half section's shaping points, from the bottom's centre up the right side to the roof's centre.</summary>
+    private List<Vector2> ShapingPoints(float u)
     {
         var s = _shape;
         var z = s.ZOf(u);
@@ -119,7 +225,9 @@ public sealed class BodyBuilder
         var ct = cb - h * 0.32f;
         var yd = Deck(cb);
         var yr = yd + h * 0.74f;
-        var blend = MathF.Min(1, h / 0.05f);
+        // The cabin eases into the deck over its last few centimetres, so its points spread across the deck gradually.
+        var rise = Math.Clamp(h / 0.12f, 0f, 1f);
+        var blend = rise * rise * (3 - 2 * rise);
 
         var half = new List<Vector2>(Half + 1);
         for (var i = 0; i < LowerPoints; i++)
@@ -176,39 +284,84 @@ public sealed class BodyBuilder
         float fx = 0.2f + 0.8f * keep, fy = 0.42f + 0.58f * keep;
         var cy = (yb + yt) / 2;
         for (var i = 0; i < half.Count; i++) half[i] = new Vector2(half[i].X * fx, cy + (half[i].Y - cy) * fy);
-        CutWheelWell(half, ArchHeight(z), hw * WellInset);
-        var ring = new Vector3[RingPoints];
-        // Walk the right half upwards, then the left half downwards (the loft's sense).
-        for (var k = 0; k < RingPoints; k++)
-        {
-            var p = k <= Half ? half[k] : half[RingPoints - k] with { X = -half[RingPoints - k].X };
-            ring[k] = new Vector3(p.X, p.Y, z);
-        }
-        return ring;
+        return half;
     }
 
     /// <summary>
-    /// Below the arch the flank gives way to a wheel well: each of the half section's points there
-    /// moves to the nearer of an upright inner wall and a flat roof at the arch's height, never out
-    /// past the skin it replaces, and never back in as it climbs, so the well's edge is round and the skin never folds.
+    /// The skin points that shape a wheel well, counted up the half section: the well's foot on the
+    /// floor, the corner of its inner wall and roof, the fender's lip, and the shoulder where the
+    /// flank above the lip ends. Fixed for the whole body, so the well's edges run along point lines.
     /// </summary>
-    private static void CutWheelWell(List<Vector2> half, float arch, float wall)
+    private readonly record struct WellRows(int Foot, int Corner, int Lip, int Top);
+
+    private static WellRows RowsOfWell(List<Vector2> natural, float wall, float centreY)
     {
-        var inside = Enumerable.Range(0, half.Count).Where(i => half[i].Y < arch && half[i].X > wall).ToList();
-        if (inside.Count == 0 || inside[^1] + 1 >= half.Count) return;
+        var foot = Enumerable.Range(1, natural.Count - 2).FirstOrDefault(h => natural[h].X > wall, 1);
+        var lip = Enumerable.Range(foot + 2, natural.Count - foot - 3).FirstOrDefault(h => natural[h].Y > centreY && natural[h].X > wall, foot + 2);
+        return new WellRows(foot, (foot + lip) / 2, lip, Math.Max(lip + 1, (LowerPoints + SidePoints) * Steps));
+    }
+
+    /// <summary>
+    /// Below the arch the flank gives way to a wheel well: the points from the foot to the lip move
+    /// up an upright inner wall and out along a flat roof at the arch's height to the fender's lip,
+    /// and the flank's points above slide along the flank to start at the lip, so the well is closed,
+    /// keeps its corner, and its lip runs along one line of points from section to section.
+    /// </summary>
+    private void CutWheelWell(List<Vector2> half, float arch, float wall)
+    {
+        var rows = _well;
+        if (arch <= half[rows.Foot].Y + 0.02f || rows.Top >= half.Count) return;
+        var natural = half.ToList();
+        var (cross, along) = Crossing(natural, arch, rows.Foot, rows.Top);
+        if (cross < 0) return;
+        var lipPoint = natural[cross] + (natural[cross + 1] - natural[cross]) * along;
         // The fender's lip stands as far out as the skin did inside the arch: over the tyre, not short of it.
-        var exitX = MathF.Max(wall, MathF.Max(half[inside[^1] + 1].X, inside.Max(i => half[i].X)));
-        var reach = wall;
-        foreach (var i in inside)
+        var exitX = MathF.Max(wall + 0.02f, Enumerable.Range(rows.Foot, cross - rows.Foot + 1).Max(h => natural[h].X));
+        exitX = MathF.Max(exitX, lipPoint.X);
+        var floor = natural[rows.Foot - 1];
+        var footY = MathF.Min(arch - 0.02f, floor.Y);
+        for (var h = rows.Foot; h <= rows.Corner; h++)
+            half[h] = new Vector2(wall, footY + (arch - footY) * (h - rows.Foot) / (rows.Corner - rows.Foot));
+        for (var h = rows.Corner + 1; h < rows.Lip; h++)
+            half[h] = new Vector2(wall + (exitX - wall) * (h - rows.Corner) / (rows.Lip - rows.Corner), arch);
+        // The flank from the lip to the shoulder: the natural flank's stretch above the arch, spread over the same points.
+        var from = Length(natural, 0, cross) + along * Vector2.Distance(natural[cross], natural[cross + 1]);
+        var (s0, s1) = (Length(natural, 0, rows.Lip), Length(natural, 0, rows.Top));
+        // Where the lip stands out past the flank, the flank above swells out to meet it, easing off
+        // towards the shoulder: a fender flare, with no overhang whose underside would face the reader.
+        var flare = exitX - lipPoint.X;
+        for (var h = rows.Lip; h < rows.Top; h++)
         {
-            var p = half[i];
-            if (p.X - wall < arch - p.Y && reach <= wall) half[i] = p with { X = wall };
-            else
-            {
-                reach = Math.Clamp(p.X, reach, exitX);
-                half[i] = new Vector2(reach, arch);
-            }
+            var t = (float)(h - rows.Lip) / (rows.Top - rows.Lip);
+            var p = At(natural, from + (Length(natural, 0, h) - s0) / (s1 - s0) * (s1 - from));
+            half[h] = p with { X = p.X + flare * (1 - t * t * (3 - 2 * t)) };
         }
+    }
+
+    /// <summary>The span (and how far along it) where the half section first climbs through height <paramref name="y"/> on its outer side.</summary>
+    private static (int Span, float Along) Crossing(List<Vector2> half, float y, int from, int to)
+    {
+        for (var h = from; h < to; h++)
+            if (half[h].Y <= y && half[h + 1].Y > y) return (h, (y - half[h].Y) / (half[h + 1].Y - half[h].Y));
+        return (-1, 0);
+    }
+
+    private static float Length(List<Vector2> points, int from, int to)
+    {
+        var length = 0f;
+        for (var i = from; i < to; i++) length += Vector2.Distance(points[i], points[i + 1]);
+        return length;
+    }
+
+    private static Vector2 At(List<Vector2> points, float distance)
+    {
+        for (var i = 0; i + 1 < points.Count; i++)
+        {
+            var step = Vector2.Distance(points[i], points[i + 1]);
+            if (distance <= step) return points[i] + (points[i + 1] - points[i]) * (step > 0 ? distance / step : 0);
+            distance -= step;
+        }
+        return points[^1];
     }
 
     private static float SPow(float v, float e) => MathF.Sign(v) * MathF.Pow(MathF.Abs(v), e);
@@ -268,74 +421,164 @@ public sealed class BodyBuilder
         return best;
     }
 
+    /// <summary>
+    /// The height of the skin's top at <paramref name="u"/>, <paramref name="x"/> metres from the
+    /// centre line: read down the section from the roof's (or deck's) centre, so a panel laid on it sits on the body.
+    /// </summary>
+    public float TopAt(float u, float x)
+    {
+        var ring = Ring(u);
+        x = MathF.Abs(x);
+        for (var h = DenseHalf; h > 0; h--)
+        {
+            var (p, q) = (ring[h], ring[h - 1]);
+            if (q.X >= x && p.X <= x) return q.X - p.X < 1e-6f ? MathF.Max(p.Y, q.Y) : p.Y + (q.Y - p.Y) * (x - p.X) / (q.X - p.X);
+        }
+        return ring[DenseHalf].Y;
+    }
+
     /// <summary>Where the right door mirror's housing sits: just ahead of the side glass, off the cabin's foot.</summary>
     public Vector3 MirrorMount()
     {
         var front = Enumerable.Range(0, _us.Length).Where(j => CabinHeight(_us[j]) > GlassFromHeight + 0.02f).DefaultIfEmpty(_us.Length / 2).Max();
-        var foot = _rings[front][LowerPoints + SidePoints + DeckPoints];
+        var foot = _rings[front][Belt * Steps];
         return foot + new Vector3(0.11f, 0.08f, -0.06f);
     }
 
     /// <summary>
-    /// The body skin with small dark caps closing nose and tail. Door panels are left open (the doors
-    /// cover them), and every opaque panel has a dark inner face, so an open door or the glass shows
-    /// a lined cabin rather than the far side's back faces.
+    /// The body skin with small dark caps closing nose and tail, and a dark lining inside it. Door
+    /// panels are left open (the doors cover them); the lining has openings where the glass is, so an
+    /// open door or the glass shows a lined cabin rather than the far side's back faces, and the far
+    /// side's windows still show through.
     /// </summary>
     public MeshBuilder Build()
     {
-        var b = new MeshBuilder { CreaseAngle = 50 };
+        var b = new MeshBuilder { CreaseAngle = BodyCrease };
+        AddSkin(b);
+        AddLining(b);
+        return b;
+    }
+
+    private void AddSkin(MeshBuilder b)
+    {
         var scale = _shape.TextureRepeats ?? new Vector2(_shape.HalfWidth(0.5f) * 4, _shape.Length);
         for (var j = 0; j + 1 < _rings.Length; j++)
         {
             var u = (_us[j] + _us[j + 1]) / 2;
-            for (var k = 0; k < RingPoints; k++)
+            for (var k = 0; k < DenseRing; k++)
             {
-                var k1 = (k + 1) % RingPoints;
+                var k1 = (k + 1) % DenseRing;
                 Vector3 a = _rings[j][k], bb = _rings[j][k1], c = _rings[j + 1][k1], d = _rings[j + 1][k];
                 var centre = (a + bb + c + d) / 4;
-                if (_doors.FirstOrDefault(door => InDoor(door, u, k, centre)) is { } cut)
+                if (_doors.FirstOrDefault(door => InDoor(door, u, k)) is { } cut)
                 {
                     // The door's skin shades the body's edge round it as one surface; the jamb
                     // behind the seam is painted, as a real car's is, so a crack of a pixel between
                     // the two shows the paint, not a dotted dark line.
-                    b.AddShadingQuad(a, bb, c, d);
+                    AddShadingQuad(b, a, bb, c, d);
                     b.SmoothingGroup = 1;
                     foreach (var (p, q) in OutlineEdges(cut, j, k))
                         b.AddQuadFacing(Paint, centre - (p + q) / 2, p, q, q + Inwards(cut), p + Inwards(cut), Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY);
                     b.SmoothingGroup = 0;
                     continue;
                 }
-                var normal = Vector3.Cross(bb - a, c - a) + Vector3.Cross(c - a, d - a);
-                normal = normal.LengthSquared() > 1e-14f ? Vector3.Normalize(normal) : Vector3.UnitY;
-                var sub = InWell(u, a, bb, c, d) ? Trim : ClassifySkin(u, k, normal);
+                var sub = InWell(u, k) ? Trim : ClassifySkin(u, k / Steps);
                 Vector2 uvA = new Vector2(_around[j][k], _us[j]) * scale, uvB = new Vector2(_around[j][k + 1], _us[j]) * scale;
                 Vector2 uvC = new Vector2(_around[j + 1][k + 1], _us[j + 1]) * scale, uvD = new Vector2(_around[j + 1][k], _us[j + 1]) * scale;
-                b.AddQuad(sub, a, bb, c, d, uvA, uvB, uvC, uvD);
-                if (sub != Glass) b.AddQuad(Trim, a, d, c, bb, uvA, uvD, uvC, uvB);
+                AddQuadSplitAlongCurve(b, sub, a, bb, c, d, uvA, uvB, uvC, uvD);
             }
         }
-        foreach (var inwards in new[] { false, true })
-        {
-            Shapes.Cap(b, Trim, _rings[0], towardsPlusZ: inwards);
-            Shapes.Cap(b, Trim, _rings[^1], towardsPlusZ: !inwards);
-        }
-        return b;
+        Shapes.Cap(b, Trim, _rings[0], towardsPlusZ: false);
+        Shapes.Cap(b, Trim, _rings[^1], towardsPlusZ: true);
     }
 
-    /// <summary>A panel of a wheel well: its wall, or the arch's lip stepping out from it.</summary>
-    private bool InWell(float u, params Vector3[] corners)
+    /// <summary>A quad cut into two triangles across its flatter diagonal, so a twisted quad does not fold along the wrong one.</summary>
+    private static void AddQuadSplitAlongCurve(MeshBuilder b, int sub, Vector3 a, Vector3 bb, Vector3 c, Vector3 d, Vector2 uvA, Vector2 uvB, Vector2 uvC, Vector2 uvD)
     {
+        if (Bend(a, bb, c, d) <= Bend(bb, c, d, a)) b.AddQuad(sub, a, bb, c, d, uvA, uvB, uvC, uvD);
+        else b.AddQuad(sub, bb, c, d, a, uvB, uvC, uvD, uvA);
+    }
+
+    /// <summary>A shading-only quad cut as <see cref="AddQuadSplitAlongCurve"/> cuts the skin's, so both shade alike.</summary>
+    private static void AddShadingQuad(MeshBuilder b, Vector3 a, Vector3 bb, Vector3 c, Vector3 d)
+    {
+        if (Bend(a, bb, c, d) <= Bend(bb, c, d, a)) b.AddShadingQuad(a, bb, c, d);
+        else b.AddShadingQuad(bb, c, d, a);
+    }
+
+    /// <summary>How far the two triangles a-b-c and a-c-d turn from each other (1 - cosine), or 2 when one has no area.</summary>
+    private static float Bend(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
+    {
+        var n1 = Vector3.Cross(b - a, c - a);
+        var n2 = Vector3.Cross(c - a, d - a);
+        if (n1.LengthSquared() < 1e-16f || n2.LengthSquared() < 1e-16f) return 2;
+        return 1 - Vector3.Dot(Vector3.Normalize(n1), Vector3.Normalize(n2));
+    }
+
+    /// <summary>
+    /// The dark lining: a coarser copy of the skin (the shaping points only, on every section) set a
+    /// little in and facing inwards, open where the skin is glass.
+    /// </summary>
+    private void AddLining(MeshBuilder b)
+    {
+        // The shaping points, and every skin point round the wheel wells, whose corners a coarse chord would cut through.
+        var well = Enumerable.Range(_well.Foot, _well.Lip - _well.Foot + 1).SelectMany(h => new[] { h, DenseRing - h });
+        var points = Enumerable.Range(0, RingPoints).Select(k => k * Steps).Concat(well).Where(k => k is >= 0 and < DenseRing).Distinct().Order().ToArray();
+        var (first, last) = LinedSections();
+        var rings = _rings.Select(ring => Inset(points.Select(k => ring[k]).ToArray())).ToArray();
+        for (var j = first; j < last; j++)
+        {
+            var u = (_us[j] + _us[j + 1]) / 2;
+            for (var n = 0; n < points.Length; n++)
+            {
+                if (ClassifySkin(u, points[n] / Steps) == Glass) continue;
+                var n1 = (n + 1) % points.Length;
+                AddQuadSplitAlongCurve(b, Trim, rings[j][n], rings[j + 1][n], rings[j + 1][n1], rings[j][n1], Vector2.Zero, Vector2.UnitY, Vector2.One, Vector2.UnitX);
+            }
+        }
+        Shapes.Cap(b, Trim, rings[first], towardsPlusZ: true);
+        Shapes.Cap(b, Trim, rings[last], towardsPlusZ: false);
+    }
+
+    private bool NearArch(float u) => _shape.Axles.Any(axle => MathF.Abs(_shape.ZOf(u) - axle) < _shape.ArchRadius + 0.02f);
+
+    /// <summary>The first and last sections of the lining: the cabin's length (its glass and doors) and a little more, where the inside can be seen.</summary>
+    private (int First, int Last) LinedSections()
+    {
+        var spans = new[] { _sideGlass, _screen, _rearWindow }.Where(s => s.From < s.To).Concat(_doors.Select(d => (From: d.U0, To: d.U1))).ToList();
+        if (spans.Count == 0) return (0, _rings.Length - 1);
+        var (from, to) = (spans.Min(s => s.From) - 0.04f, spans.Max(s => s.To) + 0.04f);
+        var first = Math.Max(0, Array.FindLastIndex(_us, u => u <= from));
+        var last = Array.FindIndex(_us, u => u >= to);
+        if (last < 0) last = _rings.Length - 1;
+        // An end of the lining is capped flat: never across a wheel well, whose notch a flat cap would fold over.
+        while (first > 0 && NearArch(_us[first])) first--;
+        while (last < _rings.Length - 1 && NearArch(_us[last])) last++;
+        return (first, last);
+    }
+
+    private const float LiningInset = 0.015f;
+
+    /// <summary>A section drawn in towards its middle by the lining's inset, so the lining shares no point with the skin.</summary>
+    private static Vector3[] Inset(Vector3[] ring)
+    {
+        var middle = (ring.Min(p => p.Y) + ring.Max(p => p.Y)) / 2;
+        return ring.Select(p =>
+        {
+            var outwards = new Vector2(p.X, p.Y - middle);
+            var step = outwards.LengthSquared() > LiningInset * LiningInset * 4 ? Vector2.Normalize(outwards) * LiningInset : Vector2.Zero;
+            return new Vector3(p.X - step.X, p.Y - step.Y, p.Z);
+        }).ToArray();
+    }
+
+
+    /// <summary>A panel of a wheel well (its wall, roof or upright ends): between the well's foot and its lip, beside an axle.</summary>
+    private bool InWell(float u, int k)
+    {
+        var h = k < DenseHalf ? k : DenseRing - 1 - k;
+        if (h < _well.Foot || h >= _well.Lip) return false;
         var z = _shape.ZOf(u);
-        var arch = ArchHeight(z);
-        if (arch <= _shape.Bottom(u)) return false;
-        var wall = HalfWidthAt(u) * WellInset;
-        // Two corners in the well: the panels that step from the arch's edge or its ends into it are
-        // dark too, but not the fender's own face carried down to the arch's edge.
-        if (corners.Count(p => p.Y < arch + 1e-3f && MathF.Abs(p.X) > wall - 1e-3f) < 2) return false;
-        var normal = Vector3.Cross(corners[1] - corners[0], corners[2] - corners[0]) + Vector3.Cross(corners[2] - corners[0], corners[3] - corners[0]);
-        var fenderFace = normal.LengthSquared() > 1e-14f && Vector3.Normalize(normal).X * MathF.Sign(corners[0].X) > 0.6f
-            && corners.All(p => MathF.Abs(p.X) > wall + 0.02f);
-        return !fenderFace;
+        return _shape.Axles.Any(axle => MathF.Abs(z - axle) < _shape.ArchRadius + 0.01f);
     }
 
     /// <summary>The cabin's extent: where its glass stands (z of the screen's foot and of the rear window's), the floor and the belt line.</summary>
@@ -351,19 +594,13 @@ public sealed class BodyBuilder
     /// Whether a panel belongs to a door: inside its cut, on its side, and on the flank or the
     /// cabin's side glass; the sill between them stays with the body, so no crack opens on a flat top.
     /// </summary>
-    private bool InDoor(DoorCut door, int j, int k)
-    {
-        if (j < 0 || j + 1 >= _rings.Length) return false;
-        k = (k + RingPoints) % RingPoints;
-        var k1 = (k + 1) % RingPoints;
-        var centre = (_rings[j][k] + _rings[j][k1] + _rings[j + 1][k1] + _rings[j + 1][k]) / 4;
-        return InDoor(door, (_us[j] + _us[j + 1]) / 2, k, centre);
-    }
+    private bool InDoor(DoorCut door, int j, int k) =>
+        j >= 0 && j + 1 < _rings.Length && InDoor(door, (_us[j] + _us[j + 1]) / 2, (k + DenseRing) % DenseRing);
 
     /// <summary>The edges of a door's panel (j, k) that border the body rather than more of the door.</summary>
     private IEnumerable<(Vector3 P, Vector3 Q)> OutlineEdges(DoorCut door, int j, int k)
     {
-        var k1 = (k + 1) % RingPoints;
+        var k1 = (k + 1) % DenseRing;
         Vector3 a = _rings[j][k], bb = _rings[j][k1], c = _rings[j + 1][k1], d = _rings[j + 1][k];
         if (!InDoor(door, j - 1, k)) yield return (a, bb);
         if (!InDoor(door, j, k + 1)) yield return (bb, c);
@@ -374,28 +611,51 @@ public sealed class BodyBuilder
     /// <summary>From a door's outer skin to its inner panel.</summary>
     private static Vector3 Inwards(DoorCut door) => new(-door.Side * 0.03f, 0, 0);
 
-    private bool InDoor(DoorCut door, float u, int segment, Vector3 centre)
+    /// <summary>
+    /// Whether the skin's segment <paramref name="k"/> (round the whole section) at <paramref name="u"/>
+    /// belongs to a door. Its lower and upper edges follow the skin's point lines nearest the cut's
+    /// heights at the door's middle, so they run clean along the body.
+    /// </summary>
+    private bool InDoor(DoorCut door, float u, int k)
     {
-        if (u <= door.U0 || u >= door.U1 || centre.Y <= door.Y0 || centre.Y >= door.Y1) return false;
-        if (centre.X * door.Side <= HalfWidthAt(u) * 0.5f) return false;
-        var piece = PieceOf(segment);
+        if (u <= door.U0 || u >= door.U1 || (k < DenseHalf ? 1 : -1) != door.Side) return false;
+        var h = k < DenseHalf ? k : DenseRing - 1 - k;
+        var (floor, top) = DoorRows(door);
+        if (h < floor || h >= top) return false;
+        var piece = PieceOf(k / Steps);
         return piece is Piece.Lower or Piece.Side
-            || CabinHeight(u) > GlassFromHeight && (piece == Piece.Cabin || piece == Piece.Roof && IndexInPiece(segment) == 0);
+            || Within(_sideGlass, u) && (piece == Piece.Cabin || piece == Piece.Roof && IndexInPiece(k / Steps) == 0);
     }
 
-    private int ClassifySkin(float u, int segment, Vector3 normal)
+    private readonly Dictionary<DoorCut, (int Floor, int Top)> _doorRows = [];
+
+    /// <summary>The half section's first skin segment of a door and the one past its last, from its heights at its middle.</summary>
+    private (int Floor, int Top) DoorRows(DoorCut door)
+    {
+        if (_doorRows.TryGetValue(door, out var rows)) return rows;
+        var middle = (door.U0 + door.U1) / 2;
+        var j = Array.FindIndex(_us, u => u >= middle);
+        var ring = _rings[Math.Max(0, j)];
+        var wide = HalfWidthAt(middle) * 0.5f;
+        var floor = Enumerable.Range(0, DenseHalf).FirstOrDefault(h => ring[h].X > wide && ring[h].Y > door.Y0, DenseHalf);
+        var top = Enumerable.Range(floor, DenseHalf - floor).FirstOrDefault(h => ring[h + 1].Y > door.Y1, DenseHalf);
+        return _doorRows[door] = (floor, top);
+    }
+
+    private int ClassifySkin(float u, int segment)
     {
         var s = _shape;
         var piece = PieceOf(segment);
         var index = IndexInPiece(segment);
-        var height = CabinHeight(u);
-        if (height > GlassFromHeight && (piece == Piece.Cabin || piece == Piece.Roof && index == 0 && MathF.Abs(normal.X) > 0.55f)) return Glass;
+        var screen = Within(_screen, u) || Within(_rearWindow, u);
+        // Side glass up to the roof's edge; where the roof falls to a screen, its outer strip is the pillar.
+        if (Within(_sideGlass, u) && (piece == Piece.Cabin || piece == Piece.Roof && index == 0 && !screen)) return Glass;
         // Wind screen and rear window: the steep middle of the roof; the outer strip stays paint as the pillars.
-        if (height > 0.03f && piece == Piece.Roof && index > 0 && normal.Y < 0.9f && MathF.Abs(normal.Z) > 0.3f) return Glass;
+        if (screen && piece == Piece.Roof && index > 0) return Glass;
         if (piece == Piece.Lower && index < 2) return Trim;
         var end = EndAmount(s.ZOf(u));
         var front = s.ZOf(u) > 0;
-        if (piece == Piece.Side && index is 1 or 2 && end > 0.3f && end < 0.9f) return front ? HeadLight : TailLight;
+        if (piece == Piece.Side && index is 1 or 2 && end > LampFrom && end < LampTo) return front ? HeadLight : TailLight;
         // A dark sill between the arches grounds the flank.
         if (piece == Piece.Lower && index == 2 && end == 0 && BetweenAxles(s.ZOf(u))) return Trim;
         if (front && piece == Piece.Lower && index >= 3 && index <= 5 && end > 0.55f) return Trim;
@@ -410,32 +670,32 @@ public sealed class BodyBuilder
     /// </summary>
     public MeshBuilder DoorPanel(DoorCut door, Vector3 pivot)
     {
-        var b = new MeshBuilder { CreaseAngle = 50 };
+        var b = new MeshBuilder { CreaseAngle = BodyCrease };
         var inner = Inwards(door);
         for (var j = 0; j + 1 < _rings.Length; j++)
         {
             var u = (_us[j] + _us[j + 1]) / 2;
-            var near = Enumerable.Range(j - 1, 3).Any(n => n >= 0 && n + 1 < _rings.Length && (_us[n] + _us[n + 1]) / 2 > door.U0 && (_us[n] + _us[n + 1]) / 2 < door.U1);
+            var near = Enumerable.Range(j - 2, 5).Any(n => n >= 0 && n + 1 < _rings.Length && (_us[n] + _us[n + 1]) / 2 > door.U0 && (_us[n] + _us[n + 1]) / 2 < door.U1);
             if (!near) continue;
-            for (var k = 0; k < RingPoints; k++)
+            for (var k = 0; k < DenseRing; k++)
             {
-                var k1 = (k + 1) % RingPoints;
+                var k1 = (k + 1) % DenseRing;
                 Vector3 a = _rings[j][k] - pivot, bb = _rings[j][k1] - pivot, c = _rings[j + 1][k1] - pivot, d = _rings[j + 1][k] - pivot;
                 var centre = (a + bb + c + d) / 4;
                 if (!InDoor(door, j, k))
                 {
-                    b.AddShadingQuad(a, bb, c, d);
+                    AddShadingQuad(b, a, bb, c, d);
                     continue;
                 }
-                var normal = Vector3.Cross(bb - a, c - a) + Vector3.Cross(c - a, d - a);
-                var outside = ClassifySkin(u, k, normal.LengthSquared() > 1e-14f ? Vector3.Normalize(normal) : Vector3.UnitX) switch
+                var outside = ClassifySkin(u, k / Steps) switch
                 {
                     Glass => 2,
                     Trim => 1,
                     _ => 0,
                 };
-                b.AddQuad(outside, a, bb, c, d, new(a.Z, a.Y), new(bb.Z, bb.Y), new(c.Z, c.Y), new(d.Z, d.Y));
-                b.AddQuad(1, a + inner, d + inner, c + inner, bb + inner,
+                AddQuadSplitAlongCurve(b, outside, a, bb, c, d, new(a.Z, a.Y), new(bb.Z, bb.Y), new(c.Z, c.Y), new(d.Z, d.Y));
+                // The window has no panel behind it: the cabin shows through.
+                if (outside != 2) b.AddQuad(1, a + inner, d + inner, c + inner, bb + inner,
                     new(a.Z, a.Y), new(d.Z, d.Y), new(c.Z, c.Y), new(bb.Z, bb.Y));
                 b.SmoothingGroup = 1;
                 foreach (var (p, q) in OutlineEdges(door, j, k))

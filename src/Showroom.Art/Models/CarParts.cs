@@ -3,6 +3,7 @@ using Showroom.Art.Geometry;
 using Showroom.Art.Kit;
 using Showroom.Engine;
 using Showroom.Engine.Animation;
+using Showroom.Engine.Packages.Vehicles;
 using Showroom.Engine.Rendering;
 using Showroom.Engine.Scenes;
 
@@ -15,8 +16,27 @@ internal static class CarParts
     {
         var skin = body.Build();
         if (mirrors) AddMirrors(skin, body.MirrorMount());
-        return Parts.Part(name, skin, paint, ArtMaterials.Glass(), ArtMaterials.Plastic("Trim", "#111214", 0.5f),
-            lights ?? ArtMaterials.Light("Head Lights", "#F4F7FF"), ArtMaterials.Light("Tail Lights", "#D01818"));
+        var head = lights?.Color ?? Color.FromHex("#F4F7FF");
+        var tail = Color.FromHex("#E01C1C");
+        var part = Parts.Part(name, skin, paint, ArtMaterials.Glass(), ArtMaterials.Plastic("Trim", "#111214", 0.5f),
+            Lens(lights?.Name ?? "Head Lights", new Color(0.85f, 0.88f, 0.92f, 0.22f)), Lens("Tail Lights", new Color(0.62f, 0.03f, 0.04f, 0.7f)));
+        LampBuilder.Build(skin, head, tail)?.Under(part);
+        return part;
+    }
+
+    /// <summary>A lamp's clear lens: the reflector and the glowing guide behind it show through, its tint glows a little.</summary>
+    private static Material Lens(string name, Color tint)
+    {
+        var lens = new Material(name) { Color = tint, Roughness = 0.04f, Reflectivity = 0.9f, Transparent = true };
+        lens.SetColor(Material.EmissionColor, new Color(tint.R * 0.25f, tint.G * 0.25f, tint.B * 0.25f, 1));
+        return lens;
+    }
+
+    /// <summary>A lamp that glows: its emission carries its colour, so a bloom pass spreads it.</summary>
+    public static Material Lit(Material lamp)
+    {
+        lamp.SetColor(Material.EmissionColor, lamp.Color with { A = 1 });
+        return lamp;
     }
 
     /// <summary>Two painted mirror housings on dark stalks, mirrored about the car's centre line.</summary>
@@ -30,50 +50,17 @@ internal static class CarParts
         }
     }
 
-    /// <summary>
-    /// The cabin seen through the glass and the open doors: a dashboard under the screen, a
-    /// steering wheel on the left, front seats, and rear seats where the cabin is long enough.
-    /// </summary>
-    public static SceneObject Interior(BodyBuilder body)
-    {
-        var (front, rear, floor, belt, halfWidth) = body.Cabin();
-        var b = new MeshBuilder { CreaseAngle = 40 };
-        Shapes.BevelBox(b, 1, new Vector3(0, belt - 0.1f, front - 0.22f), new Vector3(halfWidth * 2 - 0.06f, 0.2f, 0.36f), 0.05f);
-        Shapes.BevelBox(b, 1, new Vector3(0, floor + 0.1f, (front + rear) / 2), new Vector3(0.22f, 0.2f, MathF.Max(0.4f, front - rear - 0.4f)), 0.05f);
-        var seatZ = front - 1.0f;
-        foreach (var x in new[] { -0.36f, 0.36f })
-        {
-            Seat(b, new Vector3(x, floor, seatZ));
-            if (seatZ - 0.85f > rear + 0.2f) Seat(b, new Vector3(x, floor, seatZ - 0.85f));
-        }
-        var wheel = new List<Vector3>();
-        for (var i = 0; i <= 16; i++)
-        {
-            var a = MathF.Tau * i / 16;
-            wheel.Add(new Vector3(0.17f * MathF.Cos(a), 0.17f * MathF.Sin(a), 0));
-        }
-        var ring = new MeshBuilder();
-        Shapes.Tube(ring, 0, wheel, 0.018f, 6, capEnds: false);
-        Shapes.Tube(ring, 0, [new(0, 0, 0.02f), new(0, 0, 0.25f)], 0.02f, 6);
-        b.AddAs(ring, Matrix4x4.CreateRotationX(-0.45f) * Matrix4x4.CreateTranslation(-0.36f, belt - 0.02f, front - 0.55f), 0);
-        return Parts.Part("Interior", b, ArtMaterials.Plastic("Interior Leather", "#2A2624", 0.7f), ArtMaterials.Plastic("Interior Trim", "#151517", 0.6f));
-    }
-
-    private static void Seat(MeshBuilder b, Vector3 at)
-    {
-        // A low sports seat: its top stays under a hypercar's roof.
-        Shapes.BevelBox(b, 0, at + new Vector3(0, 0.14f, 0.05f), new Vector3(0.48f, 0.12f, 0.5f), 0.05f);
-        var back = new MeshBuilder();
-        Shapes.BevelBox(back, 0, new Vector3(0, 0.26f, 0), new Vector3(0.46f, 0.5f, 0.12f), 0.05f);
-        Shapes.BevelBox(back, 0, new Vector3(0, 0.58f, 0), new Vector3(0.26f, 0.15f, 0.1f), 0.04f);
-        b.AddAs(back, Matrix4x4.CreateRotationX(-0.28f) * Matrix4x4.CreateTranslation(at + new Vector3(0, 0.14f, -0.22f)), 0);
-    }
+    /// <summary>The cabin seen through the glass and the open doors (see <see cref="CabinBuilder"/>).</summary>
+    public static SceneObject Interior(BodyBuilder body) => CabinBuilder.Build(body);
 
     /// <summary>A door hinged at <paramref name="pivot"/>, with a clip that swings it by <paramref name="openEuler"/>.</summary>
     public static SceneObject Door(string name, string clip, BodyBuilder body, BodyBuilder.DoorCut cut, Vector3 pivot, Vector3 openEuler, Material paint)
     {
         // The inner panel in the cabin's leather: an open door shows a trimmed door card, not a black slab.
-        var door = Parts.Part(name, body.DoorPanel(cut, pivot), paint, ArtMaterials.Plastic("Door Inner", "#3A3430", 0.75f), ArtMaterials.Glass("Door Glass"));
+        var panel = body.DoorPanel(cut, pivot);
+        DoorCard.Add(panel, cut, pivot, body.Cabin().BeltY);
+        var door = Parts.Part(name, panel, paint, ArtMaterials.Plastic("Door Inner", "#3A3430", 0.75f), ArtMaterials.Glass("Door Glass"),
+            ArtMaterials.Plastic("Door Trim", "#1C1C1F", 0.6f), ArtMaterials.Metal("Door Metal", "#A3A6AB", 0.35f));
         door.Transform.LocalPosition = pivot;
         var open = ClipCurve.FromQuaternion(Euler.ToQuaternion(openEuler));
         var closed = ClipCurve.FromQuaternion(Quaternion.Identity);
@@ -84,20 +71,35 @@ internal static class CarParts
         return door;
     }
 
+    /// <summary>How far a tail pipe's tip reaches back from where it is placed to its exit.</summary>
+    public const float ExhaustTipLength = 0.125f;
+
+    /// <summary>A chrome tail pipe's tip from <paramref name="at"/> back to its exit, <see cref="ExhaustTipLength"/> behind.</summary>
     public static SceneObject Exhaust(string name, Vector3 at, float radius)
     {
         var b = new MeshBuilder { CreaseAngle = 40 };
         var tip = new MeshBuilder();
-        Shapes.Lathe(tip, 0, [new(radius * 0.8f, 0.0f), new(radius, 0.02f), new(radius, 0.12f), new(radius * 0.85f, 0.125f), new(radius * 0.8f, 0.02f), new(radius * 0.78f, 0.0f)], 20);
+        Shapes.Lathe(tip, 0, [new(radius * 0.8f, 0.0f), new(radius, 0.02f), new(radius, 0.12f), new(radius * 0.85f, ExhaustTipLength), new(radius * 0.8f, 0.02f), new(radius * 0.78f, 0.0f)], 20);
         b.AddAs(tip, Matrix4x4.CreateRotationX(-MathF.PI / 2) * Matrix4x4.CreateTranslation(at), 0);
         return Parts.Part(name, b, ArtMaterials.Chrome("Exhaust Chrome"));
     }
 
-    public static SceneObject WheelMounts(Vector3[] positions)
+    /// <summary>
+    /// "Wheel Transforms" with the four mounts (FL, FR, RL, RR), which the drive package rolls and
+    /// steers, and after them, where <paramref name="brakes"/> sizes them, the hub carriers with the
+    /// brakes, which it only steers: a caliper stays put behind a turning wheel.
+    /// </summary>
+    public static SceneObject WheelMounts(Vector3[] positions, WheelDesign? brakes = null)
     {
         var group = new SceneObject("Wheel Transforms");
         string[] names = ["Wheel_FL", "Wheel_FR", "Wheel_RL", "Wheel_RR"];
         for (var i = 0; i < 4; i++) new SceneObject(names[i]).At(positions[i]).Under(group);
+        if (brakes is null) return group;
+        for (var i = 0; i < 4; i++)
+        {
+            var carrier = new SceneObject(CarRig.CarrierNames[i]).At(positions[i]).Under(group);
+            BrakeBuilder.Build(brakes, positions[i].X < 0 ? -1 : 1).Under(carrier);
+        }
         return group;
     }
 

@@ -29,9 +29,10 @@ public static class Cars
 
     /// <summary>
     /// The compact coupe of every drivable scene: "Car01" holds the body, the doors and the empty
-    /// mount "Nautiva"; "Wheel Transforms" holds the four wheel mounts, empty unless <paramref name="withWheels"/>.
+    /// mount "Nautiva"; "Wheel Transforms" holds the four wheel mounts, empty unless <paramref name="withWheels"/>,
+    /// and the hub carriers with the brakes, unless the wheels that go on bring their own (<paramref name="withBrakes"/> false).
     /// </summary>
-    public static SceneObject Z36(bool withWheels = true)
+    public static SceneObject Z36(bool withWheels = true, bool withBrakes = true)
     {
         var root = new SceneObject("Z36");
         var car01 = new SceneObject("Car01").Under(root);
@@ -47,7 +48,7 @@ public static class Cars
         CarParts.Door("Door Right", "Door Right Open", body, rightCut, new Vector3(0.86f, 0.6f, 0.65f), new Vector3(0, -60, 0), paint).Under(car01);
         CarParts.Exhaust("Exhaust", new Vector3(0.42f, 0.5f, -1.98f), 0.045f).Under(car01);
         new SceneObject("Nautiva").Under(car01);
-        var mounts = CarParts.WheelMounts(CarLayout.Z36.Mounts).Under(root);
+        var mounts = CarParts.WheelMounts(CarLayout.Z36.Mounts, withBrakes ? Wheels.Z36StandardDesign : null).Under(root);
         if (withWheels) Wheels.MountAll(mounts, side => Wheels.Z36Standard(side));
         return root;
     }
@@ -84,7 +85,7 @@ public static class Cars
             glow.AddTriangle(0, P(outline[a]), P(outline[c]), P(outline[b]), Uv(outline[a]), Uv(outline[c]), Uv(outline[b]));
         var material = ArtMaterials.Glow("Underbody Glow", new Color(0.2f, 0.75f, 1f, 0.6f));
         material.MainTexture = ProceduralTextures.SoftEdge("Underbody Glow Falloff");
-        Parts.Part("Underbody Glow", glow, material).Under(root);
+        Parts.Part("Underbody Glow", glow, material).CastingNoShadow().Under(root);
         return root;
 
         static Vector3 P(Vector2 p) => new(p.X, 0.05f, p.Y);
@@ -105,7 +106,7 @@ public static class Cars
         Roof = Curve.Of((0, 0), (0.2f, 0.8f), (0.34f, 1.02f), (0.46f, 1.12f), (0.56f, 1.1f), (0.65f, 0.92f), (0.72f, 0.62f), (1, 0)),
         CabinHalfWidth = _ => 0.62f,
         Squareness = 3.4f,
-    }, CarLayout.Corvan, Wheels.MarvessaCorvan);
+    }, CarLayout.Corvan, Wheels.MarvessaCorvanDesign);
 
     /// <summary>"Dalisto": a long-nosed front-engined hypercar with four doors and a tailgate.</summary>
     public static SceneObject Dalisto() => Hypercar("Dalisto", "#E8B923", new BodyShape
@@ -121,9 +122,9 @@ public static class Cars
         Roof = Curve.Of((0, 0), (0.1f, 0.8f), (0.2f, 1.02f), (0.32f, 1.14f), (0.42f, 1.15f), (0.5f, 1.08f), (0.58f, 0.84f), (0.64f, 0.5f), (1, 0)),
         CabinHalfWidth = _ => 0.63f,
         Squareness = 3.6f,
-    }, CarLayout.Dalisto, Wheels.MarvessaDalisto);
+    }, CarLayout.Dalisto, Wheels.MarvessaDalistoDesign);
 
-    private static SceneObject Hypercar(string name, string colour, BodyShape shape, CarLayout layout, Func<int, SceneObject> wheel)
+    private static SceneObject Hypercar(string name, string colour, BodyShape shape, CarLayout layout, WheelDesign wheel)
     {
         var root = new SceneObject(name);
         var body = new BodyBuilder(shape);
@@ -149,27 +150,22 @@ public static class Cars
             CarParts.Door(doorName, clip, body, cuts[cut], pivot, open, paint).Under(root);
         }
         Tailgate(body, shape, paint).Under(root);
-        CarParts.Exhaust("Exhaust Left", new Vector3(-0.3f, 0.5f, z(0) + 0.12f), 0.05f).Under(root);
-        CarParts.Exhaust("Exhaust Right", new Vector3(0.3f, 0.5f, z(0) + 0.12f), 0.05f).Under(root);
-        ExhaustFlames(z(0) + 0.12f).Under(root);
-        var mounts = CarParts.WheelMounts(layout.Mounts).Under(root);
-        Wheels.MountAll(mounts, wheel);
+        var pipeZ = z(0) + 0.12f;
+        CarParts.Exhaust("Exhaust Left", new Vector3(-0.3f, 0.5f, pipeZ), 0.05f).Under(root);
+        CarParts.Exhaust("Exhaust Right", new Vector3(0.3f, 0.5f, pipeZ), 0.05f).Under(root);
+        ExhaustFlames(pipeZ - CarParts.ExhaustTipLength).Under(root);
+        var mounts = CarParts.WheelMounts(layout.Mounts, wheel).Under(root);
+        Wheels.MountAll(mounts, side => Wheels.OnCar(wheel, side));
         return root;
     }
 
-    /// <summary>"Exhaust Flames": a blue-cored, orange-tipped cone out of each of the two tail pipes.</summary>
-    private static SceneObject ExhaustFlames(float pipeZ)
+    /// <summary>"Exhaust Flames": a flame out of each of the two tail pipes, whose exits stand at <paramref name="exitZ"/>, pointing straight back.</summary>
+    private static SceneObject ExhaustFlames(float exitZ)
     {
-        var b = new MeshBuilder();
+        var group = new SceneObject("Exhaust Flames");
         foreach (var x in new[] { -0.3f, 0.3f })
-        {
-            var cone = new MeshBuilder();
-            Shapes.Lathe(cone, 0, [new(0.001f, 0), new(0.042f, 0.02f), new(0.05f, 0.12f), new(0.03f, 0.3f), new(0.001f, 0.46f)], 16);
-            b.AddAs(cone, Matrix4x4.CreateRotationX(-MathF.PI / 2) * Matrix4x4.CreateTranslation(x, 0.5f, pipeZ - 0.02f), 0);
-        }
-        var material = ArtMaterials.Glow("Exhaust Flame", new Color(1f, 0.55f, 0.18f, 0.85f));
-        material.MainTexture = ProceduralTextures.SoftEdge("Exhaust Flame Falloff");
-        return Parts.Part("Exhaust Flames", b, material);
+            Flames.Exhaust("Exhaust Flame", 0.042f, 0.5f).At(new Vector3(x, 0.5f, exitZ)).Under(group);
+        return group;
     }
 
     private static SceneObject Tailgate(BodyBuilder body, BodyShape shape, Material paint)
@@ -177,7 +173,7 @@ public static class Cars
         // An engine cover over the rear deck, hinged at its front edge.
         var u0 = 0.04f; var u1 = 0.26f;
         var hingeZ = shape.ZOf(u1);
-        var pivot = new Vector3(0, shape.Shoulder(u1) + 0.02f, hingeZ);
+        var pivot = new Vector3(0, body.TopAt(u1, 0) + 0.01f, hingeZ);
         var b = new MeshBuilder { CreaseAngle = 40 };
         var rows = 8; var cols = 10;
         Vector3 At(int i, int k)
@@ -185,8 +181,10 @@ public static class Cars
             var u = u0 + (u1 - u0) * i / rows;
             var hw = shape.HalfWidth(u) * 0.72f;
             var x = -hw + 2 * hw * k / cols;
-            var y = MathF.Max(shape.Shoulder(u), shape.Roof(u)) + 0.012f - 0.05f * MathF.Pow(MathF.Abs(x) / hw, 2);
-            return new Vector3(x, y, shape.ZOf(u)) - pivot;
+            // Laid on the deck's own surface, a few millimetres proud of it, so it follows the tail's rounding.
+            // The skin between sections is flat, so the highest of it nearby, not only the curve's own point.
+            var top = new[] { -0.012f, 0, 0.012f }.Max(du => body.TopAt(Math.Clamp(u + du, 0, 1), x));
+            return new Vector3(x, top + 0.005f, shape.ZOf(u)) - pivot;
         }
         for (var i = 0; i < rows; i++)
             for (var k = 0; k < cols; k++)
@@ -194,6 +192,21 @@ public static class Cars
         for (var i = 0; i < rows; i++)
             for (var k = 0; k < cols; k++)
                 b.AddQuad(1, At(i, k) - new Vector3(0, 0.02f, 0), At(i, k + 1) - new Vector3(0, 0.02f, 0), At(i + 1, k + 1) - new Vector3(0, 0.02f, 0), At(i + 1, k) - new Vector3(0, 0.02f, 0), new(k, i), new(k + 1, i), new(k + 1, i + 1), new(k, i + 1));
+        // Returns round the edge close the two skins into a panel two centimetres thick.
+        var under = new Vector3(0, 0.02f, 0);
+        var middle = At(rows / 2, cols / 2);
+        void Return(Vector3 p, Vector3 q) => b.AddQuadFacing(1, (p + q) / 2 - middle with { Y = (p.Y + q.Y) / 2 }, p, q, q - under, p - under,
+            Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY);
+        for (var i = 0; i < rows; i++)
+        {
+            Return(At(i, 0), At(i + 1, 0));
+            Return(At(i, cols), At(i + 1, cols));
+        }
+        for (var k = 0; k < cols; k++)
+        {
+            Return(At(0, k), At(0, k + 1));
+            Return(At(rows, k), At(rows, k + 1));
+        }
         var gate = Parts.Part("Tailgate", b, paint, ArtMaterials.Carbon("Tailgate Carbon"));
         gate.Transform.LocalPosition = pivot;
         var curve = new Engine.Animation.ClipCurve("", Engine.Animation.ClipProperty.LocalRotation,

@@ -25,7 +25,8 @@ public static class Props
         var rotated = new MeshBuilder();
         rotated.Add(b, Shapes.AxisYToZ);
         fan.GetComponent<MeshRenderer>()!.Mesh = rotated.Build(name, 2);
-        return fan;
+        // It turns all the time inside a body or a nacelle: casting, it would redraw the ground shadow every frame for nothing seen.
+        return fan.CastingNoShadow();
     }
 
     private static void FanBlades(MeshBuilder b, float radius, int blades)
@@ -220,7 +221,8 @@ public static class Props
             FanBlades(blades, 0.28f, 12);
             fan.AddAs(blades, Shapes.AxisYToX, 0);
             Shapes.LatheX(fan, 1, [new(0.08f, -0.1f), new(0.08f, 0.02f), new(0.06f, 0.08f), new(0.001f, 0.12f)], 24);
-            var fanObj = Parts.Part(name + " Fan", fan, ArtMaterials.Metal("Fan Blades", "#E0A030", 0.3f), ArtMaterials.Metal("Spinner", "#2B2D31", 0.3f));
+            // Turning inside its nacelle, whose shadow covers it: casting, it would redraw the ground shadow every frame.
+            var fanObj = Parts.Part(name + " Fan", fan, ArtMaterials.Metal("Fan Blades", "#E0A030", 0.3f), ArtMaterials.Metal("Spinner", "#2B2D31", 0.3f)).CastingNoShadow();
             fanObj.At(new Vector3(x, 1f, 0.3f), new Vector3(0, -90, 0)).Under(root);
         }
         var wing = new MeshBuilder { CreaseAngle = 30 };

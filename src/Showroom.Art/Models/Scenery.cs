@@ -27,7 +27,7 @@ public static class Scenery
         Skirting(shell, 2);
         Shapes.Box(shell, 3, new Vector3(-5.98f, 1.7f, -1f), new Vector3(0.04f, 1.8f, 2.6f));
         Parts.Part("Floor and Walls", shell, ArtMaterials.Textured("Oak Floor", ProceduralTextures.WoodFloor(), 0.55f),
-            ArtMaterials.Plastic("Wall Paint", "#E9E4DA", 0.9f), ArtMaterials.Plastic("Skirting", "#FFFFFF", 0.6f), ArtMaterials.Light("Window", "#DDEBFF")).Under(root);
+            ArtMaterials.Plastic("Wall Paint", "#E9E4DA", 0.9f), ArtMaterials.Plastic("Skirting", "#FFFFFF", 0.6f), ArtMaterials.Light("Window", "#DDEBFF")).CastingNoShadow().Under(root);
 
         // The near walls and the ceiling face inwards only: from outside (the gallery) the room opens like a doll's house.
         // They throw no shadow, so the daylight through the window still reaches the floor.
@@ -76,7 +76,7 @@ public static class Scenery
 
         var rug = new MeshBuilder();
         Shapes.BevelBox(rug, 0, new Vector3(0, 0.005f, 0), new Vector3(3.2f, 0.01f, 2.2f), 0.004f, 1);
-        Parts.Part("Rug", rug, ArtMaterials.Plastic("Rug", "#8C3B2E", 0.95f)).At(new Vector3(-2.5f, 0, -2.6f)).Under(root);
+        Parts.Part("Rug", rug, ArtMaterials.Plastic("Rug", "#8C3B2E", 0.95f)).At(new Vector3(-2.5f, 0, -2.6f)).CastingNoShadow().Under(root);
 
         RoomTracking(root);
 
@@ -152,7 +152,7 @@ public static class Scenery
         var tip = footprint.Y / 2 + 0.45f;
         foreach (var side in new[] { -1f, 1f })
             Flat(b, new Vector2(0, tip), new Vector2(0, tip - 0.08f), new Vector2(side * 0.3f, tip - 0.3f), new Vector2(side * 0.3f, tip - 0.22f));
-        var ring = Parts.Part("Indicator Ring", b, ArtMaterials.Glow("Indicator Glow", new Color(0.91f, 0.27f, 0.17f, 0.95f)));
+        var ring = Parts.Part("Indicator Ring", b, ArtMaterials.Glow("Indicator Glow", new Color(0.91f, 0.27f, 0.17f, 0.95f))).CastingNoShadow();
         var root = new SceneObject("Indicator");
         ring.Under(root);
         return root;
@@ -203,7 +203,7 @@ public static class Scenery
                     new(0, 1 - lo.Y / wall), new(1, 1 - lo.Y / wall), new(1, 1 - hi.Y / wall), new(0, 1 - hi.Y / wall));
             }
         }
-        Parts.Part("Cyclorama", cyc, ArtMaterials.Textured("Studio White", CycloramaTexture(), 0.85f)).Under(root);
+        Parts.Part("Cyclorama", cyc, ArtMaterials.Textured("Studio White", CycloramaTexture(), 0.85f)).CastingNoShadow().Under(root);
 
         // A ring of keep-out boxes at the foot of the cove: the car stays on the flat, the camera inside.
         var walls = new SceneObject("Cyclorama Walls").Under(root);
@@ -290,7 +290,7 @@ public static class Scenery
         Shapes.Box(ground, 1, new Vector3(-7, 0.08f, 0), new Vector3(3, 0.16f, length));
         Shapes.Box(ground, 1, new Vector3(7, 0.08f, 0), new Vector3(3, 0.16f, length));
         Parts.Part("Street", ground, ArtMaterials.Textured("Asphalt", ProceduralTextures.Speckle("Asphalt", Color.FromHex("#2A2B2E"), 0.08f), 0.8f),
-            ArtMaterials.Plastic("Pavement", "#55575B", 0.85f)).Under(root);
+            ArtMaterials.Plastic("Pavement", "#55575B", 0.85f)).CastingNoShadow().Under(root);
         var windows = WindowTexture();
         var blocks = new MeshBuilder { CreaseAngle = 30 };
         var i = 0;
@@ -300,7 +300,7 @@ public static class Scenery
         foreach (var end in new[] { -1, 1 })
             Building(blocks, new Vector3(0, 0, end * (StreetHalfLength + 4)), new Vector3(38, 22, 8));
         var buildings = Parts.Part("Buildings", blocks, new Material("Lit Windows") { MainTexture = windows, Roughness = 0.6f, Shader = "Unlit", Color = Color.White },
-            ArtMaterials.Plastic("Roofs", "#15161A", 0.9f)).Under(root);
+            ArtMaterials.Plastic("Roofs", "#15161A", 0.9f)).CastingNoShadow().Under(root);
         KeepOut(buildings, "Left Blocks", new Vector3(-14, 12, 0), new Vector3(10, 24, StreetHalfLength * 2));
         KeepOut(buildings, "Right Blocks", new Vector3(14, 12, 0), new Vector3(10, 24, StreetHalfLength * 2));
         foreach (var end in new[] { -1, 1 })
@@ -314,7 +314,8 @@ public static class Scenery
                 Shapes.Ellipsoid(lamps, 1, new Vector3(x * 0.82f, 5.3f, z), new Vector3(0.3f, 0.12f, 0.2f), 12, 6);
                 KeepOut(posts, $"Post {x} {z}", new Vector3(x, 3, z), new Vector3(1.4f, 6, 1.4f));
             }
-        var lampObj = Parts.Part("Street Lamps", lamps, ArtMaterials.Metal("Lamp Posts", "#303236", 0.5f), ArtMaterials.Light("Lamp Glow", "#FFC872")).Under(root);
+        // Along the whole street: under the car's shadow they would spread its picture too thin.
+        var lampObj = Parts.Part("Street Lamps", lamps, ArtMaterials.Metal("Lamp Posts", "#303236", 0.5f), ArtMaterials.Light("Lamp Glow", "#FFC872")).CastingNoShadow().Under(root);
         posts.Under(lampObj);
         Daylight("Moonlight", new Vector3(55, 200, 0), 0.35f, "#9FB4FF").Under(root);
         return root;
@@ -340,7 +341,7 @@ public static class Scenery
         var ground = new MeshBuilder();
         // Its top a centimetre under the ground the wheels stand on: a shadow on the ground is drawn over it, not into it.
         Shapes.Box(ground, 0, new Vector3(0, -0.06f, 0), new Vector3(1600, 0.1f, 1600));
-        Parts.Part("Salt", ground, ArtMaterials.Textured("Salt Crust", ProceduralTextures.Speckle("Salt Crust", Color.FromHex("#EEEAE2"), 0.06f), 0.9f)).Under(root);
+        Parts.Part("Salt", ground, ArtMaterials.Textured("Salt Crust", ProceduralTextures.Speckle("Salt Crust", Color.FromHex("#EEEAE2"), 0.06f), 0.9f)).CastingNoShadow().Under(root);
         var hills = new MeshBuilder { CreaseAngle = 60 };
         const int steps = 96;
         const float foot = 600f, crest = 640f;
@@ -358,7 +359,7 @@ public static class Scenery
             hills.AddQuadFacing(0, inward, P(k, -1, foot), P(k + 1, -1, foot), P(k + 1, profile[k + 1], crest), P(k, profile[k], crest),
                 new(k, 0), new(k + 1, 0), new(k + 1, 1), new(k, 1));
         }
-        Parts.Part("Far Hills", hills, ArtMaterials.Plastic("Hills", "#5E6F8C", 0.95f)).Under(root);
+        Parts.Part("Far Hills", hills, ArtMaterials.Plastic("Hills", "#5E6F8C", 0.95f)).CastingNoShadow().Under(root);
         Daylight("Sun", new Vector3(60, 30, 0), 1.25f, "#FFF6E8").Under(root);
         return root;
     }

@@ -56,9 +56,10 @@ public static class WheelBuilder
         float r = d.TyreRadius, rr = d.RimRadius, hw = HalfWidth(d);
         var top = r - 0.03f;
         var bottom = rr + 0.004f;
-        return Enumerable.Range(0, 7).Select(i =>
+        // Five points: with smoothed normals the bulge reads round, and the four tyres of a car stay lean.
+        return Enumerable.Range(0, 5).Select(i =>
         {
-            var t = i / 6f;
+            var t = i / 4f;
             var bulge = 0.016f * MathF.Sin(MathF.PI * MathF.Pow(1 - t, 0.8f));
             return new Vector2(top - (top - bottom) * t, side * (hw - 0.012f + bulge));
         }).ToList();
@@ -94,6 +95,8 @@ public static class WheelBuilder
         float rr = d.RimRadius, hw = HalfWidth(d);
         var b = new MeshBuilder { CreaseAngle = 35 };
         Shapes.LatheX(b, 0, [new(rr - 0.004f, hw - 0.012f), new(rr - 0.006f, -hw + 0.01f), new(rr * 0.7f, -hw + 0.004f)], Segments);
+        // The inboard flange's back, so a wheel seen from behind is closed round its centre.
+        Shapes.LatheX(b, 0, [new(rr * 0.7f, -hw + 0.002f), new(rr + 0.006f, -hw + 0.002f)], Segments);
         if (d.FaceLayout != FaceLayout.LipThenFace) Shapes.LatheX(b, 1, LipProfile(d), Segments);
         return Parts.Part("Rim", b, ArtMaterials.Metal("Rim Barrel", "#9A9EA4", 0.45f), ArtMaterials.Chrome("Rim Lip"));
     }
@@ -335,14 +338,5 @@ public static class WheelBuilder
         return b;
     }
 
-    private static SceneObject Brake(WheelDesign d)
-    {
-        var b = new MeshBuilder { CreaseAngle = 30 };
-        var x = -HalfWidth(d) * 0.25f;
-        Shapes.LatheX(b, 0, [new(d.RimRadius - 0.045f, x - 0.014f), new(d.RimRadius - 0.045f, x + 0.014f), new(0.09f, x + 0.014f), new(0.09f, x + 0.03f), new(0.001f, x + 0.03f)], 40);
-        var caliper = new MeshBuilder();
-        Shapes.BevelBox(caliper, 0, Vector3.Zero, new Vector3(0.06f, 0.06f, 0.16f), 0.012f);
-        b.AddAs(caliper, Matrix4x4.CreateTranslation(x, d.RimRadius - 0.07f, 0) * Matrix4x4.CreateRotationX(-0.6f), 1);
-        return Parts.Part("Brake", b, ArtMaterials.Metal("Brake Disc", "#5B5E63", 0.5f), ArtMaterials.Paint("Caliper", "#C0201A", 0.3f));
-    }
+    private static SceneObject Brake(WheelDesign d) => BrakeBuilder.Build(d);
 }

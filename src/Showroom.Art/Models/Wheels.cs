@@ -77,9 +77,13 @@ public static class Wheels
 
     public static SceneObject MarvessaDalisto(int side = 0) => Sided(WheelBuilder.Build(MarvessaDalistoDesign), side);
 
-    /// <summary>The coupe's own five-spoke wheel.</summary>
-    public static SceneObject Z36Standard(int side = 0) =>
-        Sided(WheelBuilder.Build(new WheelDesign("Z36 Wheel", 5, SpokeStyle.Straight, SpokeWidth: 0.06f, Finish: "Aluminium", SidewallText: "Z36 225/45 R18")), side);
+    /// <summary>A wheel of the design for a car's mount (side -1 left, +1 right): the car's hub carrier holds its brake.</summary>
+    public static SceneObject OnCar(WheelDesign design, int side) => Sided(WheelBuilder.Build(design with { Brake = false }), side);
+
+    public static WheelDesign Z36StandardDesign => new("Z36 Wheel", 5, SpokeStyle.Straight, SpokeWidth: 0.06f, Finish: "Aluminium", SidewallText: "Z36 225/45 R18");
+
+    /// <summary>The coupe's own five-spoke wheel, for its mounts.</summary>
+    public static SceneObject Z36Standard(int side = 0) => OnCar(Z36StandardDesign, side);
 
     /// <summary>The six concept-body wheel designs (1 to 6).</summary>
     public static WheelDesign NautivaDesign(int n) => n switch
@@ -118,17 +122,16 @@ public static class Wheels
     /// <summary>Road wheel "{prefix}{n}": it keeps its own placement under its mount, the face turned outwards.</summary>
     public static SceneObject NautivaRoad(string prefix, int n)
     {
-        var side = prefix is "WFL" or "WRL" ? -1 : 1;
-        var root = WheelBuilder.Build(NautivaDesign(n));
+        var root = OnCar(NautivaDesign(n), prefix is "WFL" or "WRL" ? -1 : 1);
         root.Name = prefix + n;
-        return Sided(root, side);
+        return root;
     }
 
     /// <summary>The EV variant's closed aero cover for a side, spinning about its local x.</summary>
     public static SceneObject EvCover(int side)
     {
         var design = new WheelDesign(side < 0 ? "EV Cover Left" : "EV Cover Right", 8, SpokeStyle.Aero, Finish: "Silver", Twist: 0.3f, SidewallText: "NAUTIVA EV 235/40 R19");
-        return Sided(WheelBuilder.Build(design), side);
+        return OnCar(design, side);
     }
 
     /// <summary>Puts a wheel made for each side under the four mounts (FL, FR, RL, RR).</summary>

@@ -1,61 +1,180 @@
-using Showroom.Engine;
+using System.Numerics;
 using Showroom.Engine.Rendering;
 
 namespace Showroom.Art.Textures;
 
 /// <summary>
-/// The reflected surroundings of the three environments, as latitude-longitude images (u round
-/// the horizon, v from the zenith at the top to the nadir at the bottom).
+/// The reflected surroundings of the environments, as light arriving from each direction (linear,
+/// white paint 1), made into prefiltered pictures by <see cref="EnvironmentPicture"/>. The car
+/// points along +z; light boxes are rounded rectangles on the planes of a room round it.
 /// </summary>
 public static class Environments
 {
-    public static Texture Studio() => Paint("Studio Reflection", (u, v) =>
+    /// <summary>The studio: a long soft box overhead, strips along both sides, a dim cyclorama and a dark floor.</summary>
+    public static Texture Studio() => EnvironmentPicture.Make("Studio Reflection", d =>
     {
-        var wall = Color.Lerp(Color.FromHex("#3A3C42"), Color.FromHex("#C9CBD0"), Smooth(0.25f, 0.5f, v));
-        var floor = Color.Lerp(wall, Color.FromHex("#8E9096"), Smooth(0.5f, 0.6f, v));
-        var box = Box(u, v, 0.15f, 0.3f, 0.2f, 0.38f) + Box(u, v, 0.6f, 0.75f, 0.2f, 0.38f) + Box(u, v, 0.35f, 0.55f, 0.02f, 0.1f);
-        return Color.Lerp(floor, Color.White, Math.Clamp(box, 0f, 1f));
+        var wall = new Vector3(0.09f, 0.092f, 0.1f) + new Vector3(0.16f) * Smooth(-0.05f, 0.35f, d.Y) * (1 - Smooth(0.35f, 0.9f, d.Y));
+        var floor = new Vector3(0.03f, 0.03f, 0.034f);
+        var c = Vector3.Lerp(floor, wall, Smooth(-0.06f, 0.0f, d.Y));
+        // The horizon glows where the cyclorama meets the floor.
+        c += new Vector3(0.16f, 0.165f, 0.17f) * MathF.Exp(-MathF.Abs(d.Y) * 22f);
+        var light = 5f * Card(d, 1, new Vector2(0, 0), new Vector2(0.3f, 1.1f), 0.1f)
+            + 3.6f * Card(d, 0, new Vector2(0, 0.28f), new Vector2(1.7f, 0.11f), 0.05f)
+            + 3.6f * Card(d, 0, new Vector2(0, 0.28f), new Vector2(1.7f, 0.11f), 0.05f, negative: true)
+            + 2.2f * Card(d, 2, new Vector2(0.0f, 0.55f), new Vector2(0.9f, 0.3f), 0.1f)
+            + 1.4f * Card(d, 2, new Vector2(0.0f, 0.55f), new Vector2(0.6f, 0.25f), 0.1f, negative: true);
+        return c + new Vector3(light * 1.0f, light * 0.99f, light * 0.97f);
     });
 
-    public static Texture CityNight() => Paint("City Night Reflection", (u, v) =>
+    /// <summary>The night street: a dark sky, building fronts with lit windows, a row of lamps each side, a wet road that mirrors them.</summary>
+    public static Texture CityNight() => EnvironmentPicture.Make("City Night Reflection", d =>
     {
-        var sky = Color.Lerp(Color.FromHex("#05060C"), Color.FromHex("#1B2038"), Smooth(0.0f, 0.48f, v));
-        var column = (int)(u * 64);
-        var height = 0.28f + 0.18f * Noise.Hash(column, 0, 31);
-        if (v > height && v < 0.52f)
+        var azimuth = MathF.Atan2(d.X, d.Z) / MathF.Tau + 0.5f;
+        var elevation = MathF.Asin(Math.Clamp(d.Y, -1f, 1f));
+        if (d.Y < 0) return Road(d, azimuth, elevation);
+        var sky = Vector3.Lerp(new Vector3(0.012f, 0.014f, 0.03f), new Vector3(0.002f, 0.0025f, 0.006f), Smooth(0f, 0.8f, d.Y));
+        var column = (int)(azimuth * 72);
+        var roof = 0.12f + 0.32f * Noise.Hash(column, 0, 31);
+        if (elevation < roof)
         {
-            var lit = Noise.Hash((int)(u * 256), (int)(v * 96), 8) > 0.7f;
-            sky = lit ? Color.FromHex("#FFCF80") : Color.FromHex("#11131A");
+            var window = Noise.Hash((int)(azimuth * 420), (int)(elevation * 90), 8);
+            var inCell = Frac(azimuth * 420) is > 0.2f and < 0.8f && Frac(elevation * 90) is > 0.25f and < 0.75f;
+            sky = new Vector3(0.006f, 0.006f, 0.008f);
+            if (inCell && window > 0.72f) sky = window > 0.9f ? new Vector3(0.55f, 0.65f, 0.9f) : new Vector3(1.3f, 0.85f, 0.42f);
         }
-        if (v >= 0.52f) sky = Color.Lerp(Color.FromHex("#2A2622"), Color.FromHex("#0B0B0D"), Smooth(0.52f, 1f, v));
-        return sky;
+        return sky + Lamps(azimuth, elevation);
     });
 
-    public static Texture SaltFlat() => Paint("Salt Flat Reflection", (u, v) =>
+    /// <summary>The salt flat: a deep blue sky paling to the horizon, a low sun, far hills and the white crust.</summary>
+    public static Texture SaltFlat() => EnvironmentPicture.Make("Salt Flat Reflection", d =>
     {
-        var sky = Color.Lerp(Color.FromHex("#3F7FCB"), Color.FromHex("#CFE3F5"), Smooth(0.0f, 0.5f, v));
-        var hills = v > 0.44f + 0.03f * Noise.Value(u * 24, 0, 24, 3) && v < 0.5f;
-        if (hills) sky = Color.FromHex("#9C938A");
-        if (v >= 0.5f) sky = Color.Lerp(Color.FromHex("#F4F1EA"), Color.FromHex("#D9D4CA"), Smooth(0.5f, 1f, v));
-        var sun = Math.Clamp(1 - Distance(u, v, 0.3f, 0.2f) * 20, 0, 1);
-        return Color.Lerp(sky, Color.White, sun);
+        var sunDirection = Vector3.Normalize(new Vector3(-0.55f, 0.42f, 0.55f));
+        var sun = Vector3.Dot(d, sunDirection);
+        if (d.Y < 0)
+        {
+            var crust = Vector3.Lerp(new Vector3(0.78f, 0.76f, 0.72f), new Vector3(0.5f, 0.48f, 0.45f), Smooth(0f, 0.9f, -d.Y));
+            return crust + new Vector3(0.25f, 0.27f, 0.3f) * MathF.Exp(d.Y * 30f);
+        }
+        var azimuth = MathF.Atan2(d.X, d.Z) / MathF.Tau + 0.5f;
+        var sky = Vector3.Lerp(new Vector3(0.62f, 0.74f, 0.9f), new Vector3(0.07f, 0.2f, 0.55f), Smooth(0f, 0.75f, d.Y));
+        var hills = 0.035f + 0.025f * Noise.Value(azimuth * 24, 0, 24, 3);
+        if (d.Y < hills) sky = Vector3.Lerp(new Vector3(0.32f, 0.3f, 0.3f), sky, 0.35f);
+        var glow = new Vector3(1.2f, 1.0f, 0.8f) * MathF.Pow(Math.Max(sun, 0f), 24f);
+        var disc = Smooth(0.9994f, 0.9997f, sun) * 60f;
+        return sky + glow + new Vector3(disc, disc * 0.96f, disc * 0.9f);
     });
 
-    private static Texture Paint(string name, Func<float, float, Color> color)
+    /// <summary>The furnished room round a car at its middle: warm walls, the daylit window on the left wall, the lamp, the oak floor.</summary>
+    public static Texture Room() => EnvironmentPicture.Make("Room Reflection", d =>
     {
-        const int w = 256, h = 128;
-        var c = new TextureCanvas(w, h, Color.Black);
-        c.Apply((x, y, _) => color((x + 0.5f) / w, (y + 0.5f) / h));
-        return c.ToTexture(name);
+        var p = RoomHit(new Vector3(0, 0.6f, 0), d);
+        if (p.Y <= 0.001f) return new Vector3(0.16f, 0.095f, 0.05f) * (0.6f + 0.4f * Noise.Value(p.X * 2, p.Z * 8, 64, 2));
+        if (p.Y >= 3.199f) return new Vector3(0.62f, 0.6f, 0.56f) + 2.5f * new Vector3(1f, 0.9f, 0.75f) * Round(p.X, p.Z, 0.8f, 0.8f, 0.4f);
+        var wall = new Vector3(0.5f, 0.47f, 0.42f) * (0.7f + 0.3f * p.Y / 3.2f);
+        // Daylight: the window on the x = -6 wall, between its mullions.
+        if (p.X < -5.99f && p.Y > 0.8f && p.Y < 2.6f && p.Z > -2.3f && p.Z < 0.3f)
+        {
+            var bar = MathF.Abs(p.Z + 1f) < 0.03f || MathF.Abs(p.Y - 1.7f) < 0.03f;
+            return bar ? new Vector3(0.9f) : new Vector3(4.2f, 4.6f, 5.2f) * (0.85f + 0.15f * (p.Y - 0.8f) / 1.8f);
+        }
+        var lamp = Vector3.Distance(p, new Vector3(-5.2f, 1.55f, -4.3f)) < 0.45f ? new Vector3(3f, 2.5f, 1.8f) : Vector3.Zero;
+        return wall + lamp + new Vector3(0.25f) * MathF.Exp(-p.Y * 6f);
+    });
+
+    /// <summary>The dark wheel studio: black round the stand, a soft box overhead and two thin strips that draw lines along the rim.</summary>
+    public static Texture WheelStudio() => EnvironmentPicture.Make("Wheel Studio Reflection", d =>
+    {
+        var c = Vector3.Lerp(new Vector3(0.008f), new Vector3(0.03f, 0.032f, 0.036f), Smooth(-0.1f, 0.3f, d.Y));
+        c += new Vector3(0.05f) * MathF.Exp(-MathF.Abs(d.Y) * 25f);
+        var light = 5f * Card(d, 1, new Vector2(0, 0), new Vector2(0.7f, 0.7f), 0.15f)
+            + 3f * Card(d, 0, new Vector2(-0.2f, 0.3f), new Vector2(0.08f, 0.9f), 0.03f)
+            + 3f * Card(d, 0, new Vector2(0.2f, 0.3f), new Vector2(0.08f, 0.9f), 0.03f, negative: true)
+            + 1.5f * Card(d, 2, new Vector2(0, 0.4f), new Vector2(1.2f, 0.08f), 0.03f, negative: true);
+        return c + new Vector3(light);
+    });
+
+    private static Vector3 Road(Vector3 d, float azimuth, float elevation)
+    {
+        var road = new Vector3(0.008f, 0.008f, 0.01f);
+        // The wet road mirrors the lamps as streaks that fade with depth below the horizon.
+        var mirrored = Lamps(azimuth, -elevation * 0.35f) * 0.3f * MathF.Exp(elevation * 6f);
+        return road + mirrored;
     }
+
+    /// <summary>Warm street lamps in two rows along the road (the z axis), smaller towards the far ends.</summary>
+    private static Vector3 Lamps(float azimuth, float elevation)
+    {
+        var light = 0f;
+        foreach (var (lampAzimuth, lampElevation, size) in StreetLamps)
+        {
+            var da = MathF.Abs(azimuth - lampAzimuth) * MathF.Tau * MathF.Cos(lampElevation);
+            var de = MathF.Abs(elevation - lampElevation);
+            var r = MathF.Sqrt(da * da + de * de) / size;
+            light += 7f * MathF.Exp(-r * r) + 0.4f * MathF.Exp(-r * 0.35f);
+        }
+        return new Vector3(1f, 0.72f, 0.38f) * light;
+    }
+
+    /// <summary>Each lamp's place round the car (azimuth 0 to 1, elevation in radians) and its angular size.</summary>
+    private static readonly (float Azimuth, float Elevation, float Size)[] StreetLamps = [.. LampPlaces()];
+
+    private static IEnumerable<(float, float, float)> LampPlaces()
+    {
+        for (var i = -5; i <= 5; i++)
+            foreach (var x in new[] { -7f, 7f })
+            {
+                var z = i * 9f + 4.5f;
+                var toLamp = Vector3.Normalize(new Vector3(x, 5f, z));
+                yield return (MathF.Atan2(toLamp.X, toLamp.Z) / MathF.Tau + 0.5f, MathF.Asin(toLamp.Y), 0.25f / MathF.Sqrt(x * x + z * z + 25f));
+            }
+    }
+
+    /// <summary>
+    /// A rounded light card on the plane one unit from the centre along <paramref name="axis"/>
+    /// (0 x, 1 y, 2 z; the far side with <paramref name="negative"/>), its place and half size in
+    /// that plane's two other coordinates, edges soft over <paramref name="softness"/>.
+    /// </summary>
+    private static float Card(Vector3 d, int axis, Vector2 center, Vector2 half, float softness, bool negative = false)
+    {
+        var along = axis switch { 0 => d.X, 1 => d.Y, _ => d.Z } * (negative ? -1 : 1);
+        if (along <= 0.05f) return 0f;
+        var p = axis switch
+        {
+            0 => new Vector2(d.Z, d.Y),
+            1 => new Vector2(d.X, d.Z),
+            _ => new Vector2(d.X, d.Y),
+        } / along;
+        return Round(p.X - center.X, p.Y - center.Y, half.X, half.Y, softness);
+    }
+
+    /// <summary>1 inside a rounded rectangle of half size (hx, hy) round the origin, falling to 0 over the softness at its edge.</summary>
+    private static float Round(float x, float y, float hx, float hy, float softness)
+    {
+        var radius = Math.Min(softness * 2, Math.Min(hx, hy));
+        var qx = MathF.Abs(x) - hx + radius;
+        var qy = MathF.Abs(y) - hy + radius;
+        var outside = MathF.Sqrt(MathF.Max(qx, 0) * MathF.Max(qx, 0) + MathF.Max(qy, 0) * MathF.Max(qy, 0)) + MathF.Min(MathF.Max(qx, qy), 0) - radius;
+        return 1 - Smooth(-softness * 0.5f, softness * 0.5f, outside);
+    }
+
+    /// <summary>Where a ray from <paramref name="from"/> along <paramref name="d"/> meets the room's box (12 x 3.2 x 10 m).</summary>
+    private static Vector3 RoomHit(Vector3 from, Vector3 d)
+    {
+        var t = float.MaxValue;
+        t = Math.Min(t, Exit(from.X, d.X, -6f, 6f));
+        t = Math.Min(t, Exit(from.Y, d.Y, 0f, 3.2f));
+        t = Math.Min(t, Exit(from.Z, d.Z, -5f, 5f));
+        return from + d * t;
+    }
+
+    private static float Exit(float p, float d, float low, float high) =>
+        d > 1e-6f ? (high - p) / d : d < -1e-6f ? (low - p) / d : float.MaxValue;
+
+    private static float Frac(float x) => x - MathF.Floor(x);
 
     private static float Smooth(float a, float b, float x)
     {
         var t = Math.Clamp((x - a) / (b - a), 0f, 1f);
         return t * t * (3 - 2 * t);
     }
-
-    private static float Box(float u, float v, float u0, float u1, float v0, float v1) => u > u0 && u < u1 && v > v0 && v < v1 ? 1f : 0f;
-
-    private static float Distance(float u, float v, float cu, float cv) => MathF.Sqrt((u - cu) * (u - cu) * 4 + (v - cv) * (v - cv));
 }

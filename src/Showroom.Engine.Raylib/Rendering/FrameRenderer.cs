@@ -7,7 +7,7 @@ namespace Showroom.Engine.Raylib.Rendering;
 
 /// <summary>
 /// One frame's picture: the active scene through the current camera (into an off-screen target
-/// smoothed by FXAA when anti-aliasing is on), then the canvases on top. Between BeginDrawing and
+/// smoothed by FXAA, with its bloom added, when anti-aliasing is on), then the canvases on top. Between BeginDrawing and
 /// EndDrawing; the host owns those. The target is the camera's viewport, not the window: a camera
 /// that draws inside a card (Home's cover) pays for smoothing only the card.
 /// </summary>
@@ -18,6 +18,8 @@ internal sealed class FrameRenderer : IDisposable
     private readonly UiRenderer _ui;
     private readonly ShaderProgram? _fxaa;
     private readonly int _texelLocation;
+    private readonly int _bloomLocation;
+    private readonly Bloom? _bloom;
     private const int RehearsalSide = 2;
 
     private Raylib_cs.RenderTexture2D _target;
@@ -32,10 +34,15 @@ internal sealed class FrameRenderer : IDisposable
         if (!antialiasing) return;
         _fxaa = ShaderProgram.Load("FXAA", ShaderSource.ScreenVertex, ShaderSource.FxaaFragment);
         _texelLocation = _fxaa.Location("texel");
+        _bloomLocation = _fxaa.Location("texture1");
+        _bloom = new Bloom();
     }
 
     /// <summary>Renderer chunks drawn in the last frame.</summary>
     public int LastDrawCount => _scene.LastDrawCount;
+
+    /// <summary>The ground shadow's plan in the last frame.</summary>
+    public ShadowPicturePlan ShadowPlan => _scene.ShadowPlan;
 
     /// <summary>GPU copies held now (meshes, textures).</summary>
     public (int Meshes, int Textures) LiveUploads => (_gpu.Meshes.LiveCount, _gpu.Textures.LiveCount);
@@ -91,6 +98,7 @@ internal sealed class FrameRenderer : IDisposable
     private void Draw3D(Scene scene, Camera camera, (int X, int Y, int Width, int Height) viewport, int width, int height)
     {
         if (viewport.Width <= 0 || viewport.Height <= 0) return;
+        _scene.PrepareShadows(scene);
         if (_fxaa is null)
         {
             _scene.Draw(scene, camera, viewport, width, height);
@@ -101,8 +109,10 @@ internal sealed class FrameRenderer : IDisposable
         Rl.ClearBackground(RaylibColor.From(camera.ClearColor));
         _scene.Draw(scene, camera, (0, 0, viewport.Width, viewport.Height), viewport.Width, viewport.Height);
         Rl.EndTextureMode();
+        var bloom = _bloom!.Of(_target.Texture, viewport.Width, viewport.Height);
         Rl.BeginShaderMode(_fxaa.Shader);
         _fxaa.Set(_texelLocation, new Vector2(1f / viewport.Width, 1f / viewport.Height));
+        Rl.SetShaderValueTexture(_fxaa.Shader, _bloomLocation, bloom);
         // Render textures are stored bottom-up: a negative source height draws them upright.
         var topLeft = new Vector2(viewport.X, height - viewport.Y - viewport.Height);
         Rl.DrawTextureRec(_target.Texture, new RlRectangle(0, 0, viewport.Width, -viewport.Height), topLeft, RlColor.White);
@@ -131,6 +141,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         if (_target.Id != 0) Rl.UnloadRenderTexture(_target);
         _fxaa?.Dispose();
+        _bloom?.Dispose();
         _ui.Dispose();
         _scene.Dispose();
         _gpu.Dispose();

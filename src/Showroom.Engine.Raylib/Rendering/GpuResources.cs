@@ -129,7 +129,7 @@ internal sealed unsafe class GpuResources : IDisposable
     private static RlTexture UploadTexture(Texture texture)
     {
         var levels = MipChain.LevelCount(texture.Width, texture.Height);
-        var pixels = levels > 1 ? MipChain.Of(texture.Rgba, texture.Width, texture.Height) : texture.Rgba;
+        var pixels = levels > 1 ? MipChain.Of(texture) : texture.Rgba;
         var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
         try
         {
@@ -144,6 +144,8 @@ internal sealed unsafe class GpuResources : IDisposable
             var gpu = Rl.LoadTextureFromImage(image);
             if (gpu.Id == 0) throw new GpuUploadException($"the GPU refused a {texture.Width}x{texture.Height} texture");
             Rl.SetTextureFilter(gpu, gpu.Mipmaps > 1 ? Raylib_cs.TextureFilter.Trilinear : Raylib_cs.TextureFilter.Bilinear);
+            // Fine repeating detail (weave, tread, grain) seen at a slant: without it the mips blur it away or it shimmers.
+            if (texture.Repeat && gpu.Mipmaps > 1) Rl.SetTextureFilter(gpu, Raylib_cs.TextureFilter.Anisotropic4X);
             Rl.SetTextureWrap(gpu, texture.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
             return gpu;
         }

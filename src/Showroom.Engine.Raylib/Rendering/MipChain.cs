@@ -12,6 +12,21 @@ internal static class MipChain
 {
     public static int LevelCount(int width, int height) => 1 + (int)Math.Log2(Math.Max(width, height));
 
+    /// <summary>The texture's levels: its own when it carries them, the averages otherwise.</summary>
+    public static byte[] Of(Texture texture)
+    {
+        if (texture.Levels is not { } own) return Of(texture.Rgba, texture.Width, texture.Height);
+        var chain = new byte[texture.Rgba.Length + own.Sum(l => l.Length)];
+        Array.Copy(texture.Rgba, chain, texture.Rgba.Length);
+        var at = texture.Rgba.Length;
+        foreach (var level in own)
+        {
+            Array.Copy(level, 0, chain, at, level.Length);
+            at += level.Length;
+        }
+        return chain;
+    }
+
     /// <summary>Every level of an RGBA image, the image itself first.</summary>
     public static byte[] Of(byte[] rgba, int width, int height)
     {

@@ -6,45 +6,44 @@ namespace Showroom.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Draws the 3D part of a frame through one camera, in three straight steps: gather what is seen
-/// (renderers, lights, shadow casters), draw (sky, opaque, contact shadows, transparent back to
-/// front), and leave the GPU state as 2D drawing expects it.
+/// (renderers, lights), draw (sky, opaque, the ground shadow, transparent back to front), and
+/// leave the GPU state as 2D drawing expects it. The ground shadow's picture is prepared before,
+/// outside the frame's render target.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    internal const float ShadowStrength = 0.62f;
-
     private readonly GpuResources _gpu;
     private readonly LitShaders _lit = new();
     private readonly ShaderProgram _sky;
-    private readonly ShaderProgram _shadow;
-    private readonly RlMesh _quad;
+    private readonly GroundShadow _groundShadow;
     private RlMaterial _litMaterial;
-    private RlMaterial _shadowMaterial;
     private readonly List<DrawItem> _opaque = [];
     private readonly List<DrawItem> _transparent = [];
-    private readonly List<Bounds> _casters = [];
     private readonly Vector4[] _lightVectors = new Vector4[SceneLights.Max];
     private readonly Vector4[] _lightColors = new Vector4[SceneLights.Max];
     private readonly SceneLights _lights = new();
-    private readonly ContactShadowPlanner _shadowPlanner = new();
     private readonly Comparison<DrawItem> _farthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);
-    private readonly int _shadowLocation;
     private bool _hasEnvironmentMap;
 
     public SceneRenderer(GpuResources gpu)
     {
         _gpu = gpu;
         _sky = ShaderProgram.Load("sky", ShaderSource.SkyGridVertex, ShaderSource.ColorFragment);
-        _shadow = ShaderProgram.Load("shadow", ShaderSource.ShadowVertex, ShaderSource.ShadowFragment);
+        _groundShadow = new GroundShadow(gpu);
         _litMaterial = Rl.LoadMaterialDefault();
-        _shadowMaterial = Rl.LoadMaterialDefault();
-        _shadowMaterial.Shader = _shadow.Shader;
-        _quad = Rl.GenMeshPlane(1, 1, 1, 1);
-        _shadowLocation = _shadow.Location("shadow");
     }
 
     /// <summary>Renderer chunks drawn in the last frame, opaque and transparent.</summary>
     public int LastDrawCount { get; private set; }
+
+    /// <summary>The ground shadow's plan in the last frame that drew one.</summary>
+    public ShadowPicturePlan ShadowPlan => _groundShadow.Plan;
+
+    /// <summary>Draws the ground shadow's picture when its casters moved; before <see cref="Draw"/>, outside any render target.</summary>
+    public void PrepareShadows(Scene scene)
+    {
+        if (scene.Render.ContactShadows) _groundShadow.Prepare(scene);
+    }
 
     /// <summary>Draws the scene through the camera into the current target, inside the camera's viewport (pixels from the bottom-left).</summary>
     public void Draw(Scene scene, Camera camera, (int X, int Y, int Width, int Height) viewport, int targetWidth, int targetHeight)
@@ -55,7 +54,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Begin3D(view, viewport);
         SetFrameUniforms(scene, view);
         foreach (var item in _opaque) DrawChunk(item);
-        if (scene.Render.ContactShadows) DrawContactShadows();
+        if (scene.Render.ContactShadows) _groundShadow.Draw();
         foreach (var item in _transparent) DrawChunk(item);
         End3D(targetWidth, targetHeight);
         LastDrawCount = _opaque.Count + _transparent.Count;
@@ -67,13 +66,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _opaque.Clear();
         _transparent.Clear();
-        _casters.Clear();
         foreach (var renderer in scene.ActiveComponents<MeshRenderer>())
         {
             if (!renderer.Enabled || renderer.Mesh is not { } mesh || mesh.IsEmpty) continue;
             var model = renderer.Transform.LocalToWorld;
             var bounds = mesh.Bounds.Transformed(model);
-            if (renderer.CastShadows) _casters.Add(bounds);
             if (!view.MayShow(bounds, far) || !_gpu.Meshes.TryGet(mesh, out var gpuMesh)) continue;
             var distance = Vector3.Distance(view.Position, bounds.Center);
             var mirrored = model.GetDeterminant() < 0;
@@ -235,29 +232,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private static RlTexture WhiteTexture => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 };
 
-    private void DrawContactShadows()
-    {
-        var shadows = _shadowPlanner.Plan(_casters);
-        if (shadows.Count == 0) return;
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthMask();
-        for (var i = 0; i < shadows.Count; i++)
-        {
-            _shadow.Set(_shadowLocation, shadows[i].ShaderValue(ShadowStrength));
-            Rl.DrawMesh(_quad, _shadowMaterial, CameraView.ForRaylib(shadows[i].QuadModel));
-        }
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
-    }
-
     public void Dispose()
     {
-        Rl.UnloadMesh(_quad);
-        // The materials' maps point at textures the caches own: free only the map arrays.
+        // The material's maps point at textures the caches own: free only the map array.
         Rl.MemFree(_litMaterial.Maps);
-        Rl.MemFree(_shadowMaterial.Maps);
+        _groundShadow.Dispose();
         _lit.Dispose();
         _sky.Dispose();
-        _shadow.Dispose();
     }
 }

@@ -26,11 +26,14 @@ internal static class ShaderSource
             return c;
         }
 
+        // The environment picture holds display colour with its brightness over white in alpha
+        // (linear = colour x alpha x 8), its levels blurred by roughness: level = roughness x 6.
         vec3 environment(vec3 d, float roughness)
         {
         #if ENV_MAP
             vec2 uv = vec2(atan(d.x, d.z) / 6.2831853 + 0.5, acos(clamp(d.y, -1.0, 1.0)) / 3.1415927);
-            return toLinear(textureLod(texture1, uv, roughness * 7.0).rgb);
+            vec4 t = textureLod(texture1, uv, roughness * 6.0);
+            return toLinear(t.rgb) * (t.a * 8.0);
         #else
             vec3 c = skyColor(d);
             // Softboxes: a wide panel overhead and two strips at the sides, what paint shows off.
@@ -109,12 +112,18 @@ internal static class ShaderSource
         }
 
         // NORMAL_MAP: 0 none, 1 with the mesh's tangents, 2 tangents derived from the screen.
-        vec3 surfaceNormal(vec3 n)
+        // A far-off weave's normals average out in the mip levels: how much shorter than one they
+        // come back says how much rougher the surface looks there (Toksvig), so it blurs, not sparkles.
+        vec3 surfaceNormal(vec3 n, inout float rough)
         {
         #if NORMAL_MAP == 0
             return n;
         #else
             vec3 m = texture(texture2, fragTexCoord).xyz * 2.0 - 1.0;
+            float len = clamp(length(m), 0.05, 1.0);
+            float a = rough * rough;
+            // (8-bit normals are a percent or two off unit length at full size: not roughness.)
+            rough = sqrt(sqrt(a * a + max(0.98 - len, 0.0) / len));
         #if NORMAL_MAP == 1
             vec3 t = normalize(fragTangent.xyz - n * dot(n, fragTangent.xyz));
             // Left-handed space: the bitangent is n x t, signed by the tangent's handedness.
@@ -132,6 +141,23 @@ internal static class ShaderSource
             return clamp((x * (2.51 * x + 0.03)) / (x * (2.43 * x + 0.59) + 0.14), 0.0, 1.0);
         }
 
+        // The split-sum's scale and bias on f0 for the environment, by roughness and angle (an analytic fit).
+        vec2 environmentBrdf(float rough, float nv)
+        {
+            vec4 r = rough * vec4(-1.0, -0.0275, -0.572, 0.022) + vec4(1.0, 0.0425, 1.04, -0.04);
+            float a004 = min(r.x * r.x, exp2(-9.28 * nv)) * r.x + r.y;
+            return vec2(-1.04, 1.04) * a004 + r.zw;
+        }
+
+        // The GGX distribution of half vectors at n.h for a2 = roughness^4.
+        float distribution(float nh, float a2)
+        {
+            float dd = nh * nh * (a2 - 1.0) + 1.0;
+            return a2 / (3.1415927 * dd * dd);
+        }
+
+        const float coatRoughness = 0.06;
+
         void main()
         {
             vec4 texel = texture(texture0, fragTexCoord);
@@ -140,18 +166,32 @@ internal static class ShaderSource
             finalColor = vec4(base.rgb + emission, base.a);
         #else
             vec3 albedo = toLinear(base.rgb);
-            vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
-            n = surfaceNormal(n);
+            vec3 geometric = normalize(fragNormal);
+            if (!gl_FrontFacing) geometric = -geometric;
+            float rough = clamp(surface.y, 0.04, 1.0);
+            vec3 n = surfaceNormal(geometric, rough);
+            rough = min(rough, 1.0);
             vec3 v = normalize(viewPos - fragPosition);
             float metallic = surface.x;
-            float rough = clamp(surface.y, 0.04, 1.0);
-            float a2 = rough * rough * rough * rough;
+            float coat = surface.z;
             vec3 f0 = mix(vec3(0.04), albedo, metallic);
             vec3 diffuseColor = albedo * (1.0 - metallic);
             float nv = max(dot(n, v), 1e-4);
+            // Ambient and reflected light reach a crease less; baked occlusion multiplies here.
+            float occlusion = 1.0;
 
+            // The coat: a smooth dielectric layer over the base, on the surface's own normal (the
+            // weave under it does not ripple it); what it reflects, the base does not receive.
+            float cv = max(dot(geometric, v), 1e-4);
+            vec2 coatBrdf = environmentBrdf(coatRoughness, cv);
+            float coatFresnel = 0.04 * coatBrdf.x + coatBrdf.y;
+            float coatWeight = coat * coatFresnel;
+
+            float a2 = rough * rough * rough * rough;
+            float k = (rough + 1.0) * (rough + 1.0) / 8.0;
+            const float coatA2 = coatRoughness * coatRoughness * coatRoughness * coatRoughness;
             vec3 direct = vec3(0.0);
+            vec3 directCoat = vec3(0.0);
             for (int i = 0; i < lightCount; i++)
             {
                 vec3 l;
@@ -165,36 +205,47 @@ internal static class ShaderSource
                     float x = clamp(1.0 - pow(d / max(lightColor[i].a, 1e-3), 4.0), 0.0, 1.0);
                     attenuation = x * x / (d * d + 1.0);
                 }
-                float nl = max(dot(n, l), 0.0);
+                // Base and coat share the half vector and Fresnel's angle; the coat's visibility is the smooth limit, 1/4.
+                vec3 radiance = lightColor[i].rgb * attenuation * 3.1415927;
                 vec3 h = normalize(l + v);
-                float nh = max(dot(n, h), 0.0);
-                float dd = nh * nh * (a2 - 1.0) + 1.0;
-                float distribution = a2 / (3.1415927 * dd * dd);
-                float k = (rough + 1.0) * (rough + 1.0) / 8.0;
+                float nl = max(dot(n, l), 0.0);
+                float schlick = pow(1.0 - max(dot(h, v), 0.0), 5.0);
                 float visibility = 0.25 / ((nl * (1.0 - k) + k) * (nv * (1.0 - k) + k));
-                vec3 fresnel = f0 + (1.0 - f0) * pow(1.0 - max(dot(h, v), 0.0), 5.0);
-                vec3 radiance = lightColor[i].rgb * attenuation;
-                direct += (diffuseColor * (1.0 - fresnel) / 3.1415927 + distribution * visibility * fresnel) * radiance * nl * 3.1415927;
+                vec3 specular = distribution(max(dot(n, h), 0.0), a2) * visibility * (f0 + (1.0 - f0) * schlick);
+                direct += (diffuseColor * (1.0 - f0) / 3.1415927 + specular) * radiance * nl;
+                float coatNl = max(dot(geometric, l), 0.0);
+                directCoat += radiance * (distribution(max(dot(geometric, h), 0.0), coatA2) * 0.25 * (0.04 + 0.96 * schlick) * coatNl);
             }
 
-            // Ambient from the sky above and the floor below, scaled by the scene's ambient colour.
+            vec3 r = reflect(-v, n);
+            vec2 brdf = environmentBrdf(rough, nv);
+            vec3 specularWeight = f0 * brdf.x + brdf.y;
+            // Ambient from the sky above and the floor below, scaled by the scene's ambient colour;
+            // with an environment picture, also what its roughest level sends along the normal.
             vec3 hemi = mix(skyBottom * 0.6 + 0.02, skyTop + 0.08, n.y * 0.5 + 0.5);
             vec3 ambientLight = ambient * (0.55 + 0.9 * hemi);
-            vec3 r = reflect(-v, n);
-            vec3 envFresnel = f0 + (max(vec3(1.0 - rough), f0) - f0) * pow(1.0 - nv, 5.0);
-            vec3 color = direct + diffuseColor * ambientLight + environment(r, rough) * envFresnel * (0.25 + 0.75 * metallic);
-            // Clear coat: a sharp, Fresnel-weighted mirror over the paint.
-            float coat = surface.z * (0.04 + 0.96 * pow(1.0 - nv, 5.0));
-            vec3 mirror = environment(r, 0.05);
-            color = mix(color, mirror, clamp(coat * 1.6, 0.0, 0.9)) + mirror * surface.z * 0.06;
-            color += emission;
+        #if ENV_MAP
+            ambientLight = ambientLight * 0.7 + environment(n, 1.0) * 0.08;
+        #endif
+            vec3 reflected = environment(r, rough) * specularWeight;
+            vec3 baseColor = direct + (diffuseColor * (1.0 - specularWeight) * ambientLight + reflected) * occlusion;
+            vec3 coatColor = (directCoat + environment(reflect(-v, geometric), coatRoughness) * coatFresnel * occlusion) * coat;
+            vec3 color = baseColor * (1.0 - coatWeight) + coatColor;
+            // Lamps and glows read as light: brighter than any lit white, so they bloom.
+            color += emission * 2.5;
+
+            // Glass: what it reflects shows whole over what is behind it; the rest lets that through by its alpha.
+            float shine = clamp(max(specularWeight.g, coatWeight), 0.0, 1.0);
+            float alpha = base.a + (1.0 - base.a) * shine;
+            vec3 shown = reflected + coatColor;
+            if (alpha < 0.999) color = ((color - shown) * base.a + shown) / max(alpha, 1e-3);
 
             if (fog.a > 0.0)
             {
                 float f = clamp(length(viewPos - fragPosition) / fog.a, 0.0, 1.0);
                 color = mix(color, fog.rgb, f * f);
             }
-            finalColor = vec4(pow(aces(color * 1.1), vec3(1.0 / 2.2)), base.a);
+            finalColor = vec4(pow(aces(color * 1.1), vec3(1.0 / 2.2)), alpha);
         #endif
         }
         """;
@@ -278,36 +329,6 @@ internal static class ShaderSource
         void main() { finalColor = fragColor; }
         """;
 
-    /// <summary>A soft, rounded-box shadow on a ground quad: dark in the middle, fading out to its edges.</summary>
-    public const string ShadowFragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        uniform vec4 shadow;       // half size x and z in metres, softness in metres, strength
-        out vec4 finalColor;
-        void main()
-        {
-            vec2 p = (fragTexCoord * 2.0 - 1.0) * (shadow.xy + shadow.z);
-            vec2 q = abs(p) - shadow.xy + shadow.z;
-            float d = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - shadow.z;
-            float core = 1.0 - smoothstep(-shadow.z * 0.6, shadow.z * 0.25, d);
-            float penumbra = 1.0 - smoothstep(-shadow.z, shadow.z, d);
-            finalColor = vec4(0.0, 0.0, 0.0, shadow.w * (0.55 * core + 0.45 * penumbra * penumbra));
-        }
-        """;
-
-    public const string ShadowVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        uniform mat4 mvp;
-        out vec2 fragTexCoord;
-        void main()
-        {
-            fragTexCoord = vertexTexCoord;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
     /// <summary>UI rectangles: a signed distance to a rounded box gives smooth corners and borders at any size.</summary>
     public const string UiFragment = """
         #version 330
@@ -342,12 +363,17 @@ internal static class ShaderSource
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
+        uniform sampler2D texture1;  // the bloom
         uniform vec2 texel;
         out vec4 finalColor;
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+        vec3 smoothed(vec2 uv);
         void main()
         {
-            vec2 uv = fragTexCoord;
+            finalColor = vec4(smoothed(fragTexCoord) + texture(texture1, fragTexCoord).rgb, 1.0);
+        }
+        vec3 smoothed(vec2 uv)
+        {
             // The picture is drawn texel for pixel: the neighbours are whole texels, read without
             // filtering (a software driver filters at a cost), clamped at the edges as the target is.
             ivec2 last = textureSize(texture0, 0) - 1;
@@ -360,7 +386,7 @@ internal static class ShaderSource
             float lM = luma(rgbM), lNW = luma(rgbNW), lNE = luma(rgbNE), lSW = luma(rgbSW), lSE = luma(rgbSE);
             float lMin = min(lM, min(min(lNW, lNE), min(lSW, lSE)));
             float lMax = max(lM, max(max(lNW, lNE), max(lSW, lSE)));
-            if (lMax - lMin < max(0.0312, lMax * 0.125)) { finalColor = vec4(rgbM, 1.0); return; }
+            if (lMax - lMin < max(0.0312, lMax * 0.125)) return rgbM;
             vec2 dir = vec2(-((lNW + lNE) - (lSW + lSE)), (lNW + lSW) - (lNE + lSE));
             float reduce = max((lNW + lNE + lSW + lSE) * 0.03125, 1.0 / 128.0);
             float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
@@ -368,7 +394,45 @@ internal static class ShaderSource
             vec3 a = 0.5 * (texture(texture0, uv + dir * (1.0 / 3.0 - 0.5)).rgb + texture(texture0, uv + dir * (2.0 / 3.0 - 0.5)).rgb);
             vec3 b = a * 0.5 + 0.25 * (texture(texture0, uv + dir * -0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
             float lB = luma(b);
-            finalColor = vec4((lB < lMin || lB > lMax) ? a : b, 1.0);
+            return (lB < lMin || lB > lMax) ? a : b;
+        }
+        """;
+
+    /// <summary>
+    /// Bloom's first step: a quarter-size copy of what is brighter than almost white, four
+    /// filtered taps covering each four by four block of the picture.
+    /// </summary>
+    public const string BloomBrightFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 texel;        // one texel of the picture read
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 c = 0.25 * (texture(texture0, fragTexCoord + vec2(-1.0, -1.0) * texel).rgb
+                + texture(texture0, fragTexCoord + vec2(1.0, -1.0) * texel).rgb
+                + texture(texture0, fragTexCoord + vec2(-1.0, 1.0) * texel).rgb
+                + texture(texture0, fragTexCoord + vec2(1.0, 1.0) * texel).rgb);
+            float peak = max(c.r, max(c.g, c.b));
+            finalColor = vec4(c * smoothstep(0.93, 1.0, peak), 1.0);
+        }
+        """;
+
+    /// <summary>Bloom's blur, one way at a time: a nine-tap Gaussian read as five filtered taps.</summary>
+    public const string BloomBlurFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 step;         // one texel along the blur's direction
+        uniform float gain;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 c = texture(texture0, fragTexCoord).rgb * 0.2270270;
+            c += (texture(texture0, fragTexCoord + step * 1.3846154).rgb + texture(texture0, fragTexCoord - step * 1.3846154).rgb) * 0.3162162;
+            c += (texture(texture0, fragTexCoord + step * 3.2307692).rgb + texture(texture0, fragTexCoord - step * 3.2307692).rgb) * 0.0702703;
+            finalColor = vec4(c * gain, 1.0);
         }
         """;
 }

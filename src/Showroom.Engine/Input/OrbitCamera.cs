@@ -12,6 +12,9 @@ namespace Showroom.Engine.Input;
 /// Yaw 0 looks along +z; a positive pitch looks down from above. With an obstacle mask the camera
 /// comes in front of any collider of those layers between it and the target, at once, and eases
 /// back out once the way is clear, so it never looks at the target through a wall or a prop.
+/// With a keep-out box (<see cref="KeepOutSubject"/>) it never stands inside the subject: it stays beyond the box
+/// along its line of sight, and where an obstacle leaves no room there it rises over the subject.
+/// With <see cref="HasFloor"/> it never goes below the floor, however far it is zoomed out.
 /// </summary>
 public sealed class OrbitCamera : Behaviour
 {
@@ -21,6 +24,8 @@ public sealed class OrbitCamera : Behaviour
     private bool _dragging;
     private float _clear = float.PositiveInfinity;
     private bool _recovering;
+    private float _shownPitch;
+    private Vector3 _ahead;
 
     /// <summary>The point orbited when no <see cref="TargetObject"/> is set.</summary>
     public Vector3 Target { get; set; }
@@ -62,17 +67,47 @@ public sealed class OrbitCamera : Behaviour
     /// <summary>Metres kept between the camera and an obstacle in its way.</summary>
     public float ObstacleMargin { get; set; } = 0.4f;
 
+    /// <summary>The object whose box (<see cref="KeepOutMin"/> to <see cref="KeepOutMax"/> in its own frame) the camera never enters; null for none.</summary>
+    public SceneObject? KeepOutSubject { get; set; }
+
+    public Vector3 KeepOutMin { get; set; }
+    public Vector3 KeepOutMax { get; set; }
+
+    /// <summary>Metres the subject's box is grown by all round.</summary>
+    public float KeepOutMargin { get; set; } = 0.5f;
+
+    /// <summary>Whether the camera stays above the <see cref="Floor"/>.</summary>
+    public bool HasFloor { get; set; }
+
+    /// <summary>World height of the floor the camera stays above.</summary>
+    public float Floor { get; set; }
+
+    /// <summary>Metres the camera keeps above the <see cref="Floor"/>.</summary>
+    public float FloorClearance { get; set; } = 0.3f;
+
+    /// <summary>Degrees the camera has been raised above the asked-for pitch to clear the subject, the floor or an obstacle.</summary>
+    public float Lift => _shownPitch - _pitch;
+
     /// <summary>True while a drag that began over the 3D picture is turning the view.</summary>
     public bool IsDragging => _dragging;
 
     /// <summary>False while a drag belongs to something else (an object being moved): the camera then holds still under it.</summary>
     public bool FollowsDrags { get; set; } = true;
 
+    /// <summary>Keeps the camera out of <paramref name="localBounds"/> (in the subject's frame) grown by <see cref="KeepOutMargin"/>.</summary>
+    public void KeepOutOf(SceneObject subject, Bounds localBounds) => (KeepOutSubject, KeepOutMin, KeepOutMax) = (subject, localBounds.Min, localBounds.Max);
+
+    /// <summary>The box the camera stays out of now; null when it has none.</summary>
+    public KeepOutBox? KeepOut => KeepOutSubject is { IsDestroyed: false, ActiveInHierarchy: true } subject
+        ? new KeepOutBox(subject, new Bounds(KeepOutMin, KeepOutMax), KeepOutMargin) { Shift = subject == TargetObject ? _ahead : Vector3.Zero }
+        : null;
+
     public void StopFollowingDrags() => FollowsDrags = false;
 
     public void FollowDrags() => FollowsDrags = true;
 
-    public Vector3 Pivot => (TargetObject?.Transform.Position ?? Target) + TargetOffset;
+    /// <summary>The point looked at: where the target will stand once this frame's physics has moved it.</summary>
+    public Vector3 Pivot => (TargetObject?.Transform.Position ?? Target) + TargetOffset + _ahead;
 
     protected internal override void Start()
     {
@@ -81,6 +116,7 @@ public sealed class OrbitCamera : Behaviour
         _pitch = Pitch;
         _distance = Distance;
         _clear = _distance;
+        _shownPitch = _pitch;
         Apply(0f);
     }
 
@@ -98,15 +134,30 @@ public sealed class OrbitCamera : Behaviour
         else if (!_dragging) Yaw += AutoRotateSpeed * dt;
         if (input.ScrollDelta != 0 && !Runtime.EventSystem.IsPointerOverUI(input.PointerPosition))
             Distance *= MathF.Pow(1f - ZoomPerNotch, input.ScrollDelta);
+        _ahead = TargetMotion(dt);
         ClampRequested();
         Ease(dt);
         Apply(dt);
     }
 
+    /// <summary>How far a target moved by physics goes in this frame's steps, which run after the camera is placed.</summary>
+    private Vector3 TargetMotion(float dt) =>
+        TargetObject?.GetComponent<RigidBody>() is { IsKinematic: false } body && SceneObject.Scene is { } scene
+            ? body.Velocity * scene.Physics.SecondsAhead(dt)
+            : Vector3.Zero;
+
     private void ClampRequested()
     {
-        Pitch = Math.Clamp(Pitch, MinPitch, MaxPitch);
         Distance = Math.Clamp(Distance, MinDistance, MaxDistance);
+        Pitch = Math.Clamp(MathF.Max(Pitch, FloorPitch(Distance)), MinPitch, MathF.Max(MinPitch, MaxPitch));
+    }
+
+    /// <summary>The lowest pitch that keeps the eye above the floor at this distance.</summary>
+    private float FloorPitch(float distance)
+    {
+        if (!HasFloor || distance <= 0) return -90f;
+        var sine = Math.Clamp((Floor + FloorClearance - Pivot.Y) / distance, -1f, 1f);
+        return MathF.Asin(sine) * 180f / MathF.PI;
     }
 
     private void Ease(float dt)
@@ -119,23 +170,52 @@ public sealed class OrbitCamera : Behaviour
 
     private void Apply(float dt)
     {
-        var rotation = Euler.ToQuaternion(_pitch, _yaw, 0);
+        var k = Smoothing <= 0 ? 1f : 1f - MathF.Exp(-dt / Smoothing);
+        var (pitch, free, exit) = ClearView(MathF.Max(_pitch, FloorPitch(_distance)));
+        // Up at once when something is in the way, back down smoothly once it is not.
+        _shownPitch = pitch >= _shownPitch ? pitch : MathF.Max(pitch, _shownPitch + (pitch - _shownPitch) * k);
+        if (_shownPitch > pitch) (_, free, exit) = Sight(_shownPitch);
+        var rotation = Euler.ToQuaternion(_shownPitch, _yaw, 0);
         var back = Vector3.Transform(new Vector3(0, 0, -1), rotation);
-        Transform.Position = Pivot + back * ClearDistance(back, dt);
+        Transform.Position = Pivot + back * MathF.Max(ClearDistance(free, dt), exit);
         Transform.Rotation = rotation;
     }
 
-    /// <summary>How far back the camera may stand: in before an obstacle at once, out again smoothly.</summary>
-    private float ClearDistance(Vector3 back, float dt)
+    /// <summary>
+    /// The lowest pitch from <paramref name="lowest"/> up at which the camera can stand clear of the
+    /// subject's box, and at least the nearest zoom back, without passing an obstacle and above the
+    /// floor; with how far back the way is free and where the box ends along that line. Hemmed in
+    /// (a wall just past the subject), it rises and looks down rather than pressing against the subject.
+    /// </summary>
+    private (float Pitch, float Free, float Exit) ClearView(float lowest)
     {
-        var free = _distance;
-        var blocked = false;
+        const float step = 3f;
+        var near = MathF.Min(_distance, MinDistance);
+        for (var pitch = lowest; ; pitch += step)
+        {
+            var (eye, free, exit) = Sight(pitch);
+            if (pitch >= 89f || (MathF.Max(exit, near) <= free && (!HasFloor || eye >= Floor + FloorClearance))) return (pitch, free, exit);
+        }
+    }
+
+    /// <summary>At this pitch: the eye's height, how far back the way is free of obstacles, and where the subject's box ends.</summary>
+    private (float Eye, float Free, float Exit) Sight(float pitch)
+    {
+        var back = Vector3.Transform(new Vector3(0, 0, -1), Euler.ToQuaternion(pitch, _yaw, 0));
+        var free = float.PositiveInfinity;
         if (ObstacleMask != Layers.None && SceneObject.Scene is { } scene
             && scene.Physics.Raycast(new Ray(Pivot, back), out var hit, _distance + ObstacleMargin, ObstacleMask))
-        {
             free = MathF.Max(hit.Distance - ObstacleMargin, MathF.Min(MinDistance, _distance) * 0.25f);
-            blocked = true;
-        }
+        var exit = KeepOut is { } box ? box.ExitDistance(new Ray(Pivot, back)) : 0f;
+        var distance = MathF.Max(MathF.Min(_distance, free), exit);
+        return (Pivot.Y + back.Y * distance, free, exit);
+    }
+
+    /// <summary>How far back the camera may stand: in before an obstacle at once, out again smoothly.</summary>
+    private float ClearDistance(float free, float dt)
+    {
+        var blocked = float.IsFinite(free);
+        free = MathF.Min(free, _distance);
         var k = Smoothing <= 0 ? 1f : 1f - MathF.Exp(-dt / Smoothing);
         // Zooming with the way clear is already eased; only a return from behind an obstacle eases here.
         _clear = free < _clear || !(blocked || _recovering) ? free : _clear + (free - _clear) * k;

@@ -70,6 +70,20 @@ public sealed class PhysicsWorld
         return camera is not null && Raycast(camera.ScreenPointToRay(screenPoint), out hit, maxDistance, layerMask);
     }
 
+    /// <summary>
+    /// Seconds of simulation that the physics of a frame of <paramref name="frameSeconds"/> will run:
+    /// what a camera placed before it adds to a moving target, so the target does not judder as
+    /// frames take one step or two.
+    /// </summary>
+    public float SecondsAhead(float frameSeconds)
+    {
+        // The same sums as Advance, so the count agrees with it to the step.
+        var unstepped = _unsteppedSeconds + frameSeconds;
+        var steps = 0;
+        for (; unstepped >= FixedDeltaTime && steps < MaxStepsPerFrame; steps++) unstepped -= FixedDeltaTime;
+        return steps * FixedDeltaTime;
+    }
+
     /// <summary>The frame's physics: as many fixed steps as the time gathered holds, up to the cap.</summary>
     internal void Advance(float frameSeconds)
     {

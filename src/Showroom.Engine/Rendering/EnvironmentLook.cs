@@ -16,6 +16,9 @@ public sealed class EnvironmentLook : Behaviour
     public Color FogColor { get; set; } = new(0.05f, 0.05f, 0.06f);
     public float FogDistance { get; set; }
 
+    /// <summary>Height of these surroundings' ground, for the shadows; null for the lowest point of the casters.</summary>
+    public float? ShadowGround { get; set; }
+
     protected internal override void Start() => Apply();
 
     protected internal override void Update() => Apply();
@@ -31,5 +34,6 @@ public sealed class EnvironmentLook : Behaviour
         render.Ambient = Ambient;
         render.FogColor = FogColor;
         render.FogDistance = FogDistance;
+        render.ShadowGround = ShadowGround;
     }
 }

@@ -13,6 +13,9 @@ public sealed class RenderSettings
     /// <summary>Draw a soft contact shadow under renderers that cast shadows.</summary>
     public bool ContactShadows { get; set; } = true;
 
+    /// <summary>Height of the ground the shadows fall on; null for the lowest point of the casters.</summary>
+    public float? ShadowGround { get; set; }
+
     public Color FogColor { get; set; } = new(0.05f, 0.05f, 0.06f);
 
     /// <summary>Distance at which fog is full; 0 for none.</summary>

@@ -29,6 +29,27 @@ public sealed class Texture
     /// <summary>Linear data (normal maps) rather than colour.</summary>
     public bool IsLinear { get; set; }
 
+    /// <summary>
+    /// Levels of its own below the image (each half the one before, rounded down, at least 1, down
+    /// to 1x1), uploaded in place of the plain averages: an environment picture blurred by roughness.
+    /// </summary>
+    public IReadOnlyList<byte[]>? Levels { get; private set; }
+
+    /// <summary>Gives the texture its own levels below the image; each must have the size its place in the chain gives.</summary>
+    public void SetLevels(IReadOnlyList<byte[]> levels)
+    {
+        var (w, h) = (Width, Height);
+        for (var i = 0; i < levels.Count; i++)
+        {
+            (w, h) = (Math.Max(1, w / 2), Math.Max(1, h / 2));
+            if (levels[i].Length != w * h * 4)
+                throw new ArgumentException($"Texture '{Name}': level {i + 1} is {w}x{h} and needs {w * h * 4} bytes, got {levels[i].Length}.");
+        }
+        if (w != 1 || h != 1) throw new ArgumentException($"Texture '{Name}': {levels.Count} levels stop at {w}x{h}, not 1x1.");
+        Levels = levels;
+        Version++;
+    }
+
     public int Version { get; private set; }
 
     public bool IsEmpty => Rgba.Length == 0;
@@ -39,6 +60,7 @@ public sealed class Texture
     public void Clear()
     {
         Rgba = [];
+        Levels = null;
         Width = 0;
         Height = 0;
         Version++;

@@ -150,7 +150,7 @@ public sealed class SceneDownloadTests : IAsyncLifetime
         using var app = Launch();
         app.Press("engine button");
         app.StepUntilScene(BundleScenes.EngineSceneName);
-        var url = app.Runtime.GetService<Platform.ShowroomServices>()!.Settings.StorageOrEmbedded.UrlFor(BundleCatalogue.EngineScene);
+        var url = app.Runtime.GetService<global::Showroom.App.Platform.ShowroomServices>()!.Settings.StorageOrEmbedded.UrlFor(BundleCatalogue.EngineScene);
         var again = app.Runtime.Bundles.Request(url, 2).Send(app.Runtime.Lifetime);
         app.StepUntil(() => again.IsDone, "the second request");
 

@@ -44,9 +44,9 @@ public sealed class AppDriver : IDisposable
     /// <summary>Painted pictures do not change from launch to launch: every test launch shares them, so each is painted once a run.</summary>
     private static readonly PictureShelf SharedPictures = new();
 
-    /// <summary>The app as the executable starts it, with a recording browser and a captured log.</summary>
-    public static AppDriver Launch(string? startScene = null, AppSettings? settings = null, int width = 1280, int height = 720) =>
-        new(ShowroomApp.Launch(settings ?? TestSettings, new DebugLog(), new SystemBrowser(recordOnly: true), startScene, (width, height), SharedPictures), width, height);
+    /// <summary>The app as the executable starts it, with a recording browser and a captured log (and pictures of its own when given).</summary>
+    public static AppDriver Launch(string? startScene = null, AppSettings? settings = null, int width = 1280, int height = 720, PictureShelf? pictures = null) =>
+        new(ShowroomApp.Launch(settings ?? TestSettings, new DebugLog(), new SystemBrowser(recordOnly: true), startScene, (width, height), pictures ?? SharedPictures), width, height);
 
     /// <summary>A runtime on fixture scenes, with the app's services attached, started in <paramref name="startScene"/>.</summary>
     public static AppDriver LaunchFixture(SceneRegistry registry, string startScene, AppSettings? settings = null)

@@ -34,4 +34,21 @@ public class MipChainTests
         Assert.Equal(new byte[] { 128, 128, 128, 255 }, chain[24..28]);
         Assert.Equal(28, chain.Length);
     }
+
+    [Fact]
+    public void A_texture_with_levels_of_its_own_uploads_them_and_refuses_levels_of_the_wrong_size()
+    {
+        var texture = new Showroom.Engine.Rendering.Texture("environment", 4, 2, Enumerable.Repeat((byte)200, 32).ToArray());
+        Assert.Throws<ArgumentException>(() => texture.SetLevels([new byte[8]]));
+        Assert.Throws<ArgumentException>(() => texture.SetLevels([new byte[8], new byte[5]]));
+        Assert.Null(texture.Levels);
+
+        texture.SetLevels([Enumerable.Repeat((byte)7, 8).ToArray(), Enumerable.Repeat((byte)9, 4).ToArray()]);
+
+        var chain = MipChain.Of(texture);
+        Assert.Equal(MipChain.Of(texture.Rgba, 4, 2).Length, chain.Length);
+        Assert.Equal(texture.Rgba, chain[..32]);
+        Assert.All(chain[32..40], b => Assert.Equal(7, b));
+        Assert.All(chain[40..], b => Assert.Equal(9, b));
+    }
 }

@@ -67,4 +67,62 @@ public class OrbitCameraTests
 
         Assert.Equal(3.5f, BackFromTarget(app), 2);
     }
+
+    /// <summary>A 2 x 1 x 4 box on the floor round the target (1 m up), orbited from behind at <paramref name="pitch"/>, a wall <paramref name="wallAt"/> m behind it.</summary>
+    private static TestApp CameraRoundABox(float pitch, float distance, float wallAt, float minDistance = 0.5f) => TestApp.Start(s =>
+    {
+        var subject = s.CreateObject("Subject");
+        var wall = s.CreateObject("Wall");
+        wall.Transform.Position = new Vector3(0, 0, -wallAt);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(20, 20, 0.2f);
+        wall.Layer = Props;
+        var camera = s.CreateObject("Camera");
+        camera.AddComponent<Camera>();
+        var orbit = camera.AddComponent<OrbitCamera>();
+        (orbit.TargetObject, orbit.TargetOffset, orbit.MinPitch, orbit.Pitch, orbit.MinDistance, orbit.Distance) = (subject, new Vector3(0, 1, 0), -80f, pitch, minDistance, distance);
+        (orbit.ObstacleMask, orbit.HasFloor, orbit.Floor, orbit.KeepOutMargin) = (1 << Props, true, 0f, 0.3f);
+        orbit.KeepOutOf(subject, new Bounds(new Vector3(-1, 0, -2), new Vector3(1, 1, 2)));
+    });
+
+    private static bool InsideGrownBox(Vector3 p) => MathF.Abs(p.X) < 1.3f && p.Y > -0.3f && p.Y < 1.3f && MathF.Abs(p.Z) < 2.3f;
+
+    [Theory]
+    [InlineData(10f, 1f, 20f)]   // zoomed into the box: stands back at its end
+    [InlineData(10f, 8f, 2.5f)]  // a wall just behind the box: rises over it
+    [InlineData(-80f, 20f, 40f)] // asked to look up from far out: stays above the floor
+    [InlineData(-80f, 1f, 2.5f)] // up from inside, against the wall
+    public void The_camera_never_stands_inside_the_subjects_box_behind_an_obstacle_or_under_the_floor(float pitch, float distance, float wallAt)
+    {
+        using var app = CameraRoundABox(pitch, distance, wallAt);
+        app.Step(2);
+
+        var eye = app.Scene.Find("Camera")!.Transform.Position;
+        Assert.False(InsideGrownBox(eye), $"the camera at {eye} is inside the box");
+        Assert.True(eye.Y >= 0.3f - 0.001f, $"the camera at {eye} is under the floor's clearance");
+        Assert.True(eye.Z > -wallAt + 0.1f, $"the camera at {eye} is behind the wall");
+    }
+
+    [Fact]
+    public void The_asked_for_pitch_is_held_above_the_floor_at_every_zoom()
+    {
+        using var app = CameraRoundABox(-80f, 20f, 40f);
+        app.Step(1);
+        var orbit = app.Scene.Find("Camera")!.GetComponent<OrbitCamera>()!;
+
+        // At 20 m from a pivot 1 m up, the eye clears the floor by 0.3 m no lower than asin(-0.7 / 20).
+        Assert.Equal(MathF.Asin(-0.7f / 20f) * 180f / MathF.PI, orbit.Pitch, 2);
+    }
+
+    [Fact]
+    public void Hemmed_in_between_the_subject_and_a_wall_the_camera_rises_to_look_down_from_its_nearest_zoom()
+    {
+        using var app = CameraRoundABox(10f, 8f, 2.5f, minDistance: 3f);
+        app.Step(2);
+
+        var eye = app.Scene.Find("Camera")!.Transform.Position;
+        Assert.True(Vector3.Distance(eye, new Vector3(0, 1, 0)) >= 3f - 0.01f, $"the camera at {eye} presses against the subject");
+        Assert.False(InsideGrownBox(eye));
+        Assert.True(eye.Z > -2.5f + 0.1f, $"the camera at {eye} is behind the wall");
+        Assert.True(app.Scene.Find("Camera")!.GetComponent<OrbitCamera>()!.Lift > 30f);
+    }
 }

@@ -25,7 +25,7 @@ public static class DemoStage
         var studio = scene.Instantiate(services.Model("env studio", Scenery.Studio), null);
         studio.Name = "Studio";
         var look = studio.AddComponent<EnvironmentLook>();
-        look.Reflection = services.Picture("reflection studio", Environments.Studio);
+        look.Reflection = ReflectionPictures.Studio(scene);
         (look.SkyTop, look.SkyBottom, look.Ambient) = (SkyTop, SkyBottom, Ambient);
         return studio;
     }
@@ -66,6 +66,8 @@ public static class DemoStage
         orbit.Pitch = pitch;
         orbit.MinDistance = distance * 0.45f;
         orbit.MaxDistance = distance * 2.5f;
+        (orbit.HasFloor, orbit.Floor) = (true, 0f);
+        if (target is not null && KeepOutBox.RendererBounds(target) is { Size.X: > 0 } outline) orbit.KeepOutOf(target, outline);
         if (subjects is { Length: > 0 })
         {
             var framing = eye.AddComponent<SubjectFraming>();

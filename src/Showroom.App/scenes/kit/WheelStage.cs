@@ -41,11 +41,11 @@ public static class WheelStage
     /// <summary>The dark studio: its sky, a warm key and a cool rim light, and a soft pool of light on the floor.</summary>
     public static SceneObject Studio(Scene scene)
     {
-        scene.Render.SkyTop = Color.FromHex("#2C2F38");
-        scene.Render.SkyBottom = Color.FromHex("#0B0C10");
-        scene.Render.Ambient = Color.FromHex("#5E626C");
-
         var studio = scene.CreateObject("Stage Studio");
+        var look = studio.AddComponent<EnvironmentLook>();
+        look.Reflection = ReflectionPictures.WheelStudio(scene);
+        (look.SkyTop, look.SkyBottom, look.Ambient) = (Color.FromHex("#2C2F38"), Color.FromHex("#0B0C10"), Color.FromHex("#5E626C"));
+        look.Apply();
         Light(scene, studio, "Key Light", new Vector3(40, -35, 0), Color.FromHex("#FFF4E6"), 2.2f);
         Light(scene, studio, "Rim Light", new Vector3(25, 150, 0), Color.FromHex("#C9D8FF"), 1.4f);
         var floor = scene.CreateObject("Stage floor", studio);

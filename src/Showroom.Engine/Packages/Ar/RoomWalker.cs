@@ -1,5 +1,6 @@
 using System.Numerics;
 using Showroom.Engine.Input;
+using Showroom.Engine.Rendering;
 using Showroom.Engine.Scenes;
 
 namespace Showroom.Engine.Packages.Ar;
@@ -7,7 +8,7 @@ namespace Showroom.Engine.Packages.Ar;
 /// <summary>
 /// The phone held up in the room, moved from a desk: the right mouse button dragged turns it (look
 /// around and down), Q and E turn it without a mouse, the wheel and W/A/S/D walk at eye height
-/// within the room's walkable area.
+/// within the room's walkable area, never into the box of a placed object (<see cref="KeepOutSubject"/>).
 /// Yaw 0 looks along +z; a positive pitch looks down.
 /// </summary>
 public sealed class RoomWalker : Behaviour
@@ -34,6 +35,13 @@ public sealed class RoomWalker : Behaviour
     public Vector2 AreaMin { get; set; } = new(-5, -4);
     public Vector2 AreaMax { get; set; } = new(5, 4);
 
+    /// <summary>The object whose box (<see cref="KeepOutMin"/> to <see cref="KeepOutMax"/> in its own frame, grown by <see cref="KeepOutMargin"/>) the phone never walks into, while it is active.</summary>
+    public SceneObject? KeepOutSubject { get; set; }
+
+    public Vector3 KeepOutMin { get; set; }
+    public Vector3 KeepOutMax { get; set; }
+    public float KeepOutMargin { get; set; } = 0.4f;
+
     protected internal override void Start()
     {
         var p = Transform.Position;
@@ -54,7 +62,10 @@ public sealed class RoomWalker : Behaviour
         var side = new Vector3(heading.Z, 0, -heading.X);
         var walk = heading * (Held(input, Key.W) - Held(input, Key.S)) + side * (Held(input, Key.D) - Held(input, Key.A));
         var p = Transform.Position + walk * WalkSpeed * Runtime.Clock.DeltaTime + heading * input.ScrollDelta * StepPerNotch;
-        Transform.Position = new Vector3(Math.Clamp(p.X, AreaMin.X, AreaMax.X), EyeHeight, Math.Clamp(p.Z, AreaMin.Y, AreaMax.Y));
+        p = new Vector3(Math.Clamp(p.X, AreaMin.X, AreaMax.X), EyeHeight, Math.Clamp(p.Z, AreaMin.Y, AreaMax.Y));
+        if (KeepOutSubject is { ActiveInHierarchy: true, IsDestroyed: false } subject)
+            p = new KeepOutBox(subject, new Bounds(KeepOutMin, KeepOutMax), KeepOutMargin).PushedOutSideways(p);
+        Transform.Position = p;
         Apply();
     }
 

@@ -11,10 +11,14 @@ namespace Showroom.Engine.Packages.Vehicles;
 /// handbrake push the body at the wheels. Tyre forces are capped by the ground's grip, so the car
 /// slides rather than flips, and everything acts per fixed step, so a long frame changes nothing.
 /// "Back" brakes while the car rolls forward and reverses once it stands.
+/// A car left on its side or its roof rights itself where it lies, and an active
+/// <see cref="StageArea"/> keeps the body on its stage.
 /// </summary>
 public sealed class CarController : Behaviour, IFixedStep
 {
     private readonly DriveKeys _keys = new();
+    private readonly UprightRecovery _recovery = new();
+    private BoxCollider? _bodyBox;
     private VehicleWheel[] _wheels = [];
     private RigidBody? _body;
     private Vector3 _startPosition;
@@ -59,6 +63,12 @@ public sealed class CarController : Behaviour, IFixedStep
     /// <summary>Below this height the car has left the world: it is put back where it started.</summary>
     public float ResetBelow { get; set; } = -25f;
 
+    /// <summary>Seconds on its side or roof after which the car rights itself.</summary>
+    public float RightAfterSeconds { get; set; } = 2f;
+
+    /// <summary>True while the car is being lifted back onto its wheels.</summary>
+    public bool IsRighting => _recovery.IsLifting;
+
     public bool KeyboardEnabled { get; set; } = true;
 
     /// <summary>Whether W/A/S/D drive as well as the arrows; off where those letters walk the camera.</summary>
@@ -90,6 +100,8 @@ public sealed class CarController : Behaviour, IFixedStep
         _wheels = [.. SceneObject.GetComponentsInChildren<VehicleWheel>(includeInactive: true)];
         _startPosition = Transform.Position;
         _startRotation = Transform.Rotation;
+        _bodyBox = GetComponent<BoxCollider>();
+        _recovery.RestHeight = HeightAboveGround();
         _keys.Arm(Runtime.Input);
         foreach (var wheel in _wheels) wheel.RememberVisualRest();
     }
@@ -132,6 +144,8 @@ public sealed class CarController : Behaviour, IFixedStep
     {
         if (_body is null || _body.IsKinematic) return;
         if (Transform.Position.Y < ResetBelow) { PutBack(); return; }
+        if (_recovery.Step(Transform, _body, dt, RightAfterSeconds, Layers.AllBut(SceneObject.Layer))) return;
+        KeepOnStage();
         var up = Transform.Up;
         var forward = Transform.Forward;
         var velocity = _body.Velocity;
@@ -256,8 +270,43 @@ public sealed class CarController : Behaviour, IFixedStep
         return parent is null ? Vector3.UnitY : Vector3.Normalize(parent.Transform.InverseTransformDirection(Transform.Up));
     }
 
+    /// <summary>Metres from the ground under the car to its origin, as it stands at the start.</summary>
+    private float HeightAboveGround()
+    {
+        var above = Transform.Position + Vector3.UnitY * 4f;
+        var mask = Layers.AllBut(SceneObject.Layer);
+        return Runtime.ActiveScene!.Physics.Raycast(new Rendering.Ray(above, -Vector3.UnitY), out var hit, 12f, mask)
+            ? Transform.Position.Y - hit.Point.Y : 0f;
+    }
+
+    /// <summary>Moves the body back inside the active stage area, if any part of it has left, and stops it going further out.</summary>
+    private void KeepOnStage()
+    {
+        if (_bodyBox is null || ActiveStage() is not { } stage) return;
+        Span<Vector3> corners = stackalloc Vector3[8];
+        var box = _bodyBox.LocalBounds;
+        var toWorld = _bodyBox.Transform.LocalToWorld;
+        for (var i = 0; i < 8; i++)
+            corners[i] = Vector3.Transform(new Vector3((i & 1) == 0 ? box.Min.X : box.Max.X, (i & 2) == 0 ? box.Min.Y : box.Max.Y, (i & 4) == 0 ? box.Min.Z : box.Max.Z), toWorld);
+        var over = stage.Overshoot(corners);
+        if (over == Vector2.Zero) return;
+        var outward = Vector3.Normalize(new Vector3(over.X, 0, over.Y));
+        Transform.Position -= new Vector3(over.X, 0, over.Y);
+        var body = _body!;
+        var away = Vector3.Dot(body.Velocity, outward);
+        if (away > 0) body.Velocity -= outward * away;
+    }
+
+    private StageArea? ActiveStage()
+    {
+        foreach (var stage in SceneObject.Scene!.ComponentsInOrder<StageArea>())
+            if (stage.SceneObject.ActiveInHierarchy && stage.SceneObject.Scene == SceneObject.Scene) return stage;
+        return null;
+    }
+
     private void PutBack()
     {
+        _recovery.Cancel();
         Transform.Position = _startPosition;
         Transform.Rotation = _startRotation;
         _body!.Velocity = Vector3.Zero;

@@ -7,13 +7,17 @@ namespace Showroom.Engine.Packages.Vehicles;
 /// <summary>
 /// Makes a car model drivable as an editor would set it up: a rigid body and a box for the body on
 /// the car's object, the controller, and the four wheels "Wheel_FL" ... "Wheel_RR" (in a group
-/// "Wheels") at the mounts "Wheel Transforms/Wheel_FL" ..., which they then turn and steer. The
+/// "Wheels") at the mounts "Wheel Transforms/Wheel_FL" ..., which they then turn and steer, and
+/// the hub carriers "Wheel Transforms/Hub_FL" ... where the model has them, which they steer. The
 /// front wheels steer, the rear wheels drive and take the handbrake.
 /// </summary>
 public static class CarRig
 {
     /// <summary>The layer of the car's own colliders; its suspension rays look past it.</summary>
     public const int VehicleLayer = 8;
+
+    /// <summary>The hub carriers beside the mounts, FL, FR, RL, RR: what steers with a wheel but does not roll.</summary>
+    public static readonly string[] CarrierNames = ["Hub_FL", "Hub_FR", "Hub_RL", "Hub_RR"];
 
     public static CarController Equip(SceneObject car, float mass, Vector3 bodyCentre, Vector3 bodySize, float wheelRadius)
     {
@@ -39,6 +43,7 @@ public static class CarRig
             var wheel = o.AddComponent<VehicleWheel>();
             wheel.Radius = wheelRadius;
             wheel.Visual = mount;
+            wheel.Carrier = car.FindChild("Wheel Transforms/" + CarrierNames[i]);
             wheel.Steers = i < 2;
             wheel.Driven = i >= 2;
             wheel.Handbrake = i >= 2;

@@ -14,6 +14,7 @@ public sealed class VehicleWheel : Behaviour
 {
     private readonly List<GroundDust> _emitters = [];
     private Vector3 _visualRest;
+    private Vector3 _carrierRest;
     private bool _visualRestKnown;
 
     /// <summary>Tyre radius, metres.</summary>
@@ -37,6 +38,12 @@ public sealed class VehicleWheel : Behaviour
 
     /// <summary>The mount that shows this wheel; it is turned and steered, and moves with the suspension.</summary>
     public Scenes.SceneObject? Visual { get; set; }
+
+    /// <summary>
+    /// The hub carrier beside the mount (same parent): moved with the suspension and steered as the
+    /// mount is, never rolled, so a brake caliper on it stays where it is as the wheel turns.
+    /// </summary>
+    public Scenes.SceneObject? Carrier { get; set; }
 
     /// <summary>Whether ground dust is made at all.</summary>
     public bool ParticleEffects { get; set; } = true;
@@ -98,6 +105,7 @@ public sealed class VehicleWheel : Behaviour
     {
         if (_visualRestKnown || Visual is null) return;
         _visualRest = Visual.Transform.LocalPosition;
+        _carrierRest = Carrier?.Transform.LocalPosition ?? Vector3.Zero;
         _visualRestKnown = true;
     }
 
@@ -111,6 +119,9 @@ public sealed class VehicleWheel : Behaviour
         var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitX, SpinAngle * MathF.PI / 180f);
         var steer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, SteerAngle * MathF.PI / 180f);
         Visual.Transform.LocalRotation = Quaternion.Concatenate(spin, steer);
+        if (Carrier is null) return;
+        Carrier.Transform.LocalPosition = _carrierRest + carUpInMountParent * drop;
+        Carrier.Transform.LocalRotation = steer;
     }
 
     /// <summary>Turns the dust on and off as the wheel slips and rolls.</summary>
