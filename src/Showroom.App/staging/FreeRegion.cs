@@ -40,7 +40,7 @@ public static class FreeRegion
     }
 
     /// <summary>The named panels that are mostly on screen.</summary>
-    private static List<SceneObject> OpenPanels(Scene scene, IEnumerable<string> names, int w, int h)
+    public static List<SceneObject> OpenPanels(Scene scene, IEnumerable<string> names, int w, int h)
     {
         var screen = new Rect(0, 0, w, h);
         var open = new List<SceneObject>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Showroom.Engine;
 using Showroom.Engine.Input;
+using Showroom.Engine.Packages.Vehicles;
 using Showroom.Engine.Rendering;
 using Showroom.Engine.Scenes;
 using Showroom.Engine.UI;
@@ -33,13 +34,15 @@ public sealed class SubjectFraming : Behaviour
     /// <summary>Names of the panel cards that the subject keeps clear of while they are on screen.</summary>
     public List<string> Panels { get; set; } = [];
 
-    private Bounds _fitted;
+    private float _fittedShape = float.NaN;
     private Rect _fittedRegion;
     private (int, int) _fittedScreen;
     private Vector2 _middleOnScreen;
     private Vector3 _middleOnSubject;
     private float _askedPitch = float.NaN;
     private float _raisedPitch = float.NaN;
+    private bool _beside;
+    private bool _follows;
 
     /// <summary>The corners in the world of the subject's box as last measured; none before the subject shows a mesh.</summary>
     public IReadOnlyList<Vector3> SubjectCorners { get; private set; } = [];
@@ -62,10 +65,11 @@ public sealed class SubjectFraming : Behaviour
         SubjectCorners = ViewFit.Corners(box, Subject.Transform.LocalToWorld);
         var screen = (Runtime.Screen.Width, Runtime.Screen.Height);
         var region = Region();
-        if (screen != _fittedScreen || Moved(region, _fittedRegion) || Changed(box, _fitted))
+        var shape = Shape(Subject);
+        if (screen != _fittedScreen || Moved(region, _fittedRegion) || MathF.Abs(shape - _fittedShape) > 1e-3f * MathF.Max(1f, shape))
         {
             Fit(camera, box, region);
-            (_fitted, _fittedRegion, _fittedScreen) = (box, region, screen);
+            (_fittedShape, _fittedRegion, _fittedScreen) = (shape, region, screen);
         }
         Follow(camera);
     }
@@ -87,13 +91,13 @@ public sealed class SubjectFraming : Behaviour
         var viewport = FreeRegion.Viewport(camera, region, Margin);
         var rotation = Transform.Rotation;
         ViewFit.Placement placement;
-        if (orbit is null) placement = world.Solve(rotation, camera, viewport);
+        if (orbit is null) placement = world.Solve(rotation, camera, viewport, aside: true);
         else
         {
             // The pitch the reader chose, not one this framing raised for an earlier panel.
             var pitch = orbit.Pitch == _raisedPitch ? _askedPitch : orbit.Pitch;
             _askedPitch = pitch;
-            (placement, rotation, pitch) = AboveFloor(world, orbit, pitch, camera, viewport);
+            (placement, rotation, pitch) = AboveFloor(world, orbit, pitch, camera, viewport, _beside);
             _raisedPitch = orbit.Pitch = pitch;
         }
         _middleOnScreen = placement.MiddleOnScreen(ViewFit.Tangents(camera.FieldOfView, camera.Aspect));
@@ -105,18 +109,26 @@ public sealed class SubjectFraming : Behaviour
         }
         orbit.MaxDistance = MathF.Max(orbit.MaxDistance, placement.Distance * 1.5f);
         orbit.Distance = placement.Distance;
+        // With the subject in the middle of the screen the orbit turns about its middle and the
+        // drive cameras keep their own way; only beside a panel does the pivot follow the view aside.
+        _follows = _beside;
+        if (!_follows)
+        {
+            var target = orbit.TargetObject?.Transform.Position ?? orbit.Target;
+            orbit.TargetOffset = world.Middle - target;
+        }
     }
 
     /// <summary>
     /// A subject framed high in the picture would put the camera under the floor: the orbit looks
     /// down more steeply instead, until the camera stands above <see cref="LowestEye"/>.
     /// </summary>
-    private static (ViewFit.Placement, Quaternion, float) AboveFloor(Subject3D world, OrbitCamera orbit, float pitch, Camera camera, Rect viewport)
+    private static (ViewFit.Placement, Quaternion, float) AboveFloor(Subject3D world, OrbitCamera orbit, float pitch, Camera camera, Rect viewport, bool aside)
     {
         while (true)
         {
             var rotation = Euler.ToQuaternion(pitch, orbit.Yaw, 0);
-            var placement = world.Solve(rotation, camera, viewport);
+            var placement = world.Solve(rotation, camera, viewport, aside);
             var eye = placement.CameraAt(world.Middle, rotation).Y;
             if (eye >= world.Foot + LowestEye || pitch >= orbit.MaxPitch - 1f) return (placement, rotation, pitch);
             pitch = MathF.Min(pitch + 2f, orbit.MaxPitch - 1f);
@@ -129,28 +141,42 @@ public sealed class SubjectFraming : Behaviour
     /// <summary>The orbit's pivot moves aside with the view, so the subject stays where the fit put it on screen as the reader turns and zooms.</summary>
     private void Follow(Camera camera)
     {
-        if (GetComponent<OrbitCamera>() is not { Enabled: true } orbit) return;
+        if (!_follows || GetComponent<OrbitCamera>() is not { Enabled: true } orbit) return;
         var tangents = ViewFit.Tangents(camera.FieldOfView, camera.Aspect);
         var middle = Vector3.Transform(_middleOnSubject, Subject!.Transform.LocalToWorld);
-        var distance = MathF.Max(Vector3.Distance(Transform.Position, orbit.Pivot), 0.01f);
+        // The distance asked for, not the one eased to so far: the pivot stands where the view ends.
+        var distance = MathF.Max(orbit.Distance, 0.01f);
         var aside = -_middleOnScreen * tangents * distance;
         var rotation = Transform.Rotation;
         var target = orbit.TargetObject?.Transform.Position ?? orbit.Target;
         orbit.TargetOffset = middle - target + Vector3.Transform(new Vector3(aside, 0), rotation);
     }
 
+    /// <summary>The free part; with no panel open, the largest part of it centred on the screen.</summary>
     private Rect Region()
     {
         var (w, h) = (Runtime.Screen.Width, Runtime.Screen.Height);
+        _beside = false;
         if (!AvoidsControls || GetComponent<Camera>() is not { } camera) return new Rect(0, 0, w, h);
-        return FreeRegion.For(SceneObject.Scene!, camera, Panels, SubjectCorners, Margin);
+        var scene = SceneObject.Scene!;
+        _beside = FreeRegion.OpenPanels(scene, Panels, w, h).Count > 0;
+        var free = FreeRegion.For(scene, camera, Panels, SubjectCorners, Margin);
+        return _beside ? free : Centred(free, w, h);
+    }
+
+    private static Rect Centred(Rect r, int w, int h)
+    {
+        var halfX = MathF.Min(w * 0.5f - r.X, r.X + r.Width - w * 0.5f);
+        var halfY = MathF.Min(h * 0.5f - r.Y, r.Y + r.Height - h * 0.5f);
+        return new Rect(w * 0.5f - halfX, h * 0.5f - halfY, MathF.Max(1, 2 * halfX), MathF.Max(1, 2 * halfY));
     }
 
     /// <summary>The subject as the fit sees it: its box's corners in the world, their middle and the height of its foot.</summary>
     private readonly record struct Subject3D(Vector3[] Corners, Vector3 Middle, float Foot)
     {
-        public ViewFit.Placement Solve(Quaternion rotation, Camera camera, Rect viewport) =>
-            ViewFit.Solve(Corners, Middle, rotation, camera.FieldOfView, camera.Aspect, viewport);
+        public ViewFit.Placement Solve(Quaternion rotation, Camera camera, Rect viewport, bool aside) => aside
+            ? ViewFit.Solve(Corners, Middle, rotation, camera.FieldOfView, camera.Aspect, viewport)
+            : ViewFit.SolveStraight(Corners, Middle, rotation, camera.FieldOfView, camera.Aspect, viewport);
     }
 
     /// <summary>The box round the subject's active meshes, in the subject's own axes.</summary>
@@ -158,9 +184,8 @@ public sealed class SubjectFraming : Behaviour
     {
         Bounds? all = null;
         var toSubject = subject.Transform.WorldToLocal;
-        foreach (var r in subject.GetComponentsInChildren<MeshRenderer>())
+        foreach (var r in Solid(subject))
         {
-            if (!r.Enabled || r.Mesh is null || r.Mesh.VertexCount == 0) continue;
             var box = r.Mesh.Bounds.Transformed(r.Transform.LocalToWorld * toSubject);
             all = all is { } a ? a.Encapsulate(box) : box;
         }
@@ -170,10 +195,27 @@ public sealed class SubjectFraming : Behaviour
     private static bool Moved(Rect a, Rect b) =>
         Vector2.Distance(a.Min, b.Min) > 2f || Vector2.Distance(a.Max, b.Max) > 2f;
 
-    // A turning wheel's or fan's box wobbles a little: only a real change of size refits.
-    private static bool Changed(Bounds a, Bounds b)
+    /// <summary>The subject's shown meshes, its wheels' dust aside: a cloud that comes and goes as the car drives is no part of its outline.</summary>
+    private static IEnumerable<MeshRenderer> Solid(SceneObject subject) =>
+        subject.GetComponentsInChildren<MeshRenderer>()
+            .Where(r => r.Enabled && r.Mesh is { VertexCount: > 0 } && r.SceneObject.GetComponent<GroundDust>() is null);
+
+    /// <summary>
+    /// What the subject shows, blind to its parts turning: its meshes' sizes and their scales. A
+    /// wheel or a fan that spins leaves it alone (its box would wobble); a body that arrives or a
+    /// size that changes moves it, and the framing fits again.
+    /// </summary>
+    private static float Shape(SceneObject subject)
     {
-        var tolerance = MathF.Max(0.05f, 0.04f * b.Size.Length());
-        return Vector3.Distance(a.Min, b.Min) > tolerance || Vector3.Distance(a.Max, b.Max) > tolerance;
+        var toSubject = subject.Transform.WorldToLocal;
+        var shape = 0f;
+        foreach (var r in Solid(subject))
+        {
+            var mesh = r.Mesh!;
+            var m = r.Transform.LocalToWorld * toSubject;
+            var scale = new Vector3(m.M11, m.M12, m.M13).Length() + new Vector3(m.M21, m.M22, m.M23).Length() + new Vector3(m.M31, m.M32, m.M33).Length();
+            shape += mesh.Bounds.Size.Length() * scale + 1f;
+        }
+        return shape;
     }
 }

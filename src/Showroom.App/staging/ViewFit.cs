@@ -33,21 +33,28 @@ public static class ViewFit
     /// The nearest placement that keeps every one of <paramref name="points"/> inside
     /// <paramref name="region"/>, measured from <paramref name="middle"/>.
     /// </summary>
-    public static Placement Solve(IReadOnlyList<Vector3> points, Vector3 middle, Quaternion rotation, float verticalFov, float aspect, Rect region)
+    public static Placement Solve(IReadOnlyList<Vector3> points, Vector3 middle, Quaternion rotation, float verticalFov, float aspect, Rect region) =>
+        Solve(points, middle, rotation, verticalFov, aspect, region, aside: true);
+
+    /// <summary>The nearest placement straight back from <paramref name="middle"/> (none aside) that keeps every point inside the region.</summary>
+    public static Placement SolveStraight(IReadOnlyList<Vector3> points, Vector3 middle, Quaternion rotation, float verticalFov, float aspect, Rect region) =>
+        Solve(points, middle, rotation, verticalFov, aspect, region, aside: false);
+
+    private static Placement Solve(IReadOnlyList<Vector3> points, Vector3 middle, Quaternion rotation, float verticalFov, float aspect, Rect region, bool aside)
     {
         var tangents = Tangents(verticalFov, aspect);
         var corners = Seen(points, middle, rotation);
         var (low, high) = (region.Min * 2f - Vector2.One, region.Max * 2f - Vector2.One);
         var near = 0.05f - corners.Min(c => c.Z);
         var far = MathF.Max(near * 2f, 1f);
-        while (!Fits(corners, far, tangents, low, high) && far < 1e5f) far *= 2f;
+        while (!Fits(corners, far, tangents, low, high, aside) && far < 1e5f) far *= 2f;
         for (var i = 0; i < 40; i++)
         {
             var mid = (near + far) * 0.5f;
-            if (Fits(corners, mid, tangents, low, high)) far = mid;
+            if (Fits(corners, mid, tangents, low, high, aside)) far = mid;
             else near = mid;
         }
-        return new Placement(far, Aside(corners, far, tangents, low, high));
+        return new Placement(far, aside ? Aside(corners, far, tangents, low, high) : Vector2.Zero);
     }
 
     /// <summary>Half the lens's width and height at a distance of one.</summary>
@@ -78,10 +85,11 @@ public static class ViewFit
         return seen;
     }
 
-    private static bool Fits(Vector3[] corners, float distance, Vector2 tangents, Vector2 low, Vector2 high)
+    // With no aside, the camera's own spot (zero) must be among the sideways positions that fit.
+    private static bool Fits(Vector3[] corners, float distance, Vector2 tangents, Vector2 low, Vector2 high, bool aside)
     {
         var (min, max) = Room(corners, distance, tangents, low, high);
-        return min.X <= max.X && min.Y <= max.Y;
+        return aside ? min.X <= max.X && min.Y <= max.Y : min.X <= 0 && max.X >= 0 && min.Y <= 0 && max.Y >= 0;
     }
 
     // The camera's sideways positions that keep each corner inside the region: corner - aside

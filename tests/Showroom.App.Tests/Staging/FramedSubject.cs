@@ -33,7 +33,10 @@ internal static class FramedSubject
         return faults;
     }
 
-    /// <summary>The rectangle round every corner of every shown mesh under the subject; null when one is behind the camera.</summary>
+    /// <summary>
+    /// The rectangle round every vertex of every shown mesh under the subject (what is drawn, so a
+    /// spinning wheel's outline stays round); null when one is behind the camera.
+    /// </summary>
     public static Rect? Projected(SceneObject subject, Camera camera)
     {
         var min = new Vector2(float.PositiveInfinity);
@@ -41,11 +44,10 @@ internal static class FramedSubject
         foreach (var r in subject.GetComponentsInChildren<MeshRenderer>())
         {
             if (!r.Enabled || r.Mesh is not { VertexCount: > 0 } mesh) continue;
-            var b = mesh.Bounds;
-            for (var i = 0; i < 8; i++)
+            var toWorld = r.Transform.LocalToWorld;
+            foreach (var vertex in mesh.Positions)
             {
-                var corner = new Vector3((i & 1) == 0 ? b.Min.X : b.Max.X, (i & 2) == 0 ? b.Min.Y : b.Max.Y, (i & 4) == 0 ? b.Min.Z : b.Max.Z);
-                var p = camera.WorldToScreenPoint(Vector3.Transform(corner, r.Transform.LocalToWorld));
+                var p = camera.WorldToScreenPoint(Vector3.Transform(vertex, toWorld));
                 if (p.Z <= camera.Near) return null;
                 min = Vector2.Min(min, new Vector2(p.X, p.Y));
                 max = Vector2.Max(max, new Vector2(p.X, p.Y));
