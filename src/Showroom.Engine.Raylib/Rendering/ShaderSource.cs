@@ -357,9 +357,10 @@ internal static class ShaderSource
         }
         """;
 
-    /// <summary>FXAA 3.11-style edge smoothing of the 3D picture.</summary>
-    public const string FxaaFragment = """
-        #version 330
+    /// <summary>FXAA 3.11-style edge smoothing of the 3D picture, with the bloom added or, for a scene without it, no read of one.</summary>
+    public static string FxaaFragment(bool bloom) => $"#version 330\n#define BLOOM {(bloom ? 1 : 0)}\n" + FxaaFragmentBody;
+
+    private const string FxaaFragmentBody = """
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
@@ -370,7 +371,11 @@ internal static class ShaderSource
         vec3 smoothed(vec2 uv);
         void main()
         {
+        #if BLOOM
             finalColor = vec4(smoothed(fragTexCoord) + texture(texture1, fragTexCoord).rgb, 1.0);
+        #else
+            finalColor = vec4(smoothed(fragTexCoord), 1.0);
+        #endif
         }
         vec3 smoothed(vec2 uv)
         {
