@@ -49,7 +49,7 @@ public static class Cars
         new SceneObject("Nautiva").Under(car01);
         var mounts = CarParts.WheelMounts(CarLayout.Z36.Mounts).Under(root);
         if (withWheels) Wheels.MountAll(mounts, side => Wheels.Z36Standard(side));
-        return root;
+        return OcclusionBaker.Bake(root);
     }
 
     /// <summary>"Car Body (reduced)": the concept body for "Car01/Nautiva", in the coupe's frame.</summary>
@@ -67,7 +67,7 @@ public static class Cars
         var root = new SceneObject("Car Body (reduced)");
         var paint = CarParts.PaintOf("Nautiva Paint", Color.FromHex("#D8DCE2"));
         CarParts.Body("Nautiva Body", new BodyBuilder(shape), paint, ArtMaterials.Light("Light Bar", "#BFE8FF")).Under(root);
-        return root;
+        return OcclusionBaker.Bake(root);
     }
 
     /// <summary>The EV variant's parts: cooling fans "Front Fan" and "Rear Fan" (spinning about z) and the underbody glow.</summary>
@@ -85,7 +85,7 @@ public static class Cars
         var material = ArtMaterials.Glow("Underbody Glow", new Color(0.2f, 0.75f, 1f, 0.6f));
         material.MainTexture = ProceduralTextures.SoftEdge("Underbody Glow Falloff");
         Parts.Part("Underbody Glow", glow, material).Under(root);
-        return root;
+        return OcclusionBaker.Bake(root);
 
         static Vector3 P(Vector2 p) => new(p.X, 0.05f, p.Y);
         static Vector2 Uv(Vector2 p) => new(p.X / width + 0.5f, 0.5f - p.Y / length);
@@ -154,7 +154,7 @@ public static class Cars
         ExhaustFlames(z(0) + 0.12f).Under(root);
         var mounts = CarParts.WheelMounts(layout.Mounts).Under(root);
         Wheels.MountAll(mounts, wheel);
-        return root;
+        return OcclusionBaker.Bake(root);
     }
 
     /// <summary>"Exhaust Flames": a blue-cored, orange-tipped cone out of each of the two tail pipes.</summary>

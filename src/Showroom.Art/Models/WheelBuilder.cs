@@ -26,7 +26,8 @@ public static class WheelBuilder
         Face(d).Under(root);
         Cap(d).Under(root);
         if (d.Brake) Brake(d).Under(root);
-        return root;
+        // Baked on its own: it turns, so what its car would cast on it would turn with it.
+        return OcclusionBaker.Bake(root);
     }
 
     private static float HalfWidth(WheelDesign d) => d.Width / 2;
@@ -128,7 +129,7 @@ public static class WheelBuilder
         var (face, materials) = FaceGeometry(d);
         Parts.Part(d.FaceName, Both(face, turned, straight), materials).Under(root);
         Parts.Part("Cap", Both(CapGeometry(d), turned, straight), ArtMaterials.Finish(d.Finish)).Under(root);
-        return root;
+        return OcclusionBaker.Bake(root);
     }
 
     private static MeshBuilder Both(MeshBuilder one, Matrix4x4 left, Matrix4x4 right)

@@ -49,6 +49,7 @@ internal static class ShaderSource
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexTangent;
+        in vec4 vertexColor;       // baked ambient occlusion in red; white (open) for meshes without
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -56,8 +57,10 @@ internal static class ShaderSource
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragTangent;
+        out float fragOcclusion;
         void main()
         {
+            fragOcclusion = vertexColor.r;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
@@ -79,6 +82,7 @@ internal static class ShaderSource
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragTangent;
+        in float fragOcclusion;
         uniform sampler2D texture0;
         uniform sampler2D texture2;
         uniform vec4 colDiffuse;
@@ -179,13 +183,15 @@ internal static class ShaderSource
 
             // Ambient from the sky above and the floor below, scaled by the scene's ambient colour.
             vec3 hemi = mix(skyBottom * 0.6 + 0.02, skyTop + 0.08, n.y * 0.5 + 0.5);
-            vec3 ambientLight = ambient * (0.55 + 0.9 * hemi);
+            // Baked occlusion dims the light that comes from all round (ambient, reflections), never the direct light.
+            float occlusion = fragOcclusion;
+            vec3 ambientLight = ambient * (0.55 + 0.9 * hemi) * occlusion;
             vec3 r = reflect(-v, n);
             vec3 envFresnel = f0 + (max(vec3(1.0 - rough), f0) - f0) * pow(1.0 - nv, 5.0);
-            vec3 color = direct + diffuseColor * ambientLight + environment(r, rough) * envFresnel * (0.25 + 0.75 * metallic);
+            vec3 color = direct + diffuseColor * ambientLight + environment(r, rough) * occlusion * envFresnel * (0.25 + 0.75 * metallic);
             // Clear coat: a sharp, Fresnel-weighted mirror over the paint.
             float coat = surface.z * (0.04 + 0.96 * pow(1.0 - nv, 5.0));
-            vec3 mirror = environment(r, 0.05);
+            vec3 mirror = environment(r, 0.05) * occlusion;
             color = mix(color, mirror, clamp(coat * 1.6, 0.0, 0.9)) + mirror * surface.z * 0.06;
             color += emission;
 
