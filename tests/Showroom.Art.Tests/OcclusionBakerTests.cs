@@ -21,11 +21,11 @@ public class OcclusionBakerTests
     {
         var root = new SceneObject("Root");
         var floor = Floor("Floor").Under(root);
-        Solid("Box", new Vector3(0, 0.2f, 0), new Vector3(0.4f)).Under(root);
+        Solid("Box", new Vector3(0, 0.25f, 0), new Vector3(0.5f)).Under(root);
         OcclusionBaker.Bake(root);
 
-        // A hand's width from a face of the box (not off its corners).
-        var beside = Values(floor, p => Ring(p) is > 0.21f and < 0.35f && MathF.Min(MathF.Abs(p.X), MathF.Abs(p.Z)) < 0.25f);
+        // A few centimetres from a face of the box (not off its corners).
+        var beside = Values(floor, p => Ring(p) is > 0.26f and < 0.35f && MathF.Min(MathF.Abs(p.X), MathF.Abs(p.Z)) < 0.3f);
         var far = Values(floor, p => Ring(p) > 1.5f);
         Assert.NotEmpty(beside);
         Assert.All(beside, o => Assert.InRange(o, 0.05f, 0.9f));

@@ -13,12 +13,17 @@ namespace Showroom.Art.Geometry;
 public static class OcclusionBaker
 {
     /// <summary>How far a ray looks, in metres.</summary>
-    public const float DefaultReach = 0.7f;
+    public const float DefaultReach = 0.6f;
 
-    private const int RayCount = 40;
+    private const int RayCount = 24;
 
     // Fixed and cosine-weighted, so a plain average is the occlusion and every bake is the same.
     private static readonly Vector3[] Hemisphere = CosineDirections(RayCount);
+
+    // How far each ray looks, as a share of the reach: spread so that a surface at distance t hides
+    // a share 1 - (t / reach)^2 of the rays that point at it, what near things darken more than far
+    // ones by, while each ray stops at its first hit.
+    private static readonly float[] Reach = [.. Enumerable.Range(0, RayCount).Select(k => MathF.Sqrt(((k * 0.618034f + 0.5f) % 1f) * 0.98f + 0.02f))];
 
     // Where each ray starts within a triangle round the vertex: weights of its two other corners, summing to at most a half.
     private static readonly (float, float)[] Spread = SpreadWeights(RayCount);
@@ -82,7 +87,9 @@ public static class OcclusionBaker
         }
         var around = VertexNeighbourhood.Of(mesh);
         var result = new float[positions.Length];
-        Parallel.For(0, positions.Length, v =>
+        // Half the cores at most: a bake runs beside frames, and the software rasteriser needs its own.
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+        Parallel.For(0, positions.Length, options, v =>
             result[v] = normals[v] == Vector3.Zero ? 1f : Openness(v, positions, normals, around, bvh, reach));
         return result;
     }
@@ -96,7 +103,7 @@ public static class OcclusionBaker
     private static float Openness(int v, Vector3[] positions, Vector3[] normals, VertexNeighbourhood around, TriangleBvh bvh, float reach)
     {
         var triangles = around.TrianglesAt(v);
-        var hidden = 0f;
+        var hidden = 0;
         for (var k = 0; k < Hemisphere.Length; k++)
         {
             var (at, normal) = SamplePoint(v, k, triangles, positions, normals);
@@ -104,13 +111,9 @@ public static class OcclusionBaker
             var d = Hemisphere[k];
             var direction = tangent * d.X + bitangent * d.Y + normal * d.Z;
             // Off the surface a little, so a ray does not meet the triangles it starts on.
-            if (bvh.Nearest(at + normal * (reach * 2e-3f), direction, reach) is { } distance)
-            {
-                var near = distance / reach;
-                hidden += 1f - near * near;
-            }
+            if (bvh.Hits(at + normal * (reach * 2e-3f), direction, reach * Reach[k])) hidden++;
         }
-        return Math.Clamp(1f - hidden / Hemisphere.Length, 0f, 1f);
+        return 1f - (float)hidden / Hemisphere.Length;
     }
 
     private static (Vector3, Vector3) SamplePoint(int v, int k, ReadOnlySpan<(int B, int C)> triangles, Vector3[] positions, Vector3[] normals)

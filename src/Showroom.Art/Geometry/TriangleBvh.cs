@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Showroom.Art.Geometry;
 
 /// <summary>
-/// A bounding-volume hierarchy over triangles, for rays that only need the nearest hit within a
-/// distance. Built once (median splits on the widest axis), then read from many threads at once.
+/// A bounding-volume hierarchy over triangles, for rays that only ask whether anything lies within a
+/// distance. Built once (surface-area splits), then read from many threads at once.
 /// </summary>
 internal sealed class TriangleBvh
 {
@@ -51,56 +51,121 @@ internal sealed class TriangleBvh
 
     public int TriangleCount => _a.Length;
 
-    /// <summary>The distance to the nearest triangle the ray meets within <paramref name="maxDistance"/>, or null.</summary>
-    public float? Nearest(Vector3 origin, Vector3 direction, float maxDistance)
+    /// <summary>True when the ray meets any triangle within <paramref name="maxDistance"/>.</summary>
+    public bool Hits(Vector3 origin, Vector3 direction, float maxDistance)
     {
-        if (_nodes.Length == 0) return null;
+        if (_nodes.Length == 0) return false;
         var inverse = new Vector3(1f / direction.X, 1f / direction.Y, 1f / direction.Z);
-        var nearest = maxDistance;
-        var hit = false;
         Span<int> stack = stackalloc int[64];
         var top = 0;
         stack[top++] = 0;
         while (top > 0)
         {
-            var node = _nodes[stack[--top]];
-            if (!Meets(node.Min, node.Max, origin, inverse, nearest)) continue;
-            if (node.Count > 0)
+            ref readonly var node = ref _nodes[stack[--top]];
+            if (!Meets(node.Min, node.Max, origin, inverse, maxDistance)) continue;
+            if (node.Count == 0)
             {
-                for (var i = node.First; i < node.First + node.Count; i++)
-                    if (Intersect(i, origin, direction, nearest) is { } t) { nearest = t; hit = true; }
+                stack[top++] = node.First;
+                stack[top++] = node.First + 1;
+                continue;
             }
-            else
-            {
-                // The child nearer the ray's start is popped first, so the nearest hit shortens the search soonest.
-                var leftFirst = Axis(direction, node.Axis) >= 0;
-                stack[top++] = leftFirst ? node.First + 1 : node.First;
-                stack[top++] = leftFirst ? node.First : node.First + 1;
-            }
+            for (var i = node.First; i < node.First + node.Count; i++)
+                if (Intersects(i, origin, direction, maxDistance)) return true;
         }
-        return hit ? nearest : null;
+        return false;
     }
 
     /// <summary>Fills node <paramref name="slot"/>; an inner node's two children are added side by side, so it names only the first.</summary>
-    private void Build(int slot, int first, int count, Vector3[] centres)
+    private void Build(int slot, int first, int count, Vector3[] centres, int depth = 0)
     {
         var (min, max) = BoundsOf(first, count);
-        if (count <= LeafSize)
+        // Deep down, halves by count: the traversal's stack stays within its bound however the triangles lie.
+        var half = count <= LeafSize ? 0 : depth < MaxSplitDepth ? Split(first, count, centres) : count / 2;
+        if (half == 0)
         {
-            _building[slot] = new Node(min, max, first, count, 0);
+            _building[slot] = new Node(min, max, first, count);
             return;
         }
-        var (cMin, cMax) = CentreBounds(first, count, centres);
-        var extent = cMax - cMin;
-        var axis = extent.X >= extent.Y && extent.X >= extent.Z ? 0 : extent.Y >= extent.Z ? 1 : 2;
-        Array.Sort(_order, first, count, Comparer<int>.Create((p, q) => Axis(centres[p], axis).CompareTo(Axis(centres[q], axis))));
         var left = _building.Count;
         _building.Add(default);
         _building.Add(default);
-        _building[slot] = new Node(min, max, left, 0, axis);
-        var half = count / 2;
-        Build(left, first, half, centres);
-        Build(left + 1, first + half, count - half, centres);
+        _building[slot] = new Node(min, max, left, 0);
+        Build(left, first, half, centres, depth + 1);
+        Build(left + 1, first + half, count - half, centres, depth + 1);
+    }
+
+    /// <summary>
+    /// Orders the run so that its first part makes the cheaper child by the surface-area rule (the
+    /// chance that a ray meets a box goes with its area), over a few even bins of the widest axis;
+    /// returns that part's length, or 0 when the run is better left a leaf.
+    /// </summary>
+    private int Split(int first, int count, Vector3[] centres)
+    {
+        var (cMin, cMax) = CentreBounds(first, count, centres);
+        var extent = cMax - cMin;
+        var axis = extent.X >= extent.Y && extent.X >= extent.Z ? 0 : extent.Y >= extent.Z ? 1 : 2;
+        var low = Axis(cMin, axis);
+        var width = Axis(extent, axis);
+        if (width <= 0) return count / 2;
+        Span<int> counts = stackalloc int[Bins];
+        var boxes = new (Vector3 Min, Vector3 Max)[Bins];
+        for (var b = 0; b < Bins; b++) boxes[b] = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+        for (var i = first; i < first + count; i++)
+        {
+            var t = _order[i];
+            var b = Bin(centres[t], axis, low, width);
+            counts[b]++;
+            var (tMin, tMax) = TriangleBounds(t);
+            boxes[b] = (Vector3.Min(boxes[b].Min, tMin), Vector3.Max(boxes[b].Max, tMax));
+        }
+        var bestCost = float.MaxValue;
+        var bestPlane = -1;
+        for (var plane = 1; plane < Bins; plane++)
+        {
+            var cost = SideCost(boxes, counts, 0, plane) + SideCost(boxes, counts, plane, Bins);
+            if (cost < bestCost) (bestCost, bestPlane) = (cost, plane);
+        }
+        var leftCount = 0;
+        for (var b = 0; b < bestPlane; b++) leftCount += counts[b];
+        if (leftCount == 0 || leftCount == count) return count / 2;
+        // Partition the run in place: triangles left of the plane first.
+        var at = first;
+        for (var i = first; i < first + count; i++)
+            if (Bin(centres[_order[i]], axis, low, width) < bestPlane) (_order[at], _order[i]) = (_order[i], _order[at++]);
+        return leftCount;
+    }
+
+    private const int Bins = 12;
+
+    // Below this depth the halves by count keep the whole tree under 64 levels for up to 2^30 triangles.
+    private const int MaxSplitDepth = 32;
+
+    private static int Bin(Vector3 centre, int axis, float low, float width) =>
+        Math.Min(Bins - 1, (int)((Axis(centre, axis) - low) / width * Bins));
+
+    private static float SideCost((Vector3 Min, Vector3 Max)[] boxes, ReadOnlySpan<int> counts, int from, int to)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        var n = 0;
+        for (var b = from; b < to; b++)
+        {
+            if (counts[b] == 0) continue;
+            n += counts[b];
+            min = Vector3.Min(min, boxes[b].Min);
+            max = Vector3.Max(max, boxes[b].Max);
+        }
+        if (n == 0) return 0;
+        var e = max - min;
+        return n * (e.X * e.Y + e.Y * e.Z + e.Z * e.X);
+    }
+
+    private (Vector3, Vector3) TriangleBounds(int t)
+    {
+        var a = _a[t];
+        var b = a + _edge1[t];
+        var c = a + _edge2[t];
+        return (Vector3.Min(a, Vector3.Min(b, c)), Vector3.Max(a, Vector3.Max(b, c)));
     }
 
     private (Vector3, Vector3) BoundsOf(int first, int count)
@@ -109,12 +174,9 @@ internal sealed class TriangleBvh
         var max = new Vector3(float.MinValue);
         for (var i = first; i < first + count; i++)
         {
-            var t = _order[i];
-            var a = _a[t];
-            var b = a + _edge1[t];
-            var c = a + _edge2[t];
-            min = Vector3.Min(min, Vector3.Min(a, Vector3.Min(b, c)));
-            max = Vector3.Max(max, Vector3.Max(a, Vector3.Max(b, c)));
+            var (tMin, tMax) = TriangleBounds(_order[i]);
+            min = Vector3.Min(min, tMin);
+            max = Vector3.Max(max, tMax);
         }
         return (min, max);
     }
@@ -145,27 +207,24 @@ internal sealed class TriangleBvh
     }
 
     /// <summary>Möller-Trumbore, both faces: the back of a panel hides as much as its front.</summary>
-    private float? Intersect(int leafIndex, Vector3 origin, Vector3 direction, float maxDistance)
+    private bool Intersects(int leafIndex, Vector3 origin, Vector3 direction, float maxDistance)
     {
         var edge1 = _leafEdge1[leafIndex];
         var edge2 = _leafEdge2[leafIndex];
         var p = Vector3.Cross(direction, edge2);
         var det = Vector3.Dot(edge1, p);
-        if (MathF.Abs(det) < 1e-12f) return null;
+        if (MathF.Abs(det) < 1e-12f) return false;
         var inv = 1f / det;
         var s = origin - _leafA[leafIndex];
         var u = Vector3.Dot(s, p) * inv;
-        if (u < 0f || u > 1f) return null;
+        if (u < 0f || u > 1f) return false;
         var q = Vector3.Cross(s, edge1);
         var v = Vector3.Dot(direction, q) * inv;
-        if (v < 0f || u + v > 1f) return null;
+        if (v < 0f || u + v > 1f) return false;
         var distance = Vector3.Dot(edge2, q) * inv;
-        return distance > 1e-5f && distance < maxDistance ? distance : null;
+        return distance > 1e-5f && distance < maxDistance;
     }
 
-    /// <summary>
-    /// A leaf holds Count triangles from First in leaf order; an inner node (Count 0) has its
-    /// children at First and First + 1, split along Axis (the lower half first).
-    /// </summary>
-    private readonly record struct Node(Vector3 Min, Vector3 Max, int First, int Count, int Axis);
+    /// <summary>A leaf holds Count triangles from First in leaf order; an inner node (Count 0) has its children at First and First + 1.</summary>
+    private readonly record struct Node(Vector3 Min, Vector3 Max, int First, int Count);
 }
