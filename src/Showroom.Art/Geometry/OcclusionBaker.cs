@@ -87,8 +87,8 @@ public static class OcclusionBaker
         }
         var around = VertexNeighbourhood.Of(mesh);
         var result = new float[positions.Length];
-        // Half the cores at most: a bake runs beside frames, and the software rasteriser needs its own.
-        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+        // A quarter of the cores at most: a bake runs beside frames, and the software rasteriser needs its own.
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 4) };
         Parallel.For(0, positions.Length, options, v =>
             result[v] = normals[v] == Vector3.Zero ? 1f : Openness(v, positions, normals, around, bvh, reach));
         return result;

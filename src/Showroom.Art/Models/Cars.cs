@@ -14,6 +14,9 @@ public static class Cars
     // Every wheel set of the coupe and of the concept body shares one tyre size.
     private static readonly float Z36WheelOuterX = CarLayout.Z36.Track / 2 + CarParts.OuterHalfWidth(Wheels.Z36Standard(1));
 
+    // The tyre size every wheel set of the coupe shares.
+    private static readonly WheelDesign Z36Tyre = Wheels.NautivaDesign(1);
+
     private static BodyShape Z36Shape => new()
     {
         Length = 4.2f,
@@ -48,7 +51,8 @@ public static class Cars
         CarParts.Exhaust("Exhaust", new Vector3(0.42f, 0.5f, -1.98f), 0.045f).Under(car01);
         new SceneObject("Nautiva").Under(car01);
         var mounts = CarParts.WheelMounts(CarLayout.Z36.Mounts).Under(root);
-        if (withWheels) Wheels.MountAll(mounts, side => Wheels.Z36Standard(side));
+        if (!withWheels) return StandInWheels.Bake(root, CarLayout.Z36, Z36Tyre.TyreRadius, Z36Tyre.Width);
+        Wheels.MountAll(mounts, side => Wheels.Z36Standard(side));
         return OcclusionBaker.Bake(root);
     }
 
@@ -67,7 +71,8 @@ public static class Cars
         var root = new SceneObject("Car Body (reduced)");
         var paint = CarParts.PaintOf("Nautiva Paint", Color.FromHex("#D8DCE2"));
         CarParts.Body("Nautiva Body", new BodyBuilder(shape), paint, ArtMaterials.Light("Light Bar", "#BFE8FF")).Under(root);
-        return OcclusionBaker.Bake(root);
+        // Its wheels come from their own models; the wells darken round tyres of their size.
+        return StandInWheels.Bake(root, CarLayout.Z36, Z36Tyre.TyreRadius, Z36Tyre.Width);
     }
 
     /// <summary>The EV variant's parts: cooling fans "Front Fan" and "Rear Fan" (spinning about z) and the underbody glow.</summary>
