@@ -21,8 +21,8 @@ public static class OcclusionBaker
     private static readonly Vector3[] Hemisphere = CosineDirections(RayCount);
 
     // How far each ray looks, as a share of the reach: spread so that a surface at distance t hides
-    // a share 1 - (t / reach)^2 of the rays that point at it, what near things darken more than far
-    // ones by, while each ray stops at its first hit.
+    // a share 1 - (t / reach)^2 of the rays aimed at it. Near things darken more than far ones, and
+    // each ray may still stop at its first hit.
     private static readonly float[] Reach = [.. Enumerable.Range(0, RayCount).Select(k => MathF.Sqrt(((k * 0.618034f + 0.5f) % 1f) * 0.98f + 0.02f))];
 
     // Where each ray starts within a triangle round the vertex: weights of its two other corners, summing to at most a half.
