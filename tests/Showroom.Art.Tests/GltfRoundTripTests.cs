@@ -59,6 +59,10 @@ public class GltfRoundTripTests
             Assert.True(Vector3.Distance(m.Positions[v], n.Positions[v]) < 1e-6f);
             Assert.True(Vector3.Dot(m.Normals[v], n.Normals[v]) > 0.999f);
         }
+        Assert.Equal(m.Occlusion is null, n.Occlusion is null);
+        // Occlusion travels as bytes: within half a step of 1/255.
+        for (var v = 0; m.Occlusion is not null && v < m.VertexCount; v++)
+            Assert.True(MathF.Abs(m.Occlusion[v] - n.Occlusion![v]) <= 0.5f / 255f + 1e-6f, $"{m.Name} vertex {v}");
     }
 
     private static void CompareAnimators(Animator? a, Animator? b)
@@ -122,6 +126,13 @@ public class GltfRoundTripTests
             { "node loop", EditJson(good, json => json["nodes"]![1]!["children"] = new JsonArray(0)) },
             { "bad json", EditJson(good, null) },
             { "image not png", EditImage(good) },
+            { "fewer vertex colours than vertices", EditColors(good, (json, colors) => colors["count"] = 3) },
+            { "vertex colours of two components", EditColors(good, (json, colors) => colors["type"] = "VEC2") },
+            { "vertex colours of one component", EditColors(good, (json, colors) => colors["type"] = "SCALAR") },
+            { "vertex colours as bytes not normalised", EditColors(good, (json, colors) => colors["normalized"] = false) },
+            { "vertex colours as signed bytes", EditColors(good, (json, colors) => colors["componentType"] = 5120) },
+            { "vertex colours as whole numbers", EditColors(good, (json, colors) => colors["componentType"] = 5125) },
+            { "vertex colours past their buffer view", EditColors(good, (json, colors) => colors["byteOffset"] = 1_000_000) },
         };
         return data;
     }
@@ -166,6 +177,13 @@ public class GltfRoundTripTests
         bin.CopyTo(result, 20 + newJson.Length);
         return result;
     }
+
+    /// <summary>Edits the accessor of the first primitive's vertex colours.</summary>
+    private static byte[] EditColors(byte[] glb, Action<JsonNode, JsonNode> edit) => EditJson(glb, json =>
+    {
+        var index = json["meshes"]![0]!["primitives"]![0]!["attributes"]!["COLOR_0"]!.GetValue<int>();
+        edit(json, json["accessors"]![index]!);
+    });
 
     /// <summary>Overwrites the first image's PNG signature in the binary chunk.</summary>
     private static byte[] EditImage(byte[] glb)

@@ -36,9 +36,11 @@ public static class HomeCover
         scene.Render.SkyTop = Color.FromHex("#3A3D47");
         scene.Render.SkyBottom = Color.FromHex("#0B0C10");
         scene.Render.Ambient = Color.FromHex("#6E727C");
-        scene.Render.Reflection = ReflectionPictures.Studio(scene);
         // The floor carries a softer shadow painted for the turntable.
         scene.Render.ContactShadows = false;
+        // A cover card that turns at rest: the built-in studio reflection and no glow keep its frame
+        // within the rest budget on a software driver (the studio picture and a bloom cost a third more).
+        scene.Render.Bloom = false;
 
         var studio = scene.CreateObject("Cover Studio");
         Light(scene, studio, "Key Light", new Vector3(48, 35, 0), Color.FromHex("#FFF6EA"), 2.3f);

@@ -8,8 +8,8 @@ namespace Showroom.Art.Models;
 /// trim (2), head lights (3) and tail lights (4). Every section runs the same way round: the lower
 /// body, the shoulder, the deck, the cabin's side and its roof, so panels are sorted by where they
 /// lie on the section, and lights and glass have clean edges along the panel lines. Each section's
-/// few shaping points are drawn through by a smooth curve and sampled finely, and sections stand
-/// close, so curved panels turn a few degrees from face to face; the edges of glass, lamps and doors
+/// few shaping points are drawn through by a smooth curve and sampled finely (but for the flat
+/// belly), and sections stand close, so curved panels turn a few degrees from face to face; the edges of glass, lamps and doors
 /// follow section lines and the shaping points' lines, so they run clean. Sections crowd towards
 /// nose and tail, which are rounded off. Door panels are patches of the same skin.
 /// </summary>
@@ -24,8 +24,14 @@ public sealed class BodyBuilder
     // Skin points per span between two shaping points, and sections per section the shape asks for.
     private const int Steps = 3;
     private const float SectionsPerShapeSection = 1.2f;
-    private const int DenseHalf = Half * Steps;
+    // The belly's spans are flat and face the floor: one skin span each is enough.
+    private const int BellySpans = 2;
+    private const int DenseHalf = Half * Steps - BellySpans * (Steps - 1);
     private const int DenseRing = DenseHalf * 2;
+    private static int StepsOf(int span) => span < BellySpans ? 1 : Steps;
+    // The first skin point of each span of the half section, and the span that each skin segment of it lies in.
+    private static readonly int[] HalfStart = Enumerable.Range(0, Half + 1).Select(s => Enumerable.Range(0, s).Sum(StepsOf)).ToArray();
+    private static readonly int[] HalfSpan = Enumerable.Range(0, Half).SelectMany(s => Enumerable.Repeat(s, StepsOf(s))).ToArray();
     private const int Belt = LowerPoints + SidePoints + DeckPoints;
     private static readonly HashSet<int> Corners = [Belt];
     // The roof's slope (rise over run along the body) past which it is a windscreen or rear window.
@@ -41,6 +47,7 @@ public sealed class BodyBuilder
     private Vector3[][] _rings;
     private float[][] _around;
     private readonly List<DoorCut> _doors = [];
+    private float[] _edges = [];
 
     public BodyBuilder(BodyShape shape)
     {
@@ -48,7 +55,7 @@ public sealed class BodyBuilder
         _sideGlass = Span(u => CabinHeight(u) > GlassFromHeight);
         _screen = ScreenSpan(front: true);
         _rearWindow = ScreenSpan(front: false);
-        var middle = CatmullRom.Resample(ShapingPoints(0.5f), Steps, Corners, mirroredEnds: true);
+        var middle = Dense(ShapingPoints(0.5f));
         _well = RowsOfWell(middle, HalfWidthAt(0.5f) * WellInset, shape.WheelCentreY);
         (_us, _rings, _around) = Loft();
     }
@@ -56,8 +63,9 @@ public sealed class BodyBuilder
     /// <summary>The sections, with one on every edge of glass, lamps and doors.</summary>
     private (float[] Us, Vector3[][] Rings, float[][] Around) Loft()
     {
-        var us = SectionPlaces(_shape, [_sideGlass.From, _sideGlass.To, _screen.From, _screen.To, _rearWindow.From, _rearWindow.To,
-            .. LampEdges(), .. _doors.SelectMany(d => new[] { d.U0, d.U1 })]);
+        _edges = [_sideGlass.From, _sideGlass.To, _screen.From, _screen.To, _rearWindow.From, _rearWindow.To,
+            .. LampEdges(), .. _doors.SelectMany(d => new[] { d.U0, d.U1 })];
+        var us = SectionPlaces(_shape, _edges);
         var rings = us.Select(Ring).ToArray();
         return (us, rings, rings.Select(AroundOf).ToArray());
     }
@@ -198,7 +206,7 @@ public sealed class BodyBuilder
     private Vector3[] Ring(float u)
     {
         var z = _shape.ZOf(u);
-        var half = CatmullRom.Resample(ShapingPoints(u), Steps, Corners, mirroredEnds: true);
+        var half = Dense(ShapingPoints(u));
         CutWheelWell(half, ArchHeight(z), HalfWidthAt(u) * WellInset);
         var ring = new Vector3[DenseRing];
         // Walk the right half upwards, then the left half downwards (the loft's sense).
@@ -209,6 +217,19 @@ public sealed class BodyBuilder
         }
         return ring;
     }
+
+    /// <summary>The half section's skin points: its shaping points drawn through by a smooth curve, each span sampled <see cref="StepsOf"/> times.</summary>
+    private static List<Vector2> Dense(List<Vector2> shaping)
+    {
+        var fine = CatmullRom.Resample(shaping, Steps, Corners, mirroredEnds: true);
+        return [.. Enumerable.Range(0, Half).SelectMany(s => Enumerable.Range(0, StepsOf(s)).Select(i => fine[s * Steps + i * Steps / StepsOf(s)])), fine[^1]];
+    }
+
+    /// <summary>The shaping span (round the whole section) that the skin segment from point <paramref name="k"/> to the next lies in.</summary>
+    private static int SegmentOf(int k) => k < DenseHalf ? HalfSpan[k] : RingPoints - 1 - HalfSpan[DenseRing - 1 - k];
+
+    /// <summary>The skin point (round the whole section) where shaping span <paramref name="segment"/> starts.</summary>
+    private static int StartOf(int segment) => segment <= Half ? HalfStart[segment] : DenseRing - HalfStart[RingPoints - segment];
 
     /// <summary>The half section's shaping points, from the bottom's centre up the right side to the roof's centre.</summary>
     private List<Vector2> ShapingPoints(float u)
@@ -298,7 +319,7 @@ public sealed class BodyBuilder
     {
         var foot = Enumerable.Range(1, natural.Count - 2).FirstOrDefault(h => natural[h].X > wall, 1);
         var lip = Enumerable.Range(foot + 2, natural.Count - foot - 3).FirstOrDefault(h => natural[h].Y > centreY && natural[h].X > wall, foot + 2);
-        return new WellRows(foot, (foot + lip) / 2, lip, Math.Max(lip + 1, (LowerPoints + SidePoints) * Steps));
+        return new WellRows(foot, (foot + lip) / 2, lip, Math.Max(lip + 1, HalfStart[LowerPoints + SidePoints]));
     }
 
     /// <summary>
@@ -441,7 +462,7 @@ public sealed class BodyBuilder
     public Vector3 MirrorMount()
     {
         var front = Enumerable.Range(0, _us.Length).Where(j => CabinHeight(_us[j]) > GlassFromHeight + 0.02f).DefaultIfEmpty(_us.Length / 2).Max();
-        var foot = _rings[front][Belt * Steps];
+        var foot = _rings[front][HalfStart[Belt]];
         return foot + new Vector3(0.11f, 0.08f, -0.06f);
     }
 
@@ -478,11 +499,14 @@ public sealed class BodyBuilder
                     AddShadingQuad(b, a, bb, c, d);
                     b.SmoothingGroup = 1;
                     foreach (var (p, q) in OutlineEdges(cut, j, k))
-                        b.AddQuadFacing(Paint, centre - (p + q) / 2, p, q, q + Inwards(cut), p + Inwards(cut), Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY);
+                    {
+                        Vector3 outerP = _rings[p.J][p.K], outerQ = _rings[q.J][q.K];
+                        b.AddQuadFacing(Paint, centre - (outerP + outerQ) / 2, outerP, outerQ, InnerOf(cut, q), InnerOf(cut, p), Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY);
+                    }
                     b.SmoothingGroup = 0;
                     continue;
                 }
-                var sub = InWell(u, k) ? Trim : ClassifySkin(u, k / Steps);
+                var sub = InWell(u, k) ? Trim : ClassifySkin(u, SegmentOf(k));
                 Vector2 uvA = new Vector2(_around[j][k], _us[j]) * scale, uvB = new Vector2(_around[j][k + 1], _us[j]) * scale;
                 Vector2 uvC = new Vector2(_around[j + 1][k + 1], _us[j + 1]) * scale, uvD = new Vector2(_around[j + 1][k], _us[j + 1]) * scale;
                 AddQuadSplitAlongCurve(b, sub, a, bb, c, d, uvA, uvB, uvC, uvD);
@@ -516,29 +540,47 @@ public sealed class BodyBuilder
     }
 
     /// <summary>
-    /// The dark lining: a coarser copy of the skin (the shaping points only, on every section) set a
-    /// little in and facing inwards, open where the skin is glass.
+    /// The dark lining: a coarser copy of the skin (fewer points round the section, fewer sections)
+    /// set a little in and facing inwards, open where the skin is glass.
     /// </summary>
     private void AddLining(MeshBuilder b)
     {
-        // The shaping points, and every skin point round the wheel wells, whose corners a coarse chord would cut through.
-        var well = Enumerable.Range(_well.Foot, _well.Lip - _well.Foot + 1).SelectMany(h => new[] { h, DenseRing - h });
-        var points = Enumerable.Range(0, RingPoints).Select(k => k * Steps).Concat(well).Where(k => k is >= 0 and < DenseRing).Distinct().Order().ToArray();
+        // Every other shaping point of the lower body and flank, which are convex, so a chord there
+        // stays inside the skin; every one above, where the cabin's foot is not and the glass's
+        // openings need their edges; and the wheel wells' corners, which a coarse chord would cut
+        // through (between them the well's wall and roof are straight).
+        var well = new[] { _well.Foot, _well.Corner, _well.Lip }.SelectMany(h => new[] { h, DenseRing - h });
+        var shaping = Enumerable.Range(0, RingPoints).Where(n => IndexInPiece(n) % 2 == 0 || PieceOf(n) is not (Piece.Lower or Piece.Side));
+        var points = shaping.Select(StartOf).Concat(well).Where(k => k is >= 0 and < DenseRing).Distinct().Order().ToArray();
         var (first, last) = LinedSections();
         var rings = _rings.Select(ring => Inset(points.Select(k => ring[k]).ToArray())).ToArray();
-        for (var j = first; j < last; j++)
+        var lined = LiningSections(first, last);
+        for (var s = 0; s + 1 < lined.Length; s++)
         {
-            var u = (_us[j] + _us[j + 1]) / 2;
+            var (j, j1) = (lined[s], lined[s + 1]);
+            var u = (_us[j] + _us[j1]) / 2;
             for (var n = 0; n < points.Length; n++)
             {
-                if (ClassifySkin(u, points[n] / Steps) == Glass) continue;
+                if (ClassifySkin(u, SegmentOf(points[n])) == Glass) continue;
                 var n1 = (n + 1) % points.Length;
-                AddQuadSplitAlongCurve(b, Trim, rings[j][n], rings[j + 1][n], rings[j + 1][n1], rings[j][n1], Vector2.Zero, Vector2.UnitY, Vector2.One, Vector2.UnitX);
+                AddQuadSplitAlongCurve(b, Trim, rings[j][n], rings[j1][n], rings[j1][n1], rings[j][n1], Vector2.Zero, Vector2.UnitY, Vector2.One, Vector2.UnitX);
             }
         }
         Shapes.Cap(b, Trim, rings[first], towardsPlusZ: true);
         Shapes.Cap(b, Trim, rings[last], towardsPlusZ: false);
     }
+
+    private const int LiningSpacing = 3;
+
+    /// <summary>
+    /// The sections the lining runs through: one in three, as no one sees its curve, but every
+    /// edge of glass and doors, so its openings match the skin's, and every one by an arch, whose
+    /// well a longer chord would cut into.
+    /// </summary>
+    private int[] LiningSections(int first, int last) =>
+        Enumerable.Range(first, last - first + 1)
+            .Where(j => j == first || j == last || (j - first) % LiningSpacing == 0 || NearArch(_us[j]) || _edges.Any(e => MathF.Abs(e - _us[j]) < 0.001f))
+            .ToArray();
 
     private bool NearArch(float u) => _shape.Axles.Any(axle => MathF.Abs(_shape.ZOf(u) - axle) < _shape.ArchRadius + 0.02f);
 
@@ -597,19 +639,31 @@ public sealed class BodyBuilder
     private bool InDoor(DoorCut door, int j, int k) =>
         j >= 0 && j + 1 < _rings.Length && InDoor(door, (_us[j] + _us[j + 1]) / 2, (k + DenseRing) % DenseRing);
 
-    /// <summary>The edges of a door's panel (j, k) that border the body rather than more of the door.</summary>
-    private IEnumerable<(Vector3 P, Vector3 Q)> OutlineEdges(DoorCut door, int j, int k)
+    /// <summary>The edges of a door's panel (j, k) that border the body rather than more of the door, as (section, point) pairs.</summary>
+    private IEnumerable<((int J, int K) P, (int J, int K) Q)> OutlineEdges(DoorCut door, int j, int k)
     {
         var k1 = (k + 1) % DenseRing;
-        Vector3 a = _rings[j][k], bb = _rings[j][k1], c = _rings[j + 1][k1], d = _rings[j + 1][k];
-        if (!InDoor(door, j - 1, k)) yield return (a, bb);
-        if (!InDoor(door, j, k + 1)) yield return (bb, c);
-        if (!InDoor(door, j + 1, k)) yield return (c, d);
-        if (!InDoor(door, j, k - 1)) yield return (d, a);
+        if (!InDoor(door, j - 1, k)) yield return ((j, k), (j, k1));
+        if (!InDoor(door, j, k + 1)) yield return ((j, k1), (j + 1, k1));
+        if (!InDoor(door, j + 1, k)) yield return ((j + 1, k1), (j + 1, k));
+        if (!InDoor(door, j, k - 1)) yield return ((j + 1, k), (j, k));
     }
 
-    /// <summary>From a door's outer skin to its inner panel.</summary>
-    private static Vector3 Inwards(DoorCut door) => new(-door.Side * 0.03f, 0, 0);
+    private const float DoorThickness = 0.03f;
+
+    /// <summary>
+    /// The door's inner panel behind skin point (j, k): the skin moved in along its section's normal,
+    /// so the door is as thick where it turns over the shoulder or under the sill as on its flank.
+    /// </summary>
+    private Vector3 InnerOf(DoorCut door, (int J, int K) at)
+    {
+        var ring = _rings[at.J];
+        var along = ring[(at.K + 1) % DenseRing] - ring[(at.K + DenseRing - 1) % DenseRing];
+        // The ring runs up the right side and down the left, so its outward normal is the tangent turned clockwise.
+        var outwards = new Vector3(along.Y, -along.X, 0);
+        var step = outwards.LengthSquared() > 1e-12f ? -Vector3.Normalize(outwards) : new Vector3(-door.Side, 0, 0);
+        return ring[at.K] + step * DoorThickness;
+    }
 
     /// <summary>
     /// Whether the skin's segment <paramref name="k"/> (round the whole section) at <paramref name="u"/>
@@ -622,9 +676,9 @@ public sealed class BodyBuilder
         var h = k < DenseHalf ? k : DenseRing - 1 - k;
         var (floor, top) = DoorRows(door);
         if (h < floor || h >= top) return false;
-        var piece = PieceOf(k / Steps);
+        var piece = PieceOf(SegmentOf(k));
         return piece is Piece.Lower or Piece.Side
-            || Within(_sideGlass, u) && (piece == Piece.Cabin || piece == Piece.Roof && IndexInPiece(k / Steps) == 0);
+            || Within(_sideGlass, u) && (piece == Piece.Cabin || piece == Piece.Roof && IndexInPiece(SegmentOf(k)) == 0);
     }
 
     private readonly Dictionary<DoorCut, (int Floor, int Top)> _doorRows = [];
@@ -671,7 +725,6 @@ public sealed class BodyBuilder
     public MeshBuilder DoorPanel(DoorCut door, Vector3 pivot)
     {
         var b = new MeshBuilder { CreaseAngle = BodyCrease };
-        var inner = Inwards(door);
         for (var j = 0; j + 1 < _rings.Length; j++)
         {
             var u = (_us[j] + _us[j + 1]) / 2;
@@ -687,7 +740,7 @@ public sealed class BodyBuilder
                     AddShadingQuad(b, a, bb, c, d);
                     continue;
                 }
-                var outside = ClassifySkin(u, k / Steps) switch
+                var outside = ClassifySkin(u, SegmentOf(k)) switch
                 {
                     Glass => 2,
                     Trim => 1,
@@ -695,12 +748,15 @@ public sealed class BodyBuilder
                 };
                 AddQuadSplitAlongCurve(b, outside, a, bb, c, d, new(a.Z, a.Y), new(bb.Z, bb.Y), new(c.Z, c.Y), new(d.Z, d.Y));
                 // The window has no panel behind it: the cabin shows through.
-                if (outside != 2) b.AddQuad(1, a + inner, d + inner, c + inner, bb + inner,
+                if (outside != 2) b.AddQuad(1, InnerOf(door, (j, k)) - pivot, InnerOf(door, (j + 1, k)) - pivot, InnerOf(door, (j + 1, k1)) - pivot, InnerOf(door, (j, k1)) - pivot,
                     new(a.Z, a.Y), new(d.Z, d.Y), new(c.Z, c.Y), new(bb.Z, bb.Y));
                 b.SmoothingGroup = 1;
                 foreach (var (p, q) in OutlineEdges(door, j, k))
-                    b.AddQuadFacing(1, (p + q) / 2 - pivot - centre, p - pivot, q - pivot, q - pivot + inner, p - pivot + inner,
+                {
+                    Vector3 outerP = _rings[p.J][p.K] - pivot, outerQ = _rings[q.J][q.K] - pivot;
+                    b.AddQuadFacing(1, (outerP + outerQ) / 2 - centre, outerP, outerQ, InnerOf(door, q) - pivot, InnerOf(door, p) - pivot,
                         Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY);
+                }
                 b.SmoothingGroup = 0;
             }
         }

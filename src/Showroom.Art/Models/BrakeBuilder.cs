@@ -13,7 +13,7 @@ namespace Showroom.Art.Models;
 public static class BrakeBuilder
 {
     // Round enough behind spokes; the brakes are four a car, so they stay lean.
-    private const int Segments = 24;
+    private const int Segments = 20;
     private const float Thickness = 0.028f;
 
     // Half way up the disc's rear edge: where it shows between the spokes of a wheel seen from the side.

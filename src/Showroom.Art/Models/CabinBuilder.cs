@@ -55,7 +55,7 @@ public static class CabinBuilder
         Shapes.BevelBox(b, Trim, new Vector3(0, belt - 0.1f, front - 0.22f), new Vector3(width, 0.2f, 0.36f), 0.05f, 1);
         // A lower tier over the knees, set back from the upper one: the dash steps, it is not a slab.
         Shapes.BevelBox(b, Trim, new Vector3(0, belt - 0.25f, front - 0.3f), new Vector3(width - 0.1f, 0.12f, 0.3f), 0.05f, 1);
-        Shapes.BevelBox(b, Metal, new Vector3(0, belt - 0.165f, front - 0.402f), new Vector3(width - 0.16f, 0.012f, 0.012f), 0.004f, 1);
+        Plate(b, Metal, new Vector3(0, belt - 0.165f, front - 0.402f), new Vector3(width - 0.16f, 0.012f, 0.012f));
         Shapes.Ellipsoid(b, Trim, new Vector3(-SeatX, belt, front - 0.34f), new Vector3(0.17f, 0.065f, 0.1f), 12, 6);
         foreach (var dx in new[] { -0.06f, 0.06f })
         {
@@ -82,7 +82,7 @@ public static class CabinBuilder
         foreach (var angle in new[] { 0f, MathF.PI, -MathF.PI / 2 })
         {
             var spoke = new MeshBuilder();
-            Shapes.BevelBox(spoke, 0, new Vector3(0.11f, 0, 0), new Vector3(0.13f, 0.032f, 0.018f), 0.007f, 1);
+            Plate(spoke, 0, new Vector3(0.11f, 0, 0), new Vector3(0.13f, 0.032f, 0.018f));
             wheel.AddAs(spoke, Matrix4x4.CreateRotationZ(angle) * Matrix4x4.CreateTranslation(0, 0, 0.012f), Metal);
         }
         Shapes.Tube(wheel, Trim, [new(0, 0, 0.03f), new(0, 0, 0.3f)], 0.028f, 8);
@@ -96,7 +96,7 @@ public static class CabinBuilder
         var end = seatZ - 0.22f;
         var middle = (start + end) / 2;
         Shapes.BevelBox(b, Trim, new Vector3(0, floor + 0.13f, middle), new Vector3(0.22f, 0.26f, start - end), 0.05f, 1);
-        Shapes.BevelBox(b, Metal, new Vector3(0, floor + 0.262f, middle + 0.12f), new Vector3(0.16f, 0.006f, 0.26f), 0.003f, 1);
+        Plate(b, Metal, new Vector3(0, floor + 0.262f, middle + 0.12f), new Vector3(0.16f, 0.006f, 0.26f));
         Shapes.Ellipsoid(b, Trim, new Vector3(0, floor + 0.3f, middle + 0.16f), new Vector3(0.03f, 0.04f, 0.035f), 10, 6);
         Shapes.BevelBox(b, Leather, new Vector3(0, floor + 0.28f, end + 0.16f), new Vector3(0.2f, 0.06f, 0.3f), 0.025f, 1);
     }
@@ -109,18 +109,29 @@ public static class CabinBuilder
     private static void Seat(MeshBuilder b, Vector3 at)
     {
         Shapes.BevelBox(b, Leather, at + new Vector3(0, 0.14f, 0.05f), new Vector3(0.44f, 0.1f, 0.5f), 0.04f, 1);
-        Shapes.BevelBox(b, Insert, at + new Vector3(0, 0.19f, 0.06f), new Vector3(0.26f, 0.02f, 0.42f), 0.008f, 1);
+        Plate(b, Insert, at + new Vector3(0, 0.19f, 0.06f), new Vector3(0.26f, 0.02f, 0.42f));
         foreach (var side in new[] { -1f, 1f })
             Shapes.BevelBox(b, Leather, at + new Vector3(side * 0.2f, 0.19f, 0.04f), new Vector3(0.09f, 0.1f, 0.48f), 0.04f, 1);
         var back = new MeshBuilder();
         Shapes.BevelBox(back, Leather, new Vector3(0, 0.27f, 0), new Vector3(0.42f, 0.5f, 0.1f), 0.045f, 1);
-        Shapes.BevelBox(back, Insert, new Vector3(0, 0.26f, 0.052f), new Vector3(0.24f, 0.4f, 0.012f), 0.006f, 1);
+        Plate(back, Insert, new Vector3(0, 0.26f, 0.052f), new Vector3(0.24f, 0.4f, 0.012f));
         foreach (var side in new[] { -1f, 1f })
             Shapes.BevelBox(back, Leather, new Vector3(side * 0.2f, 0.25f, 0.045f), new Vector3(0.08f, 0.46f, 0.13f), 0.035f, 1);
         Shapes.BevelBox(back, Leather, new Vector3(0, 0.62f, 0.005f), new Vector3(0.26f, 0.14f, 0.1f), 0.045f, 1);
         foreach (var side in new[] { -1f, 1f })
             Shapes.Tube(back, Metal, [new(side * 0.07f, 0.5f, 0), new(side * 0.07f, 0.57f, 0)], 0.007f, 6);
         b.Add(back, Matrix4x4.CreateRotationX(-0.28f) * Matrix4x4.CreateTranslation(at + new Vector3(0, 0.14f, -0.2f)));
+    }
+
+    /// <summary>
+    /// A plain box of twelve triangles, for the thin inserts, strips and spokes: their edges are too
+    /// small behind tinted glass for a bevel to show, and a bevelled box costs ten times as much.
+    /// </summary>
+    private static void Plate(MeshBuilder b, int subMesh, Vector3 centre, Vector3 size)
+    {
+        var (x, y) = (size.X / 2, size.Y / 2);
+        Vector2[] outline = [new(centre.X - x, centre.Y - y), new(centre.X + x, centre.Y - y), new(centre.X + x, centre.Y + y), new(centre.X - x, centre.Y + y)];
+        Shapes.Extrude(b, subMesh, outline, centre.Z - size.Z / 2, centre.Z + size.Z / 2);
     }
 
     /// <summary>A rear bench across the cabin, its back with two headrests over the two outer places.</summary>
@@ -132,7 +143,7 @@ public static class CabinBuilder
         Shapes.BevelBox(back, Leather, new Vector3(0, 0.25f, 0), new Vector3(width, 0.46f, 0.11f), 0.045f, 1);
         foreach (var side in new[] { -1f, 1f })
         {
-            Shapes.BevelBox(back, Insert, new Vector3(side * SeatX, 0.25f, 0.057f), new Vector3(0.3f, 0.36f, 0.012f), 0.006f, 1);
+            Plate(back, Insert, new Vector3(side * SeatX, 0.25f, 0.057f), new Vector3(0.3f, 0.36f, 0.012f));
             Shapes.BevelBox(back, Leather, new Vector3(side * SeatX, 0.55f, 0.0f), new Vector3(0.24f, 0.12f, 0.09f), 0.04f, 1);
         }
         b.Add(back, Matrix4x4.CreateRotationX(-0.3f) * Matrix4x4.CreateTranslation(at + new Vector3(0, 0.18f, -0.2f)));

@@ -14,6 +14,9 @@ public static class Cars
     // Every wheel set of the coupe and of the concept body shares one tyre size.
     private static readonly float Z36WheelOuterX = CarLayout.Z36.Track / 2 + CarParts.OuterHalfWidth(Wheels.Z36Standard(1));
 
+    // The tyre size every wheel set of the coupe shares.
+    private static readonly WheelDesign Z36Tyre = Wheels.NautivaDesign(1);
+
     private static BodyShape Z36Shape => new()
     {
         Length = 4.2f,
@@ -49,8 +52,9 @@ public static class Cars
         CarParts.Exhaust("Exhaust", new Vector3(0.42f, 0.5f, -1.98f), 0.045f).Under(car01);
         new SceneObject("Nautiva").Under(car01);
         var mounts = CarParts.WheelMounts(CarLayout.Z36.Mounts, withBrakes ? Wheels.Z36StandardDesign : null).Under(root);
-        if (withWheels) Wheels.MountAll(mounts, side => Wheels.Z36Standard(side));
-        return root;
+        if (!withWheels) return StandInWheels.Bake(root, CarLayout.Z36, Z36Tyre.TyreRadius, Z36Tyre.Width);
+        Wheels.MountAll(mounts, side => Wheels.Z36Standard(side));
+        return OcclusionBaker.Bake(root);
     }
 
     /// <summary>"Car Body (reduced)": the concept body for "Car01/Nautiva", in the coupe's frame.</summary>
@@ -68,7 +72,8 @@ public static class Cars
         var root = new SceneObject("Car Body (reduced)");
         var paint = CarParts.PaintOf("Nautiva Paint", Color.FromHex("#D8DCE2"));
         CarParts.Body("Nautiva Body", new BodyBuilder(shape), paint, ArtMaterials.Light("Light Bar", "#BFE8FF")).Under(root);
-        return root;
+        // Its wheels come from their own models; the wells darken round tyres of their size.
+        return StandInWheels.Bake(root, CarLayout.Z36, Z36Tyre.TyreRadius, Z36Tyre.Width);
     }
 
     /// <summary>The EV variant's parts: cooling fans "Front Fan" and "Rear Fan" (spinning about z) and the underbody glow.</summary>
@@ -86,7 +91,7 @@ public static class Cars
         var material = ArtMaterials.Glow("Underbody Glow", new Color(0.2f, 0.75f, 1f, 0.6f));
         material.MainTexture = ProceduralTextures.SoftEdge("Underbody Glow Falloff");
         Parts.Part("Underbody Glow", glow, material).CastingNoShadow().Under(root);
-        return root;
+        return OcclusionBaker.Bake(root);
 
         static Vector3 P(Vector2 p) => new(p.X, 0.05f, p.Y);
         static Vector2 Uv(Vector2 p) => new(p.X / width + 0.5f, 0.5f - p.Y / length);
@@ -156,7 +161,7 @@ public static class Cars
         ExhaustFlames(pipeZ - CarParts.ExhaustTipLength).Under(root);
         var mounts = CarParts.WheelMounts(layout.Mounts, wheel).Under(root);
         Wheels.MountAll(mounts, side => Wheels.OnCar(wheel, side));
-        return root;
+        return OcclusionBaker.Bake(root);
     }
 
     /// <summary>"Exhaust Flames": a flame out of each of the two tail pipes, whose exits stand at <paramref name="exitZ"/>, pointing straight back.</summary>

@@ -46,9 +46,9 @@ public static class DoorCard
     /// </summary>
     private static void Strip(MeshBuilder b, Vector3[] panel, int subMesh, float y, float z0, float z1, Vector2 size, int inwards, float proud)
     {
-        var surface = Enumerable.Range(0, 7).Select(i => SurfaceX(panel, y, z0 + (z1 - z0) * i / 6f, inwards)).ToList();
+        var surface = Enumerable.Range(0, StripPoints).Select(i => SurfaceX(panel, y, z0 + (z1 - z0) * i / (StripPoints - 1f), inwards)).ToList();
         if (surface.Any(x => x is null)) return;
-        var path = surface.Select((x, i) => new Vector3(x!.Value + inwards * (proud + size.X / 2), y, z0 + (z1 - z0) * i / 6f)).ToList();
+        var path = surface.Select((x, i) => new Vector3(x!.Value + inwards * (proud + size.X / 2), y, z0 + (z1 - z0) * i / (StripPoints - 1f))).ToList();
         Shapes.Sweep(b, subMesh, path, Rounded, _ => size, Vector3.UnitY);
     }
 
@@ -62,6 +62,9 @@ public static class DoorCard
         if ((near[0].Y - y) * (near[0].Y - y) + (near[0].Z - z) * (near[0].Z - z) > Reach * Reach) return null;
         return near.Max(p => p.X * inwards) * inwards;
     }
+
+    // Points along a strip: the door's gentle curve along its length needs few.
+    private const int StripPoints = 5;
 
     // How far (metres, up and along) the nearest panel point may lie from where a strip runs.
     private const float Reach = 0.1f;

@@ -26,7 +26,8 @@ public static class Props
         rotated.Add(b, Shapes.AxisYToZ);
         fan.GetComponent<MeshRenderer>()!.Mesh = rotated.Build(name, 2);
         // It turns all the time inside a body or a nacelle: casting, it would redraw the ground shadow every frame for nothing seen.
-        return fan.CastingNoShadow();
+        // Baked on its own, as it turns.
+        return OcclusionBaker.Bake(fan).CastingNoShadow();
     }
 
     private static void FanBlades(MeshBuilder b, float radius, int blades)
@@ -97,9 +98,10 @@ public static class Props
         Shapes.LatheX(turned, 1, [new(0.06f, -0.08f), new(0.06f, 0.02f), new(0.045f, 0.05f), new(0.001f, 0.06f)], 24);
         inner.Mesh = turned.Build("Fan", 2);
         fan.Transform.LocalEulerAngles = new Vector3(0, -90, 0);
-        fan.Under(root);
+        // The fan turns: baked on its own, then the block and stand round it.
+        OcclusionBaker.Bake(fan).Under(root);
         Stand().Under(root);
-        return root;
+        return OcclusionBaker.Bake(root);
     }
 
     /// <summary>
@@ -201,7 +203,7 @@ public static class Props
         var axle = new MeshBuilder();
         Shapes.LatheX(axle, 0, [new(0.001f, postX - 0.06f), new(0.075f, postX - 0.06f), new(0.075f, postX + 0.03f), new(0.035f, postX + 0.05f), new(0.035f, -0.02f), new(0.001f, -0.02f)], 24);
         b.AddAs(axle, Matrix4x4.CreateTranslation(0, axleHeight, 0), 1);
-        return Parts.Part("Display Stand", b, ArtMaterials.Metal("Plinth", "#1E1F22", 0.45f), ArtMaterials.Chrome("Stand Post"));
+        return OcclusionBaker.Bake(Parts.Part("Display Stand", b, ArtMaterials.Metal("Plinth", "#1E1F22", 0.45f), ArtMaterials.Chrome("Stand Post")));
     }
 
     /// <summary>The propulsion demo: two nacelles with fans "Left Fan" and "Right Fan" (turning about local x) and a gas lever.</summary>
@@ -223,7 +225,7 @@ public static class Props
             Shapes.LatheX(fan, 1, [new(0.08f, -0.1f), new(0.08f, 0.02f), new(0.06f, 0.08f), new(0.001f, 0.12f)], 24);
             // Turning inside its nacelle, whose shadow covers it: casting, it would redraw the ground shadow every frame.
             var fanObj = Parts.Part(name + " Fan", fan, ArtMaterials.Metal("Fan Blades", "#E0A030", 0.3f), ArtMaterials.Metal("Spinner", "#2B2D31", 0.3f)).CastingNoShadow();
-            fanObj.At(new Vector3(x, 1f, 0.3f), new Vector3(0, -90, 0)).Under(root);
+            OcclusionBaker.Bake(fanObj).At(new Vector3(x, 1f, 0.3f), new Vector3(0, -90, 0)).Under(root);
         }
         var wing = new MeshBuilder { CreaseAngle = 30 };
         Shapes.Extrude(wing, 0, Airfoil(0.9f, 0.1f), -1.2f, 1.2f);
@@ -238,7 +240,7 @@ public static class Props
         Shapes.Ellipsoid(lever, 2, new Vector3(0, 0.37f, 0.085f), new Vector3(0.035f), 16, 8);
         Parts.Part("Gas Control", lever, ArtMaterials.Plastic("Lever Base", "#202124"), ArtMaterials.Chrome("Lever"), ArtMaterials.Plastic("Knob", "#D22B2B", 0.3f))
             .At(new Vector3(0.75f, 0, 0.75f), new Vector3(0, -30, 0)).Under(root);
-        return root;
+        return OcclusionBaker.Bake(root);
     }
 
     /// <summary>A symmetric airfoil outline, chord along x, counter-clockwise.</summary>
@@ -277,6 +279,6 @@ public static class Props
         }
         Shapes.LatheX(b, 2, [new(0.58f, -0.05f), new(0.58f, 0.05f), new(0.55f, 0.05f), new(0.55f, -0.05f)], 64);
         var fins = Parts.Part("Hub Fins", b, ArtMaterials.Metal("Fins", "#D6A23C", 0.25f), ArtMaterials.Metal("Hub", "#2F3136", 0.3f), ArtMaterials.Chrome("Ring"));
-        return fins;
+        return OcclusionBaker.Bake(fins);
     }
 }

@@ -94,6 +94,8 @@ public static class RecordCars
         Parts.Part("StormJay Tail", tail, materials).Under(frame);
         Cockpit(frame, new Vector3(0, 1.3f, 2.5f), 0.26f);
         AirBrakes(frame, livery, new Vector3(0.45f, 0.95f, -3.2f));
+        // The frame is in metres; the root carries the loader's scale.
+        OcclusionBaker.Bake(frame);
         return root;
     }
 
@@ -226,6 +228,7 @@ public static class RecordCars
                 * Matrix4x4.CreateTranslation(x * 0.26f, 0.98f, 0), 1);
         }
         Parts.Part("Jets", jets, ArtMaterials.Metal("Jet Pods", "#9EA3AA", 0.3f), ArtMaterials.Paint("KelvarStrider Red", "#C62828", 0.5f)).Under(frame);
+        OcclusionBaker.Bake(frame);
         return root;
     }
 
@@ -263,6 +266,6 @@ public static class RecordCars
             b.AddAs(bolt, Shapes.AxisYToX * Matrix4x4.CreateTranslation(w / 2 + 0.008f, at * MathF.Cos(a), at * MathF.Sin(a)), 1);
         }
         Parts.Part("Disc", b, ArtMaterials.Metal("Forged Aluminium", hex, 0.2f), ArtMaterials.Plastic("Disc Ring", "#1B1B1D")).Under(root);
-        return root;
+        return OcclusionBaker.Bake(root);
     }
 }

@@ -26,7 +26,7 @@ public static class Scenery
         Shapes.Box(shell, 1, new Vector3(-6.05f, 1.6f, 0), new Vector3(0.1f, 3.2f, 10));
         Skirting(shell, 2);
         Shapes.Box(shell, 3, new Vector3(-5.98f, 1.7f, -1f), new Vector3(0.04f, 1.8f, 2.6f));
-        Parts.Part("Floor and Walls", shell, ArtMaterials.Textured("Oak Floor", ProceduralTextures.WoodFloor(), 0.55f),
+        var shellPart = Parts.Part("Floor and Walls", shell, ArtMaterials.Textured("Oak Floor", ProceduralTextures.WoodFloor(), 0.55f),
             ArtMaterials.Plastic("Wall Paint", "#E9E4DA", 0.9f), ArtMaterials.Plastic("Skirting", "#FFFFFF", 0.6f), ArtMaterials.Light("Window", "#DDEBFF")).CastingNoShadow().Under(root);
 
         // The near walls and the ceiling face inwards only: from outside (the gallery) the room opens like a doll's house.
@@ -78,6 +78,9 @@ public static class Scenery
         Shapes.BevelBox(rug, 0, new Vector3(0, 0.005f, 0), new Vector3(3.2f, 0.01f, 2.2f), 0.004f, 1);
         Parts.Part("Rug", rug, ArtMaterials.Plastic("Rug", "#8C3B2E", 0.95f)).At(new Vector3(-2.5f, 0, -2.6f)).CastingNoShadow().Under(root);
 
+        // The furniture darkens where it meets the floor, the walls and itself; the shell's big quads
+        // have too few vertices to carry occlusion of their own.
+        OcclusionBaker.Bake(root, o => o != shellPart && o != nearPart);
         RoomTracking(root);
 
         Daylight("Daylight", new Vector3(40, 110, 0), 1.1f, "#FFF4E0").Under(root);
@@ -219,11 +222,14 @@ public static class Scenery
         }
 
         // Behind the car as the reader first sees it, one each side: they frame it, and aim at it.
+        var stands = new HashSet<SceneObject>();
         foreach (var (at, name) in new[] { (new Vector3(8.6f, 0, -1.6f), "Soft Box Left"), (new Vector3(0.5f, 0, -8.5f), "Soft Box Right") })
         {
             var yaw = MathF.Atan2(-at.X, -at.Z) * 180f / MathF.PI;
-            SoftBoxOnStand(name).At(at, new Vector3(0, yaw, 0)).Under(root);
+            stands.UnionWith(SoftBoxOnStand(name).At(at, new Vector3(0, yaw, 0)).Under(root).SelfAndDescendants());
         }
+        // The stands darken where their legs meet the floor and in their joints; the cove stays as it is.
+        OcclusionBaker.Bake(root, stands.Contains);
         Daylight("Key Light", new Vector3(50, 30, 0), 1.0f, "#FFFFFF").Under(root);
         Daylight("Fill Light", new Vector3(35, -140, 0), 0.45f, "#DDE6FF").Under(root);
         return root;

@@ -15,6 +15,9 @@ public static class WheelBuilder
 {
     private const int Segments = 48;
 
+    /// <summary>How far a wheel's occlusion rays look, in metres.</summary>
+    private const float WheelReach = 0.3f;
+
     private static readonly Vector2[] SpokeSection =
         [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.25f), new(0.32f, 0.5f), new(-0.32f, 0.5f), new(-0.5f, 0.25f)];
 
@@ -26,7 +29,9 @@ public static class WheelBuilder
         Face(d).Under(root);
         Cap(d).Under(root);
         if (d.Brake) Brake(d).Under(root);
-        return root;
+        // Baked on its own: it turns, so what its car would cast on it would turn with it. A short
+        // reach keeps the barrel behind the spokes dim, not black.
+        return OcclusionBaker.Bake(root, reach: WheelReach);
     }
 
     private static float HalfWidth(WheelDesign d) => d.Width / 2;
@@ -131,7 +136,7 @@ public static class WheelBuilder
         var (face, materials) = FaceGeometry(d);
         Parts.Part(d.FaceName, Both(face, turned, straight), materials).Under(root);
         Parts.Part("Cap", Both(CapGeometry(d), turned, straight), ArtMaterials.Finish(d.Finish)).Under(root);
-        return root;
+        return OcclusionBaker.Bake(root, reach: WheelReach);
     }
 
     private static MeshBuilder Both(MeshBuilder one, Matrix4x4 left, Matrix4x4 right)

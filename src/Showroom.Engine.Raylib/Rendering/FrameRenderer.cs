@@ -16,10 +16,9 @@ internal sealed class FrameRenderer : IDisposable
     private readonly GpuResources _gpu;
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
-    private readonly ShaderProgram? _fxaa;
-    private readonly int _texelLocation;
-    private readonly int _bloomLocation;
-    private readonly Bloom? _bloom;
+    private readonly Smoothing? _plain;
+    private Smoothing? _withBloom;
+    private Bloom? _bloom;
     private const int RehearsalSide = 2;
 
     private Raylib_cs.RenderTexture2D _target;
@@ -31,11 +30,14 @@ internal sealed class FrameRenderer : IDisposable
         _scene = new SceneRenderer(_gpu);
         _ui = new UiRenderer(_gpu, fonts);
         Preloader = new ScenePreloader(_gpu, fonts, this);
-        if (!antialiasing) return;
-        _fxaa = ShaderProgram.Load("FXAA", ShaderSource.ScreenVertex, ShaderSource.FxaaFragment);
-        _texelLocation = _fxaa.Location("texel");
-        _bloomLocation = _fxaa.Location("texture1");
-        _bloom = new Bloom();
+        if (antialiasing) _plain = new Smoothing(bloom: false);
+    }
+
+    /// <summary>The smoothing pass that adds a bloom, and the bloom's own passes, made when a scene first wants them.</summary>
+    private Smoothing WithBloom()
+    {
+        _bloom ??= new Bloom();
+        return _withBloom ??= new Smoothing(bloom: true);
     }
 
     /// <summary>Renderer chunks drawn in the last frame.</summary>
@@ -48,7 +50,11 @@ internal sealed class FrameRenderer : IDisposable
     public (int Meshes, int Textures) LiveUploads => (_gpu.Meshes.LiveCount, _gpu.Textures.LiveCount);
 
     /// <summary>Compiles the programs a prepared scene's renderer will draw with.</summary>
-    public void PrepareShaders(Scene scene, MeshRenderer renderer) => _scene.PrepareShaders(scene, renderer);
+    public void PrepareShaders(Scene scene, MeshRenderer renderer)
+    {
+        _scene.PrepareShaders(scene, renderer);
+        if (_plain is not null && scene.Render.Bloom) WithBloom();
+    }
 
     /// <summary>Makes prepared scenes' GPU copies before they are shown.</summary>
     public ScenePreloader Preloader { get; }
@@ -99,7 +105,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         if (viewport.Width <= 0 || viewport.Height <= 0) return;
         _scene.PrepareShadows(scene);
-        if (_fxaa is null)
+        if (_plain is null)
         {
             _scene.Draw(scene, camera, viewport, width, height);
             return;
@@ -109,10 +115,11 @@ internal sealed class FrameRenderer : IDisposable
         Rl.ClearBackground(RaylibColor.From(camera.ClearColor));
         _scene.Draw(scene, camera, (0, 0, viewport.Width, viewport.Height), viewport.Width, viewport.Height);
         Rl.EndTextureMode();
-        var bloom = _bloom!.Of(_target.Texture, viewport.Width, viewport.Height);
-        Rl.BeginShaderMode(_fxaa.Shader);
-        _fxaa.Set(_texelLocation, new Vector2(1f / viewport.Width, 1f / viewport.Height));
-        Rl.SetShaderValueTexture(_fxaa.Shader, _bloomLocation, bloom);
+        var smoothing = scene.Render.Bloom ? WithBloom() : _plain;
+        var bloom = scene.Render.Bloom ? _bloom!.Of(_target.Texture, viewport.Width, viewport.Height) : default;
+        Rl.BeginShaderMode(smoothing.Program.Shader);
+        smoothing.Program.Set(smoothing.Texel, new Vector2(1f / viewport.Width, 1f / viewport.Height));
+        if (scene.Render.Bloom) Rl.SetShaderValueTexture(smoothing.Program.Shader, smoothing.BloomTexture, bloom);
         // Render textures are stored bottom-up: a negative source height draws them upright.
         var topLeft = new Vector2(viewport.X, height - viewport.Y - viewport.Height);
         Rl.DrawTextureRec(_target.Texture, new RlRectangle(0, 0, viewport.Width, -viewport.Height), topLeft, RlColor.White);
@@ -140,7 +147,8 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         if (_target.Id != 0) Rl.UnloadRenderTexture(_target);
-        _fxaa?.Dispose();
+        _plain?.Program.Dispose();
+        _withBloom?.Program.Dispose();
         _bloom?.Dispose();
         _ui.Dispose();
         _scene.Dispose();

@@ -91,6 +91,8 @@ internal sealed unsafe class GpuResources : IDisposable
         m.Normals = Copy<Vector3, float>(chunk.Normals);
         m.TexCoords = Copy<Vector2, float>(chunk.Uvs);
         if (chunk.Tangents is { } t) m.Tangents = Copy<Vector4, float>(t);
+        // Occlusion rides in the vertex colour; without it raylib feeds the shader white (open).
+        if (chunk.Occlusion is { } o) m.Colors = Copy<byte, byte>(OcclusionColors.Rgba(o));
         m.Indices = Copy<ushort, ushort>(chunk.Indices);
         Rl.UploadMesh(ref m, false);
         var uploaded = m.VaoId != 0 || m.VboId != null && m.VboId[0] != 0;
@@ -118,6 +120,7 @@ internal sealed unsafe class GpuResources : IDisposable
         Rl.MemFree(m.Normals); m.Normals = null;
         Rl.MemFree(m.TexCoords); m.TexCoords = null;
         if (m.Tangents != null) { Rl.MemFree(m.Tangents); m.Tangents = null; }
+        if (m.Colors != null) { Rl.MemFree(m.Colors); m.Colors = null; }
         // The indices stay: raylib draws indexed only while the mesh still points at them.
     }
 

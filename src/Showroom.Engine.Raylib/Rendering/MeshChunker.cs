@@ -73,7 +73,8 @@ public static class MeshChunker
             var normals = Pick(mesh.Normals);
             var uvs = Pick(mesh.Uvs);
             var tangents = mesh.Tangents is { } t ? Pick<Vector4>(t) : null;
-            return new MeshChunk(subMesh, positions, normals, uvs, tangents, [.. _indices], [.. _sources]);
+            var occlusion = mesh.Occlusion is { } o ? Pick<float>(o) : null;
+            return new MeshChunk(subMesh, positions, normals, uvs, tangents, [.. _indices], [.. _sources], occlusion);
         }
 
         private T[] Pick<T>(ReadOnlySpan<T> all)

@@ -52,6 +52,7 @@ internal static class ShaderSource
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexTangent;
+        in vec4 vertexColor;       // baked ambient occlusion in red; white (open) for meshes without
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -59,8 +60,10 @@ internal static class ShaderSource
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragTangent;
+        out float fragOcclusion;
         void main()
         {
+            fragOcclusion = vertexColor.r;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
@@ -82,6 +85,7 @@ internal static class ShaderSource
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragTangent;
+        in float fragOcclusion;
         uniform sampler2D texture0;
         uniform sampler2D texture2;
         uniform vec4 colDiffuse;
@@ -177,8 +181,8 @@ internal static class ShaderSource
             vec3 f0 = mix(vec3(0.04), albedo, metallic);
             vec3 diffuseColor = albedo * (1.0 - metallic);
             float nv = max(dot(n, v), 1e-4);
-            // Ambient and reflected light reach a crease less; baked occlusion multiplies here.
-            float occlusion = 1.0;
+            // Baked occlusion dims the light that comes from all round (ambient, reflections), never the direct light.
+            float occlusion = fragOcclusion;
 
             // The coat: a smooth dielectric layer over the base, on the surface's own normal (the
             // weave under it does not ripple it); what it reflects, the base does not receive.
@@ -357,9 +361,10 @@ internal static class ShaderSource
         }
         """;
 
-    /// <summary>FXAA 3.11-style edge smoothing of the 3D picture.</summary>
-    public const string FxaaFragment = """
-        #version 330
+    /// <summary>FXAA 3.11-style edge smoothing of the 3D picture, with the bloom added or, for a scene without it, no read of one.</summary>
+    public static string FxaaFragment(bool bloom) => $"#version 330\n#define BLOOM {(bloom ? 1 : 0)}\n" + FxaaFragmentBody;
+
+    private const string FxaaFragmentBody = """
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
@@ -370,7 +375,11 @@ internal static class ShaderSource
         vec3 smoothed(vec2 uv);
         void main()
         {
+        #if BLOOM
             finalColor = vec4(smoothed(fragTexCoord) + texture(texture1, fragTexCoord).rgb, 1.0);
+        #else
+            finalColor = vec4(smoothed(fragTexCoord), 1.0);
+        #endif
         }
         vec3 smoothed(vec2 uv)
         {

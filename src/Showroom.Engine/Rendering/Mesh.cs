@@ -13,6 +13,7 @@ public sealed class Mesh
     private Vector3[] _normals = [];
     private Vector2[] _uvs = [];
     private Vector4[]? _tangents;
+    private float[]? _occlusion;
     private int[][] _subMeshes = [];
 
     public Mesh(string name) => Name = name;
@@ -26,6 +27,12 @@ public sealed class Mesh
     /// <summary>xyz tangent, w handedness (+1 or -1); null when the mesh has none.</summary>
     public Vector4[]? Tangents => _tangents;
 
+    /// <summary>
+    /// Ambient occlusion per vertex, 1 open to 0 enclosed: it dims the ambient and reflected light
+    /// the vertex receives, not the direct light. Null when the mesh has none (all open).
+    /// </summary>
+    public float[]? Occlusion => _occlusion;
+
     public int SubMeshCount => _subMeshes.Length;
 
     public ReadOnlySpan<int> Indices(int subMesh) => _subMeshes[subMesh];
@@ -38,8 +45,8 @@ public sealed class Mesh
     public int Version { get; private set; }
 
     /// <summary>
-    /// Bumped when more than the vertices' places change (the triangles, the vertex count, uvs or
-    /// tangents): while it stays, the window moves the vertices it holds instead of uploading anew.
+    /// Bumped when more than the vertices' places change (the triangles, the vertex count, uvs,
+    /// tangents or occlusion): while it stays, the window moves the vertices it holds instead of uploading anew.
     /// </summary>
     public int LayoutVersion { get; private set; }
 
@@ -48,13 +55,14 @@ public sealed class Mesh
 
     public Bounds Bounds { get; private set; }
 
-    /// <summary>Sets all vertex data at once; normals and uvs must match the positions in length.</summary>
-    public void SetData(Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[][] subMeshes, Vector4[]? tangents = null)
+    /// <summary>Sets all vertex data at once; normals and uvs (and tangents and occlusion when given) must match the positions in length.</summary>
+    public void SetData(Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[][] subMeshes, Vector4[]? tangents = null, float[]? occlusion = null)
     {
         if (normals.Length != positions.Length || uvs.Length != positions.Length)
             throw new ArgumentException($"Mesh '{Name}': normals and uvs must have one entry per position.");
         if (tangents is not null && tangents.Length != positions.Length)
             throw new ArgumentException($"Mesh '{Name}': tangents must have one entry per position.");
+        CheckOcclusion(occlusion, positions.Length);
         if (!AllFinite(positions) || !AllFinite(normals))
             throw new ArgumentException($"Mesh '{Name}': a position or normal is not a finite number.");
         foreach (var indices in subMeshes)
@@ -67,10 +75,29 @@ public sealed class Mesh
         _normals = normals;
         _uvs = uvs;
         _tangents = tangents;
+        _occlusion = occlusion;
         _subMeshes = subMeshes;
         Bounds = Bounds.Of(positions);
         Version++;
         LayoutVersion++;
+    }
+
+    /// <summary>Gives the vertices their occlusion (one value per vertex, 0 to 1), or takes it away with null.</summary>
+    public void SetOcclusion(float[]? occlusion)
+    {
+        CheckOcclusion(occlusion, _positions.Length);
+        _occlusion = occlusion;
+        Version++;
+        LayoutVersion++;
+    }
+
+    private void CheckOcclusion(float[]? occlusion, int vertexCount)
+    {
+        if (occlusion is null) return;
+        if (occlusion.Length != vertexCount)
+            throw new ArgumentException($"Mesh '{Name}': occlusion must have one entry per position.");
+        foreach (var o in occlusion)
+            if (!(o >= 0f && o <= 1f)) throw new ArgumentException($"Mesh '{Name}': an occlusion value is outside 0 to 1.");
     }
 
     /// <summary>
@@ -103,6 +130,7 @@ public sealed class Mesh
         _normals = [];
         _uvs = [];
         _tangents = null;
+        _occlusion = null;
         _subMeshes = [];
         Bounds = default;
         Version++;

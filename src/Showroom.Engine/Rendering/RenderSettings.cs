@@ -13,6 +13,9 @@ public sealed class RenderSettings
     /// <summary>Draw a soft contact shadow under renderers that cast shadows.</summary>
     public bool ContactShadows { get; set; } = true;
 
+    /// <summary>A glow round what is brighter than white; off where a scene has nothing that bright to spend it on.</summary>
+    public bool Bloom { get; set; } = true;
+
     /// <summary>Height of the ground the shadows fall on; null for the lowest point of the casters.</summary>
     public float? ShadowGround { get; set; }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using SharpGLTF.Schema2;
+using Showroom.Engine.Rendering;
 using EngineMesh = Showroom.Engine.Rendering.Mesh;
 
 namespace Showroom.Engine.Content.Gltf;
@@ -29,8 +30,13 @@ internal static class GltfMeshData
             for (var i = 0; i < tangents.Length; i++) mirrored[i] = GltfAxes.Tangent(CleanTangent(tangents[i], mesh.Normals[i]));
             accessors.Add(("TANGENT", Vertex(model, MemoryMarshal.AsBytes(mirrored.AsSpan()), mirrored.Length, DimensionType.VEC4)));
         }
+        if (mesh.Occlusion is { } occlusion) accessors.Add(("COLOR_0", Occlusion(model, occlusion)));
         return accessors;
     }
+
+    /// <summary>Occlusion as a grey vertex colour (what other viewers show as darkening), four normalised bytes a vertex.</summary>
+    private static Accessor Occlusion(ModelRoot model, float[] occlusion) =>
+        Vertex(model, OcclusionColors.Rgba(occlusion), occlusion.Length, DimensionType.VEC4, EncodingType.UNSIGNED_BYTE, normalized: true);
 
     /// <summary>Indices with the winding reversed, since the mirror turns every triangle over.</summary>
     public static Accessor WriteIndices(ModelRoot model, ReadOnlySpan<int> indices, int vertexCount)
@@ -61,12 +67,13 @@ internal static class GltfMeshData
         return accessor;
     }
 
-    private static Accessor Vertex(ModelRoot model, ReadOnlySpan<byte> data, int count, DimensionType dimensions)
+    private static Accessor Vertex(ModelRoot model, ReadOnlySpan<byte> data, int count, DimensionType dimensions,
+        EncodingType encoding = EncodingType.FLOAT, bool normalized = false)
     {
         var bytes = data.ToArray();
         var view = model.UseBufferView(bytes, 0, bytes.Length, 0, BufferMode.ARRAY_BUFFER);
         var accessor = model.CreateAccessor();
-        accessor.SetVertexData(view, 0, count, new SharpGLTF.Memory.AttributeFormat(dimensions, EncodingType.FLOAT, false));
+        accessor.SetVertexData(view, 0, count, new SharpGLTF.Memory.AttributeFormat(dimensions, encoding, normalized));
         return accessor;
     }
 

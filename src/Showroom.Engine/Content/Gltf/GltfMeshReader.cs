@@ -13,6 +13,8 @@ internal static class GltfMeshReader
         var normals = new List<Vector3>();
         var uvs = new List<Vector2>();
         var tangents = new List<Vector4>();
+        var occlusion = new List<float>();
+        var anyOcclusion = false;
         var allHaveTangents = true;
         var bases = new Dictionary<Accessor, int>();
         var subMeshes = new List<int[]>();
@@ -30,6 +32,7 @@ internal static class GltfMeshReader
                 if ((long)first + position.Count > maxVertices) throw new GltfFormatException($"Mesh '{mesh.Name}' has more than {maxVertices} vertices.");
                 bases[position] = first;
                 AppendVertices(primitive, position, positions, normals, uvs, tangents, ref allHaveTangents);
+                anyOcclusion |= GltfOcclusion.Append(primitive, position.Count, occlusion, mesh.Name);
             }
             var indices = Indices(primitive, first, position.Count, mesh.Name);
             var slot = declared >= 0 && (primitive.Extras as System.Text.Json.Nodes.JsonObject)?[GltfExtras.SubMesh] is System.Text.Json.Nodes.JsonValue at ? at.GetValue<int>() : -1;
@@ -37,7 +40,8 @@ internal static class GltfMeshReader
             else subMeshes.Add(indices);
         }
         var engine = new EngineMesh(mesh.Name ?? $"Mesh {mesh.LogicalIndex}");
-        engine.SetData([.. positions], [.. normals], [.. uvs], [.. subMeshes], allHaveTangents && tangents.Count > 0 ? [.. tangents] : null);
+        engine.SetData([.. positions], [.. normals], [.. uvs], [.. subMeshes], allHaveTangents && tangents.Count > 0 ? [.. tangents] : null,
+            anyOcclusion ? [.. occlusion] : null);
         return engine;
     }
 

@@ -93,7 +93,7 @@ public class HostileGltfTests
     }
 
     /// <summary>A glTF binary of this JSON and, when given, a binary chunk.</summary>
-    private static byte[] Glb(string json, byte[]? bin = null)
+    internal static byte[] Glb(string json, byte[]? bin = null)
     {
         var text = Encoding.UTF8.GetBytes(json);
         var jsonLength = (text.Length + 3) / 4 * 4;
