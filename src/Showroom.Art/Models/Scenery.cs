@@ -250,10 +250,12 @@ public static class Scenery
         var head = Matrix4x4.CreateRotationX(12f * MathF.PI / 180f) * Matrix4x4.CreateTranslation(0, height, 0);
         var box = new MeshBuilder { CreaseAngle = 30 };
         Shapes.BevelBox(box, 0, Vector3.Zero, new Vector3(1.5f, 1.1f, 0.35f), 0.05f);
-        Shapes.BevelBox(box, 1, new Vector3(0, 0, 0.18f), new Vector3(1.4f, 1.0f, 0.02f), 0.01f, 1);
+        // The diffuser fills the face but for a thin rim, so the box reads as a light, not a framed picture;
+        // it stands just proud of the shell, clear of the shell's bevelled edge.
+        Shapes.BevelBox(box, 1, new Vector3(0, 0, 0.19f), new Vector3(1.46f, 1.06f, 0.02f), 0.01f, 1);
         Shapes.Tube(box, 0, [new(0, -0.55f, -0.05f), new(0, -0.6f, -0.05f)], 0.05f, 8);
         var root = Parts.Part(name, stand, ArtMaterials.Metal("Stand", "#1E1F22", 0.5f));
-        var headObj = Parts.Part(name + " Head", box, ArtMaterials.Plastic("Soft Box Shell", "#1B1C1F", 0.6f), ArtMaterials.Light("Soft Box Diffuser", "#FFFFFF"));
+        var headObj = Parts.Part(name + " Head", box, ArtMaterials.Plastic("Soft Box Shell", "#45474D", 0.7f), ArtMaterials.Light("Soft Box Diffuser", "#FFFFFF"));
         headObj.Transform.LocalPosition = head.Translation;
         headObj.Transform.LocalRotation = Quaternion.CreateFromRotationMatrix(head);
         headObj.Under(root);
