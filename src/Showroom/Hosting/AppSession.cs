@@ -17,9 +17,10 @@ public static class AppSession
     /// <summary>A run without a window.</summary>
     public static int RunHeadless(LaunchOptions options, AppSettings settings, Script? script, TextWriter stdout, TextWriter stderr, WorkAhead? ahead = null)
     {
+        using var stop = StopSignals.ForReaderRun(options);
         using var launched = AppLaunch.Start(options, settings, script, stderr, ahead);
         using var host = new HeadlessHost(launched.Runtime);
-        return Drive(options, script, host, stdout, stderr);
+        return Drive(options, script, host, stop, stdout, stderr);
     }
 
     /// <summary>
@@ -33,6 +34,7 @@ public static class AppSession
     public static int RunWindowed(LaunchOptions options, Func<(AppSettings Settings, Script? Script)> readRest, Func<string?> displayProblem, TextWriter stdout, TextWriter stderr,
         WorkAhead? ahead = null)
     {
+        using var stop = StopSignals.ForReaderRun(options);
         var launching = Task.Run(() =>
         {
             var (settings, script) = readRest();
@@ -48,27 +50,26 @@ public static class AppSession
             window.VSync = settings.VSync;
             launched.Runtime.HandOverToCurrentThread();
             if (!RaylibHost.TryAttach(launched.Runtime, window, out var host, out problem)) throw new UsageException(problem);
-            using (host) return Drive(options, script, host!, stdout, stderr);
+            using (host) return Drive(options, script, host!, stop, stdout, stderr);
         }
     }
 
-    private static int Drive(LaunchOptions options, Script? script, IFrameHost host, TextWriter stdout, TextWriter stderr)
+    private static int Drive(LaunchOptions options, Script? script, IFrameHost host, StopSignals? stop, TextWriter stdout, TextWriter stderr)
     {
         var runtime = host.Runtime;
         runtime.Clock.FixedFrameTime = options.FrameTime ?? (options.Headless ? HeadlessFrameTime : null);
         // The reader's window must not stall on a scene change; scripts and fixed frame times count frames, so there a change stays within its frame.
         runtime.Scenes.PreparesOffFrameThread = !options.Headless && script is null && runtime.Clock.FixedFrameTime is null;
 
-        if (script is null) return RunUntilClosed(host);
+        if (script is null) return RunUntilClosed(host, stop ?? throw new InvalidOperationException("a reader's run listens for stop signals"));
         var outcome = ScriptRunner.Run(script, host, ShowroomApp.Values, stdout);
         if (outcome.Message is { } message) stderr.WriteLine(EchoText.Line(message));
         return outcome.ExitCode;
     }
 
     /// <summary>Runs frames until the window closes or a stop signal comes; headless, in real time until Ctrl+C or SIGTERM.</summary>
-    private static int RunUntilClosed(IFrameHost host)
+    private static int RunUntilClosed(IFrameHost host, StopSignals stop)
     {
-        using var stop = new StopSignals();
         if (host.HasWindow)
         {
             while (!host.CloseRequested && !stop.Requested) host.RunFrame(deviceInput: true);

@@ -13,6 +13,12 @@ internal sealed class StopSignals : IDisposable
 
     public StopSignals() => _registrations = [Register(PosixSignal.SIGINT), Register(PosixSignal.SIGTERM)];
 
+    /// <summary>
+    /// Listens from the very start of a reader's run, so a signal during the launch ends it cleanly too;
+    /// a script run keeps the default (a signal ends it at once).
+    /// </summary>
+    public static StopSignals? ForReaderRun(Cli.LaunchOptions options) => options.ScriptPath is null ? new StopSignals() : null;
+
     public bool Requested => _stop.IsCancellationRequested;
 
     /// <summary>Signalled once a stop is asked for.</summary>
