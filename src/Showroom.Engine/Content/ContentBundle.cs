@@ -57,7 +57,7 @@ public sealed class ContentBundle : IBundleHandle
         var glb = IsLoaded ? _archive.AssetBytes(name) : null;
         var problem = !IsLoaded ? $"the bundle '{Name}' is unloaded" : glb is null ? $"the bundle '{Name}' holds no asset named '{name}'" : null;
         return _services.Runtime.Inbox.Run<AssetLoadRequest, SceneObject>(request, (_, _) =>
-            problem is null ? Decode(name, glb!) : throw new KeyNotFoundException(problem), _services.Runtime.Lifetime);
+            problem is null ? DecodeLogged(name, glb!) : throw new KeyNotFoundException(problem), _services.Runtime.Lifetime);
     }
 
     /// <summary>
@@ -75,8 +75,8 @@ public sealed class ContentBundle : IBundleHandle
             runtime.Inbox.Run<Action<Scene>>((_, _) =>
             {
                 if (document is null) throw new KeyNotFoundException($"the bundle '{Name}' holds no scene '{scenePath}'");
+                Budget.Charge(scenePath, ContentCost.OfSceneDocument(document.Length));
                 if (types is null) throw new InvalidOperationException("no scene document types were given to the bundle services");
-                Charge(scenePath, ContentCost.OfSceneDocument(document.Length));
                 var assets = new DecodedAssets(_archive, Decode);
                 var plan = SceneDocument.Read(document, scenePath, types, assets);
                 return scene =>
@@ -102,33 +102,26 @@ public sealed class ContentBundle : IBundleHandle
         _services.Forget(this);
     }
 
-    /// <summary>Any thread: an asset decoded within the bundle's budget; a refusal writes one line that names the bundle, the asset and what was over.</summary>
+    /// <summary>Any thread: an asset decoded within the bundle's budget, a refusal naming the bundle, the asset and what was over, on one line.</summary>
     private SceneObject Decode(string asset, byte[] glb)
     {
         try { return GltfReader.Read(glb, Budget, asset); }
         catch (GltfFormatException e)
         {
-            Refused($"the bundle '{EchoText.Of(Name)}' refuses '{EchoText.Of(asset)}': {e.Message}");
-            throw;
-        }
-        catch (BundleBudgetException e)
-        {
-            Refused(e.Message);
-            throw;
+            throw new GltfFormatException(EchoText.Line($"the bundle '{EchoText.Of(Name)}' refuses '{EchoText.Of(asset)}': {e.Message}"), e);
         }
     }
 
-    private void Charge(string item, ContentCost cost)
+    /// <summary>An asset load's refusal writes its line here; a scene load's goes into the one line of its failed build.</summary>
+    private SceneObject DecodeLogged(string asset, byte[] glb)
     {
-        try { Budget.Charge(item, cost); }
-        catch (BundleBudgetException e)
+        try { return Decode(asset, glb); }
+        catch (Exception e) when (e is GltfFormatException or BundleBudgetException)
         {
-            Refused(e.Message);
+            _services.Runtime.Log.Write(e.Message);
             throw;
         }
     }
-
-    private void Refused(string line) => _services.Runtime.Log.Write(EchoText.Line(line));
 
     /// <summary>Frame thread: takes what an asset load or a scene load made into this bundle's keeping; false when it is unloaded.</summary>
     internal bool Adopt(SceneObject asset) => Adopt(BundleAssets.Walk(asset));

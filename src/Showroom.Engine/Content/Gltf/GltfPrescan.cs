@@ -37,6 +37,7 @@ internal static class GltfPrescan
                     throw Over($"{list.Value.GetArrayLength()} {list.Name}", $"{budget.MaxItems}");
             CheckUris(root);
             CheckNodes(root, budget);
+            CheckNodeReferences(root);
             var counts = AccessorCounts(root);
             var meshes = Items(root, "meshes").Select(m => MeshClaim.Of(m, counts)).ToList();
             cost = CheckAccessors(counts, meshes, budget, cost);
@@ -99,6 +100,25 @@ internal static class GltfPrescan
         foreach (var scene in Items(root, "scenes"))
             foreach (var node in Indices(scene, "nodes", nodes.Count, "a scene's node"))
                 if (parent[node] >= 0) throw new GltfFormatException($"Node {node} is a scene root and a child.");
+    }
+
+    /// <summary>The library looks a node's mesh, camera, skin and light up by index without checking it first.</summary>
+    private static void CheckNodeReferences(JsonElement root)
+    {
+        var lights = root.TryGetProperty("extensions", out var extensions) && extensions.ValueKind == JsonValueKind.Object
+            && extensions.TryGetProperty("KHR_lights_punctual", out var punctual) && punctual.ValueKind == JsonValueKind.Object
+            ? Items(punctual, "lights").Count() : 0;
+        var lists = new[] { ("mesh", Items(root, "meshes").Count()), ("camera", Items(root, "cameras").Count()), ("skin", Items(root, "skins").Count()) };
+        foreach (var node in Items(root, "nodes"))
+        {
+            foreach (var (key, count) in lists)
+                if (node.TryGetProperty(key, out var value) && (!Int(value, out var index) || (uint)index >= (uint)count))
+                    throw new GltfFormatException($"A node names a {key} that is not in the file.");
+            if (node.TryGetProperty("extensions", out var own) && own.ValueKind == JsonValueKind.Object
+                && own.TryGetProperty("KHR_lights_punctual", out var light) && light.ValueKind == JsonValueKind.Object
+                && light.TryGetProperty("light", out var l) && (!Int(l, out var li) || (uint)li >= (uint)lights))
+                throw new GltfFormatException("A node names a light that is not in the file.");
+        }
     }
 
     private static long[] AccessorCounts(JsonElement root)

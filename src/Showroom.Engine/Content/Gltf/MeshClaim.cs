@@ -14,6 +14,7 @@ internal sealed record MeshClaim(long Vertices, long Indices, int Primitives, IR
         foreach (var primitive in GltfPrescan.Items(mesh, "primitives"))
         {
             primitives++;
+            CheckAccessorIndices(primitive, counts.Length);
             var vertexCount = 0L;
             if (primitive.TryGetProperty("attributes", out var attributes) && attributes.ValueKind == JsonValueKind.Object
                 && attributes.TryGetProperty("POSITION", out var position) && GltfPrescan.Int(position, out var p) && (uint)p < (uint)counts.Length)
@@ -29,5 +30,19 @@ internal sealed record MeshClaim(long Vertices, long Indices, int Primitives, IR
             else indices += vertexCount;
         }
         return new MeshClaim(vertices, indices, primitives, indexAccessors);
+    }
+
+    /// <summary>The library looks accessors up by these indices before it validates them: one out of range must be refused first.</summary>
+    private static void CheckAccessorIndices(JsonElement primitive, int accessors)
+    {
+        var named = new List<JsonElement>();
+        if (primitive.TryGetProperty("indices", out var index)) named.Add(index);
+        if (primitive.TryGetProperty("attributes", out var attributes) && attributes.ValueKind == JsonValueKind.Object)
+            named.AddRange(attributes.EnumerateObject().Select(a => a.Value));
+        foreach (var target in GltfPrescan.Items(primitive, "targets"))
+            named.AddRange(target.EnumerateObject().Select(a => a.Value));
+        foreach (var accessor in named)
+            if (!GltfPrescan.Int(accessor, out var i) || (uint)i >= (uint)accessors)
+                throw new GltfFormatException("A mesh primitive names an accessor that is not in the file.");
     }
 }

@@ -21,6 +21,7 @@ public class HostileBundleTests(ITestOutputHelper output)
             { "64 images with a 1x1 header and a 4096-square one after it", HostileBundles.SecondImageHeaders, "has a second header" },
             { "one mesh of 1,000 primitives drawn by 19,000 nodes", HostileBundles.InstancedMesh, "drawn by its nodes" },
             { "a 60 MB glTF whose extras hold a huge array", HostileBundles.HugeExtras, "extras hold more than" },
+            { "extras nested 30 deep", () => HostileBundles.Single("Deep.prefab", HostileGltfTests.Glb($$"""{"asset":{"version":"2.0"},"extras":{{new string('[', 30)}}{{new string(']', 30)}}}""")), "extras nest deeper than" },
             { "31 assets, each within the budget of one file", HostileBundles.ManyAssetsAtTheFileBudget, "make its memory" },
         };
         foreach (var bomb in HostileGltfTests.Bombs)
@@ -71,6 +72,28 @@ public class HostileBundleTests(ITestOutputHelper output)
         var held = bundle.AssetNames.Skip(1).Select(a => Load(app, bundle, a)).Count(l => l.Succeeded) + 1;
         Assert.Equal((BundleBudget.MemoryBytes - opened) / one, held);
         Assert.True(bundle.Budget.MemoryUsed <= bundle.Budget.MemoryLimit);
+    }
+
+    [Fact]
+    public void A_scene_document_is_charged_to_the_budget_its_assets_share()
+    {
+        using var app = TestApp.Start(_ => { });
+        var document = new byte[40 << 20];
+        Array.Fill(document, (byte)' ');
+        var bundle = app.Runtime.Bundles.LoadFromMemory(new BundleWriter(HostileBundles.Name).AddScene("Blank", document).ToBytes());
+        var mark = app.Runtime.Log.Written;
+
+        var load = bundle.LoadSceneInBackground(bundle.GetAllScenePaths()[0]);
+        for (var i = 0; i < 10_000 && !load.IsDone; i++)
+        {
+            SpinWait.SpinUntil(() => app.Runtime.Inbox.Outstanding == 0, 5);
+            app.Step();
+        }
+
+        Assert.True(load.IsDone && load.Error is not null);
+        var line = Assert.Single(app.Runtime.Log.LinesSince(mark));
+        Assert.Contains($"the bundle '{HostileBundles.Name}' refuses '{bundle.GetAllScenePaths()[0]}': its scene document", line);
+        Assert.Equal("Test", app.Scene.Name);
     }
 
     private static AssetLoadRequest Load(TestApp app, ContentBundle bundle, string asset)

@@ -1,8 +1,8 @@
 using System.Buffers.Binary;
+using System.IO.Compression;
 using System.IO.Hashing;
 using System.Text;
 using Showroom.Engine.Content.Bundles;
-using Showroom.Engine.Rendering.Png;
 using Showroom.Engine.Tests.Content.Gltf;
 
 namespace Showroom.Engine.Tests.Content.Bundles;
@@ -77,7 +77,20 @@ internal static class HostileBundles
         return bin;
     }
 
-    private static byte[] Blank(int side) => PngEncoder.Encode(side, side, new byte[side * side * 4]);
+    /// <summary>A transparent square RGBA image, its rows deflated straight from zeros (the encoder's filtering takes seconds at 4096).</summary>
+    private static byte[] Blank(int side)
+    {
+        var header = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header, side);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), side);
+        header[8] = 8;
+        header[9] = 6;
+        using var data = new MemoryStream();
+        using (var zlib = new ZLibStream(data, CompressionLevel.Fastest, leaveOpen: true)) zlib.Write(new byte[side * (1 + side * 4)]);
+        return [.. PngSignature, .. Chunk("IHDR", header), .. Chunk("IDAT", data.ToArray()), .. Chunk("IEND", [])];
+    }
+
+    private static readonly byte[] PngSignature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
     private const int SignatureBytes = 8;
     private const int HeaderChunkBytes = 12 + 13;
