@@ -70,6 +70,22 @@ internal static class GltfMutations
         BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(chunk + 8 + length), Crc32.HashToUInt32(bytes.AsSpan(chunk + 4, 4 + length)));
     }
 
+    /// <summary>One triangle's mesh of 1,000 primitives drawn by 19,000 nodes: 342 KB that once built gigabytes.</summary>
+    public static byte[] DrawnByThousandsOfNodes()
+    {
+        var primitives = string.Join(",", Enumerable.Repeat("""{"attributes":{"POSITION":0},"indices":1}""", 1000));
+        var nodes = string.Join(",", Enumerable.Repeat("""{"mesh":0}""", 19_000));
+        var json = $$"""{"asset":{"version":"2.0"},"scene":0,"scenes":[{"nodes":[{{string.Join(",", Enumerable.Range(0, 19_000))}}]}],"nodes":[{{nodes}}],"meshes":[{"primitives":[{{primitives}}]}],"bufferViews":[{"buffer":0,"byteLength":36},{"buffer":0,"byteOffset":36,"byteLength":12}],"buffers":[{"byteLength":48}],"accessors":[{"bufferView":0,"componentType":5126,"type":"VEC3","count":3,"max":[1,1,0],"min":[0,0,0]},{"bufferView":1,"componentType":5125,"type":"SCALAR","count":3}]}""";
+        var bin = new byte[8 + 48];
+        BinaryPrimitives.WriteUInt32LittleEndian(bin, 48);
+        BinaryPrimitives.WriteUInt32LittleEndian(bin.AsSpan(4), 0x004E4942);
+        BinaryPrimitives.WriteSingleLittleEndian(bin.AsSpan(8 + 12), 1f);
+        BinaryPrimitives.WriteSingleLittleEndian(bin.AsSpan(8 + 28), 1f);
+        BinaryPrimitives.WriteUInt32LittleEndian(bin.AsSpan(8 + 40), 1);
+        BinaryPrimitives.WriteUInt32LittleEndian(bin.AsSpan(8 + 44), 2);
+        return Repack(Encoding.UTF8.GetBytes(json), bin);
+    }
+
     private static string Deep(int depth) => new string('[', depth) + new string(']', depth);
 
     private static string Long(int count) => "[" + string.Join(",", Enumerable.Repeat("0", count)) + "]";
@@ -86,7 +102,8 @@ internal static class GltfMutations
         return Repack(Encoding.UTF8.GetBytes(json), glb.AsSpan(20 + jsonLength));
     }
 
-    private static byte[] Repack(byte[] json, ReadOnlySpan<byte> rest)
+    /// <summary>A glTF binary of this JSON followed by <paramref name="rest"/> (the binary chunk, header and all, or nothing).</summary>
+    internal static byte[] Repack(byte[] json, ReadOnlySpan<byte> rest)
     {
         var padded = (json.Length + 3) / 4 * 4;
         var glb = new byte[20 + padded + rest.Length];
