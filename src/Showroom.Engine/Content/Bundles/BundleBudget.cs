@@ -50,8 +50,8 @@ public sealed class BundleBudget
     {
         lock (_gate)
         {
-            if (MemoryUsed + cost.Bytes > MemoryLimit) throw Refusal(item, cost, "memory", cost.Bytes, MemoryLimit - MemoryUsed, MemoryLimit);
-            if (WorkUsed + cost.Work > WorkLimit) throw Refusal(item, cost, "work", cost.Work, WorkLimit - WorkUsed, WorkLimit);
+            if (MemoryUsed + cost.Bytes > MemoryLimit) throw Refusal(item, cost, "memory", Sized(cost.Bytes), Sized(MemoryLimit - MemoryUsed), Sized(MemoryLimit));
+            if (WorkUsed + cost.Work > WorkLimit) throw Refusal(item, cost, "work", Units(cost.Work), Units(WorkLimit - WorkUsed), Units(WorkLimit));
             MemoryUsed += cost.Bytes;
             WorkUsed += cost.Work;
         }
@@ -68,12 +68,19 @@ public sealed class BundleBudget
     {
         lock (_gate)
             if (MemoryUsed + bytes > MemoryLimit)
-                throw Refusal(item, new ContentCost(bytes, 0, what), "memory", bytes, MemoryLimit - MemoryUsed, MemoryLimit);
+                throw Refusal(item, new ContentCost(bytes, 0, what), "memory", Sized(bytes), Sized(MemoryLimit - MemoryUsed), Sized(MemoryLimit));
     }
 
-    private BundleBudgetException Refusal(string item, ContentCost cost, string meter, long needed, long left, long limit) => new(
-        $"the bundle '{EchoText.Of(BundleName)}' refuses '{EchoText.Of(item)}': {cost.Largest} make its {meter} {Sized(needed)}, " +
-        $"over the {Sized(Math.Max(0, left))} left of the bundle's {Sized(limit)}");
+    private BundleBudgetException Refusal(string item, ContentCost cost, string meter, string needed, string left, string limit) => new(
+        $"the bundle '{EchoText.Of(BundleName)}' refuses '{EchoText.Of(item)}': {cost.Largest} make its {meter} {needed}, " +
+        $"over the {left} left of the bundle's {limit}");
 
-    private static string Sized(long units) => units >= 10L << 20 ? $"{units >> 20} MiB" : units >= 10L << 10 ? $"{units >> 10} KiB" : $"{units} B";
+    private static string Sized(long bytes) => Math.Max(0, bytes) switch
+    {
+        >= 10L << 20 and var b => $"{b >> 20} MiB",
+        >= 10L << 10 and var b => $"{b >> 10} KiB",
+        var b => $"{b} B",
+    };
+
+    private static string Units(long work) => $"{Math.Max(0, work) / 1_000_000.0:0.0} million units";
 }

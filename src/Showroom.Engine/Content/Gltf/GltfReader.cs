@@ -17,7 +17,8 @@ namespace Showroom.Engine.Content.Gltf;
 /// <summary>
 /// Reads a glTF 2.0 binary into a detached object tree: the inverse of <see cref="GltfWriter"/>.
 /// Anything that is not a self-contained, valid glTF binary within the limits is refused with a
-/// <see cref="GltfFormatException"/>; the reader never opens another file.
+/// <see cref="GltfFormatException"/>, and one whose estimated cost is over what is left of its
+/// bundle's budget with a <see cref="BundleBudgetException"/>; the reader never opens another file.
 /// </summary>
 public sealed class GltfReader
 {

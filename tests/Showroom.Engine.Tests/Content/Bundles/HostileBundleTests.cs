@@ -23,6 +23,7 @@ public class HostileBundleTests(ITestOutputHelper output)
             { "a 60 MB glTF whose extras hold a huge array", HostileBundles.HugeExtras, "extras hold more than" },
             { "extras nested 30 deep", () => HostileBundles.Single("Deep.prefab", HostileGltfTests.Glb($$"""{"asset":{"version":"2.0"},"extras":{{new string('[', 30)}}{{new string(']', 30)}}}""")), "extras nest deeper than" },
             { "31 assets, each within the budget of one file", HostileBundles.ManyAssetsAtTheFileBudget, "make its memory" },
+            { "a 2048-square image in a bundle of a few kilobytes", HostileBundles.LargeImageInASmallBundle, "make its work" },
         };
         foreach (var bomb in HostileGltfTests.Bombs)
             cases.Add((string)bomb[0], () => HostileBundles.Single("Bomb.prefab", ((Func<byte[]>)bomb[1])()), "");

@@ -47,6 +47,9 @@ internal static class HostileBundles
         return writer.ToBytes();
     }
 
+    /// <summary>A 2048-square image in a bundle of a few kilobytes: within every memory bound, but more work than its size pays for.</summary>
+    public static byte[] LargeImageInASmallBundle() => Single("Blank.prefab", Images(1, Blank(2048)));
+
     /// <summary>One asset of one of the glTF bombs.</summary>
     public static byte[] Single(string asset, byte[] glb) => new BundleWriter(Name).AddAsset(asset, glb).ToBytes();
 
