@@ -39,7 +39,9 @@ public class HostileBundleTests(ITestOutputHelper output)
         var bundle = app.Runtime.Bundles.LoadFromMemory(bytes);
         var mark = app.Runtime.Log.Written;
         var before = GC.GetTotalAllocatedBytes(precise: true);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         var loads = bundle.AssetNames.Select(asset => Load(app, bundle, asset)).ToList();
+        var seconds = clock.Elapsed.TotalSeconds;
         var allocated = GC.GetTotalAllocatedBytes(precise: true) - before;
 
         var lines = app.Runtime.Log.LinesSince(mark);
@@ -56,7 +58,8 @@ public class HostileBundleTests(ITestOutputHelper output)
         Assert.DoesNotContain("is not valid", lines[0]);
         Assert.True(allocated < BundleBudget.MemoryBytes, $"{why}: {allocated} bytes allocated");
         Assert.Empty(app.Runtime.Faults);
-        output.WriteLine($"| {why} | {bytes.Length / 1024} KB | {loads.Count - refused.Count} of {loads.Count} read | {allocated / (1 << 20)} MiB allocated | {lines[0]} |");
+        // Printed, not asserted: a shared machine's seconds are no test.
+        output.WriteLine($"| {why} | {bytes.Length / 1024} KB | {loads.Count - refused.Count} of {loads.Count} read | {allocated / (1 << 20)} MiB allocated | {seconds:0.00} s | {lines[0]} |");
     }
 
     [Fact]
