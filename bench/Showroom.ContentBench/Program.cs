@@ -52,6 +52,7 @@ try
 
     var (total, longest, count) = LoadAssets(bundle);
     Console.WriteLine(string.Create(culture, $"{count} assets of {name} loaded one at a time: {total:0} ms; longest frame meanwhile {longest:0.0} ms (goal under 50 ms)"));
+    foreach (var (shipped, _) in BundleCatalogue.All) Budget(shipped);
     await server.DisposeAsync();
     return 0;
 }
@@ -117,6 +118,33 @@ static double Direct(string path)
     var clock = Stopwatch.StartNew();
     BundleArchive.Open(File.ReadAllBytes(path));
     return clock.Elapsed.TotalMilliseconds;
+}
+
+// A shipped bundle opened whole (every asset decoded, every scene document read) against its budget:
+// the share of memory and work it takes, and the seconds of decoding per megabyte received.
+void Budget(string shipped)
+{
+    var bytes = ContentPipeline.Build(shipped);
+    var registry = new SceneRegistry();
+    registry.Register("Bench", _ => { });
+    using var runtime = new Runtime(registry);
+    runtime.Start("Bench");
+    GC.Collect();
+    var allocated = GC.GetTotalAllocatedBytes(precise: true);
+    var clock = Stopwatch.StartNew();
+    var bundle = runtime.Bundles.LoadFromMemory(bytes);
+    foreach (var asset in bundle.AssetNames)
+    {
+        var load = bundle.LoadAssetAsync(asset);
+        RunUntil(runtime, load);
+        if (!load.Succeeded) throw new InvalidOperationException(load.Error?.Message);
+    }
+    var seconds = clock.Elapsed.TotalSeconds;
+    allocated = GC.GetTotalAllocatedBytes(precise: true) - allocated;
+    var b = bundle.Budget;
+    var mb = bytes.Length / 1e6;
+    Console.WriteLine(string.Create(culture,
+        $"{shipped,-18} {mb,6:0.00} MB: memory charged {b.MemoryUsed / 1e6,6:0.0} of {b.MemoryLimit / 1e6:0} MB (allocated {allocated / 1e6:0.0} MB), work {b.WorkUsed / 1e6,6:0.0} of {b.WorkLimit / 1e6:0} M, {seconds / mb:0.00} s per MB received (goal 1 or less)"));
 }
 
 // Every asset, one load in flight at a time as a loader does, with frames running at 60 a second meanwhile.

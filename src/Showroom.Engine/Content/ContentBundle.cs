@@ -1,6 +1,7 @@
 using Showroom.Engine.Content.Bundles;
 using Showroom.Engine.Content.Gltf;
 using Showroom.Engine.Content.SceneDocuments;
+using Showroom.Engine.Diagnostics;
 using Showroom.Engine.Rendering;
 using Showroom.Engine.Scenes;
 using Showroom.Engine.Tasks;
@@ -22,7 +23,15 @@ public sealed class ContentBundle : IBundleHandle
     {
         _services = services;
         _archive = archive;
+        Budget = BundleBudget.ForBundle(archive.Name, archive.FileBytes);
+        Budget.Charge(BundleFormat.ManifestEntry, ContentCost.OfEntries(archive.InflatedBytes));
     }
+
+    /// <summary>
+    /// What the bundle may still cost, shared by every asset decoded from it and its scene
+    /// documents: each is charged before it is decoded, and one that is over is refused.
+    /// </summary>
+    public BundleBudget Budget { get; }
 
     /// <summary>The bundle's object name.</summary>
     public string Name => _archive.Name;
@@ -48,7 +57,7 @@ public sealed class ContentBundle : IBundleHandle
         var glb = IsLoaded ? _archive.AssetBytes(name) : null;
         var problem = !IsLoaded ? $"the bundle '{Name}' is unloaded" : glb is null ? $"the bundle '{Name}' holds no asset named '{name}'" : null;
         return _services.Runtime.Inbox.Run<AssetLoadRequest, SceneObject>(request, (_, _) =>
-            problem is null ? GltfReader.Read(glb!) : throw new KeyNotFoundException(problem), _services.Runtime.Lifetime);
+            problem is null ? DecodeLogged(name, glb!) : throw new KeyNotFoundException(problem), _services.Runtime.Lifetime);
     }
 
     /// <summary>
@@ -66,8 +75,9 @@ public sealed class ContentBundle : IBundleHandle
             runtime.Inbox.Run<Action<Scene>>((_, _) =>
             {
                 if (document is null) throw new KeyNotFoundException($"the bundle '{Name}' holds no scene '{scenePath}'");
+                Budget.Charge(scenePath, ContentCost.OfSceneDocument(document.Length));
                 if (types is null) throw new InvalidOperationException("no scene document types were given to the bundle services");
-                var assets = new DecodedAssets(_archive);
+                var assets = new DecodedAssets(_archive, Decode);
                 var plan = SceneDocument.Read(document, scenePath, types, assets);
                 return scene =>
                 {
@@ -92,6 +102,27 @@ public sealed class ContentBundle : IBundleHandle
         _services.Forget(this);
     }
 
+    /// <summary>Any thread: an asset decoded within the bundle's budget, a refusal naming the bundle, the asset and what was over, on one line.</summary>
+    private SceneObject Decode(string asset, byte[] glb)
+    {
+        try { return GltfReader.Read(glb, Budget, asset); }
+        catch (GltfFormatException e)
+        {
+            throw new GltfFormatException(EchoText.Line($"the bundle '{EchoText.Of(Name)}' refuses '{EchoText.Of(asset)}': {e.Message}"), e);
+        }
+    }
+
+    /// <summary>An asset load's refusal writes its line here; a scene load's goes into the one line of its failed build.</summary>
+    private SceneObject DecodeLogged(string asset, byte[] glb)
+    {
+        try { return Decode(asset, glb); }
+        catch (Exception e) when (e is GltfFormatException or BundleBudgetException)
+        {
+            _services.Runtime.Log.Write(e.Message);
+            throw;
+        }
+    }
+
     /// <summary>Frame thread: takes what an asset load or a scene load made into this bundle's keeping; false when it is unloaded.</summary>
     internal bool Adopt(SceneObject asset) => Adopt(BundleAssets.Walk(asset));
 
@@ -107,7 +138,7 @@ public sealed class ContentBundle : IBundleHandle
     }
 
     /// <summary>Decodes the assets a scene document names, each asset once, as the reader asks for them.</summary>
-    private sealed class DecodedAssets(BundleArchive archive) : ISceneAssetResolver
+    private sealed class DecodedAssets(BundleArchive archive, Func<string, byte[], SceneObject> decode) : ISceneAssetResolver
     {
         private readonly Dictionary<string, Dictionary<string, object>> _decoded = new(StringComparer.Ordinal);
 
@@ -125,7 +156,7 @@ public sealed class ContentBundle : IBundleHandle
             if (!_decoded.TryGetValue(asset, out var index))
             {
                 if (archive.AssetBytes(asset) is not { } glb) return null;
-                var root = GltfReader.Read(glb);
+                var root = decode(asset, glb);
                 index = BundleAssets.Index(asset, root);
                 Used.AddRange(index.Values);
                 _decoded.Add(asset, index);

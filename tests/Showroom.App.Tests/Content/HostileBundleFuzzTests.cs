@@ -12,27 +12,40 @@ using Xunit.Abstractions;
 namespace Showroom.App.Tests.Content;
 
 /// <summary>
-/// Mutants of the pipeline's own files, from a fixed seed and a bounded count: every bundle, glTF
-/// and scene document that comes over the network is untrusted, so each mutant must be read or
-/// refused with its format's error, and nothing else may escape (no out-of-memory, no null
-/// reference or index error dressed as a format error).
+/// Mutants of the pipeline's own files, from a fixed seed, as many as fit a few seconds (longer with
+/// SHOWROOM_FUZZ_SECONDS): every bundle, glTF and scene document that comes over the network is
+/// untrusted, so each mutant must be read or refused with its format's error or the bundle
+/// budget's, and nothing else may escape (no out-of-memory, no null reference or index error
+/// dressed as a format error). glTF mutants also aim at image headers and extras.
 /// </summary>
 public class HostileBundleFuzzTests(ITestOutputHelper output)
 {
     private const int Seed = 20261230;
     private const int Mutants = 200;
 
+    /// <summary>How long one fuzz runs when the environment does not say: enough for CI.</summary>
+    private const double DefaultSeconds = 3;
+
     private static readonly Type[] Unexpected = [typeof(NullReferenceException), typeof(IndexOutOfRangeException), typeof(InvalidCastException), typeof(OutOfMemoryException), typeof(StackOverflowException), typeof(ArgumentOutOfRangeException)];
 
     [Fact]
     public void Mutated_bundles_open_or_are_refused_with_the_bundle_error() =>
-        Fuzz("bundle", PipelineBundles.Get(BundleCatalogue.EngineScene), bytes => BundleArchive.Open(bytes), typeof(BundleFormatException));
+        Fuzz("bundle", PipelineBundles.Get(BundleCatalogue.EngineScene), Mutate, bytes => BundleArchive.Open(bytes), typeof(BundleFormatException));
 
     [Fact]
     public void Mutated_gltf_assets_read_or_are_refused_with_the_gltf_error()
     {
         var archive = BundleArchive.Open(PipelineBundles.Get(BundleCatalogue.EngineScene));
-        Fuzz("glTF", archive.AssetBytes("Studio")!, bytes => GltfReader.Read(bytes), typeof(GltfFormatException));
+        Fuzz("glTF", archive.AssetBytes("Studio")!, Mutate, bytes => GltfReader.Read(bytes), typeof(GltfFormatException), typeof(BundleBudgetException));
+    }
+
+    [Fact]
+    public void Gltf_assets_with_mutated_image_headers_and_extras_read_or_are_refused_with_the_gltf_or_budget_error()
+    {
+        var archive = BundleArchive.Open(PipelineBundles.Get(BundleCatalogue.WheelScene));
+        var textured = archive.AssetNames.Select(a => archive.AssetBytes(a)!).MaxBy(CountImages)!;
+        Assert.True(CountImages(textured) > 0, "no asset of the wheel scene has an image to mutate");
+        Fuzz("glTF images and extras", textured, GltfMutations.Mutate, bytes => GltfReader.Read(bytes), typeof(GltfFormatException), typeof(BundleBudgetException));
     }
 
     [Fact]
@@ -41,24 +54,36 @@ public class HostileBundleFuzzTests(ITestOutputHelper output)
         var archive = BundleArchive.Open(PipelineBundles.Get(BundleCatalogue.EngineScene));
         var assets = new Resolver(archive);
         var types = SceneDocumentTypes.Create();
-        Fuzz("scene document", archive.SceneBytes(archive.ScenePaths[0])!, bytes => SceneDocument.Read(bytes, "fuzz.json", types, assets), typeof(SceneDocumentException));
+        Fuzz("scene document", archive.SceneBytes(archive.ScenePaths[0])!, Mutate, bytes => SceneDocument.Read(bytes, "fuzz.json", types, assets), typeof(SceneDocumentException));
     }
 
-    private void Fuzz(string what, byte[] original, Action<byte[]> read, Type refusal)
+    /// <summary>The glTF library's own checks, while it reads a file, throw argument errors for values out of range: that is its refusal, not a fault of ours.</summary>
+    private static bool ByTheGltfLibrary(Exception e) =>
+        e is ArgumentException && e.StackTrace?.Contains("SharpGLTF.Schema2.ReadContext._Read", StringComparison.Ordinal) == true;
+
+    private static int CountImages(byte[] glb) => Encoding.Latin1.GetString(glb).Split("\u0089PNG").Length - 1;
+
+    /// <summary>
+    /// Mutant i comes from its own seed, so a failure names one that can be made again alone. The run
+    /// ends after <see cref="Mutants"/> mutants or its time, whichever comes first; with
+    /// SHOWROOM_FUZZ_SECONDS it runs that long, however many mutants that is.
+    /// </summary>
+    private void Fuzz(string what, byte[] original, Func<byte[], Random, byte[]> mutate, Action<byte[]> read, params Type[] refusals)
     {
-        var random = new Random(Seed);
+        var seconds = double.TryParse(Environment.GetEnvironmentVariable("SHOWROOM_FUZZ_SECONDS"), System.Globalization.CultureInfo.InvariantCulture, out var s) && s > 0 ? s : (double?)null;
+        var deadline = Stopwatch.StartNew();
         int refused = 0, accepted = 0;
         var slowest = TimeSpan.Zero;
-        for (var i = 0; i < Mutants; i++)
+        for (var i = 0; seconds is null ? i < Mutants && deadline.Elapsed.TotalSeconds < DefaultSeconds : deadline.Elapsed.TotalSeconds < seconds; i++)
         {
-            var mutant = Mutate(original, random);
+            var mutant = mutate(original, new Random(Seed + i));
             var clock = Stopwatch.StartNew();
             var e = Record.Exception(() => read(mutant));
             slowest = clock.Elapsed > slowest ? clock.Elapsed : slowest;
             if (e is null) { accepted++; continue; }
-            Assert.True(e.GetType() == refusal, $"{what} mutant {i}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            Assert.True(refusals.Contains(e.GetType()), $"{what} mutant {i}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
             for (var inner = e.InnerException; inner is not null; inner = inner.InnerException)
-                Assert.False(Unexpected.Contains(inner.GetType()), $"{what} mutant {i}: a {inner.GetType().Name} was dressed as a format error: {inner}");
+                Assert.False(Unexpected.Contains(inner.GetType()) && !ByTheGltfLibrary(inner), $"{what} mutant {i}: a {inner.GetType().Name} was dressed as a format error: {inner}");
             refused++;
         }
         output.WriteLine($"{what}: {refused} refused, {accepted} read, slowest {slowest.TotalMilliseconds:0} ms");

@@ -230,6 +230,26 @@ public sealed class RecordCarBadBundleTests
     }
 
     [Fact]
+    public async Task A_right_wheel_drawn_by_thousands_of_nodes_is_refused_in_one_line_and_the_car_keeps_what_came_before()
+    {
+        await using var scenes = await LoaderScenes.StartAsync(new Dictionary<string, byte[]>
+        {
+            [BundleCatalogue.StormJay] = AlteredBundles.Replacing(BundleCatalogue.StormJay, "WRR.prefab", GltfMutations.DrawnByThousandsOfNodes()),
+        });
+        using var app = scenes.Open(RecordCarScenes.StormJay);
+        var loader = app.Scene.FindComponent<ABLoaderStormJay>(includeInactive: true)!;
+        app.StepUntil(() => !loader.IsLoading && app.Scene.FindByPath("Car Parent/Z36/Wheel Transforms/Wheel_RL")!.Children.Count == 1, "the load task's end", budget: 1200);
+        app.Step(10);
+
+        var refusal = Assert.Single(app.Log, l => l.Contains(" refuses ", StringComparison.Ordinal));
+        Assert.StartsWith("the bundle 'stormjay' refuses 'WRR.prefab': The glTF claims", refusal);
+        Assert.Contains("drawn by its nodes", refusal);
+        Assert.Empty(app.Scene.FindByPath("Car Parent/Z36/Wheel Transforms/Wheel_RR")!.Children);
+        Assert.NotNull(app.Scene.Find("StormJay Body"));
+        Assert.Empty(app.Runtime.Faults);
+    }
+
+    [Fact]
     public async Task A_cached_copy_that_names_another_object_is_dropped_and_the_bundle_fetched_again()
     {
         await using var scenes = await LoaderScenes.StartAsync();

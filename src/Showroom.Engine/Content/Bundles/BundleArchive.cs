@@ -15,9 +15,10 @@ public sealed class BundleArchive
     private readonly Dictionary<string, string> _assets;
     private readonly Dictionary<string, string> _scenes;
 
-    private BundleArchive(string name, Dictionary<string, byte[]> entries, List<(string Name, string Entry)> assets, List<(string Path, string Entry)> scenes)
+    private BundleArchive(string name, long fileBytes, Dictionary<string, byte[]> entries, List<(string Name, string Entry)> assets, List<(string Path, string Entry)> scenes)
     {
         Name = name;
+        FileBytes = fileBytes;
         _entries = entries;
         AssetNames = assets.Select(a => a.Name).ToList();
         ScenePaths = scenes.Select(s => s.Path).ToList();
@@ -35,6 +36,9 @@ public sealed class BundleArchive
     public IReadOnlyList<string> ScenePaths { get; }
 
     public long InflatedBytes { get; }
+
+    /// <summary>The size of the bundle file as it came: what its work is budgeted by.</summary>
+    public long FileBytes { get; }
 
     public bool HasAsset(string name) => _assets.ContainsKey(name);
 
@@ -54,7 +58,7 @@ public sealed class BundleArchive
         {
             using var zip = new ZipArchive(new MemoryStream(bundle, writable: false), ZipArchiveMode.Read);
             var entries = ReadEntries(zip);
-            return Manifest(entries);
+            return Manifest(bundle.Length, entries);
         }
         catch (Exception e) when (e is InvalidDataException or IOException or NotSupportedException or ArgumentException)
         {
@@ -98,7 +102,7 @@ public sealed class BundleArchive
         return bytes;
     }
 
-    private static BundleArchive Manifest(Dictionary<string, byte[]> entries)
+    private static BundleArchive Manifest(long fileBytes, Dictionary<string, byte[]> entries)
     {
         if (!entries.TryGetValue(BundleFormat.ManifestEntry, out var manifest)) throw new BundleFormatException($"The bundle has no {BundleFormat.ManifestEntry}.");
         if (manifest.Length > BundleFormat.MaxManifestBytes) throw new BundleFormatException($"The manifest is larger than {BundleFormat.MaxManifestBytes} bytes.");
@@ -114,7 +118,7 @@ public sealed class BundleArchive
             if (BundleFormat.ProblemWithName(name) is { } problem) throw new BundleFormatException($"The bundle's name {problem}.");
             var assets = Pairs(root, BundleFormat.Assets, BundleFormat.Name, BundleFormat.AssetFolder, BundleFormat.AssetExtension, entries);
             var scenes = Pairs(root, BundleFormat.Scenes, BundleFormat.Path, BundleFormat.SceneFolder, BundleFormat.SceneExtension, entries);
-            return new BundleArchive(name, entries, assets, scenes);
+            return new BundleArchive(name, fileBytes, entries, assets, scenes);
         }
         catch (JsonException e)
         {

@@ -25,4 +25,22 @@ public sealed record GltfBudget
 
     /// <summary>The most items of any one list of the file (meshes, materials, accessors, animations, ...).</summary>
     public int MaxItems { get; init; } = 20_000;
+
+    /// <summary>Vertices drawn by all nodes together: a mesh counts once for each node that draws it.</summary>
+    public long MaxDrawnVertices { get; init; } = 6_000_000;
+
+    /// <summary>Indices drawn by all nodes together, a mesh counted once for each node that draws it.</summary>
+    public long MaxDrawnIndices { get; init; } = 16_000_000;
+
+    /// <summary>Sub-meshes drawn by all nodes together: each is a draw call and a material slot.</summary>
+    public long MaxDrawnSubMeshes { get; init; } = 20_000;
+
+    /// <summary>The deepest nesting inside one "extras" value.</summary>
+    public int MaxExtrasDepth { get; init; } = 8;
+
+    /// <summary>JSON tokens of all "extras" of the file together.</summary>
+    public long MaxExtrasTokens { get; init; } = 65_536;
+
+    /// <summary>JSON bytes of all "extras" of the file together.</summary>
+    public long MaxExtrasBytes { get; init; } = 1024 * 1024;
 }

@@ -1,5 +1,7 @@
 using System.Buffers.Binary;
 using System.Text.Json;
+using Showroom.Engine.Content.Bundles;
+using Showroom.Engine.Rendering.Png;
 
 namespace Showroom.Engine.Content.Gltf;
 
@@ -11,12 +13,18 @@ namespace Showroom.Engine.Content.Gltf;
 /// </summary>
 internal static class GltfPrescan
 {
-    private static readonly JsonDocumentOptions Parsing = new() { MaxDepth = 32, AllowDuplicateProperties = false };
+    public const int MaxJsonDepth = 32;
 
-    public static void Check(ReadOnlySpan<byte> glb, GltfBudget budget)
+    private static readonly JsonDocumentOptions Parsing = new() { MaxDepth = MaxJsonDepth, AllowDuplicateProperties = false };
+
+    /// <summary>Checks the file against <paramref name="budget"/> and returns what reading it will cost, for the caller to charge.</summary>
+    public static GltfCost Check(ReadOnlySpan<byte> glb, GltfBudget budget, BundleBudget bundle, string asset)
     {
         var json = JsonChunk(glb);
         var bin = BinChunk(glb, json.Length);
+        var shape = GltfJsonShape.Of(json, budget);
+        var cost = new GltfCost { FileBytes = glb.Length, JsonBytes = json.Length, Tokens = shape.Tokens };
+        bundle.RequireRoom(asset, $"its JSON ({shape.Tokens} tokens)", cost.JsonCost);
         JsonDocument document;
         try { document = JsonDocument.Parse(json.ToArray(), Parsing); }
         catch (JsonException e) { throw new GltfFormatException("The glTF JSON is not valid: " + e.Message, e); }
@@ -29,8 +37,12 @@ internal static class GltfPrescan
                     throw Over($"{list.Value.GetArrayLength()} {list.Name}", $"{budget.MaxItems}");
             CheckUris(root);
             CheckNodes(root, budget);
-            CheckAccessors(root, budget);
-            CheckImages(root, bin, budget);
+            CheckNodeReferences(root);
+            var counts = AccessorCounts(root);
+            var meshes = Items(root, "meshes").Select(m => MeshClaim.Of(m, counts)).ToList();
+            cost = CheckAccessors(counts, meshes, budget, cost);
+            cost = CheckDrawn(root, meshes, budget, cost);
+            return CheckImages(root, bin, budget, cost);
         }
     }
 
@@ -90,7 +102,26 @@ internal static class GltfPrescan
                 if (parent[node] >= 0) throw new GltfFormatException($"Node {node} is a scene root and a child.");
     }
 
-    private static void CheckAccessors(JsonElement root, GltfBudget budget)
+    /// <summary>The library looks a node's mesh, camera, skin and light up by index without checking it first.</summary>
+    private static void CheckNodeReferences(JsonElement root)
+    {
+        var lights = root.TryGetProperty("extensions", out var extensions) && extensions.ValueKind == JsonValueKind.Object
+            && extensions.TryGetProperty("KHR_lights_punctual", out var punctual) && punctual.ValueKind == JsonValueKind.Object
+            ? Items(punctual, "lights").Count() : 0;
+        var lists = new[] { ("mesh", Items(root, "meshes").Count()), ("camera", Items(root, "cameras").Count()), ("skin", Items(root, "skins").Count()) };
+        foreach (var node in Items(root, "nodes"))
+        {
+            foreach (var (key, count) in lists)
+                if (node.TryGetProperty(key, out var value) && (!Int(value, out var index) || (uint)index >= (uint)count))
+                    throw new GltfFormatException($"A node names a {key} that is not in the file.");
+            if (node.TryGetProperty("extensions", out var own) && own.ValueKind == JsonValueKind.Object
+                && own.TryGetProperty("KHR_lights_punctual", out var light) && light.ValueKind == JsonValueKind.Object
+                && light.TryGetProperty("light", out var l) && (!Int(l, out var li) || (uint)li >= (uint)lights))
+                throw new GltfFormatException("A node names a light that is not in the file.");
+        }
+    }
+
+    private static long[] AccessorCounts(JsonElement root)
     {
         var accessors = Items(root, "accessors").ToList();
         var counts = new long[accessors.Count];
@@ -101,39 +132,47 @@ internal static class GltfPrescan
                 throw new GltfFormatException($"Accessor {i} has more sparse values than elements.");
             counts[i] = count;
         }
-        var indexAccessors = new HashSet<int>();
-        long vertices = 0, indices = 0;
-        foreach (var mesh in Items(root, "meshes"))
-        {
-            var positions = new HashSet<int>();
-            foreach (var primitive in Items(mesh, "primitives"))
-            {
-                var vertexCount = 0L;
-                if (primitive.TryGetProperty("attributes", out var attributes) && attributes.ValueKind == JsonValueKind.Object
-                    && attributes.TryGetProperty("POSITION", out var position) && Int(position, out var p) && (uint)p < (uint)counts.Length)
-                {
-                    vertexCount = counts[p];
-                    if (positions.Add(p)) vertices += vertexCount;
-                }
-                if (primitive.TryGetProperty("indices", out var index) && Int(index, out var ix) && (uint)ix < (uint)counts.Length)
-                {
-                    indexAccessors.Add(ix);
-                    indices += counts[ix];
-                }
-                else indices += vertexCount;
-            }
-        }
+        return counts;
+    }
+
+    private static GltfCost CheckAccessors(long[] counts, List<MeshClaim> meshes, GltfBudget budget, GltfCost cost)
+    {
+        var vertices = meshes.Sum(m => m.Vertices);
+        var indices = meshes.Sum(m => m.Indices);
+        var indexAccessors = meshes.SelectMany(m => m.IndexAccessors).ToHashSet();
         long vertexElements = 0, indexElements = 0;
         for (var i = 0; i < counts.Length; i++)
             if (indexAccessors.Contains(i)) indexElements += counts[i]; else vertexElements += counts[i];
         if (vertices > budget.MaxVertices || vertexElements > budget.MaxVertices) throw Over($"{Math.Max(vertices, vertexElements)} vertices", $"{budget.MaxVertices}");
         if (indices > budget.MaxIndices || indexElements > budget.MaxIndices) throw Over($"{Math.Max(indices, indexElements)} indices", $"{budget.MaxIndices}");
+        return cost with { Vertices = vertices, Indices = indices, Elements = vertexElements };
     }
 
-    private static void CheckImages(JsonElement root, ReadOnlySpan<byte> bin, GltfBudget budget)
+    /// <summary>Every node draws its mesh: one mesh drawn by thousands of nodes is thousands of meshes' work, every frame.</summary>
+    private static GltfCost CheckDrawn(JsonElement root, List<MeshClaim> meshes, GltfBudget budget, GltfCost cost)
+    {
+        long vertices = 0, indices = 0, subMeshes = 0;
+        var nodes = 0;
+        foreach (var node in Items(root, "nodes"))
+        {
+            nodes++;
+            if (!node.TryGetProperty("mesh", out var m) || !Int(m, out var mesh) || (uint)mesh >= (uint)meshes.Count) continue;
+            vertices += meshes[mesh].Vertices;
+            indices += meshes[mesh].Indices;
+            subMeshes += meshes[mesh].Primitives;
+        }
+        if (vertices > budget.MaxDrawnVertices) throw Over($"{vertices} vertices drawn by its nodes", $"{budget.MaxDrawnVertices}");
+        if (indices > budget.MaxDrawnIndices) throw Over($"{indices} indices drawn by its nodes", $"{budget.MaxDrawnIndices}");
+        if (subMeshes > budget.MaxDrawnSubMeshes) throw Over($"{subMeshes} sub-meshes drawn by its nodes", $"{budget.MaxDrawnSubMeshes}");
+        return cost with { Nodes = nodes, DrawnElements = vertices + indices, DrawnSubMeshes = subMeshes };
+    }
+
+    /// <summary>Images are budgeted by the header their decoder will read, at what decoding holds: the pixels, the rows, the compressed copy.</summary>
+    private static GltfCost CheckImages(JsonElement root, ReadOnlySpan<byte> bin, GltfBudget budget, GltfCost cost)
     {
         var views = Items(root, "bufferViews").ToList();
-        long pixels = 0;
+        long pixels = 0, bytes = 0;
+        var images = 0;
         foreach (var image in Items(root, "images"))
         {
             if (!image.TryGetProperty("bufferView", out var v) || !Int(v, out var view) || (uint)view >= (uint)views.Count)
@@ -141,16 +180,22 @@ internal static class GltfPrescan
             var offset = Whole(views[view], "byteOffset");
             var length = Whole(views[view], "byteLength");
             if (offset < 0 || offset + length > bin.Length || length < 24) throw new GltfFormatException("An image of the glTF lies outside its buffer.");
-            var png = bin.Slice((int)offset, (int)length);
-            if (!Rendering.Png.PngDecoder.HasSignature(png)) throw new GltfFormatException("An image of the glTF is not a PNG image; only PNG is read.");
-            var width = BinaryPrimitives.ReadUInt32BigEndian(png[16..]);
-            var height = BinaryPrimitives.ReadUInt32BigEndian(png[20..]);
-            pixels += (long)width * height;
+            var header = ImageHeader(bin.Slice((int)offset, (int)length), images++);
+            pixels += (long)header.Width * header.Height;
             if (pixels > budget.MaxPixels) throw Over("more pixels", $"{budget.MaxPixels}");
+            bytes += 4L * header.Width * header.Height + (long)header.Height * (header.RowBytes + 1) + 2 * length;
         }
+        return cost with { Images = images, ImageBytes = bytes };
     }
 
-    private static IEnumerable<JsonElement> Items(JsonElement o, string key) =>
+    private static PngHeader ImageHeader(ReadOnlySpan<byte> png, int image)
+    {
+        if (!PngDecoder.HasSignature(png)) throw new GltfFormatException("An image of the glTF is not a PNG image; only PNG is read.");
+        try { return PngDecoder.ReadHeader(png); }
+        catch (PngFormatException e) { throw new GltfFormatException($"Image {image}: {e.Message}", e); }
+    }
+
+    internal static IEnumerable<JsonElement> Items(JsonElement o, string key) =>
         o.TryGetProperty(key, out var list) && list.ValueKind == JsonValueKind.Array ? list.EnumerateArray().Where(e => e.ValueKind == JsonValueKind.Object) : [];
 
     private static IEnumerable<int> Indices(JsonElement o, string key, int count, string what)
@@ -163,7 +208,7 @@ internal static class GltfPrescan
         }
     }
 
-    private static bool Int(JsonElement e, out int value)
+    internal static bool Int(JsonElement e, out int value)
     {
         value = 0;
         return e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out value);

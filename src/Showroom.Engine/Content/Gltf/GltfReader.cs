@@ -1,3 +1,4 @@
+using Showroom.Engine.Content.Bundles;
 using Showroom.Engine.Rendering.Png;
 using System.Text.Json.Nodes;
 using SharpGLTF.Schema2;
@@ -16,7 +17,8 @@ namespace Showroom.Engine.Content.Gltf;
 /// <summary>
 /// Reads a glTF 2.0 binary into a detached object tree: the inverse of <see cref="GltfWriter"/>.
 /// Anything that is not a self-contained, valid glTF binary within the limits is refused with a
-/// <see cref="GltfFormatException"/>; the reader never opens another file.
+/// <see cref="GltfFormatException"/>, and one whose estimated cost is over what is left of its
+/// bundle's budget with a <see cref="BundleBudgetException"/>; the reader never opens another file.
 /// </summary>
 public sealed class GltfReader
 {
@@ -35,21 +37,31 @@ public sealed class GltfReader
 
     private GltfReader(ModelRoot model) => _model = model;
 
-    /// <summary>The scene's root object (a group named "Scene" when the file has several roots).</summary>
+    /// <summary>The scene's root object (a group named "Scene" when the file has several roots), within a bundle's budget of its own.</summary>
     public static SceneObject Read(byte[] glb) => Read(glb, GltfBudget.Default);
 
     /// <summary>As <see cref="Read(byte[])"/>, with the file's cost checked against <paramref name="budget"/> before it is decoded.</summary>
-    public static SceneObject Read(byte[] glb, GltfBudget budget)
+    public static SceneObject Read(byte[] glb, GltfBudget budget) =>
+        Read(glb, BundleBudget.ForBundle("a glTF file", glb.Length), "the glTF", budget);
+
+    /// <summary>
+    /// Reads the asset <paramref name="asset"/> of a bundle: its estimated cost is charged to the
+    /// bundle's <paramref name="bundle"/> budget before anything is decoded (a <see cref="BundleBudgetException"/>
+    /// when it is over), and the memory is given back when the file is refused later.
+    /// </summary>
+    public static SceneObject Read(byte[] glb, BundleBudget bundle, string asset, GltfBudget? budget = null)
     {
         GltfContainer.Check(glb, MaxBytes);
-        GltfPrescan.Check(glb, budget);
-        var model = Parse(glb);
+        var cost = GltfPrescan.Check(glb, budget ?? GltfBudget.Default, bundle, asset).ToContentCost();
+        bundle.Charge(asset, cost);
         try
         {
-            return new GltfReader(model).ReadScene();
+            return new GltfReader(Parse(glb)).ReadScene();
         }
-        catch (Exception e) when (e is not GltfFormatException and not OutOfMemoryException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
+            bundle.Release(cost);
+            if (e is GltfFormatException) throw;
             throw new GltfFormatException("The glTF content cannot be read: " + e.Message, e);
         }
     }

@@ -18,14 +18,28 @@ public static class PngDecoder
     public static bool HasSignature(ReadOnlySpan<byte> data) =>
         data.Length >= 8 && data[..8].SequenceEqual(PngEncoder.Signature);
 
-    public static PngImage Decode(ReadOnlySpan<byte> data)
+    /// <summary>
+    /// The header an image is decoded by: its first chunk, as the format puts it. A reader that
+    /// budgets an image before decoding it reads the same header the decoder will use.
+    /// </summary>
+    internal static PngHeader ReadHeader(ReadOnlySpan<byte> data)
     {
         if (!HasSignature(data)) throw new PngFormatException("Not a PNG image: the signature is missing.");
-        var header = default(PngHeader?);
+        if (data.Length < 8 + 12 + 13) throw new PngFormatException("The PNG image is truncated.");
+        var length = BinaryPrimitives.ReadInt32BigEndian(data[8..]);
+        if (length != 13 || !data.Slice(12, 4).SequenceEqual("IHDR"u8)) throw new PngFormatException("The PNG image does not begin with its header.");
+        var body = data.Slice(16, 13);
+        if (BinaryPrimitives.ReadUInt32BigEndian(data[29..]) != PngCrc.Compute(data.Slice(12, 4), body)) throw new PngFormatException("The PNG chunk 'IHDR' fails its checksum.");
+        return PngHeader.Read(body);
+    }
+
+    public static PngImage Decode(ReadOnlySpan<byte> data)
+    {
+        var header = ReadHeader(data);
         byte[]? palette = null;
         byte[]? paletteAlpha = null;
         using var compressed = new MemoryStream();
-        var position = 8;
+        var position = 8 + 12 + 13;
         while (true)
         {
             if (data.Length - position < 12) throw new PngFormatException("The PNG image is truncated.");
@@ -38,12 +52,12 @@ public static class PngDecoder
             position += 12 + length;
             switch (type)
             {
-                case "IHDR": header = PngHeader.Read(body); break;
+                // A second header would size the image past what was budgeted from the first.
+                case "IHDR": throw new PngFormatException("The PNG image has a second header.");
                 case "PLTE": palette = body.ToArray(); break;
                 case "tRNS": paletteAlpha = body.ToArray(); break;
                 case "IDAT": compressed.Write(body); break;
                 case "IEND":
-                    if (header is null) throw new PngFormatException("The PNG image has no header.");
                     return ToImage(header, Inflate(compressed, header), palette, paletteAlpha);
             }
         }
