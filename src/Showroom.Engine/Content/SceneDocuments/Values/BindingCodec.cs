@@ -38,6 +38,8 @@ internal static class BindingCodec
         var reference = (ObjectReference)ComponentTarget.Read(target, context)!;
         if (!BindableOperations.IsBindable(reference.Component!.Type, operation))
             throw new ValueRefusedException($"calls {SceneDocumentException.Quote(operation)}, which is not a public operation of {reference.Component.Name}");
+        if (!context.Types.AllowsCall(reference.Component, operation))
+            throw new ValueRefusedException($"calls {reference.Component.Name}.{operation}, which is not on {context.Types.Describe()}");
         return new BindingPlan(reference, operation, null);
     }
 }
