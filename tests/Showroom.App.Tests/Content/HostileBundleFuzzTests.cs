@@ -17,7 +17,7 @@ namespace Showroom.App.Tests.Content;
 /// refused with its format's error, and nothing else may escape (no out-of-memory, no null
 /// reference or index error dressed as a format error).
 /// </summary>
-public class HostileBundleFuzzTests(ITestOutputHelper output)
+public partial class HostileBundleFuzzTests(ITestOutputHelper output)
 {
     private const int Seed = 20261230;
     private const int Mutants = 200;

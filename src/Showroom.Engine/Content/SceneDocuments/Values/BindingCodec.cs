@@ -17,6 +17,8 @@ internal static class BindingCodec
         {
             if (!BindableOperations.IsBindable(c.GetType(), binding.Operation))
                 throw new ValueRefusedException($"calls {c.GetType().Name}.{binding.Operation}, which a document cannot bind");
+            if (context.Types.Find(c.GetType()) is { } type && !context.Types.AllowsCall(type, binding.Operation))
+                throw new ValueRefusedException($"calls {type.Name}.{binding.Operation}, which is not on {context.Types.Describe()}");
             json.WriteString(SceneDocumentFormat.Call, binding.Operation);
         }
         else json.WriteBoolean(SceneDocumentFormat.SetActive, binding.Activate ?? true);
