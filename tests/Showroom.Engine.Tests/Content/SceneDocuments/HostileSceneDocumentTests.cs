@@ -38,6 +38,8 @@ public class HostileSceneDocumentTests
         { "an orbit whose nearest is beyond its farthest", Document(One("OrbitCamera", "\"MinDistance\": 30, \"MaxDistance\": 2")),
             "OrbitCamera on 'Thing' has fields that disagree: MinDistance (30) is more than MaxDistance (2)" },
         { "an orbit that pitches past straight down", Document(One("OrbitCamera", "\"MinPitch\": -3e38, \"Pitch\": -3e38")), "OrbitCamera on 'Thing' has fields that disagree: MinPitch" },
+        { "a room whose corners are swapped", Document(One("RoomWalker", "\"AreaMin\": [5, 5], \"AreaMax\": [-5, -5]")), "RoomWalker on 'Thing' has fields that disagree: AreaMin" },
+        { "a steering wheel that turns less than not at all", Document(One("SteeringWheelControl", "\"MaxAngle\": -1")), "SteeringWheelControl on 'Thing' has fields that disagree: MaxAngle (-1) is negative" },
         // placements the simulation cannot hold
         { "an object a billion metres out", Document("""{ "name": "Far", "position": [1e9, 0, 0] }"""), "object 'Far' has a 'position' of [1E+09, 0, 0], beyond the 100000" },
         { "an object scaled a million times", Document("""{ "name": "Huge", "scale": [1e6, 1, 1] }"""), "object 'Huge' has a 'scale' of [1000000, 1, 1], beyond the 10000" },
