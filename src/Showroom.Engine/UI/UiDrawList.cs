@@ -10,6 +10,9 @@ namespace Showroom.Engine.UI;
 /// </summary>
 public static class UiDrawList
 {
+    /// <summary>Canvases whose draw keys are sorted on the stack; more (a scene built in code) take an array.</summary>
+    private const int StackedCanvases = 256;
+
     public static void Collect(Scene scene, List<UiDrawItem> items)
     {
         items.Clear();
@@ -28,8 +31,6 @@ public static class UiDrawList
             Walk(canvas.SceneObject, canvas, canvas, canvas.ScaleFactor, null, null, items);
         }
     }
-
-    private const int StackedCanvases = 256;
 
     /// <summary>Sort order above, scene order below: the keys sort as draw order.</summary>
     private static long DrawKey(int sortOrder, int index) => ((long)sortOrder << 32) | (uint)index;

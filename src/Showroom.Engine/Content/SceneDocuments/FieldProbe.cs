@@ -13,7 +13,8 @@ namespace Showroom.Engine.Content.SceneDocuments;
 /// </summary>
 internal sealed class FieldProbe(SceneType type)
 {
-    private readonly Component _instance = type.Create();
+    // Made at the first plain value: a component given none keeps its defaults, which agree.
+    private Component? _instance;
 
     /// <summary>Sets a plain value; references and assets are left out, as they only exist once built.</summary>
     public void Set(DeclaredMember member, object? value, JsonElement written)
@@ -21,7 +22,8 @@ internal sealed class FieldProbe(SceneType type)
         if (!member.Codec.IsPlain) return;
         try
         {
-            member.SetValue(_instance, member.Codec.Materialize(value, null!));
+            // A plain value is made without a build: no reference or asset needs one.
+            member.SetValue(_instance ??= type.Create(), member.Codec.Materialize(value, null!));
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

@@ -44,7 +44,8 @@ public class HostileSceneDocumentTests
         { "an object a billion metres out", Document("""{ "name": "Far", "position": [1e9, 0, 0] }"""), "object 'Far' has a 'position' of [1E+09, 0, 0], beyond the 100000" },
         { "an object scaled a million times", Document("""{ "name": "Huge", "scale": [1e6, 1, 1] }"""), "object 'Huge' has a 'scale' of [1000000, 1, 1], beyond the 10000" },
         // sizes that would swamp the build or every frame
-        { "a 100,000-character name", Document($$"""{ "name": "{{new string('n', 100_000)}}" }"""), "root 0 has a name of 100000 characters, more than the 512" },
+        { "a 100,000-character name over 2,000 children", Document($$"""{ "name": "{{new string('n', 100_000)}}", "children": [ {{Many(2_000, i => $$"""{ "name": "c{{i}}" }""")}} ] }"""),
+            "root 0 has a name of 100000 characters, more than the 512" },
         { "5,000 rigid bodies", Document(Many(5_000, i => One("RigidBody", "", "b"))), "holds more than the 256 rigid bodies a scene document may have (the RigidBody on 'b' is over)" },
         { "5,000 colliders", Document(Many(5_000, i => One("BoxCollider", "", "c"))), "holds more than the 4000 colliders" },
         { "10,000 canvases", Document(Many(10_000, i => One("Canvas", "", "c"))), "holds more than the 64 canvases" },
@@ -63,11 +64,15 @@ public class HostileSceneDocumentTests
     [MemberData(nameof(Refused))]
     public void A_hostile_document_is_refused_with_its_line_before_anything_is_built(string what, string document, string expected)
     {
+        var before = GC.GetAllocatedBytesForCurrentThread();
         var e = Refusal(document);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(e.Message.StartsWith("scene document 'hostile.json': " + expected, StringComparison.Ordinal), $"{what}: {e.Message}");
         Assert.DoesNotContain(e.Message, c => c is '\n' or '\r' or '\u2028' or '\u2029' or '\u202E' || char.IsSurrogate(c));
         Assert.Null(e.InnerException);
+        // Refusing costs about what reading the text costs, whatever the document would have built.
+        Assert.True(allocated < 64L * Encoding.UTF8.GetByteCount(document) + (1 << 20), $"{what}: {allocated} bytes allocated");
     }
 
     [Fact]
