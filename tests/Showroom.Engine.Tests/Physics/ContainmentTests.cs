@@ -43,4 +43,25 @@ public class ContainmentTests
         Assert.Throws<ArgumentOutOfRangeException>(() => sphere.Radius = size);
         Assert.Equal(Vector3.One, box.Size);
     }
+
+    [Fact]
+    public void A_body_pushed_out_of_reach_is_deactivated_once_and_the_rest_simulates_on()
+    {
+        using var app = TestApp.Start(s =>
+        {
+            PhysicsKit.Box(s, "Thrown", new Vector3(0, 10, 0));
+            PhysicsKit.Box(s, "Faller", new Vector3(5, 10, 0));
+        });
+        app.Step(2);
+
+        var thrown = app.Scene.Find("Thrown")!;
+        thrown.GetComponent<RigidBody>()!.AddImpulse(new Vector3(3e38f, 0, 0));
+        app.Step(30);
+
+        Assert.Single(app.Runtime.Log.Lines, l => l.StartsWith("physics: 'Thrown' went past 1000000 from the origin", StringComparison.Ordinal));
+        Assert.False(thrown.ActiveSelf);
+        Assert.False(app.Scene.Physics.IsHalted);
+        Assert.Empty(app.Runtime.Faults);
+        Assert.True(app.Scene.Find("Faller")!.Transform.Position.Y < 9f);
+    }
 }

@@ -34,6 +34,8 @@ public class HostileSceneDocumentTests
         { "a collider far off its object", Document(One("SphereCollider", "\"Center\": [0, 1e9, 0]")), "field 'Center' of SphereCollider on 'Thing' is [0, 1e9, 0]" },
         { "a mass of 0", Document(One("RigidBody", "\"Mass\": 0")), "field 'Mass' of RigidBody on 'Thing' is 0, which RigidBody refuses" },
         { "a negative size", Document(One("BoxCollider", "\"Size\": [1, -2, 1]")), "field 'Size' of BoxCollider on 'Thing' is [1, -2, 1]" },
+        { "a body thrown at 3e38 m/s", Document(One("RigidBody", "\"Velocity\": [3e38, 0, 0]")), "field 'Velocity' of RigidBody on 'Thing' is [3e38, 0, 0], which RigidBody refuses: every component must be a number within 10000." },
+        { "a body of 3e38 kg", Document(One("RigidBody", "\"Mass\": 3e38")), "field 'Mass' of RigidBody on 'Thing' is 3e38, which RigidBody refuses: is out of range." },
         { "a negative drag", Document(One("RigidBody", "\"Drag\": -1")), "field 'Drag' of RigidBody on 'Thing' is -1" },
         { "an orbit whose nearest is beyond its farthest", Document(One("OrbitCamera", "\"MinDistance\": 30, \"MaxDistance\": 2")),
             "OrbitCamera on 'Thing' has fields that disagree: MinDistance (30) is more than MaxDistance (2)" },
