@@ -11,8 +11,11 @@ namespace Showroom.Engine.Content.SceneDocuments;
 
 /// <summary>
 /// Reads a scene document into a checked <see cref="ScenePlan"/>, cheapest checks first: the size,
-/// then the text, the nesting and repeated keys in one pass over the bytes, then the records, the
-/// types and fields against the allow-list, and last the references against the tree just read.
+/// then the text (valid Unicode), the nesting and repeated keys in one pass over the bytes, then
+/// the records, the types and fields against the allow-list, each value on a detached instance
+/// (<see cref="FieldProbe"/>) and what would be built against the budgets (<see cref="BuildBudget"/>),
+/// and last the references against the tree just read. All of it is linear in the document: paths
+/// and messages are made only for a refusal, and a reference costs a look-up per name of its path.
 /// Nothing from the document is ever used to find a type or run code: names only look up the
 /// allow-list, and its factories make the components.
 /// </summary>
