@@ -54,7 +54,7 @@ public static class ShowroomApp
             CacheDirectory = settings.CacheDirectory ?? DeviceFolders.Cache(),
             Timeout = storage.Timeout,
             PinnedCertificateSha256 = storage.PinnedCertificateSha256,
-            SceneTypes = sceneTypes ?? SceneDocumentTypes.Create(),
+            SceneTypes = BundleSceneTypes.Of(sceneTypes ?? SceneDocumentTypes.Create()),
         });
     }
 }

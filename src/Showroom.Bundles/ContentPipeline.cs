@@ -91,7 +91,8 @@ public static class ContentPipeline
         using var runtime = new Runtime(new SceneRegistry());
         var scene = new Scene(sceneName, runtime);
         build(scene, assets);
-        var document = SceneDocument.Write(scene, SceneDocumentTypes.Create(), new BundleAssetNamer(assets));
+        // Written with the list its kind is read with, so a scene that needs another type fails here, not on a reader's machine.
+        var document = SceneDocument.Write(scene, BundleSceneTypes.Of(SceneDocumentTypes.Create())[objectName], new BundleAssetNamer(assets));
         var writer = new BundleWriter(objectName);
         foreach (var asset in assets) writer.AddAsset(asset.Name, asset.Glb);
         writer.AddScene(sceneName, document);

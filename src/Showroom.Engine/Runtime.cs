@@ -77,10 +77,26 @@ public sealed class Runtime : IDisposable
     public void ReportFault(Exception e, string where)
     {
         FrameThread.Check("Runtime.ReportFault");
-        var fault = new Fault(Log.Redact(where), Log.Redact($"{e.GetType().Name}: {e.Message}"));
+        // Names and messages may quote content: escaped so that they cannot break or reorder the line.
+        var fault = new Fault(Log.Redact(EchoText.Line(where)), Log.Redact(EchoText.Line($"{e.GetType().Name}: {e.Message}")));
         FaultCount++;
         if (_faults.Count < KeptFaults) _faults.Add(fault);
         Log.Write(fault.Line);
+    }
+
+    /// <summary>
+    /// Records a fault of a component's step: only its first is logged, later ones are counted, so a
+    /// step that throws every frame costs one line rather than a line a frame.
+    /// </summary>
+    public void ReportFault(Exception e, string where, Component source)
+    {
+        if (source.HasFaulted)
+        {
+            FaultCount++;
+            return;
+        }
+        source.HasFaulted = true;
+        ReportFault(e, where);
     }
 
     /// <summary>
@@ -135,7 +151,7 @@ public sealed class Runtime : IDisposable
             if (b.HasStarted || !b.IsActiveAndEnabled || b.SceneObject.Scene != scene) continue;
             b.HasStarted = true;
             try { b.Start(); }
-            catch (Exception e) { ReportFault(e, $"{b.GetType().Name}.Start on '{b.Name}'"); }
+            catch (Exception e) { ReportFault(e, $"{b.GetType().Name}.Start on '{b.Name}'", b); }
         }
     }
 
@@ -147,7 +163,7 @@ public sealed class Runtime : IDisposable
         {
             if (!b.HasStarted || !b.IsActiveAndEnabled || b.SceneObject.Scene != scene) continue;
             try { b.Update(); }
-            catch (Exception e) { ReportFault(e, $"{b.GetType().Name}.Update on '{b.Name}'"); }
+            catch (Exception e) { ReportFault(e, $"{b.GetType().Name}.Update on '{b.Name}'", b); }
         }
     }
 

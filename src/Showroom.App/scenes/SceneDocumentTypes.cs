@@ -7,8 +7,9 @@ using Showroom.Engine.Content.SceneDocuments;
 namespace Showroom.App.Scenes;
 
 /// <summary>
-/// The allow-list for the scene documents that come in the bundles: the engine's components and
-/// every behaviour of the app, each under its class name. A document naming anything else is refused.
+/// Every type a scene document of the app can name: the engine's components and every behaviour of
+/// the app, each under its class name. The pipeline writes with it; a bundle's scene is read with
+/// the narrower list of its kind (<see cref="BundleSceneTypes"/>).
 /// </summary>
 public static class SceneDocumentTypes
 {

@@ -14,6 +14,9 @@ public sealed record BundleOptions
     /// <summary>The SHA-256 (hex) of the one server certificate to trust; null: the system's trust.</summary>
     public string? PinnedCertificateSha256 { get; init; }
 
-    /// <summary>The allow-list for the scene documents of bundles.</summary>
-    public SceneTypeRegistry? SceneTypes { get; init; }
+    /// <summary>
+    /// The allow-lists for the scene documents of bundles, by the bundle's object name: each kind of
+    /// bundle scene may name only what it needs. A bundle without one has no scene that is read.
+    /// </summary>
+    public IReadOnlyDictionary<string, SceneTypeRegistry>? SceneTypes { get; init; }
 }

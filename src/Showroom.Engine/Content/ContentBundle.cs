@@ -69,14 +69,14 @@ public sealed class ContentBundle : IBundleHandle
     public SceneLoadRequest LoadSceneInBackground(string scenePath)
     {
         _services.Runtime.FrameThread.Check("ContentBundle.LoadSceneInBackground");
-        var types = _services.Options.SceneTypes;
+        var types = _services.Options.SceneTypes?.GetValueOrDefault(Name);
         var document = IsLoaded ? _archive.SceneBytes(scenePath) : null;
         return _services.Runtime.Scenes.LoadInBackground(BundleFormat.SceneName(scenePath), runtime =>
             runtime.Inbox.Run<Action<Scene>>((_, _) =>
             {
                 if (document is null) throw new KeyNotFoundException($"the bundle '{Name}' holds no scene '{scenePath}'");
                 Budget.Charge(scenePath, ContentCost.OfSceneDocument(document.Length));
-                if (types is null) throw new InvalidOperationException("no scene document types were given to the bundle services");
+                if (types is null) throw new InvalidOperationException($"the bundle '{Name}' is of a kind whose scenes are not read (no scene document types were given for it)");
                 var assets = new DecodedAssets(_archive, Decode);
                 var plan = SceneDocument.Read(document, scenePath, types, assets);
                 return scene =>

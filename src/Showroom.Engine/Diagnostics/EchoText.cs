@@ -25,9 +25,9 @@ public static class EchoText
         var text = new StringBuilder(Math.Min(value.Length, maxLength) + Ellipsis.Length);
         for (var i = 0; i < value.Length; i++)
         {
-            var piece = PrintableAt(value, ref i);
-            if (text.Length + piece.Length > maxLength) return text.Append(Ellipsis).ToString();
-            text.Append(piece);
+            var before = text.Length;
+            AppendPrintableAt(value, ref i, text);
+            if (text.Length > maxLength) return text.Remove(before, text.Length - before).Append(Ellipsis).ToString();
         }
         return text.ToString();
     }
@@ -39,21 +39,24 @@ public static class EchoText
     public static bool IsUnprintable(char c) => char.GetUnicodeCategory(c) is
         UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator;
 
-    /// <summary>The character at <paramref name="i"/> as it prints; a surrogate pair is kept whole and moves <paramref name="i"/> past it.</summary>
-    private static string PrintableAt(string value, ref int i)
+    /// <summary>Appends the character at <paramref name="i"/> as it prints; a surrogate pair is kept whole and moves <paramref name="i"/> past it.</summary>
+    private static void AppendPrintableAt(string value, ref int i, StringBuilder text)
     {
         var c = value[i];
         if (char.IsHighSurrogate(c) && i + 1 < value.Length && char.IsLowSurrogate(value[i + 1]))
-            return value.Substring(i++, 2);
-        if (char.IsSurrogate(c) || IsUnprintable(c)) return Escape(c);
-        return c.ToString();
+            text.Append(c).Append(value[++i]);
+        else if (char.IsSurrogate(c) || IsUnprintable(c)) AppendEscape(c, text);
+        else text.Append(c);
     }
 
-    private static string Escape(char c) => c switch
+    private static void AppendEscape(char c, StringBuilder text)
     {
-        '\n' => "\\n",
-        '\r' => "\\r",
-        '\t' => "\\t",
-        _ => $"\\u{(int)c:X4}",
-    };
+        switch (c)
+        {
+            case '\n': text.Append("\\n"); break;
+            case '\r': text.Append("\\r"); break;
+            case '\t': text.Append("\\t"); break;
+            default: text.Append("\\u").Append(((int)c).ToString("X4", System.Globalization.CultureInfo.InvariantCulture)); break;
+        }
+    }
 }

@@ -16,7 +16,7 @@ namespace Showroom.Engine.Input;
 /// along its line of sight, and where an obstacle leaves no room there it rises over the subject.
 /// With <see cref="HasFloor"/> it never goes below the floor, however far it is zoomed out.
 /// </summary>
-public sealed class OrbitCamera : Behaviour
+public sealed class OrbitCamera : Behaviour, IFieldRules
 {
     private float _yaw;
     private float _pitch;
@@ -146,10 +146,17 @@ public sealed class OrbitCamera : Behaviour
             ? body.Velocity * scene.Physics.SecondsAhead(dt)
             : Vector3.Zero;
 
+    public string? BrokenRule() =>
+        !(MinDistance <= MaxDistance) ? $"MinDistance ({MinDistance}) is more than MaxDistance ({MaxDistance})"
+        : !(MinPitch <= MaxPitch) ? $"MinPitch ({MinPitch}) is more than MaxPitch ({MaxPitch})"
+        : !(MinPitch >= -90f && MaxPitch <= 90f) ? $"MinPitch ({MinPitch}) and MaxPitch ({MaxPitch}) must lie within -90 and 90 degrees"
+        : null;
+
+    /// <summary>Limits that disagree (set by code after the document was checked) hold at the minimum rather than throw every frame.</summary>
     private void ClampRequested()
     {
-        Distance = Math.Clamp(Distance, MinDistance, MaxDistance);
-        Pitch = Math.Clamp(MathF.Max(Pitch, FloorPitch(Distance)), MinPitch, MathF.Max(MinPitch, MaxPitch));
+        Distance = MathF.Min(MathF.Max(Distance, MinDistance), MathF.Max(MinDistance, MaxDistance));
+        Pitch = MathF.Min(MathF.Max(MathF.Max(Pitch, FloorPitch(Distance)), MinPitch), MathF.Max(MinPitch, MaxPitch));
     }
 
     /// <summary>The lowest pitch that keeps the eye above the floor at this distance.</summary>
@@ -191,7 +198,8 @@ public sealed class OrbitCamera : Behaviour
     {
         const float step = 3f;
         var near = MathF.Min(_distance, MinDistance);
-        for (var pitch = lowest; ; pitch += step)
+        // From no lower than straight down: a far lower start would never climb in steps of a few degrees.
+        for (var pitch = lowest >= -89f ? lowest : -89f; ; pitch += step)
         {
             var (eye, free, exit) = Sight(pitch);
             if (pitch >= 89f || (MathF.Max(exit, near) <= free && (!HasFloor || eye >= Floor + FloorClearance))) return (pitch, free, exit);

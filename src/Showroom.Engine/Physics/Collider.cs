@@ -29,18 +29,24 @@ public abstract class Collider : Component
     /// <summary>The box around the shape in the world (a tap on the object aims at its centre).</summary>
     public Bounds WorldBounds => LocalBounds.Transformed(Transform.LocalToWorld);
 
+    /// <summary>The largest size a shape may have on any axis, in its object's units: the simulation is single precision, and a huge shape breaks its broad phase.</summary>
+    public const float MaxSize = 10_000f;
+
+    /// <summary>The farthest a shape's centre may sit from its object's origin.</summary>
+    public const float MaxOffset = 100_000f;
+
     private protected void Changed() => Version++;
 
     private protected static float Positive(float value, string name) =>
-        float.IsFinite(value) && value > 0 ? value
-            : throw new ArgumentOutOfRangeException(name, value, "must be a positive, finite number.");
+        value is > 0 and <= MaxSize ? value
+            : throw new ArgumentOutOfRangeException(name, value, $"must be a positive number no larger than {MaxSize}.");
 
     private protected static Vector3 Positive(Vector3 value, string name) =>
-        float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z) && value.X > 0 && value.Y > 0 && value.Z > 0
+        value.X is > 0 and <= MaxSize && value.Y is > 0 and <= MaxSize && value.Z is > 0 and <= MaxSize
             ? value
-            : throw new ArgumentOutOfRangeException(name, value, "every component must be a positive, finite number.");
+            : throw new ArgumentOutOfRangeException(name, value, $"every component must be a positive number no larger than {MaxSize}.");
 
     private protected static Vector3 Finite(Vector3 value, string name) =>
-        float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z) ? value
-            : throw new ArgumentOutOfRangeException(name, value, "every component must be a finite number.");
+        MathF.Abs(value.X) <= MaxOffset && MathF.Abs(value.Y) <= MaxOffset && MathF.Abs(value.Z) <= MaxOffset ? value
+            : throw new ArgumentOutOfRangeException(name, value, $"every component must be a number within {MaxOffset} of the origin.");
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Showroom.Engine.Diagnostics;
 using Showroom.Engine.Physics.Jitter;
 using Showroom.Engine.Rendering;
 using Showroom.Engine.Scenes;
@@ -18,7 +19,14 @@ public sealed class PhysicsWorld
     /// <summary>Fixed steps one frame may take; the rest of a longer frame is dropped, so a stall does not snowball.</summary>
     public const int MaxStepsPerFrame = 5;
 
+    /// <summary>The largest a shape may be across in the world; a larger one is left out of the simulation.</summary>
+    public const float MaxWorldSize = 100_000f;
+
+    /// <summary>The farthest from the origin a shape may sit; single precision has no room for contacts beyond.</summary>
+    public const float MaxWorldDistance = 1_000_000f;
+
     private readonly Scene _scene;
+    private bool _halted;
     private JitterWorld? _simulation;
     private double _unsteppedSeconds;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
@@ -100,11 +108,26 @@ public sealed class PhysicsWorld
         if (_unsteppedSeconds >= FixedDeltaTime) _unsteppedSeconds = 0;
     }
 
+    /// <summary>True once a step has failed: the scene's bodies then stay where they are, and the frame loop runs on.</summary>
+    public bool IsHalted => _halted;
+
     private void FixedStep()
     {
         RunFixedStepHooks();
-        Simulation()?.Step(FixedDeltaTime);
+        StepSimulation();
         StepCount++;
+    }
+
+    /// <summary>A step the library cannot take is one fault, not a crash: a value it cannot simulate would fail every step again.</summary>
+    private void StepSimulation()
+    {
+        if (_halted) return;
+        try { Simulation()?.Step(FixedDeltaTime); }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            _halted = true;
+            _scene.Runtime.ReportFault(e, $"the physics step of scene '{EchoText.Of(_scene.Name)}', which stops simulating");
+        }
     }
 
     private void RunFixedStepHooks()
@@ -115,7 +138,7 @@ public sealed class PhysicsWorld
             if (!component.IsActiveAndEnabled || component.SceneObject.Scene != _scene) continue;
             if (component is Behaviour { HasStarted: false }) continue;
             try { hook.FixedStep(FixedDeltaTime); }
-            catch (Exception e) { _scene.Runtime.ReportFault(e, $"{hook.GetType().Name}.FixedStep on '{component.Name}'"); }
+            catch (Exception e) { _scene.Runtime.ReportFault(e, $"{hook.GetType().Name}.FixedStep on '{component.Name}'", component); }
         }
     }
 

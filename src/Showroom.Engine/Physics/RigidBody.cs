@@ -34,8 +34,14 @@ public sealed class RigidBody : Component
     internal Vector3 PendingImpulse { get; set; }
     internal Vector3 PendingAngularImpulse { get; set; }
 
+    /// <summary>The heaviest a body may be, in kilograms: a heavier one's inertia leaves single precision.</summary>
+    public const float MaxMass = 1e7f;
+
+    /// <summary>The fastest a body may be set moving or turning, in metres or radians a second: far past any car, within what one step can carry.</summary>
+    public const float MaxSpeed = 10_000f;
+
     /// <summary>Kilograms; the colliders' shapes spread it.</summary>
-    public float Mass { get => _mass; set => Set(ref _mass, value > 0 && float.IsFinite(value) ? value : throw Invalid(nameof(Mass), value)); }
+    public float Mass { get => _mass; set => Set(ref _mass, value is > 0 and <= MaxMass ? value : throw Invalid(nameof(Mass), value)); }
 
     /// <summary>How fast the body's speed dies away, per second (0: not at all).</summary>
     public float Drag { get => _drag; set => Set(ref _drag, NonNegative(nameof(Drag), value)); }
@@ -53,7 +59,7 @@ public sealed class RigidBody : Component
         get => Simulated?.Velocity ?? _velocity;
         set
         {
-            _velocity = value;
+            _velocity = WithinSpeed(value, nameof(Velocity));
             if (Simulated is not { } body) return;
             Runtime.FrameThread.Check("RigidBody.Velocity");
             body.Velocity = value;
@@ -66,7 +72,7 @@ public sealed class RigidBody : Component
         get => Simulated?.AngularVelocity ?? _angularVelocity;
         set
         {
-            _angularVelocity = value;
+            _angularVelocity = WithinSpeed(value, nameof(AngularVelocity));
             if (Simulated is not { } body) return;
             Runtime.FrameThread.Check("RigidBody.AngularVelocity");
             body.AngularVelocity = value;
@@ -139,4 +145,8 @@ public sealed class RigidBody : Component
     private static float NonNegative(string name, float value) => value >= 0 && float.IsFinite(value) ? value : throw Invalid(name, value);
 
     private static ArgumentOutOfRangeException Invalid(string name, float value) => new(name, value, "is out of range.");
+
+    private static Vector3 WithinSpeed(Vector3 value, string name) =>
+        MathF.Abs(value.X) <= MaxSpeed && MathF.Abs(value.Y) <= MaxSpeed && MathF.Abs(value.Z) <= MaxSpeed ? value
+            : throw new ArgumentOutOfRangeException(name, value, $"every component must be a number within {MaxSpeed}.");
 }

@@ -32,6 +32,9 @@ public abstract class Component
 
     public bool Enabled { get; set; } = true;
 
+    /// <summary>Whether a step of this component has thrown; its later faults are not logged again.</summary>
+    internal bool HasFaulted { get; set; }
+
     /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => Enabled && IsAttached && SceneObject.ActiveInHierarchy;
 

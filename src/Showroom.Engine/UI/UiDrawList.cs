@@ -10,35 +10,30 @@ namespace Showroom.Engine.UI;
 /// </summary>
 public static class UiDrawList
 {
+    /// <summary>Canvases whose draw keys are sorted on the stack; more (a scene built in code) take an array.</summary>
+    private const int StackedCanvases = 256;
+
     public static void Collect(Scene scene, List<UiDrawItem> items)
     {
         items.Clear();
         var canvases = scene.ComponentsInOrder<Canvas>();
-        // Canvases are few: pick them in (sort order, scene order) one by one rather than sort a copy.
-        for (var next = NextCanvas(canvases, (int.MinValue, -1)); next.Index >= 0; next = NextCanvas(canvases, next))
+        // Sorted once by (sort order, scene order) as keys on the stack: no garbage a frame, and no
+        // pass over every canvas for each one drawn.
+        var roots = canvases.Length <= StackedCanvases ? stackalloc long[canvases.Length] : new long[canvases.Length];
+        var count = 0;
+        for (var i = 0; i < canvases.Length; i++)
+            if (canvases[i] is { IsActiveAndEnabled: true } c && !IsNested(c)) roots[count++] = DrawKey(c.SortOrder, i);
+        roots = roots[..count];
+        roots.Sort();
+        foreach (var key in roots)
         {
-            var canvas = canvases[next.Index];
+            var canvas = canvases[(int)(key & uint.MaxValue)];
             Walk(canvas.SceneObject, canvas, canvas, canvas.ScaleFactor, null, null, items);
         }
     }
 
-    /// <summary>The drawn root canvas that comes right after <paramref name="last"/> in draw order; index -1 when none does.</summary>
-    private static (int Order, int Index) NextCanvas(Canvas[] canvases, (int Order, int Index) last)
-    {
-        var best = (Order: 0, Index: -1);
-        for (var i = 0; i < canvases.Length; i++)
-        {
-            var c = canvases[i];
-            var key = (Order: c.SortOrder, Index: i);
-            if (!Before(last, key) || (best.Index >= 0 && !Before(key, best))) continue;
-            if (!c.IsActiveAndEnabled || IsNested(c)) continue;
-            best = key;
-        }
-        return best;
-    }
-
-    private static bool Before((int Order, int Index) a, (int Order, int Index) b) =>
-        a.Order < b.Order || (a.Order == b.Order && a.Index < b.Index);
+    /// <summary>Sort order above, scene order below: the keys sort as draw order.</summary>
+    private static long DrawKey(int sortOrder, int index) => ((long)sortOrder << 32) | (uint)index;
 
     /// <summary>A canvas inside another canvas draws as part of the outer one.</summary>
     private static bool IsNested(Canvas c) => c.SceneObject.Parent?.GetComponentInParent<Canvas>() is not null;

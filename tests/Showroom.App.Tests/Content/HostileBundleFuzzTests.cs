@@ -18,7 +18,7 @@ namespace Showroom.App.Tests.Content;
 /// budget's, and nothing else may escape (no out-of-memory, no null reference or index error
 /// dressed as a format error). glTF mutants also aim at image headers and extras.
 /// </summary>
-public class HostileBundleFuzzTests(ITestOutputHelper output)
+public partial class HostileBundleFuzzTests(ITestOutputHelper output)
 {
     private const int Seed = 20261230;
     private const int Mutants = 200;

@@ -125,4 +125,22 @@ public class OrbitCameraTests
         Assert.True(eye.Z > -2.5f + 0.1f, $"the camera at {eye} is behind the wall");
         Assert.True(app.Scene.Find("Camera")!.GetComponent<OrbitCamera>()!.Lift > 30f);
     }
+
+    [Fact]
+    public void Limits_that_disagree_hold_the_camera_at_the_nearest_rather_than_throw_every_frame()
+    {
+        using var app = TestApp.Start(s =>
+        {
+            var camera = s.CreateObject("Camera");
+            camera.AddComponent<Camera>();
+            var orbit = camera.AddComponent<OrbitCamera>();
+            (orbit.MinPitch, orbit.Pitch, orbit.MinDistance, orbit.MaxDistance, orbit.MaxPitch) = (0f, 0f, 30f, 2f, -10f);
+        });
+
+        app.Step(3);
+
+        Assert.Empty(app.Runtime.Faults);
+        Assert.Equal(30f, BackFromTarget(app), 2);
+        Assert.NotNull(app.Scene.Find("Camera")!.GetComponent<OrbitCamera>()!.BrokenRule());
+    }
 }

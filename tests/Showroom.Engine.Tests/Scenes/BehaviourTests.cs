@@ -103,7 +103,10 @@ public class BehaviourTests
         app.Step(3);
 
         Assert.Equal(3, app.Scene.Find("Good")!.GetComponent<Probe>()!.Updates);
-        Assert.Equal(4, app.Runtime.Faults.Count);
+        // A step that throws every frame is logged once and counted after that.
+        Assert.Equal(2, app.Runtime.Faults.Count);
+        Assert.Equal(4, app.Runtime.FaultCount);
+        Assert.Equal(2, app.Runtime.Log.Lines.Count(l => l.StartsWith("exception in", StringComparison.Ordinal)));
         Assert.Equal("exception in Probe.Start on 'BadStart': ArgumentException: bang", app.Runtime.Log.Lines[0]);
         Assert.Equal("exception in Probe.Update on 'Bad': InvalidOperationException: boom", app.Runtime.Log.Lines[1]);
     }

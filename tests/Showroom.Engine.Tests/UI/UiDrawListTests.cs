@@ -31,6 +31,21 @@ public class UiDrawListTests
         Assert.Equal(["B:B image", "A:A image", "C:C image", "C:Inner image"], DrawOrder(app));
     }
 
+    [Theory]
+    [InlineData(4)]
+    [InlineData(300)]
+    public void Negative_and_extreme_sort_orders_draw_in_order_however_many_canvases(int count)
+    {
+        int[] orders = [int.MaxValue, -1, int.MinValue, 0];
+        using var app = TestApp.Start(s =>
+        {
+            for (var i = 0; i < count; i++) UiKit.Cover(s, UiKit.Canvas(s, $"c{i}", orders[i % 4]), $"i{i}");
+        });
+
+        var expected = Enumerable.Range(0, count).OrderBy(i => orders[i % 4]).ThenBy(i => i).Select(i => $"c{i}:i{i}");
+        Assert.Equal(expected, DrawOrder(app));
+    }
+
     [Fact]
     public void Changing_a_sort_order_or_hiding_a_canvas_shows_in_the_next_list()
     {

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.ExceptionServices;
 using Showroom.Engine.Content.SceneDocuments.Values;
 
 namespace Showroom.Engine.Content.SceneDocuments;
@@ -29,10 +30,19 @@ public sealed class DeclaredMember
 
     public object? GetValue(object owner) => _field is not null ? _field.GetValue(owner) : _property!.GetValue(owner);
 
+    /// <summary>Sets the value; a setter that refuses it throws its own exception, not reflection's wrapper around it.</summary>
     internal void SetValue(object owner, object? value)
     {
-        if (_field is not null) _field.SetValue(owner, value);
-        else _property!.SetValue(owner, value);
+        if (_field is not null)
+        {
+            _field.SetValue(owner, value);
+            return;
+        }
+        try { _property!.SetValue(owner, value); }
+        catch (TargetInvocationException e) when (e.InnerException is { } refused)
+        {
+            ExceptionDispatchInfo.Capture(refused).Throw();
+        }
     }
 
     public override string ToString() => Name;

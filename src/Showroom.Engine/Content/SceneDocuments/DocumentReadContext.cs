@@ -1,3 +1,4 @@
+using Showroom.Engine.Content.SceneDocuments.Values;
 using Showroom.Engine.Rendering;
 
 namespace Showroom.Engine.Content.SceneDocuments;
@@ -9,13 +10,15 @@ internal sealed class DocumentReadContext(SceneTypeRegistry types, ISceneAssetRe
 
     public SceneTypeRegistry Types => types;
 
-    /// <summary>What is being read now ("field 'target' of Turret on 'Base'"), for references that fail to resolve later.</summary>
-    public string Where { get; set; } = "";
+    /// <summary>What is being read now ("field 'target' of Turret on 'Base'"), told only for a reference that fails to resolve later.</summary>
+    public Func<string> Where { get; set; } = () => "";
 
     public IReadOnlyList<ObjectReference> References => _references;
 
     public ObjectReference AddReference(ObjectReference reference)
     {
+        if (_references.Count == SceneDocumentFormat.MaxReferences)
+            throw new ValueRefusedException($"is a reference beyond the {SceneDocumentFormat.MaxReferences} a scene document may hold");
         reference.Where = Where;
         _references.Add(reference);
         return reference;

@@ -16,7 +16,7 @@ internal sealed class ObjectReference(string path, SceneType? component, int ind
     public int Index { get; } = index;
 
     /// <summary>Where the reference was read, for the message when it does not resolve.</summary>
-    public string Where { get; set; } = "";
+    public Func<string> Where { get; set; } = () => "";
 
     public ObjectPlan? Target { get; set; }
 

@@ -16,6 +16,9 @@ public static class SceneDocument
     /// <summary>The most objects a document may hold.</summary>
     public const int MaxObjects = SceneDocumentFormat.MaxObjects;
 
+    /// <summary>The longest name an object may have.</summary>
+    public const int MaxNameLength = SceneDocumentFormat.MaxNameLength;
+
     /// <summary>Writes the scene's live objects, their components and its render settings as UTF-8 JSON.</summary>
     public static byte[] Write(Scene scene, SceneTypeRegistry types, ISceneAssetNamer assets) =>
         SceneDocumentWriter.Write(scene, types, assets);

@@ -1,3 +1,5 @@
+using Showroom.Engine.Diagnostics;
+
 namespace Showroom.Engine.Content.SceneDocuments;
 
 /// <summary>
@@ -21,15 +23,8 @@ public sealed class SceneDocumentException : Exception
     public string Problem { get; }
 
     /// <summary>
-    /// A name from a document as it appears in a message: quoted, cut short, with control characters
-    /// escaped, so a hostile name cannot break the message over lines or flood a log.
+    /// A name from a document as it appears in a message: quoted, cut short, with control, bidi and
+    /// line-breaking characters escaped, so a hostile name cannot break, reorder or flood the line.
     /// </summary>
-    public static string Quote(string name)
-    {
-        var shown = name.Length > LongestQuotedName ? name[..LongestQuotedName] + "..." : name;
-        var escaped = new System.Text.StringBuilder(shown.Length + 2).Append('\'');
-        foreach (var c in shown)
-            escaped.Append(char.IsControl(c) ? $"\\u{(int)c:x4}" : c.ToString());
-        return escaped.Append('\'').ToString();
-    }
+    public static string Quote(string name) => $"'{EchoText.Of(name, LongestQuotedName)}'";
 }

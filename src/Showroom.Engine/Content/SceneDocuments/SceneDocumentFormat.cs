@@ -33,6 +33,36 @@ internal static class SceneDocumentFormat
     /// <summary>The most objects a document may hold: a small document of many tiny objects would still be a long build.</summary>
     public const int MaxObjects = 50_000;
 
+    /// <summary>The longest object name; a path is its names joined, so it is bounded too.</summary>
+    public const int MaxNameLength = 512;
+
+    /// <summary>The longest path from a root to an object, in characters.</summary>
+    public const int MaxPathLength = 4096;
+
+    /// <summary>The most references (fields and bindings) a document may hold.</summary>
+    public const int MaxReferences = 20_000;
+
+    /// <summary>The most rigid bodies: every one is simulated every step, and a heap of them touching costs work that grows with their square.</summary>
+    public const int MaxRigidBodies = 256;
+
+    /// <summary>The most colliders, each a shape in the simulation.</summary>
+    public const int MaxColliders = 4_000;
+
+    /// <summary>The most canvases, each laid out and walked every frame.</summary>
+    public const int MaxCanvases = 64;
+
+    /// <summary>The most animation clips, all animators together.</summary>
+    public const int MaxClips = 1_000;
+
+    /// <summary>The most animation keys, all clips together.</summary>
+    public const int MaxKeys = 200_000;
+
+    /// <summary>The farthest an object may sit from its parent on any axis; the physics works in single precision.</summary>
+    public const float MaxCoordinate = 100_000f;
+
+    /// <summary>The largest scale an object may have on any axis.</summary>
+    public const float MaxScale = 10_000f;
+
     /// <summary>Deepest JSON nesting accepted; an object level costs two (object and its children list).</summary>
     public const int MaxDepth = 96;
 

@@ -11,7 +11,7 @@ namespace Showroom.Engine.Packages.Ar;
 /// within the room's walkable area, never into the box of a placed object (<see cref="KeepOutSubject"/>).
 /// Yaw 0 looks along +z; a positive pitch looks down.
 /// </summary>
-public sealed class RoomWalker : Behaviour
+public sealed class RoomWalker : Behaviour, IFieldRules
 {
     public float Yaw { get; set; }
 
@@ -44,10 +44,16 @@ public sealed class RoomWalker : Behaviour
 
     protected internal override void Start()
     {
-        var p = Transform.Position;
-        Transform.Position = new Vector3(Math.Clamp(p.X, AreaMin.X, AreaMax.X), EyeHeight, Math.Clamp(p.Z, AreaMin.Y, AreaMax.Y));
+        Transform.Position = InArea(Transform.Position);
         Apply();
     }
+
+    public string? BrokenRule() => AreaMin.X <= AreaMax.X && AreaMin.Y <= AreaMax.Y ? null : $"AreaMin {AreaMin} is beyond AreaMax {AreaMax}";
+
+    /// <summary>The point at eye height within the area; an area whose corners are swapped (set by code) holds at its minimum rather than throw every frame.</summary>
+    private Vector3 InArea(Vector3 p) => new(
+        MathF.Min(MathF.Max(p.X, AreaMin.X), MathF.Max(AreaMin.X, AreaMax.X)), EyeHeight,
+        MathF.Min(MathF.Max(p.Z, AreaMin.Y), MathF.Max(AreaMin.Y, AreaMax.Y)));
 
     protected internal override void Update()
     {
@@ -62,7 +68,7 @@ public sealed class RoomWalker : Behaviour
         var side = new Vector3(heading.Z, 0, -heading.X);
         var walk = heading * (Held(input, Key.W) - Held(input, Key.S)) + side * (Held(input, Key.D) - Held(input, Key.A));
         var p = Transform.Position + walk * WalkSpeed * Runtime.Clock.DeltaTime + heading * input.ScrollDelta * StepPerNotch;
-        p = new Vector3(Math.Clamp(p.X, AreaMin.X, AreaMax.X), EyeHeight, Math.Clamp(p.Z, AreaMin.Y, AreaMax.Y));
+        p = InArea(p);
         if (KeepOutSubject is { ActiveInHierarchy: true, IsDestroyed: false } subject)
             p = new KeepOutBox(subject, new Bounds(KeepOutMin, KeepOutMax), KeepOutMargin).PushedOutSideways(p);
         Transform.Position = p;

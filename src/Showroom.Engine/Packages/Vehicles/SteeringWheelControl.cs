@@ -10,7 +10,7 @@ namespace Showroom.Engine.Packages.Vehicles;
 /// round its centre, up to <see cref="MaxAngle"/> either way; let go, it turns back to the middle.
 /// Turned clockwise it steers right. A hidden image, or one that lets touches through, takes no finger.
 /// </summary>
-public sealed class SteeringWheelControl : Behaviour
+public sealed class SteeringWheelControl : Behaviour, IFieldRules
 {
     private readonly List<RaycastResult> _hits = [];
     private int _finger = -1;
@@ -32,6 +32,8 @@ public sealed class SteeringWheelControl : Behaviour
     public float Angle { get; private set; }
 
     /// <summary>The steering input, -1 (left) to 1 (right).</summary>
+    public string? BrokenRule() => MaxAngle >= 0 ? null : $"MaxAngle ({MaxAngle}) is negative";
+
     public float Steer => MaxAngle <= 0 ? 0 : Math.Clamp(Angle / MaxAngle, -1f, 1f);
 
     public bool IsHeld => _finger >= 0;
@@ -64,7 +66,8 @@ public sealed class SteeringWheelControl : Behaviour
         if (delta > 180f) delta -= 360f;
         if (delta < -180f) delta += 360f;
         _lastFingerAngle = now;
-        Angle = Math.Clamp(Angle + delta, -MaxAngle, MaxAngle);
+        var limit = MathF.Max(MaxAngle, 0f);
+        Angle = Math.Clamp(Angle + delta, -limit, limit);
     }
 
     private bool IsShown => GetComponent<Image>() is { Enabled: true, RaycastTarget: true };

@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using Showroom.Engine.Diagnostics;
 using Showroom.Engine.Scenes;
 using NativeBody = Jitter2.Dynamics.RigidBody;
 
@@ -171,7 +172,12 @@ internal sealed class JitterBody
         if (!collider.IsActiveAndEnabled) return;
         if (Kind == BodyKind.Dynamic && JitterShapes.IsHollow(collider))
         {
-            _world.Report($"a triangle mesh collider on '{collider.SceneObject.Path}' cannot move with a dynamic body; it is left out (make it convex)");
+            _world.Report($"a triangle mesh collider on '{EchoText.Of(collider.SceneObject.Path)}' cannot move with a dynamic body; it is left out (make it convex)");
+            return;
+        }
+        if (OutOfReach(collider) is { } reach)
+        {
+            _world.Report($"the {collider.GetType().Name} on '{EchoText.Of(collider.SceneObject.Path)}' is left out: {reach}");
             return;
         }
         var first = _shapes.Count;
@@ -182,10 +188,22 @@ internal sealed class JitterBody
         catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException)
         {
             _shapes.RemoveRange(first, _shapes.Count - first);
-            _world.Report($"the {collider.GetType().Name} on '{collider.SceneObject.Path}' is left out: {e.Message}");
+            _world.Report($"the {collider.GetType().Name} on '{EchoText.Of(collider.SceneObject.Path)}' is left out: {e.Message}");
             return;
         }
         for (var s = first; s < _shapes.Count; s++) _world.Remember(_shapes[s], collider);
+    }
+
+    /// <summary>Why a shape is too big or too far for the simulation once its objects' scales and places apply; null when it is within reach.</summary>
+    private static string? OutOfReach(Collider collider)
+    {
+        var world = collider.WorldBounds;
+        var size = world.Size;
+        var center = world.Center;
+        if (!(MathF.Max(size.X, MathF.Max(size.Y, size.Z)) <= PhysicsWorld.MaxWorldSize)) return $"it is {size} across in the world, more than {PhysicsWorld.MaxWorldSize}";
+        if (!(MathF.Max(MathF.Abs(center.X), MathF.Max(MathF.Abs(center.Y), MathF.Abs(center.Z))) <= PhysicsWorld.MaxWorldDistance))
+            return $"it sits at {center}, more than {PhysicsWorld.MaxWorldDistance} from the origin";
+        return null;
     }
 
     /// <summary>Moves the shapes so the body's origin is their centre of mass; returns where that was.</summary>

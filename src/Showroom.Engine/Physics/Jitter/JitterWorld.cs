@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Showroom.Engine.Diagnostics;
 using Showroom.Engine.Rendering;
 using Showroom.Engine.Scenes;
 
@@ -55,6 +56,24 @@ internal sealed class JitterWorld : IDisposable
         // One thread runs the app: the library's worker pool is never started.
         _world.Step(stepSeconds, multiThread: false);
         foreach (var body in _bodies) body.AfterStep();
+        DeactivateFlownAway();
+    }
+
+    /// <summary>
+    /// A body pushed out of single precision's reach (by forces from code) would turn every later
+    /// step into infinities: its object is deactivated, once, with a line, and the rest simulates on.
+    /// </summary>
+    private void DeactivateFlownAway()
+    {
+        foreach (var body in _bodies)
+        {
+            var at = body.WorldCenterOfMass;
+            if (MathF.Abs(at.X) <= PhysicsWorld.MaxWorldDistance && MathF.Abs(at.Y) <= PhysicsWorld.MaxWorldDistance
+                && MathF.Abs(at.Z) <= PhysicsWorld.MaxWorldDistance) continue;
+            if (!body.Owner.ActiveSelf) continue;
+            Report($"'{EchoText.Of(body.Owner.Path)}' went past {PhysicsWorld.MaxWorldDistance} from the origin (to {at}); its object is deactivated");
+            body.Owner.SetActive(false);
+        }
     }
 
     /// <summary>The nearest hit along a ray within a distance, on colliders whose object's layer is in the mask.</summary>

@@ -34,7 +34,7 @@ public class SceneDocumentRefusalTests
         // types and fields
         { Document("""{ "name": "Base", "components": [ { "type": "Evil" } ] }"""), "unknown type 'Evil' for component 0 of 'Base'" },
         { Document("""{ "name": "Base", "components": [ { "type": "System.Diagnostics.Process" } ] }"""), "unknown type 'System.Diagnostics.Process'" },
-        { Document("""{ "name": "Base", "components": [ { "type": "Evil\nType" } ] }"""), "unknown type 'Evil\\u000aType'" },
+        { Document("""{ "name": "Base", "components": [ { "type": "Evil\nType" } ] }"""), "unknown type 'Evil\\nType'" },
         { Document(Base("\"secret\": 1")), "undeclared field 'secret' of Turret on 'Base'" },
         { Document(Base("\"_shots\": 3")), "undeclared field '_shots' of Turret on 'Base'" },
         { Document(Base("\"serial\": 8")), "undeclared field 'serial' of Turret on 'Base'" },

@@ -10,6 +10,8 @@ internal sealed class AssetCodec(Type assetType) : ValueCodec
 
     public static bool IsAsset(Type type) => type == typeof(Mesh) || type == typeof(Material) || type == typeof(Texture);
 
+    public override bool IsPlain => false;
+
     public override string Expected => $"the name of a {_kind}";
 
     public override void Write(Utf8JsonWriter json, object? value, DocumentWriteContext context) => json.WriteStringValue(context.AssetName(value!));

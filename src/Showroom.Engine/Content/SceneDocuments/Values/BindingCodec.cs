@@ -17,6 +17,8 @@ internal static class BindingCodec
         {
             if (!BindableOperations.IsBindable(c.GetType(), binding.Operation))
                 throw new ValueRefusedException($"calls {c.GetType().Name}.{binding.Operation}, which a document cannot bind");
+            if (context.Types.Find(c.GetType()) is { } type && !context.Types.AllowsCall(type, binding.Operation))
+                throw new ValueRefusedException($"calls {type.Name}.{binding.Operation}, which is not on {context.Types.Describe()}");
             json.WriteString(SceneDocumentFormat.Call, binding.Operation);
         }
         else json.WriteBoolean(SceneDocumentFormat.SetActive, binding.Activate ?? true);
@@ -38,6 +40,8 @@ internal static class BindingCodec
         var reference = (ObjectReference)ComponentTarget.Read(target, context)!;
         if (!BindableOperations.IsBindable(reference.Component!.Type, operation))
             throw new ValueRefusedException($"calls {SceneDocumentException.Quote(operation)}, which is not a public operation of {reference.Component.Name}");
+        if (!context.Types.AllowsCall(reference.Component, operation))
+            throw new ValueRefusedException($"calls {reference.Component.Name}.{operation}, which is not on {context.Types.Describe()}");
         return new BindingPlan(reference, operation, null);
     }
 }

@@ -6,6 +6,8 @@ namespace Showroom.Engine.Content.SceneDocuments.Values;
 /// <summary>An array or a list of one supported kind; the built component gets a list of its own.</summary>
 internal sealed class ListCodec(Type listType, Type itemType, ValueCodec item) : ValueCodec
 {
+    public override bool IsPlain => item.IsPlain;
+
     public override string Expected => $"a list of {item.Expected}";
 
     public override void Write(Utf8JsonWriter json, object? value, DocumentWriteContext context)

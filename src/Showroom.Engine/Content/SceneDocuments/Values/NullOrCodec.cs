@@ -9,6 +9,8 @@ internal sealed class NullOrCodec(ValueCodec inner) : ValueCodec
 
     public override bool AllowsNull => true;
 
+    public override bool IsPlain => inner.IsPlain;
+
     public override void Write(Utf8JsonWriter json, object? value, DocumentWriteContext context)
     {
         if (value is null) json.WriteNullValue();

@@ -13,6 +13,8 @@ internal sealed class ReferenceCodec(Type targetType) : ValueCodec
 
     public static bool IsReference(Type type) => type == typeof(SceneObject) || typeof(Component).IsAssignableFrom(type);
 
+    public override bool IsPlain => false;
+
     public override string Expected => IsObject ? "a reference to an object" : $"a reference to a {targetType.Name}";
 
     public override void Write(Utf8JsonWriter json, object? value, DocumentWriteContext context) => context.WriteReference(json, value!);

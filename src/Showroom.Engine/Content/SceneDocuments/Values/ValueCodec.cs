@@ -14,6 +14,9 @@ internal abstract class ValueCodec
     /// <summary>True when the member may hold nothing (null).</summary>
     public virtual bool AllowsNull => false;
 
+    /// <summary>True for a value that is whole as read: no reference or asset, which exist only in a build.</summary>
+    public virtual bool IsPlain => true;
+
     public abstract void Write(Utf8JsonWriter json, object? value, DocumentWriteContext context);
 
     /// <summary>Writes a value, refusing a null where the declaration allows none (the reader would refuse it).</summary>
