@@ -115,7 +115,24 @@ public static class StandaloneStorage
             Certificate = certificate,
             Address = address,
             Port = port,
+            Limits = Limits(configuration),
             Log = stdout.WriteLine,
         };
     }
+
+    private static StorageLimits Limits(IConfiguration configuration)
+    {
+        var defaults = new StorageLimits();
+        return defaults with
+        {
+            MaxConnections = Number(configuration, "Storage:MaxConnections", defaults.MaxConnections, 1),
+            MinBytesPerSecond = Number(configuration, "Storage:MinBytesPerSecond", (int)defaults.MinBytesPerSecond, 1),
+            GracePeriod = TimeSpan.FromSeconds(Number(configuration, "Storage:GraceSeconds", (int)defaults.GracePeriod.TotalSeconds, 2)),
+        };
+    }
+
+    private static int Number(IConfiguration configuration, string key, int fallback, int least) =>
+        configuration[key] is not { } text ? fallback
+        : int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) && n >= least ? n
+        : throw new ArgumentException($"setting {key} must be a whole number of at least {least}");
 }
