@@ -20,7 +20,4 @@ public sealed record StorageLimits
 
     /// <summary>Response bytes the server buffers for one request before it waits for the client to read.</summary>
     public int MaxBufferedBytes { get; init; } = 64 * 1024;
-
-    /// <summary>Requests in flight on one HTTP/2 connection; each may buffer <see cref="MaxBufferedBytes"/>.</summary>
-    public int MaxStreamsPerConnection { get; init; } = 8;
 }

@@ -62,7 +62,10 @@ public sealed class StorageServer : IAsyncDisposable
             Bound(kestrel.Limits, options.Limits);
             void Https(ListenOptions listen)
             {
-                listen.Protocols = HttpProtocols.Http1AndHttp2;
+                // Kestrel holds an HTTP/1.1 response to the minimum rate; an HTTP/2 stream that the
+                // client's flow control stalls it never times out. A bundle is one long download and
+                // gains nothing from sharing a connection.
+                listen.Protocols = HttpProtocols.Http1;
                 listen.UseHttps(options.Certificate);
             }
             if (options.Listener is { } socket) kestrel.ListenHandle((ulong)socket.Handle, Https);
@@ -91,7 +94,6 @@ public sealed class StorageServer : IAsyncDisposable
         kestrel.MaxConcurrentUpgradedConnections = limits.MaxConnections;
         kestrel.MinResponseDataRate = new MinDataRate(limits.MinBytesPerSecond, limits.GracePeriod);
         kestrel.MaxResponseBufferSize = limits.MaxBufferedBytes;
-        kestrel.Http2.MaxStreamsPerConnection = limits.MaxStreamsPerConnection;
         // Requests carry no body: a request line and headers are all a client may send.
         kestrel.MaxRequestBodySize = 0;
         kestrel.MaxRequestBufferSize = 64 * 1024;

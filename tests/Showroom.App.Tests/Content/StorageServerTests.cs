@@ -71,6 +71,7 @@ public sealed class StorageServerTests : IAsyncLifetime
         Assert.Equal(expected, response.StatusCode);
         Assert.Empty(await response.Content.ReadAsByteArrayAsync());
         Assert.DoesNotContain(_storage.Log, l => l.Contains("token") || _storage.Tokens.Values.Any(t => l.Contains(t)));
+        Assert.Matches($"^storage: (GET|POST) /\\S* {(int)expected} 0 bytes$", Assert.Single(_storage.Log));
     }
 
     [Fact]
