@@ -54,7 +54,11 @@ public sealed class StorageServer : IAsyncDisposable
     {
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
-        if (options.Log is { } log) builder.Logging.AddProvider(new RefusedConnectionLog(log, options.Limits.MaxConnections));
+        if (options.Log is { } log)
+        {
+            builder.Logging.AddProvider(new ConnectionFailureLog(log, options.Limits.MaxConnections));
+            builder.Logging.AddFilter<ConnectionFailureLog>(ConnectionFailureLog.Kestrel, LogLevel.Debug);
+        }
         builder.Services.AddSingleton<IHostLifetime, CallerLifetime>();
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
