@@ -41,7 +41,7 @@ internal static class SlowReaderBenchmark
         {
             await Task.Delay(TimeSpan.FromSeconds(5));
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{clock.Elapsed.TotalSeconds,4:0} s: {server.ResidentMegabytes(),6:0} MB resident; {connected} connected; logged: {server.LinesWith("storage: GET")} answers, {server.LinesWith(", dropped after ")} dropped, {server.LinesWith("storage: refused a connection")} connections refused"));
+                $"{clock.Elapsed.TotalSeconds,4:0} s: {server.ResidentMegabytes(),6:0} MB resident; {connected} connected at first; logged: {server.LinesWith("storage: GET")} answers, {server.LinesWith(", dropped after ")} dropped, {server.LinesWith("storage: refused a connection")} connections refused"));
         }
         foreach (var client in asked) client?.Dispose();
         foreach (var line in server.FirstOfEachAnswer()) output.WriteLine($"  e.g. {line}");

@@ -9,8 +9,10 @@ using Showroom.Engine;
 using Showroom.Engine.Diagnostics;
 using Showroom.Engine.Hosting;
 using Showroom.Engine.Raylib;
+using Showroom.Engine.Scenes;
 using Showroom.Engine.Testing;
 using Showroom.Engine.Web;
+using Showroom.Storage;
 
 namespace Showroom.VisitBench;
 
@@ -41,11 +43,12 @@ public static partial class SoakBenchmark
             host = opened!;
         }
         using (host)
-            return Soak(runtime, new Tour(runtime, new ScreenDriver(host)), log, changes, window, output);
+            return Soak(runtime, new Tour(runtime, new ScreenDriver(host)), storage.Server, changes, window, output);
     }
 
-    private static int Soak(Runtime runtime, Tour tour, DebugLog log, int changes, bool window, TextWriter output)
+    private static int Soak(Runtime runtime, Tour tour, StorageServer server, int changes, bool window, TextWriter output)
     {
+        var log = runtime.Log;
         tour.UntilScene(SceneCatalogue.Home);
         var every = Math.Max(SoakRoute.Round.Count(s => s.Scene is not null), changes / 20);
         output.WriteLine($"{changes} scene changes {(window ? "in a window" : "headless")}, {SoakRoute.Round.Count(s => s.Scene is not null)} a round; memory back at Home after a collection");
@@ -60,7 +63,8 @@ public static partial class SoakBenchmark
         {
             foreach (var (press, scene) in SoakRoute.Round)
             {
-                tour.Press(press);
+                if (press == SoakRoute.CarAssembled) tour.Until(() => IsAssembled(runtime), "the car assembled");
+                else tour.Press(press);
                 if (scene is null) continue;
                 tour.UntilScene(scene);
                 tour.Step(window ? 3 : 2);
@@ -74,9 +78,15 @@ public static partial class SoakBenchmark
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{made,8} {clock.Elapsed.TotalSeconds,8:0} {last.WorkingSetBytes / 1e6,15:0.0} {last.ManagedBytes / 1e6,11:0.0} {faults,12}"));
         }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"from the first sample to the last: working set x{last!.WorkingSetBytes / (double)first!.WorkingSetBytes:0.000}, managed heap x{last.ManagedBytes / (double)first.ManagedBytes:0.000}; {faults} fault lines; {runtime.Bundles.TransferCount} transfers"));
+            $"from the first sample to the last: working set x{last!.WorkingSetBytes / (double)first!.WorkingSetBytes:0.000}, managed heap x{last.ManagedBytes / (double)first.ManagedBytes:0.000}; {faults} fault lines; {runtime.Bundles.TransferCount} transfers ({Served(server)})"));
         return faults == 0 ? 0 : 1;
     }
+
+    private static string Served(StorageServer server) =>
+        "served: " + string.Join(", ", BundleCatalogue.Names.Select(n => $"{n} {server.ServedCount(n)}"));
+
+    private static bool IsAssembled(Runtime runtime) =>
+        runtime.ActiveScene?.FindComponents<Behaviour>(includeInactive: true).OfType<IBundleLoader>().FirstOrDefault() is { IsAssembled: true };
 
     /// <summary>Prints the log's new lines that say something failed, and counts them.</summary>
     private static int PrintFaults(DebugLog log, ref long read, TextWriter output)

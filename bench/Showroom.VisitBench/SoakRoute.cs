@@ -6,6 +6,9 @@ namespace Showroom.VisitBench;
 /// </summary>
 public static class SoakRoute
 {
+    /// <summary>In place of a button: wait until the scene's car has come from its bundle and is assembled.</summary>
+    public const string CarAssembled = "(the car assembled)";
+
     private static readonly string[] TessaroCodes = ["QA110", "QA130", "PT4", "UV6", "LM402", "DK3T", "JY5E", "WO8", "HB2P"];
 
     public static IReadOnlyList<(string Press, string? Scene)> Round { get; } =
@@ -24,7 +27,7 @@ public static class SoakRoute
         ("Go back", "ChooseLumivue"),
         ("Go back", "ChooseIssue"),
         ("Issue 1", "ChooseModel"),
-        .. Warned("nautiva button", "Nautiva"), ("Got it", null), ("Go back", "ChooseIssue"),
+        .. Warned("nautiva button", "Nautiva"), ("Got it", null), (CarAssembled, null), ("Go back", "ChooseIssue"),
         ("Issue 1", "ChooseModel"),
         .. Warned("nautiva ev button", "NautivaEV"), ("Got it", null), ("Go back", "ChooseModel"),
         .. Warned("3d wheel button", "3D Wheel"), ("Go back", "ChooseModel"),
@@ -32,8 +35,8 @@ public static class SoakRoute
         .. Warned("article button", "TextScene"), ("Go back", "ChooseModel"),
         ("Go back", "ChooseIssue"),
         ("Issue 2", "Issue2ChooseModel"),
-        .. Warned("StormJayButton", "StormJay"), ("Got it", null), ("Go back", "Issue2ChooseModel"),
-        .. Warned("KelvarButton", "KelvarStrider"), ("Got it", null), ("Go back", "Issue2ChooseModel"),
+        .. Warned("StormJayButton", "StormJay"), ("Got it", null), (CarAssembled, null), ("Go back", "Issue2ChooseModel"),
+        .. Warned("KelvarButton", "KelvarStrider"), ("Got it", null), (CarAssembled, null), ("Go back", "Issue2ChooseModel"),
         .. Warned("stormjay article button", "StormJayArticle"), ("Go back", "Issue2ChooseModel"),
         .. Warned("kelvar article button", "KelvarStriderArticle"), ("Go back", "Issue2ChooseModel"),
         ("Go back", "ChooseIssue"),
