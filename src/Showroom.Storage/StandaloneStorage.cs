@@ -102,9 +102,11 @@ public static class StandaloneStorage
             objects.Add(new StorageObject(name, token, () => File.ReadAllBytesAsync(path)));
         }
         if (objects.Count == 0) throw new ArgumentException($"no {ContentPipeline.Extension} files in {folder}");
-        var certificatePath = configuration["Storage:Certificate"];
+        // Storage:Certificate:Path and :Password, the keys of earlier releases, still serve.
+        var certificatePath = configuration["Storage:Certificate"] ?? configuration["Storage:Certificate:Path"];
+        var password = configuration["Storage:CertificatePassword"] ?? configuration["Storage:Certificate:Password"];
         System.Security.Cryptography.X509Certificates.X509Certificate2 certificate;
-        if (certificatePath is not null) certificate = StorageCertificate.Load(certificatePath, configuration["Storage:CertificatePassword"], configuration["Storage:CertificateKey"]);
+        if (certificatePath is not null) certificate = StorageCertificate.Load(certificatePath, password, configuration["Storage:CertificateKey"]);
         else if (IPAddress.IsLoopback(address))
         {
             certificate = StorageCertificate.CreateForLoopback();

@@ -187,7 +187,11 @@ public sealed class StorageServer : IAsyncDisposable
     private async Task Finish(HttpContext context, int status, string? failure = null)
     {
         context.Response.StatusCode = status;
-        await context.Response.CompleteAsync().ConfigureAwait(false);
+        try
+        {
+            await context.Response.CompleteAsync().ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is IOException or OperationCanceledException) { failure ??= "the client went away"; }
         Log(context, 0, failure);
     }
 
