@@ -17,7 +17,17 @@ public sealed class Tour(Runtime runtime, ScreenDriver screen)
         screen.Press(target!);
     }
 
-    public void UntilScene(string name) => Until(() => runtime.Scenes.ActiveName == name, $"the scene '{name}'");
+    public void UntilScene(string name)
+    {
+        try
+        {
+            Until(() => runtime.Scenes.ActiveName == name, $"the scene '{name}'");
+        }
+        catch (TimeoutException e)
+        {
+            throw new TimeoutException($"{e.Message}; the scene is '{runtime.Scenes.ActiveName}'", e);
+        }
+    }
 
     public void Until(Func<bool> condition, string what)
     {

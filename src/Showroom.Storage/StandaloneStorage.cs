@@ -9,8 +9,11 @@ namespace Showroom.Storage;
 /// <c>dotnet run --project src/Showroom.Storage -- --bundles DIR [--build | --build-only] [--Storage:Key=VALUE ...]</c>
 /// (<c>--build</c> builds missing or stale bundles into DIR first; <c>--build-only</c> builds and exits).
 /// Each "NAME.bundle" of the folder is served as object NAME, with the token the setting
-/// <c>Storage:Tokens:NAME</c> gives; <c>Storage:Certificate:Path</c> (and <c>:Password</c>) name a
-/// PKCS#12 certificate, required unless it listens on loopback. Settings come from
+/// <c>Storage:Tokens:NAME</c> gives; <c>Storage:Certificate</c> names a certificate file with its key
+/// (PEM, the key in it or in <c>Storage:CertificateKey</c>; or PKCS#12 with
+/// <c>Storage:CertificatePassword</c>), required unless it listens on loopback; the app trusts the
+/// same file given as its own <c>Storage:Certificate</c>. <c>Storage:MaxConnections</c>,
+/// <c>Storage:MinBytesPerSecond</c> and <c>Storage:GraceSeconds</c> bound what a client may hold. Settings come from
 /// appsettings.json beside it, <c>SHOWROOM_</c> environment variables and the command line.
 /// </summary>
 public static class StandaloneStorage
@@ -99,15 +102,17 @@ public static class StandaloneStorage
             objects.Add(new StorageObject(name, token, () => File.ReadAllBytesAsync(path)));
         }
         if (objects.Count == 0) throw new ArgumentException($"no {ContentPipeline.Extension} files in {folder}");
-        var certificatePath = configuration["Storage:Certificate:Path"];
+        // Storage:Certificate:Path and :Password, the keys of earlier releases, still serve.
+        var certificatePath = configuration["Storage:Certificate"] ?? configuration["Storage:Certificate:Path"];
+        var password = configuration["Storage:CertificatePassword"] ?? configuration["Storage:Certificate:Password"];
         System.Security.Cryptography.X509Certificates.X509Certificate2 certificate;
-        if (certificatePath is not null) certificate = StorageCertificate.Load(certificatePath, configuration["Storage:Certificate:Password"]);
+        if (certificatePath is not null) certificate = StorageCertificate.Load(certificatePath, password, configuration["Storage:CertificateKey"]);
         else if (IPAddress.IsLoopback(address))
         {
             certificate = StorageCertificate.CreateForLoopback();
-            stdout.WriteLine($"no Storage:Certificate:Path: made a loopback certificate, SHA-256 {certificate.GetCertHashString(System.Security.Cryptography.HashAlgorithmName.SHA256)}");
+            stdout.WriteLine($"no Storage:Certificate: made a loopback certificate, SHA-256 {certificate.GetCertHashString(System.Security.Cryptography.HashAlgorithmName.SHA256)}");
         }
-        else throw new ArgumentException("setting Storage:Certificate:Path is required to listen beyond loopback");
+        else throw new ArgumentException("setting Storage:Certificate is required to listen beyond loopback");
         return new StorageServerOptions
         {
             Bucket = configuration["Storage:Bucket"] ?? App.Config.StorageSettings.DefaultBucket,
@@ -115,7 +120,24 @@ public static class StandaloneStorage
             Certificate = certificate,
             Address = address,
             Port = port,
+            Limits = Limits(configuration),
             Log = stdout.WriteLine,
         };
     }
+
+    private static StorageLimits Limits(IConfiguration configuration)
+    {
+        var defaults = new StorageLimits();
+        return defaults with
+        {
+            MaxConnections = Number(configuration, "Storage:MaxConnections", defaults.MaxConnections, 1),
+            MinBytesPerSecond = Number(configuration, "Storage:MinBytesPerSecond", (int)defaults.MinBytesPerSecond, 1),
+            GracePeriod = TimeSpan.FromSeconds(Number(configuration, "Storage:GraceSeconds", (int)defaults.GracePeriod.TotalSeconds, 2)),
+        };
+    }
+
+    private static int Number(IConfiguration configuration, string key, int fallback, int least) =>
+        configuration[key] is not { } text ? fallback
+        : int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) && n >= least ? n
+        : throw new ArgumentException($"setting {key} must be a whole number of at least {least}");
 }

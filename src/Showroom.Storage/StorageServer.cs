@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
 using System.Net;
 using System.Security.Cryptography;
 using System.Text;
@@ -19,8 +21,9 @@ namespace Showroom.Storage;
 /// The cloud-storage server of the bundles, over HTTPS on Kestrel. It answers one route,
 /// <c>GET /v0/b/{bucket}/o/{object}?alt=media&amp;token={token}</c>, with the object's bytes (a
 /// length, an ETag, byte ranges); 403 for a wrong or missing token (compared in constant time),
-/// 404 for an unknown bucket or object, 405 for another method. It logs each request without its
-/// query, so no token reaches the log.
+/// 404 for an unknown bucket or object, 405 for another method, 500 when the object cannot be
+/// read (never kept: the next request reads again). It logs every answer without its query, so no
+/// token reaches the log, and bounds what a client may hold (<see cref="StorageLimits"/>).
 /// </summary>
 public sealed class StorageServer : IAsyncDisposable
 {
@@ -51,13 +54,22 @@ public sealed class StorageServer : IAsyncDisposable
     {
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
+        if (options.Log is { } log)
+        {
+            builder.Logging.AddProvider(new ConnectionFailureLog(log, options.Limits.MaxConnections));
+            builder.Logging.AddFilter<ConnectionFailureLog>(ConnectionFailureLog.Kestrel, LogLevel.Debug);
+        }
         builder.Services.AddSingleton<IHostLifetime, CallerLifetime>();
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
+            Bound(kestrel.Limits, options.Limits);
             void Https(ListenOptions listen)
             {
-                listen.Protocols = HttpProtocols.Http1AndHttp2;
+                // Kestrel holds an HTTP/1.1 response to the minimum rate; an HTTP/2 stream that the
+                // client's flow control stalls it never times out. A bundle is one long download and
+                // gains nothing from sharing a connection.
+                listen.Protocols = HttpProtocols.Http1;
                 listen.UseHttps(options.Certificate);
             }
             if (options.Listener is { } socket) kestrel.ListenHandle((ulong)socket.Handle, Https);
@@ -80,6 +92,17 @@ public sealed class StorageServer : IAsyncDisposable
         return server;
     }
 
+    private static void Bound(KestrelServerLimits kestrel, StorageLimits limits)
+    {
+        kestrel.MaxConcurrentConnections = limits.MaxConnections;
+        kestrel.MaxConcurrentUpgradedConnections = limits.MaxConnections;
+        kestrel.MinResponseDataRate = new MinDataRate(limits.MinBytesPerSecond, limits.GracePeriod);
+        kestrel.MaxResponseBufferSize = limits.MaxBufferedBytes;
+        // Requests carry no body: a request line and headers are all a client may send.
+        kestrel.MaxRequestBodySize = 0;
+        kestrel.MaxRequestBufferSize = 64 * 1024;
+    }
+
     private static string ListeningEndpoint(WebApplication app, IPAddress address)
     {
         var listening = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
@@ -97,23 +120,30 @@ public sealed class StorageServer : IAsyncDisposable
         {
             context.Response.Headers.Allow = "GET, HEAD";
             await Finish(context, StatusCodes.Status405MethodNotAllowed).ConfigureAwait(false);
-            return;
         }
-        if (name is null || !_objects.TryGetValue(name, out var entry) || request.Query["alt"] != "media")
-        {
+        else if (name is null || !_objects.TryGetValue(name, out var entry) || request.Query["alt"] != "media")
             await Finish(context, StatusCodes.Status404NotFound).ConfigureAwait(false);
-            return;
-        }
-        if (!TokenMatches(request.Query["token"], entry.TokenHash))
-        {
+        else if (!TokenMatches(request.Query["token"], entry.TokenHash))
             await Finish(context, StatusCodes.Status403Forbidden).ConfigureAwait(false);
-            return;
+        else if (await Read(entry.Object, context).ConfigureAwait(false) is { } stored)
+            await Send(context, name, stored).ConfigureAwait(false);
+    }
+
+    /// <summary>The object's bytes, read once and kept; a failed read is answered 500 and forgotten, so the next request reads again.</summary>
+    private async Task<(byte[] Bytes, string ETag)?> Read(StorageObject o, HttpContext context)
+    {
+        var reading = _bytes.GetOrAdd(o.Name, _ => new Lazy<Task<(byte[], string)>>(() => Load(o)));
+        try
+        {
+            return await reading.Value.ConfigureAwait(false);
         }
-        var (bytes, etag) = await _bytes.GetOrAdd(name, n => new Lazy<Task<(byte[], string)>>(() => Load(entry.Object))).Value.ConfigureAwait(false);
-        _served.AddOrUpdate(name, 1, (_, n) => n + 1);
-        var result = Results.Bytes(bytes, "application/octet-stream", entityTag: new EntityTagHeaderValue(etag), enableRangeProcessing: true);
-        await result.ExecuteAsync(context).ConfigureAwait(false);
-        Log(context, bytes.Length);
+        catch (Exception e)
+        {
+            // Whatever the object's source throws: the reader sees a 500 and the log says why.
+            _bytes.TryRemove(KeyValuePair.Create(o.Name, reading));
+            await Finish(context, StatusCodes.Status500InternalServerError, $"could not read object {o.Name}: {e.Message}").ConfigureAwait(false);
+            return null;
+        }
     }
 
     private static async Task<(byte[], string)> Load(StorageObject o)
@@ -122,15 +152,51 @@ public sealed class StorageServer : IAsyncDisposable
         return (bytes, "\"" + Convert.ToHexStringLower(SHA256.HashData(bytes))[..32] + "\"");
     }
 
-    private async Task Finish(HttpContext context, int status)
+    /// <summary>
+    /// The bytes (or the range asked for) copied out a buffer at a time, so a client that reads
+    /// slowly holds at most <see cref="StorageLimits.MaxBufferedBytes"/> of them.
+    /// </summary>
+    private async Task Send(HttpContext context, string name, (byte[] Bytes, string ETag) stored)
     {
-        context.Response.StatusCode = status;
-        await context.Response.CompleteAsync().ConfigureAwait(false);
-        Log(context, 0);
+        _served.AddOrUpdate(name, 1, (_, n) => n + 1);
+        var clock = Stopwatch.StartNew();
+        var body = new ResponseBody(stored.Bytes);
+        var result = Results.Stream(body, "application/octet-stream", entityTag: new EntityTagHeaderValue(stored.ETag), enableRangeProcessing: true);
+        try
+        {
+            await result.ExecuteAsync(context).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is IOException or OperationCanceledException) { }
+        finally
+        {
+            await body.DisposeAsync().ConfigureAwait(false);
+        }
+        // The result takes a client that goes away as the end of its answer; it is a failure all the same.
+        if (context.RequestAborted.IsCancellationRequested) Log(context, body.Sent, Dropped(body.Sent, stored.Bytes.Length, clock.Elapsed));
+        else Log(context, context.Response.ContentLength ?? 0);
     }
 
-    private void Log(HttpContext context, long bytes) =>
-        _options.Log?.Invoke($"storage: {context.Request.Method} {context.Request.Path} {context.Response.StatusCode} {bytes} bytes");
+    private string Dropped(long sent, long total, TimeSpan after)
+    {
+        var limits = _options.Limits;
+        var slow = after > limits.GracePeriod && sent / after.TotalSeconds < limits.MinBytesPerSecond;
+        var why = slow ? $"the client read slower than {limits.MinBytesPerSecond:0} bytes/s" : "the client went away";
+        return string.Create(CultureInfo.InvariantCulture, $"dropped after {sent} of {total} bytes in {after.TotalSeconds:0.0} s: {why}");
+    }
+
+    private async Task Finish(HttpContext context, int status, string? failure = null)
+    {
+        context.Response.StatusCode = status;
+        try
+        {
+            await context.Response.CompleteAsync().ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is IOException or OperationCanceledException) { failure ??= "the client went away"; }
+        Log(context, 0, failure);
+    }
+
+    private void Log(HttpContext context, long bytes, string? failure = null) =>
+        _options.Log?.Invoke($"storage: {context.Request.Method} {context.Request.Path} {context.Response.StatusCode} {bytes} bytes" + (failure is null ? "" : ", " + failure));
 
     /// <summary>The object of "/v0/b/{bucket}/o/{object}" in this server's bucket, unescaped; null for any other path.</summary>
     private string? ObjectName(PathString path)

@@ -26,6 +26,9 @@ public sealed record StorageServerOptions
     /// </summary>
     public Socket? Listener { get; init; }
 
+    /// <summary>What one client may cost the server.</summary>
+    public StorageLimits Limits { get; init; } = new();
+
     /// <summary>Where the request log goes (method, path, status, bytes; never a query, so never a token).</summary>
     public Action<string>? Log { get; init; }
 }

@@ -1,5 +1,6 @@
 using Showroom.App.Content;
 using Showroom.Engine.Diagnostics;
+using Showroom.Engine.Web;
 
 namespace Showroom.App.Config;
 
@@ -15,6 +16,8 @@ public sealed record StorageSettings
     public const string TokensKey = "Storage:Tokens";
     public const string TimeoutKey = "Storage:TimeoutSeconds";
     public const string DataDirectoryKey = "Storage:DataDirectory";
+    public const string CertificateKey = "Storage:Certificate";
+    public const string CertificatePasswordKey = "Storage:CertificatePassword";
 
     public const string DefaultBucket = "showroom-content";
     public const int DefaultTimeoutSeconds = 60;
@@ -35,7 +38,10 @@ public sealed record StorageSettings
     /// <summary>Where the embedded storage builds its bundles; null: the user's data folder.</summary>
     public string? DataDirectory { get; init; }
 
-    /// <summary>The one certificate to trust (the embedded storage's, made at start); null: the system's trust. Never read from settings.</summary>
+    /// <summary>
+    /// The one certificate to trust: the embedded storage's, made at start, or the file that
+    /// <c>Storage:Certificate</c> names for an endpoint of one's own; null: the system's trust.
+    /// </summary>
     public string? PinnedCertificateSha256 { get; init; }
 
     public bool IsEmbedded => Endpoint is null;
@@ -76,7 +82,25 @@ public sealed record StorageSettings
             throw new SettingsException(TimeoutKey, $"must be a whole number of seconds from 1 to {MaxTimeoutSeconds}, got '{EchoText.Of(timeoutText)}'");
         var data = setting(DataDirectoryKey);
         if (data is not null && (data.Length == 0 || data.Contains('\0'))) throw new SettingsException(DataDirectoryKey, "must be a folder path");
-        return new StorageSettings { Endpoint = endpoint, Bucket = bucket, Tokens = tokens, Timeout = TimeSpan.FromSeconds(seconds), DataDirectory = data };
+        var pin = PinnedCertificate(setting, endpoint);
+        return new StorageSettings { Endpoint = endpoint, Bucket = bucket, Tokens = tokens, Timeout = TimeSpan.FromSeconds(seconds), DataDirectory = data, PinnedCertificateSha256 = pin };
+    }
+
+    /// <summary>The SHA-256 of the certificate file the settings name, read at start so a bad file stops the app there.</summary>
+    private static string? PinnedCertificate(Func<string, string?> setting, string? endpoint)
+    {
+        if (setting(CertificateKey) is not { } path) return null;
+        if (endpoint is null) throw new SettingsException(CertificateKey, "goes with a storage endpoint of your own; the embedded storage trusts the certificate it makes");
+        if (!File.Exists(path)) throw new SettingsException(CertificateKey, $"names no file: {EchoText.Of(path)}");
+        try
+        {
+            using var certificate = CertificatePin.Load(path, setting(CertificatePasswordKey));
+            return CertificatePin.Sha256Of(certificate);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.Cryptography.CryptographicException or ArgumentException)
+        {
+            throw new SettingsException(CertificateKey, $"must be a PEM or PKCS#12 certificate file: {e.Message}");
+        }
     }
 
     /// <summary>36 characters: 32 lower-case hex digits in groups of 8-4-4-4-12.</summary>

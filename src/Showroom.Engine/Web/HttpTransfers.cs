@@ -1,6 +1,5 @@
 using System.Net;
 using System.Net.Security;
-using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 
 namespace Showroom.Engine.Web;
@@ -8,8 +7,8 @@ namespace Showroom.Engine.Web;
 /// <summary>
 /// The runtime's one HTTP client for content transfers (SocketsHttpHandler; HTTP/1.1, or HTTP/2
 /// where the server offers it). A transfer's time limit comes from its caller, not from the client.
-/// With a pinned certificate the client trusts exactly that certificate and nothing else (the
-/// embedded storage's, made at start); without one it trusts what the system trusts.
+/// With a pinned certificate the client trusts exactly that certificate and nothing else (see
+/// <see cref="CertificatePin"/>); without one it trusts what the system trusts.
 /// </summary>
 public static class HttpTransfers
 {
@@ -23,9 +22,10 @@ public static class HttpTransfers
             AllowAutoRedirect = false,
             UseCookies = false,
         };
-        if (pinnedCertificateSha256 is { } pin)
-            handler.SslOptions = new SslClientAuthenticationOptions { RemoteCertificateValidationCallback = (_, certificate, _, _) => IsPinned(certificate, pin) };
-        return new HttpClient(handler, disposeHandler: true)
+        var pin = pinnedCertificateSha256 is null ? null : new CertificatePin(pinnedCertificateSha256);
+        if (pin is not null)
+            handler.SslOptions = new SslClientAuthenticationOptions { RemoteCertificateValidationCallback = (_, certificate, _, _) => pin.Accepts(certificate) };
+        return new HttpClient(new TrustFailureHandler(handler, pin), disposeHandler: true)
         {
             Timeout = Timeout.InfiniteTimeSpan,
             DefaultRequestVersion = HttpVersion.Version11,
@@ -34,9 +34,5 @@ public static class HttpTransfers
     }
 
     /// <summary>The SHA-256 of a certificate as the pin compares it: upper-case hex, no separators.</summary>
-    public static string Sha256Of(X509Certificate certificate) => certificate.GetCertHashString(HashAlgorithmName.SHA256);
-
-    private static bool IsPinned(X509Certificate? certificate, string pin) =>
-        certificate is not null && CryptographicOperations.FixedTimeEquals(
-            System.Text.Encoding.ASCII.GetBytes(Sha256Of(certificate)), System.Text.Encoding.ASCII.GetBytes(pin.ToUpperInvariant()));
+    public static string Sha256Of(X509Certificate certificate) => CertificatePin.Sha256Of(certificate);
 }

@@ -15,6 +15,7 @@ public static class SettingArguments
     [
         "Web:MakerSite", "Web:PartnerSite", "Cache:Directory", "Window:VSync",
         StorageSettings.EndpointKey, StorageSettings.BucketKey, StorageSettings.TimeoutKey, StorageSettings.DataDirectoryKey,
+        StorageSettings.CertificateKey, StorageSettings.CertificatePasswordKey,
         .. BundleCatalogue.Names.Select(StorageSettings.TokenKey),
     ];
 

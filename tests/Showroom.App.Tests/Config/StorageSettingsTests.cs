@@ -35,6 +35,9 @@ public class StorageSettingsTests
         { "Storage:Bucket", [("Storage:Bucket", "a/../b")] },
         { "Storage:TimeoutSeconds", [("Storage:TimeoutSeconds", "0")] },
         { "Storage:TimeoutSeconds", [("Storage:TimeoutSeconds", "1e3")] },
+        { "Storage:Certificate", [("Storage:Certificate", typeof(StorageSettingsTests).Assembly.Location)] },
+        { "Storage:Certificate", [("Storage:Endpoint", "https://storage.test"), ("Storage:Certificate", "no-such-file.pem"), .. AllTokens()] },
+        { "Storage:Certificate", [("Storage:Endpoint", "https://storage.test"), ("Storage:Certificate", typeof(StorageSettingsTests).Assembly.Location), .. AllTokens()] },
     };
 
     [Theory]

@@ -10,7 +10,7 @@ public sealed class StandaloneStorageTests : IDisposable
     [Theory]
     [InlineData("no token", "setting Storage:Tokens:wheels must be a download token in UUID form")]
     [InlineData("a bad token", "setting Storage:Tokens:wheels must be a download token in UUID form")]
-    [InlineData("beyond loopback without a certificate", "setting Storage:Certificate:Path is required to listen beyond loopback")]
+    [InlineData("beyond loopback without a certificate", "setting Storage:Certificate is required to listen beyond loopback")]
     [InlineData("no folder", "--bundles DIR is required")]
     public void It_refuses_to_start_with_one_line_naming_the_problem(string what, string problem)
     {

@@ -71,13 +71,29 @@ public sealed class StorageServerTests : IAsyncLifetime
         Assert.Equal(expected, response.StatusCode);
         Assert.Empty(await response.Content.ReadAsByteArrayAsync());
         Assert.DoesNotContain(_storage.Log, l => l.Contains("token") || _storage.Tokens.Values.Any(t => l.Contains(t)));
+        Assert.Matches($"^storage: (GET|POST) /\\S* {(int)expected} 0 bytes$", Assert.Single(_storage.Log));
     }
 
     [Fact]
     public async Task A_client_that_pins_another_certificate_does_not_connect()
     {
         using var other = HttpTransfers.CreateClient(new string('0', 64));
-        await Assert.ThrowsAsync<HttpRequestException>(() => other.GetAsync(Url()));
+        var refused = await Assert.ThrowsAsync<HttpRequestException>(() => other.GetAsync(Url()));
+
+        Assert.Equal($"the server's certificate (SHA-256 {HttpTransfers.Sha256Of(_storage.Certificate)}) is not the pinned one", refused.Message);
+    }
+
+    [Fact]
+    public async Task A_client_that_speaks_plain_http_is_refused_with_a_line_that_says_so()
+    {
+        await Assert.ThrowsAsync<HttpRequestException>(() => _client.GetAsync(Url().Replace("https://", "http://")));
+
+        for (var waited = 0; waited < 100 && !HasLine(); waited++) await Task.Delay(50);
+        Assert.True(HasLine(), string.Join(" | ", _storage.Log));
+        bool HasLine()
+        {
+            lock (_storage.Log) return _storage.Log.Any(l => l.StartsWith("storage: a secure connection failed: ", StringComparison.Ordinal));
+        }
     }
 
     [Fact]

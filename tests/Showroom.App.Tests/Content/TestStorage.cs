@@ -24,6 +24,9 @@ internal sealed class TestStorage : IAsyncDisposable
 
     public List<string> Log { get; } = [];
 
+    /// <summary>The certificate it serves with, its key included.</summary>
+    public X509Certificate2 Certificate => _certificate;
+
     public StorageServer Server => _server ?? throw new InvalidOperationException("stopped");
 
     public string Endpoint => $"https://127.0.0.1:{_port}";
