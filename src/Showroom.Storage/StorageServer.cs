@@ -162,17 +162,20 @@ public sealed class StorageServer : IAsyncDisposable
         var clock = Stopwatch.StartNew();
         var body = new ResponseBody(stored.Bytes);
         var result = Results.Stream(body, "application/octet-stream", entityTag: new EntityTagHeaderValue(stored.ETag), enableRangeProcessing: true);
+        var broken = false;
         try
         {
             await result.ExecuteAsync(context).ConfigureAwait(false);
         }
-        catch (Exception e) when (e is IOException or OperationCanceledException) { }
+        catch (Exception e) when (e is IOException or OperationCanceledException) { broken = true; }
         finally
         {
             await body.DisposeAsync().ConfigureAwait(false);
         }
         // The result takes a client that goes away as the end of its answer; it is a failure all the same.
-        if (context.RequestAborted.IsCancellationRequested) Log(context, body.Sent, Dropped(body.Sent, stored.Bytes.Length, clock.Elapsed));
+        // A write that broke counts too: the abort's token may be signalled only after it.
+        var cutShort = context.Response.StatusCode == StatusCodes.Status200OK && body.Sent < stored.Bytes.Length;
+        if (broken || cutShort || context.RequestAborted.IsCancellationRequested) Log(context, body.Sent, Dropped(body.Sent, stored.Bytes.Length, clock.Elapsed));
         else Log(context, context.Response.ContentLength ?? 0);
     }
 
