@@ -17,11 +17,13 @@ public sealed class ContentBundle : IBundleHandle
     private readonly BundleServices _services;
     private readonly BundleArchive _archive;
     private readonly List<object> _made = [];
+    private readonly BundleWebRequest? _fetchedBy;
 
-    internal ContentBundle(BundleServices services, BundleArchive archive)
+    internal ContentBundle(BundleServices services, BundleArchive archive, BundleWebRequest? fetchedBy)
     {
         _services = services;
         _archive = archive;
+        _fetchedBy = fetchedBy;
     }
 
     /// <summary>The bundle's object name.</summary>
@@ -68,7 +70,7 @@ public sealed class ContentBundle : IBundleHandle
                 if (document is null) throw new KeyNotFoundException($"the bundle '{Name}' holds no scene '{scenePath}'");
                 if (types is null) throw new InvalidOperationException("no scene document types were given to the bundle services");
                 var assets = new DecodedAssets(_archive);
-                var plan = SceneDocument.Read(document, scenePath, types, assets);
+                var plan = Checked(() => SceneDocument.Read(document, scenePath, types, assets), $"the scene '{scenePath}'", withReason: false);
                 return scene =>
                 {
                     if (!Adopt(assets.Used)) throw new InvalidOperationException($"the bundle '{Name}' was unloaded while its scene loaded");
@@ -90,6 +92,34 @@ public sealed class ContentBundle : IBundleHandle
         if (unloadAllLoadedObjects) BundleAssets.Clear(_made);
         _made.Clear();
         _services.Forget(this);
+    }
+
+    /// <summary>
+    /// Something in the bundle was refused: its cached copy goes, so that the next request asks the
+    /// storage rather than finding the same bytes again. One log line says what; any thread.
+    /// </summary>
+    internal void Refused(string what, Exception why, bool withReason = true)
+    {
+        var dropped = "";
+        if (_fetchedBy is { } request && _services.Cache is { } cache)
+        {
+            cache.Drop(request.Url, request.CacheVersion);
+            dropped = "; its cached copy is dropped";
+        }
+        _services.Runtime.Log.Write($"the bundle '{Name}' refused {what}{(withReason ? ": " + why.Message : "")}{dropped}");
+    }
+
+    private T Checked<T>(Func<T> read, string what, bool withReason)
+    {
+        try
+        {
+            return read();
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            Refused(what, e, withReason);
+            throw;
+        }
     }
 
     /// <summary>Frame thread: takes what an asset load or a scene load made into this bundle's keeping; false when it is unloaded.</summary>
