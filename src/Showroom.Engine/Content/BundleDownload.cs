@@ -50,8 +50,9 @@ internal sealed class BundleDownload(HttpClient client, BundleWebRequest request
         {
             using var response = await Answer(partial, idle).ConfigureAwait(false);
             partial = Continued(partial, response) ?? Fresh(response);
-            request.SetTotal(partial.Length);
+            // Received first: a frame between the two never shows what was there as missing.
             request.SetReceived(partial.Received);
+            request.SetTotal(partial.Length);
             await using var body = await response.Content.ReadAsStreamAsync(idle.Token).ConfigureAwait(false);
             await ReadBody(body, partial, idle).ConfigureAwait(false);
             return partial;

@@ -10,11 +10,15 @@ internal static class AlteredBundles
     /// <summary>The bundle of <paramref name="objectName"/> with a manifest that names <paramref name="claimedName"/>.</summary>
     public static byte[] NamedAs(string objectName, string claimedName) => Rewrite(objectName, claimedName, _ => true);
 
-    private static byte[] Rewrite(string objectName, string writtenName, Func<string, bool> keep)
+    /// <summary>The bundle with one asset's glTF changed: a zip that opens, holding a model that may then be refused.</summary>
+    public static byte[] WithAsset(string objectName, string assetName, Func<byte[], byte[]> change) =>
+        Rewrite(objectName, objectName, _ => true, (name, glb) => name == assetName ? change(glb) : glb);
+
+    private static byte[] Rewrite(string objectName, string writtenName, Func<string, bool> keep, Func<string, byte[], byte[]>? change = null)
     {
         var archive = BundleArchive.Open(PipelineBundles.Get(objectName));
         var writer = new BundleWriter(writtenName);
-        foreach (var name in archive.AssetNames.Where(keep)) writer.AddAsset(name, archive.AssetBytes(name)!);
+        foreach (var name in archive.AssetNames.Where(keep)) writer.AddAsset(name, change?.Invoke(name, archive.AssetBytes(name)!) ?? archive.AssetBytes(name)!);
         return writer.ToBytes();
     }
 }
