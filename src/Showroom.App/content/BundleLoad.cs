@@ -15,6 +15,7 @@ public sealed class BundleLoad(string objectName)
 
     private DownloadProgress? _progress;
     private ContentBundle? _taken;
+    private readonly List<SceneObject> _placed = [];
 
     /// <summary>From the start of a load task to its end, wherever it ends.</summary>
     public bool IsLoading { get; private set; }
@@ -31,6 +32,7 @@ public sealed class BundleLoad(string objectName)
         IsAssembled = false;
         Problem = null;
         _taken = null;
+        _placed.Clear();
         _progress = owner.SceneObject.Scene?.FindComponent<DownloadProgress>(includeInactive: true);
     }
 
@@ -50,6 +52,9 @@ public sealed class BundleLoad(string objectName)
         took(_taken);
     }
 
+    /// <summary>A part placed from the bundle: it goes again when a later part is refused.</summary>
+    public void Placed(SceneObject part) => _placed.Add(part);
+
     /// <summary>The loading screen says how many of the bundle's models are in place.</summary>
     public void Unpacked(int done, int of) => _progress?.Unpacking(done, of);
 
@@ -62,6 +67,9 @@ public sealed class BundleLoad(string objectName)
     /// </summary>
     public void Broken()
     {
+        // A retry places every part again: what this try placed would stay, empty, beside it.
+        foreach (var part in _placed) part.Scene?.Destroy(part);
+        _placed.Clear();
         SceneBundles.Unload(_taken);
         _progress?.Failed(BrokenContent, offerRetry: true);
     }

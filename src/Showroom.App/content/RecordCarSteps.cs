@@ -25,6 +25,7 @@ public static class RecordCarSteps
             refresh?.SetActive(true);
             return false;
         }
+        load.Placed(placed);
         load.Unpacked(done, Assets);
         return true;
     }

@@ -144,6 +144,24 @@ public sealed class RecordCarLoaderTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_part_that_is_refused_takes_what_was_placed_away_and_retry_assembles_the_car_once()
+    {
+        await using var front = await FaultFront.StartAsync(_scenes.Storage);
+        front.Always = FrontFaults.Body(AlteredBundles.WithAsset(BundleCatalogue.StormJay, "WRR.prefab", glb => glb[..200]));
+        using var app = _scenes.Open(RecordCarScenes.StormJay, front: front);
+        app.StepUntil(() => app.IsActive(BundleLoadingScreen.RetryName), "the retry control", budget: 1200);
+        Assert.Null(app.Scene.FindByPath(Parts + "StormJay(Clone)"));
+        Assert.Empty(_scenes.CachedFiles());
+
+        front.Always = null;
+        app.Press(BundleLoadingScreen.RetryName);
+        Assembled(app);
+        Assert.Single(app.Scene.FindComponents<MeshRenderer>(includeInactive: true), r => r.SceneObject.Name == "StormJay Body");
+        Assert.Single(_scenes.CachedFiles());
+        Assert.Empty(app.Runtime.Faults);
+    }
+
+    [Fact]
     public void Going_back_unloads_and_the_next_visit_by_the_chooser_buttons_assembles_again_from_the_cache_without_a_transfer()
     {
         using var app = _scenes.Open(RecordCarScenes.StormJay);
