@@ -7,67 +7,63 @@ namespace Showroom.Engine.Content;
 /// <summary>
 /// One bundle's transfer, off the frame thread. It fails only when no byte comes for the idle
 /// limit, not when a slow link takes long. A transfer that breaks off continues with a range
-/// request from where it stopped, as long as each try brings more; what came is kept for the next
-/// request of the same object (a "Retry"), and a server that answers for another ETag or length
-/// makes it start over.
+/// request from where it stopped, as long as each try brings more; what came is left for the next
+/// request of the same object (a "Retry", or a return to the scene after leaving it mid-way), and a
+/// server that answers for another ETag or length makes it start over.
 /// </summary>
-internal sealed class BundleDownload(HttpClient client, BundleWebRequest request, TimeSpan idleLimit)
+internal sealed class BundleDownload(HttpClient client, BundleWebRequest request, TimeSpan idleLimit, PartialTransfer? continued)
 {
     /// <summary>Tries of one request; each after the first continues a transfer that brought more.</summary>
     private const int MaxTries = 10;
 
-    /// <summary>The whole object's bytes; throws <see cref="BundleTransferException"/> with what came kept in <paramref name="partial"/> when it can be continued.</summary>
-    public async Task<byte[]> Run(PartialTransfer? partial, Action<PartialTransfer?> keep, CancellationToken token)
+    private PartialTransfer? _partial = continued;
+
+    /// <summary>What came and can be continued by a later request of the object; null when nothing can.</summary>
+    public PartialTransfer? Left => _partial is { CanResume: true } ? _partial : null;
+
+    /// <summary>The whole object's bytes; throws <see cref="BundleTransferException"/> when it cannot be had (what came stays in <see cref="Left"/>).</summary>
+    public async Task<byte[]> Run(CancellationToken token)
     {
         for (var tries = 1; ; tries++)
         {
-            var before = partial?.Received ?? 0;
+            var before = _partial?.Received ?? 0;
             try
             {
-                partial = await Try(partial, token).ConfigureAwait(false);
-                return partial.Bytes();
+                await Try(token).ConfigureAwait(false);
+                return _partial!.Bytes();
             }
             catch (BrokenOff e)
             {
-                partial = e.Partial;
-                if (partial is { CanResume: true } && partial.Received > before && tries < MaxTries) continue;
-                keep(partial is { CanResume: true } ? partial : null);
+                if (Left is { } left && left.Received > before && tries < MaxTries) continue;
                 throw new BundleTransferException(e.Message, e.InnerException ?? e);
-            }
-            catch (BundleTransferException) when (partial is { CanResume: true })
-            {
-                // Refused by its status: what came stays good for a later try that the server answers.
-                keep(partial);
-                throw;
             }
         }
     }
 
-    private async Task<PartialTransfer> Try(PartialTransfer? partial, CancellationToken token)
+    private async Task Try(CancellationToken token)
     {
         using var idle = new IdleTimeout(token, idleLimit);
         try
         {
-            using var response = await Answer(partial, idle).ConfigureAwait(false);
-            partial = Continued(partial, response) ?? Fresh(response);
+            using var response = await Answer(_partial, idle).ConfigureAwait(false);
+            _partial = Continued(_partial, response) ?? Fresh(response);
             // Received first: a frame between the two never shows what was there as missing.
-            request.SetReceived(partial.Received);
-            request.SetTotal(partial.Length);
+            request.SetReceived(_partial.Received);
+            request.SetTotal(_partial.Length);
             await using var body = await response.Content.ReadAsStreamAsync(idle.Token).ConfigureAwait(false);
-            await ReadBody(body, partial, idle).ConfigureAwait(false);
-            return partial;
+            await ReadBody(body, _partial, idle).ConfigureAwait(false);
         }
         catch (OperationCanceledException e) when (idle.Expired)
         {
-            throw new BrokenOff($"no byte of {request.SafeUrl} came for {idleLimit.TotalSeconds:0.###} s", partial, e);
+            throw new BrokenOff($"no byte of {request.SafeUrl} came for {idleLimit.TotalSeconds:0.###} s", e);
         }
         catch (HttpRequestException e)
         {
-            throw new BrokenOff($"the transfer of {request.SafeUrl} failed: {e.Message}", partial, e);
+            throw new BrokenOff($"the transfer of {request.SafeUrl} failed: {e.Message}", e);
         }
         catch (IOException e)
         {
-            throw new BrokenOff($"the transfer of {request.SafeUrl} broke off: {e.Message}", partial, e);
+            throw new BrokenOff($"the transfer of {request.SafeUrl} broke off: {e.Message}", e);
         }
     }
 
@@ -120,18 +116,19 @@ internal sealed class BundleDownload(HttpClient client, BundleWebRequest request
             if (n == 0) break;
             idle.Touch();
             if (partial.Received + n > (partial.Length ?? BundleFormat.MaxBundleBytes))
+            {
+                // A body longer than its own announcement is nothing to continue.
+                _partial = null;
                 throw new BundleTransferException($"the bundle at {request.SafeUrl} sends more than the {partial.Length ?? BundleFormat.MaxBundleBytes} bytes announced or accepted");
+            }
             partial.Append(buffer.AsSpan(0, n));
             request.Received(n);
             if (partial.Length is { } total && total > 0) request.ReportProgress(partial.Received / (float)total);
         }
         if (!partial.IsWhole)
-            throw new BrokenOff($"the transfer of {request.SafeUrl} ended after {partial.Received} of {partial.Length} bytes", partial, null);
+            throw new BrokenOff($"the transfer of {request.SafeUrl} ended after {partial.Received} of {partial.Length} bytes", null);
     }
 
-    /// <summary>A transfer that stopped short, with what came so far.</summary>
-    private sealed class BrokenOff(string message, PartialTransfer? partial, Exception? inner) : Exception(message, inner)
-    {
-        public PartialTransfer? Partial { get; } = partial;
-    }
+    /// <summary>A transfer that stopped short: another try may continue it.</summary>
+    private sealed class BrokenOff(string message, Exception? inner) : Exception(message, inner);
 }

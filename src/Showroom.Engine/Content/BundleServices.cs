@@ -163,8 +163,15 @@ public sealed class BundleServices : IDisposable
         Interlocked.Increment(ref _transfers);
         var key = PartialKey(request);
         _partials.TryRemove(key, out var partial);
-        var download = new BundleDownload(Client(), request, Options.Timeout);
-        return await download.Run(partial, left => { if (left is not null) _partials[key] = left; }, token).ConfigureAwait(false);
+        var download = new BundleDownload(Client(), request, Options.Timeout, partial);
+        try
+        {
+            return await download.Run(token).ConfigureAwait(false);
+        }
+        finally
+        {
+            if (download.Left is { } left) _partials[key] = left;
+        }
     }
 
     private static string PartialKey(BundleWebRequest request) => $"{request.SafeUrl} v{request.CacheVersion}";

@@ -229,7 +229,7 @@ public sealed class RecordCarLoaderTests : IAsyncLifetime
 public sealed class RecordCarBadBundleTests
 {
     [Fact]
-    public async Task A_bundle_without_its_right_wheel_keeps_what_came_before_and_the_loading_screen()
+    public async Task A_bundle_without_its_right_wheel_takes_back_what_came_before_and_offers_retry_over_the_loading_screen()
     {
         await using var scenes = await LoaderScenes.StartAsync(new Dictionary<string, byte[]>
         {
@@ -237,12 +237,13 @@ public sealed class RecordCarBadBundleTests
         });
         using var app = scenes.Open(RecordCarScenes.StormJay);
         var loader = app.Scene.FindComponent<ABLoaderStormJay>(includeInactive: true)!;
-        app.StepUntil(() => app.Scene.FindByPath("Car Parent/Z36/Wheel Transforms/Wheel_RL")!.Children.Count == 1, "the left wheel", budget: 1200);
-        app.StepUntil(() => !loader.IsLoading, "the load task's end");
+        app.StepUntil(() => app.IsActive(BundleLoadingScreen.RetryName), "the retry control", budget: 1200);
         app.Step(10);
         Assert.Empty(app.Scene.FindByPath("Car Parent/Z36/Wheel Transforms/Wheel_RR")!.Children);
-        Assert.NotNull(app.Scene.Find("StormJay Body"));
+        Assert.Null(app.Scene.Find("StormJay Body"));
+        Assert.False(loader.HoldsBundle);
         Assert.True(app.IsActive(BundleLoadingScreen.Name));
+        Assert.True(app.IsActive(BundleLoadingScreen.RetryName));
         Assert.False(app.Scene.FindByPath("Drive Director")!.ActiveSelf);
         Assert.Empty(app.Runtime.Faults);
     }
