@@ -70,11 +70,12 @@ public sealed class ContentBundle : IBundleHandle
                 if (document is null) throw new KeyNotFoundException($"the bundle '{Name}' holds no scene '{scenePath}'");
                 if (types is null) throw new InvalidOperationException("no scene document types were given to the bundle services");
                 var assets = new DecodedAssets(_archive);
-                var plan = Checked(() => SceneDocument.Read(document, scenePath, types, assets), $"the scene '{scenePath}'", withReason: false);
+                var what = $"the scene '{scenePath}'";
+                var plan = Checked(() => SceneDocument.Read(document, scenePath, types, assets), what, withReason: false);
                 return scene =>
                 {
                     if (!Adopt(assets.Used)) throw new InvalidOperationException($"the bundle '{Name}' was unloaded while its scene loaded");
-                    plan.BuildInto(scene);
+                    Checked(() => plan.BuildInto(scene), what, withReason: false);
                 };
             }, runtime.Lifetime));
     }
@@ -108,6 +109,8 @@ public sealed class ContentBundle : IBundleHandle
         }
         _services.Runtime.Log.Write($"the bundle '{Name}' refused {what}{(withReason ? ": " + why.Message : "")}{dropped}");
     }
+
+    private void Checked(Action build, string what, bool withReason) => Checked(() => { build(); return 0; }, what, withReason);
 
     private T Checked<T>(Func<T> read, string what, bool withReason)
     {

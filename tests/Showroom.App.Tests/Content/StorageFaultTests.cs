@@ -225,6 +225,18 @@ public sealed class StorageFaultTests : IAsyncLifetime
         Assert.Empty(CachedFiles());
     }
 
+    [Fact]
+    public void A_temporary_file_that_a_killed_run_left_goes_at_start()
+    {
+        var leftover = Path.Combine(Cache, "0123456789abcdef0123456789abcdef", ".5f3c.partial");
+        Directory.CreateDirectory(Path.GetDirectoryName(leftover)!);
+        File.WriteAllBytes(leftover, Good);
+        using var app = Launch();
+
+        Assert.False(File.Exists(leftover));
+        Assert.Contains("the device cache removed 1 unfinished temporary file(s)", app.Log);
+    }
+
     private static long RangeStart(string? range) =>
         range is not null && range.StartsWith("bytes=", StringComparison.Ordinal) ? long.Parse(range[6..].TrimEnd('-'), CultureInfo.InvariantCulture) : -1;
 
