@@ -71,11 +71,11 @@ public sealed class ContentBundle : IBundleHandle
                 if (types is null) throw new InvalidOperationException("no scene document types were given to the bundle services");
                 var assets = new DecodedAssets(_archive);
                 var what = $"the scene '{scenePath}'";
-                var plan = Checked(() => SceneDocument.Read(document, scenePath, types, assets), what, withReason: false);
+                var plan = Checked(() => SceneDocument.Read(document, scenePath, types, assets), what);
                 return scene =>
                 {
                     if (!Adopt(assets.Used)) throw new InvalidOperationException($"the bundle '{Name}' was unloaded while its scene loaded");
-                    Checked(() => plan.BuildInto(scene), what, withReason: false);
+                    Checked(() => plan.BuildInto(scene), what);
                 };
             }, runtime.Lifetime));
     }
@@ -97,7 +97,8 @@ public sealed class ContentBundle : IBundleHandle
 
     /// <summary>
     /// Something in the bundle was refused: its cached copy goes, so that the next request asks the
-    /// storage rather than finding the same bytes again. One log line says what; any thread.
+    /// storage rather than finding the same bytes again. One log line says what ("the asset 'X' of
+    /// the bundle 'Y' was refused: why; its cached copy is dropped"); any thread.
     /// </summary>
     internal void Refused(string what, Exception why, bool withReason = true)
     {
@@ -107,12 +108,13 @@ public sealed class ContentBundle : IBundleHandle
             cache.Drop(request.Url, request.CacheVersion);
             dropped = "; its cached copy is dropped";
         }
-        _services.Runtime.Log.Write($"the bundle '{Name}' refused {what}{(withReason ? ": " + why.Message : "")}{dropped}");
+        _services.Runtime.Log.Write($"{what} of the bundle '{Name}' was refused{(withReason ? ": " + why.Message : "")}{dropped}");
     }
 
-    private void Checked(Action build, string what, bool withReason) => Checked(() => { build(); return 0; }, what, withReason);
+    private void Checked(Action build, string what) => Checked(() => { build(); return 0; }, what);
 
-    private T Checked<T>(Func<T> read, string what, bool withReason)
+    // A scene's reason is written by the scene loader, which reports the failed load.
+    private T Checked<T>(Func<T> read, string what)
     {
         try
         {
@@ -120,7 +122,7 @@ public sealed class ContentBundle : IBundleHandle
         }
         catch (Exception e) when (e is not OperationCanceledException)
         {
-            Refused(what, e, withReason);
+            Refused(what, e, withReason: false);
             throw;
         }
     }

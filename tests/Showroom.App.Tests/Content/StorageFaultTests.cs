@@ -58,8 +58,8 @@ public sealed class StorageFaultTests : IAsyncLifetime
         { "huge", "more than the" },
         { "redirect", "the storage answered 302" },
         { "another object's bundle", "names itself 'enginescenebundle', not 'wheelscenebundle'" },
-        { "a scene type off the allow-list", "the bundle 'wheelscenebundle' refused the scene" },
-        { "a glTF that does not decode", "the bundle 'wheelscenebundle' refused the scene" },
+        { "a scene type off the allow-list", "of the bundle 'wheelscenebundle' was refused; its cached copy is dropped" },
+        { "a glTF that does not decode", "of the bundle 'wheelscenebundle' was refused; its cached copy is dropped" },
     };
 
     [Theory]

@@ -238,7 +238,7 @@ public sealed class WheelSetLoaderBadBundleTests
         var loader = app.Scene.FindComponent<ABOnlineLoader>()!;
         app.StepUntil(() => app.IsActive(BundleLoadingScreen.RetryName), "the retry control", budget: 1200);
 
-        Assert.Single(app.Log, l => l.StartsWith("the bundle 'nautiva' refused the asset 'WRR6': ", StringComparison.Ordinal) && l.EndsWith("its cached copy is dropped", StringComparison.Ordinal));
+        Assert.Single(app.Log, l => l.StartsWith("the asset 'WRR6' of the bundle 'nautiva' was refused: ", StringComparison.Ordinal) && l.EndsWith("its cached copy is dropped", StringComparison.Ordinal));
         Assert.Empty(scenes.CachedFiles());
         Assert.False(loader.HoldsBundle);
 
