@@ -53,6 +53,7 @@ public static class ShowroomApp
         {
             CacheDirectory = settings.CacheDirectory ?? DeviceFolders.Cache(),
             Timeout = storage.Timeout,
+            CacheOrigin = storage.CacheOrigin,
             PinnedCertificateSha256 = storage.PinnedCertificateSha256,
             SceneTypes = BundleSceneTypes.Of(sceneTypes ?? SceneDocumentTypes.Create()),
         });

@@ -33,7 +33,11 @@ public sealed record StorageSettings
     /// <summary>Download tokens by object name.</summary>
     public IReadOnlyDictionary<string, string> Tokens { get; init; } = new Dictionary<string, string>();
 
+    /// <summary>A transfer during which no byte comes for this long fails.</summary>
     public TimeSpan Timeout { get; init; } = TimeSpan.FromSeconds(DefaultTimeoutSeconds);
+
+    /// <summary>What the device cache keys by in place of the endpoint (the embedded storage's port changes from run to run); null: the endpoint. Never read from settings.</summary>
+    public string? CacheOrigin { get; init; }
 
     /// <summary>Where the embedded storage builds its bundles; null: the user's data folder.</summary>
     public string? DataDirectory { get; init; }

@@ -41,18 +41,18 @@ public class ABLoaderKelvarStrider : Behaviour, IBundleLoader
         try
         {
             foreach (var wait in _load.Fetch(this, b => bundle = b)) yield return wait;
-            if (_load.Problem is { } problem)
+            if (_load.Problem is not null)
             {
-                RecordCarSteps.ShowRetry(this, BundleCatalogue.KelvarStrider, problem, refresh, _load);
+                RecordCarSteps.ShowRetry(this, refresh, _load);
                 yield break;
             }
             var scene = SceneObject.Scene!;
             yield return Wait.For(loadAsset = bundle!.LoadAssetAsync("KS7X_Body.prefab"));
-            if (!RecordCarSteps.Placed(LoadedAsset.Place(scene, loadAsset, nautiva, new Vector3(0, -2507.5f, 126), Vector3.Zero, 10f), 1, _load)) yield break;
+            if (!RecordCarSteps.Placed(LoadedAsset.Place(scene, loadAsset, nautiva, new Vector3(0, -2507.5f, 126), Vector3.Zero, 10f), 1, _load, refresh)) yield break;
             yield return Wait.For(loadAsset_wheelLeft = bundle.LoadAssetAsync("Wheel_RL.prefab"));
-            if (!RecordCarSteps.Placed(LoadedAsset.Place(scene, loadAsset_wheelLeft, Wheel_RL, new Vector3(1.022f, 0, 0), new Vector3(0, 90, 90), 0.8865239f), 2, _load)) yield break;
+            if (!RecordCarSteps.Placed(LoadedAsset.Place(scene, loadAsset_wheelLeft, Wheel_RL, new Vector3(1.022f, 0, 0), new Vector3(0, 90, 90), 0.8865239f), 2, _load, refresh)) yield break;
             yield return Wait.For(loadAsset_wheelRight = bundle.LoadAssetAsync("Wheel_RR.prefab"));
-            if (!RecordCarSteps.Placed(LoadedAsset.Place(scene, loadAsset_wheelRight, Wheel_RR, new Vector3(-1.005f, 0, 0), new Vector3(0, -90, 90), 0.8865239f), 3, _load)) yield break;
+            if (!RecordCarSteps.Placed(LoadedAsset.Place(scene, loadAsset_wheelRight, Wheel_RR, new Vector3(-1.005f, 0, 0), new Vector3(0, -90, 90), 0.8865239f), 3, _load, refresh)) yield break;
             RecordCarSteps.Finish(this, uiController, _load);
         }
         finally

@@ -50,18 +50,18 @@ public class ABLoaderStormJay : Behaviour, IBundleLoader
         try
         {
             foreach (var wait in _load.Fetch(this, b => bundle = b)) yield return wait;
-            if (_load.Problem is { } problem)
+            if (_load.Problem is not null)
             {
-                RecordCarSteps.ShowRetry(this, BundleCatalogue.StormJay, problem, refresh, _load);
+                RecordCarSteps.ShowRetry(this, refresh, _load);
                 yield break;
             }
             var scene = SceneObject.Scene!;
             yield return Wait.For(loadAsset = bundle!.LoadAssetAsync("StormJay.prefab"));
-            if (!RecordCarSteps.Placed(LoadedAsset.Place(scene, loadAsset, nautiva, new Vector3(-755, 96, 100), new Vector3(180, 90, 90), 961.5391f), 1, _load)) yield break;
+            if (!RecordCarSteps.Placed(LoadedAsset.Place(scene, loadAsset, nautiva, new Vector3(-755, 96, 100), new Vector3(180, 90, 90), 961.5391f), 1, _load, refresh)) yield break;
             yield return Wait.For(loadAsset_wheelLeft = bundle.LoadAssetAsync("WRL.prefab"));
-            if (!RecordCarSteps.Placed(LoadedAsset.Place(scene, loadAsset_wheelLeft, Wheel_RL, new Vector3(1.084f, 0, 0), new Vector3(0, 90, 90), 0.852428f), 2, _load)) yield break;
+            if (!RecordCarSteps.Placed(LoadedAsset.Place(scene, loadAsset_wheelLeft, Wheel_RL, new Vector3(1.084f, 0, 0), new Vector3(0, 90, 90), 0.852428f), 2, _load, refresh)) yield break;
             yield return Wait.For(loadAsset_wheelRight = bundle.LoadAssetAsync("WRR.prefab"));
-            if (!RecordCarSteps.Placed(LoadedAsset.Place(scene, loadAsset_wheelRight, Wheel_RR, new Vector3(-1.009f, 0, 0), new Vector3(0, 270, -90), 0.8865239f), 3, _load)) yield break;
+            if (!RecordCarSteps.Placed(LoadedAsset.Place(scene, loadAsset_wheelRight, Wheel_RR, new Vector3(-1.009f, 0, 0), new Vector3(0, 270, -90), 0.8865239f), 3, _load, refresh)) yield break;
             RecordCarSteps.Finish(this, uiController, _load);
         }
         finally

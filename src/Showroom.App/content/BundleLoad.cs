@@ -10,10 +10,12 @@ namespace Showroom.App.Content;
 /// </summary>
 public sealed class BundleLoad(string objectName)
 {
-    public const string BrokenContent = "This model could not be unpacked. Please go back.";
+    public const string BrokenContent = "This model could not be unpacked. Try again.";
     public const string NoTransfer = "The download did not come through. Try again.";
 
     private DownloadProgress? _progress;
+    private ContentBundle? _taken;
+    private readonly List<SceneObject> _placed = [];
 
     /// <summary>From the start of a load task to its end, wherever it ends.</summary>
     public bool IsLoading { get; private set; }
@@ -29,6 +31,8 @@ public sealed class BundleLoad(string objectName)
         IsLoading = true;
         IsAssembled = false;
         Problem = null;
+        _taken = null;
+        _placed.Clear();
         _progress = owner.SceneObject.Scene?.FindComponent<DownloadProgress>(includeInactive: true);
     }
 
@@ -43,8 +47,13 @@ public sealed class BundleLoad(string objectName)
             problem = request.ErrorText;
         }
         Problem = problem;
-        took(problem is null ? request?.TakeBundle() : null);
+        if (problem is not null) owner.Runtime.Log.Write($"{objectName}: {problem}");
+        _taken = problem is null ? request?.TakeBundle() : null;
+        took(_taken);
     }
+
+    /// <summary>A part placed from the bundle: it goes again when a later part is refused.</summary>
+    public void Placed(SceneObject part) => _placed.Add(part);
 
     /// <summary>The loading screen says how many of the bundle's models are in place.</summary>
     public void Unpacked(int done, int of) => _progress?.Unpacking(done, of);
@@ -52,8 +61,18 @@ public sealed class BundleLoad(string objectName)
     /// <summary>The transfer failed: the loading screen says so and shows its way on, when it has one.</summary>
     public void TransferFailed() => _progress?.Failed(NoTransfer, offerRetry: true);
 
-    /// <summary>The bundle lacks a model: fetching it again would bring the same, so no retry is offered.</summary>
-    public void Broken() => _progress?.Failed(BrokenContent, offerRetry: false);
+    /// <summary>
+    /// A model of the bundle was refused: the bundle goes back (its cached copy went with the
+    /// refusal), so a retry asks the storage again, which may serve a good one by then.
+    /// </summary>
+    public void Broken()
+    {
+        // A retry places every part again: what this try placed would stay, empty, beside it.
+        foreach (var part in _placed) part.Scene?.Destroy(part);
+        _placed.Clear();
+        SceneBundles.Unload(_taken);
+        _progress?.Failed(BrokenContent, offerRetry: true);
+    }
 
     public void Assembled()
     {

@@ -8,23 +8,24 @@ public static class RecordCarSteps
     public const string LoadingScreen = "Loading screen";
     public const int Assets = 3;
 
-    /// <summary>F3: a failed transfer writes "error", shows the retry control and ends the task; the loading screen stays.</summary>
-    public static void ShowRetry(Behaviour loader, string objectName, string problem, SceneObject? refresh, BundleLoad load)
+    /// <summary>F3: a failed transfer (its line written by the fetch) writes "error", shows the retry control and ends the task; the loading screen stays.</summary>
+    public static void ShowRetry(Behaviour loader, SceneObject? refresh, BundleLoad load)
     {
-        loader.Runtime.Log.Write($"{objectName}: {problem}");
         loader.Runtime.Log.Write("error");
         refresh?.SetActive(true);
         load.TransferFailed();
     }
 
-    /// <summary>False, and the task ends there, when the asset was missing: what came before stays, the loading screen too.</summary>
-    public static bool Placed(SceneObject? placed, int done, BundleLoad load)
+    /// <summary>False, and the task ends there, when the asset was refused: the bundle goes back, the loading screen stays with the retry control.</summary>
+    public static bool Placed(SceneObject? placed, int done, BundleLoad load, SceneObject? refresh)
     {
         if (placed is null)
         {
             load.Broken();
+            refresh?.SetActive(true);
             return false;
         }
+        load.Placed(placed);
         load.Unpacked(done, Assets);
         return true;
     }

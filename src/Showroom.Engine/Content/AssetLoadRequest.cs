@@ -32,4 +32,11 @@ public sealed class AssetLoadRequest : EngineRequest<SceneObject>
         }
         base.Complete(result);
     }
+
+    internal override void Fail(Exception error)
+    {
+        // While the bundle is loaded, a failed asset is the bundle's fault, not the reader's.
+        if (Bundle.IsLoaded) Bundle.Refused($"the asset '{Name}'", error);
+        base.Fail(error);
+    }
 }

@@ -7,10 +7,12 @@ namespace Showroom.Engine.Content;
 /// The device cache of bundles: one folder per object, named by a hash of its address without the
 /// token, holding one file per cache version ("v15.bundle"). A copy is written to a temporary name
 /// and renamed into place only once it has been checked, so a reader (in this process or another)
-/// sees a whole file or none; storing a version removes the object's other versions. Names never
-/// hold the token, since the key is made from the address without it.
+/// sees a whole file or none; storing a version removes the object's other versions, and other
+/// folders that hold the same object. Names never hold the token, since the key is made from the
+/// address without it. With an <paramref name="origin"/>, the key takes it in place of the
+/// address's scheme, host and port: a storage whose port changes from run to run keeps its copies.
 /// </summary>
-public sealed class BundleCache(string directory)
+public sealed class BundleCache(string directory, string? origin = null)
 {
     private const string Extension = ".bundle";
     private const string PartialExtension = ".partial";
@@ -20,13 +22,17 @@ public sealed class BundleCache(string directory)
     /// <summary>The cache file for an address and version; the address's token plays no part.</summary>
     public string PathOf(string url, uint version)
     {
-        var key = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(BundleUrl.WithoutToken(url))))[..32];
+        var key = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(KeyOf(url))))[..32];
         return Path.Combine(Directory, key, $"v{version}{Extension}");
     }
 
-    /// <summary>The cached bytes, or null when there is no copy (or it cannot be read now).</summary>
-    public byte[]? TryRead(string url, uint version)
+    /// <summary>The cached bytes, or null when there is no copy; an unreadable copy counts as none and says why.</summary>
+    public byte[]? TryRead(string url, uint version) => TryRead(url, version, out _);
+
+    /// <inheritdoc cref="TryRead(string, uint)"/>
+    public byte[]? TryRead(string url, uint version, out string? unreadable)
     {
+        unreadable = null;
         var path = PathOf(url, version);
         try
         {
@@ -41,9 +47,18 @@ public sealed class BundleCache(string directory)
         {
             return null;
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            unreadable = e.Message;
+            return null;
+        }
     }
 
-    /// <summary>Stores a checked copy: written beside its place under a unique temporary name, then renamed over it; older versions go.</summary>
+    /// <summary>
+    /// Stores a checked copy: written beside its place under a unique temporary name, then renamed
+    /// over it; older versions and other copies of the same object go. Throws
+    /// <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when the cache cannot be written.
+    /// </summary>
     public void Store(string url, uint version, byte[] bundle)
     {
         var path = PathOf(url, version);
@@ -64,14 +79,74 @@ public sealed class BundleCache(string directory)
         }
         foreach (var other in System.IO.Directory.EnumerateFiles(folder, "*" + Extension))
             if (!string.Equals(other, path, StringComparison.Ordinal)) TryDelete(other);
+        if (CachedObjectName.Of(bundle) is { } name) RemoveOtherCopies(name, folder);
     }
 
     /// <summary>Drops a copy that did not open; another process may have replaced it meanwhile, which is as good.</summary>
     public void Drop(string url, uint version) => TryDelete(PathOf(url, version));
 
-    private static void TryDelete(string path)
+    /// <summary>Removes the temporary files that a process killed while storing left; those that cannot be removed stay. Returns how many went.</summary>
+    public int RemoveLeftovers()
     {
-        try { File.Delete(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        var removed = 0;
+        foreach (var partial in FilesOf("*" + PartialExtension))
+            if (TryDelete(partial)) removed++;
+        return removed;
+    }
+
+    /// <summary>Why a cache folder cannot be used (it cannot be made, or a file cannot be written in it), or null when it can.</summary>
+    public static string? ProblemWith(string directory)
+    {
+        try
+        {
+            var folder = System.IO.Directory.CreateDirectory(directory).FullName;
+            var probe = Path.Combine(folder, $".{Guid.NewGuid():N}{PartialExtension}");
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return e.Message;
+        }
+    }
+
+    // A copy kept under another key (an older layout, a storage at another address) is the same
+    // object all the same: one copy per object is kept.
+    private void RemoveOtherCopies(string objectName, string keptFolder)
+    {
+        foreach (var other in FilesOf("*" + Extension))
+            if (!string.Equals(Path.GetDirectoryName(other), keptFolder, StringComparison.Ordinal) && CachedObjectName.Of(other) == objectName)
+                TryDelete(other);
+    }
+
+    private string KeyOf(string url)
+    {
+        var address = BundleUrl.WithoutToken(url);
+        if (origin is null || !Uri.TryCreate(address, UriKind.Absolute, out var uri)) return address;
+        return origin + uri.PathAndQuery;
+    }
+
+    private IEnumerable<string> FilesOf(string pattern)
+    {
+        var options = new EnumerationOptions { RecurseSubdirectories = true, MaxRecursionDepth = 1, IgnoreInaccessible = true, AttributesToSkip = 0 };
+        try
+        {
+            return System.IO.Directory.EnumerateFiles(Directory, pattern, options).ToList();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return [];
+        }
+    }
+
+    private static bool TryDelete(string path)
+    {
+        try
+        {
+            if (!File.Exists(path)) return false;
+            File.Delete(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
     }
 }

@@ -1,5 +1,5 @@
+using System.Collections.Concurrent;
 using System.IO.Hashing;
-using System.Net;
 using Showroom.Engine.Content.Bundles;
 using Showroom.Engine.Web;
 
@@ -14,6 +14,7 @@ namespace Showroom.Engine.Content;
 public sealed class BundleServices : IDisposable
 {
     private readonly Dictionary<string, ContentBundle> _loaded = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, PartialTransfer> _partials = new(StringComparer.Ordinal);
     private readonly object _clientGate = new();
     private HttpClient? _client;
     private long _transfers;
@@ -36,14 +37,15 @@ public sealed class BundleServices : IDisposable
     public void Configure(BundleOptions options)
     {
         Runtime.FrameThread.Check("BundleServices.Configure");
-        if (options.Timeout <= TimeSpan.Zero) throw new ArgumentException("A transfer needs a time limit above zero.", nameof(options));
+        if (options.Timeout <= TimeSpan.Zero) throw new ArgumentException("A transfer needs an idle limit above zero.", nameof(options));
         lock (_clientGate)
         {
             _client?.Dispose();
             _client = null;
         }
         Options = options;
-        Cache = options.CacheDirectory is { } folder ? new BundleCache(folder) : null;
+        Cache = options.CacheDirectory is { } folder ? new BundleCache(folder, options.CacheOrigin) : null;
+        if (Cache?.RemoveLeftovers() is > 0 and var removed) Runtime.Log.Write($"the device cache removed {removed} unfinished temporary file(s)");
     }
 
     /// <summary>
@@ -76,9 +78,9 @@ public sealed class BundleServices : IDisposable
     /// <summary>The loaded bundle of that object name, or null.</summary>
     public ContentBundle? LoadedNamed(string name) => _loaded.GetValueOrDefault(name);
 
-    internal ContentBundle Register(BundleArchive archive)
+    internal ContentBundle Register(BundleArchive archive, BundleWebRequest? fetchedBy = null)
     {
-        var bundle = new ContentBundle(this, archive);
+        var bundle = new ContentBundle(this, archive, fetchedBy);
         _loaded.Add(archive.Name, bundle);
         return bundle;
     }
@@ -92,29 +94,49 @@ public sealed class BundleServices : IDisposable
     /// <summary>Raised on the frame thread after a bundle was unloaded: the window frees what it uploaded from it.</summary>
     public event Action<ContentBundle>? Unloaded;
 
-    /// <summary>Off the frame thread: the cached copy when it opens, else a transfer that is checked, then cached.</summary>
+    /// <summary>Off the frame thread: the cached copy when it opens, else a transfer that is checked, then cached when the cache can be written.</summary>
     internal async Task<BundleArchive> Fetch(BundleWebRequest request, CancellationToken token)
     {
-        if (Cache is { } cache && cache.TryRead(request.Url, request.CacheVersion) is { } cached)
-        {
-            try
-            {
-                var archive = Open(cached, request);
-                request.FromCache = true;
-                request.SetTotal(cached.Length);
-                request.Received(cached.Length);
-                return archive;
-            }
-            catch (BundleTransferException e)
-            {
-                cache.Drop(request.Url, request.CacheVersion);
-                Runtime.Log.Write($"the cached copy of {request.SafeUrl} (version {request.CacheVersion}) was damaged and is fetched again: {e.Message}");
-            }
-        }
+        if (FromCache(request) is { } cached) return cached;
         var bytes = await Download(request, token).ConfigureAwait(false);
         var opened = Open(bytes, request);
-        Cache?.Store(request.Url, request.CacheVersion, bytes);
+        Keep(request, bytes);
         return opened;
+    }
+
+    private BundleArchive? FromCache(BundleWebRequest request)
+    {
+        if (Cache is not { } cache) return null;
+        var cached = cache.TryRead(request.Url, request.CacheVersion, out var unreadable);
+        if (unreadable is not null) Runtime.Log.Write($"the cached copy of {request.SafeUrl} (version {request.CacheVersion}) cannot be read and is fetched again: {unreadable}");
+        if (cached is null) return null;
+        try
+        {
+            var archive = Open(cached, request);
+            request.FromCache = true;
+            request.SetTotal(cached.Length);
+            request.SetReceived(cached.Length);
+            return archive;
+        }
+        catch (BundleTransferException e)
+        {
+            cache.Drop(request.Url, request.CacheVersion);
+            Runtime.Log.Write($"the cached copy of {request.SafeUrl} (version {request.CacheVersion}) was damaged and is fetched again: {e.Message}");
+            return null;
+        }
+    }
+
+    // A cache that cannot be written costs the next run a transfer, not this one its bundle.
+    private void Keep(BundleWebRequest request, byte[] bytes)
+    {
+        try
+        {
+            Cache?.Store(request.Url, request.CacheVersion, bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Runtime.Log.Write($"the bundle at {request.SafeUrl} (version {request.CacheVersion}) is used but not kept in the device cache: {e.Message}");
+        }
     }
 
     private static BundleArchive Open(byte[] bytes, BundleWebRequest request)
@@ -135,48 +157,24 @@ public sealed class BundleServices : IDisposable
         return archive;
     }
 
+    /// <summary>The whole object, continuing what an earlier request of it left; what this one leaves is kept for the next.</summary>
     private async Task<byte[]> Download(BundleWebRequest request, CancellationToken token)
     {
         Interlocked.Increment(ref _transfers);
+        var key = PartialKey(request);
+        _partials.TryRemove(key, out var partial);
+        var download = new BundleDownload(Client(), request, Options.Timeout, partial);
         try
         {
-            using var message = new HttpRequestMessage(HttpMethod.Get, request.Url);
-            using var response = await Client().SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
-            if (response.StatusCode != HttpStatusCode.OK)
-                throw new BundleTransferException($"the storage answered {(int)response.StatusCode} {response.ReasonPhrase} for {request.SafeUrl}");
-            var length = response.Content.Headers.ContentLength;
-            if (length > BundleFormat.MaxBundleBytes) throw new BundleTransferException($"the bundle at {request.SafeUrl} is {length} bytes, more than the {BundleFormat.MaxBundleBytes} accepted");
-            request.SetTotal(length);
-            await using var body = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
-            return await ReadBody(body, length, request, token).ConfigureAwait(false);
+            return await download.Run(token).ConfigureAwait(false);
         }
-        catch (HttpRequestException e)
+        finally
         {
-            throw new BundleTransferException($"the transfer of {request.SafeUrl} failed: {e.Message}", e);
-        }
-        catch (IOException e)
-        {
-            throw new BundleTransferException($"the transfer of {request.SafeUrl} broke off: {e.Message}", e);
+            if (download.Left is { } left) _partials[key] = left;
         }
     }
 
-    private static async Task<byte[]> ReadBody(Stream body, long? length, BundleWebRequest request, CancellationToken token)
-    {
-        using var memory = new MemoryStream(length is { } l ? (int)l : 1 << 20);
-        var buffer = new byte[1 << 16];
-        while (true)
-        {
-            var n = await body.ReadAsync(buffer, token).ConfigureAwait(false);
-            if (n == 0) break;
-            if (memory.Length + n > BundleFormat.MaxBundleBytes) throw new BundleTransferException($"the bundle at {request.SafeUrl} is larger than the {BundleFormat.MaxBundleBytes} bytes accepted");
-            memory.Write(buffer, 0, n);
-            request.Received(n);
-            if (length is { } total && total > 0) request.ReportProgress(memory.Length / (float)total);
-        }
-        if (length is { } expected && memory.Length != expected)
-            throw new BundleTransferException($"the transfer of {request.SafeUrl} ended after {memory.Length} of {expected} bytes");
-        return memory.Length == memory.Capacity ? memory.GetBuffer() : memory.ToArray();
-    }
+    private static string PartialKey(BundleWebRequest request) => $"{request.SafeUrl} v{request.CacheVersion}";
 
     private HttpClient Client()
     {

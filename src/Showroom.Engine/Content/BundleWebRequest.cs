@@ -62,7 +62,7 @@ public sealed class BundleWebRequest : EngineRequest<BundleArchive>
         _services.Runtime.FrameThread.Check("BundleWebRequest.Send");
         if (_sent) throw new InvalidOperationException("A bundle request is sent once.");
         _sent = true;
-        return _services.Runtime.Inbox.RunAsync<BundleWebRequest, BundleArchive>(this, (r, token) => _services.Fetch(r, token), lifetime, _services.Options.Timeout);
+        return _services.Runtime.Inbox.RunAsync<BundleWebRequest, BundleArchive>(this, (r, token) => _services.Fetch(r, token), lifetime);
     }
 
     /// <summary>The bundle, once the request succeeded; null before, after a failure, or when it was taken already.</summary>
@@ -75,6 +75,9 @@ public sealed class BundleWebRequest : EngineRequest<BundleArchive>
 
     internal void Received(long bytes) => Interlocked.Add(ref _received, bytes);
 
+    /// <summary>A transfer that continues counts what was there already; one that starts over, nothing.</summary>
+    internal void SetReceived(long bytes) => Interlocked.Exchange(ref _received, bytes);
+
     internal void SetTotal(long? total) => Interlocked.Exchange(ref _total, total ?? -1);
 
     internal override void Complete(BundleArchive? result)
@@ -84,18 +87,14 @@ public sealed class BundleWebRequest : EngineRequest<BundleArchive>
             Fail(new BundleTransferException($"the bundle '{result.Name}' is loaded already; unload it before loading it again"));
             return;
         }
-        _bundle = _services.Register(result);
+        _bundle = _services.Register(result, this);
         ReportProgress(1f);
         base.Complete(result);
     }
 
     internal override void Fail(Exception error)
     {
-        ErrorText = _services.Runtime.Log.Redact(error switch
-        {
-            TimeoutException => $"the transfer of {SafeUrl} took longer than {_services.Options.Timeout.TotalSeconds:0.###} s",
-            _ => error.Message,
-        });
+        ErrorText = _services.Runtime.Log.Redact(error.Message);
         base.Fail(error);
     }
 }

@@ -18,11 +18,13 @@ public sealed class ContentBundle : IBundleHandle
     private readonly BundleServices _services;
     private readonly BundleArchive _archive;
     private readonly List<object> _made = [];
+    private readonly BundleWebRequest? _fetchedBy;
 
-    internal ContentBundle(BundleServices services, BundleArchive archive)
+    internal ContentBundle(BundleServices services, BundleArchive archive, BundleWebRequest? fetchedBy)
     {
         _services = services;
         _archive = archive;
+        _fetchedBy = fetchedBy;
         Budget = BundleBudget.ForBundle(archive.Name, archive.FileBytes);
         Budget.Charge(BundleFormat.ManifestEntry, ContentCost.OfEntries(archive.InflatedBytes));
     }
@@ -57,7 +59,7 @@ public sealed class ContentBundle : IBundleHandle
         var glb = IsLoaded ? _archive.AssetBytes(name) : null;
         var problem = !IsLoaded ? $"the bundle '{Name}' is unloaded" : glb is null ? $"the bundle '{Name}' holds no asset named '{name}'" : null;
         return _services.Runtime.Inbox.Run<AssetLoadRequest, SceneObject>(request, (_, _) =>
-            problem is null ? DecodeLogged(name, glb!) : throw new KeyNotFoundException(problem), _services.Runtime.Lifetime);
+            problem is null ? Decode(name, glb!) : throw new KeyNotFoundException(problem), _services.Runtime.Lifetime);
     }
 
     /// <summary>
@@ -75,16 +77,22 @@ public sealed class ContentBundle : IBundleHandle
             runtime.Inbox.Run<Action<Scene>>((_, _) =>
             {
                 if (document is null) throw new KeyNotFoundException($"the bundle '{Name}' holds no scene '{scenePath}'");
-                Budget.Charge(scenePath, ContentCost.OfSceneDocument(document.Length));
-                if (types is null) throw new InvalidOperationException($"the bundle '{Name}' is of a kind whose scenes are not read (no scene document types were given for it)");
+                var what = $"the scene '{scenePath}'";
                 var assets = new DecodedAssets(_archive, Decode);
-                var plan = SceneDocument.Read(document, scenePath, types, assets);
+                var plan = Checked(() => Read(document, scenePath, types, assets), what);
                 return scene =>
                 {
                     if (!Adopt(assets.Used)) throw new InvalidOperationException($"the bundle '{Name}' was unloaded while its scene loaded");
-                    plan.BuildInto(scene);
+                    Checked(() => plan.BuildInto(scene), what);
                 };
             }, runtime.Lifetime));
+    }
+
+    private ScenePlan Read(byte[] document, string scenePath, SceneTypeRegistry? types, DecodedAssets assets)
+    {
+        Budget.Charge(scenePath, ContentCost.OfSceneDocument(document.Length));
+        if (types is null) throw new InvalidOperationException($"the bundle '{Name}' is of a kind whose scenes are not read (no scene document types were given for it)");
+        return SceneDocument.Read(document, scenePath, types, assets);
     }
 
     /// <summary>
@@ -112,13 +120,39 @@ public sealed class ContentBundle : IBundleHandle
         }
     }
 
-    /// <summary>An asset load's refusal writes its line here; a scene load's goes into the one line of its failed build.</summary>
-    private SceneObject DecodeLogged(string asset, byte[] glb)
+    /// <summary>
+    /// Something in the bundle was refused: its cached copy goes, so that the next request asks the
+    /// storage rather than finding the same bytes again. One log line says what and why (a decoder's
+    /// or the budget's refusal names the bundle and the asset itself) and that the copy was dropped; any thread.
+    /// </summary>
+    internal void Refused(string what, Exception why, bool withReason = true)
     {
-        try { return Decode(asset, glb); }
-        catch (Exception e) when (e is GltfFormatException or BundleBudgetException)
+        var dropped = "";
+        if (_fetchedBy is { } request && _services.Cache is { } cache)
         {
-            _services.Runtime.Log.Write(e.Message);
+            cache.Drop(request.Url, request.CacheVersion);
+            dropped = "; its cached copy is dropped";
+        }
+        // Without a reason and with no copy to drop, the line would only echo the loader's own.
+        if (!withReason && dropped.Length == 0) return;
+        var line = withReason && why is GltfFormatException or BundleBudgetException
+            ? why.Message
+            : $"{what} of the bundle '{Name}' was refused{(withReason ? ": " + why.Message : "")}";
+        _services.Runtime.Log.Write(line + dropped);
+    }
+
+    private void Checked(Action build, string what) => Checked(() => { build(); return 0; }, what);
+
+    // A scene's reason is written by the scene loader, which reports the failed load.
+    private T Checked<T>(Func<T> read, string what)
+    {
+        try
+        {
+            return read();
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            Refused(what, e, withReason: false);
             throw;
         }
     }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Microsoft.Extensions.Configuration;
 using Showroom.App.Config;
+using Showroom.Engine.Content;
 using Showroom.Engine.Diagnostics;
 
 namespace Showroom.Cli;
@@ -32,14 +33,24 @@ public static class SettingsLoader
         {
             throw new UsageException($"cannot read {Path.Combine(folder, FileName)}: {FirstLine(e)}");
         }
+        AppSettings settings;
         try
         {
-            return AppSettings.Read(key => configuration[key]);
+            settings = AppSettings.Read(key => configuration[key]);
         }
         catch (SettingsException e)
         {
             throw new UsageException(e.Message);
         }
+        CheckCacheFolder(settings.CacheDirectory);
+        return settings;
+    }
+
+    /// <summary>A cache folder named by the reader that cannot be made or written is refused now, not found out at the first download.</summary>
+    private static void CheckCacheFolder(string? folder)
+    {
+        if (folder is not null && BundleCache.ProblemWith(folder) is { } problem)
+            throw new UsageException($"{AppSettings.CacheDirectoryKey}: cannot use '{EchoText.Of(folder)}' as the device cache: {EchoText.Of(problem.ReplaceLineEndings(" "))}");
     }
 
     private static string FirstLine(Exception e)

@@ -20,6 +20,9 @@ public sealed class EmbeddedStorage : IDisposable
     /// <summary>The loopback port the embedded storage takes when it is free (another running app may hold it).</summary>
     public const int PreferredPort = 47319;
 
+    /// <summary>What the device cache keys the embedded storage's objects by, whatever port it took.</summary>
+    public const string CacheOrigin = "embedded-storage:";
+
     private readonly Task<StorageServer?> _starting;
 
     private EmbeddedStorage(Task<StorageServer?> starting, AppSettings settings)
@@ -65,8 +68,9 @@ public sealed class EmbeddedStorage : IDisposable
             await build.Value.ConfigureAwait(false);
             return await File.ReadAllBytesAsync(Path.Combine(folder, ContentPipeline.FileName(name))).ConfigureAwait(false);
         })).ToList();
-        // The same address from run to run lets the device cache serve a bundle again; the bucket
-        // carries the pipeline's fingerprint, so bundles of a new build are fetched anew. The
+        // The same address from run to run is kept when the port is free; the cache keys by the
+        // object's path alone, so another port serves the same copies. The bucket carries the
+        // pipeline's fingerprint, so bundles of a new build are fetched anew. The
         // address is bound before the server starts, in the background: the window need not wait
         // for Kestrel, and a request made meanwhile waits in the listener's queue.
         var listener = LoopbackListener.Bind(PreferredPort);
@@ -80,7 +84,7 @@ public sealed class EmbeddedStorage : IDisposable
             Log = log.Write,
         };
         var starting = Task.Run(() => Start(options, log));
-        var running = storage with { Endpoint = endpoint, Bucket = options.Bucket, Tokens = tokens, PinnedCertificateSha256 = HttpTransfers.Sha256Of(madeFor) };
+        var running = storage with { Endpoint = endpoint, CacheOrigin = CacheOrigin, Bucket = options.Bucket, Tokens = tokens, PinnedCertificateSha256 = HttpTransfers.Sha256Of(madeFor) };
         return new EmbeddedStorage(starting, settings with { Storage = running });
     }
 

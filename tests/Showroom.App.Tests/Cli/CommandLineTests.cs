@@ -131,6 +131,8 @@ public sealed class CommandLineTests : IDisposable
         { ["--Web:MakerSite"], "setting --Web:MakerSite needs a value" },
         { ["--Web:MakerSit=https://x.test"], "unknown setting --Web:MakerSit" },
         { ["--cache-dir", ""], "setting Cache:Directory must be a folder path" },
+        { ["--cache-dir", "/dev/null/cache", "--headless"], "Cache:Directory: cannot use '/dev/null/cache' as the device cache" },
+        { ["--Cache:Directory=/dev/null/cache", "--headless"], "Cache:Directory: cannot use '/dev/null/cache' as the device cache" },
         { ["--Storage:Endpoint=http://storage.test", "--headless"], "setting Storage:Endpoint must be an https address" },
         { ["--Storage:Endpoint=https://storage.test", "--headless"], "setting Storage:Tokens:nautiva is missing" },
         { ["--Storage:Tokens:nautiva=A-SECRET-THAT-IS-NOT-A-UUID", "--headless"], "setting Storage:Tokens:nautiva must be a download token in UUID form" },

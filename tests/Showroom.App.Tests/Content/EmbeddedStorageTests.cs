@@ -49,6 +49,13 @@ public sealed class EmbeddedStorageTests : IDisposable
         Assert.NotEqual(running.Endpoint, second.Settings.StorageOrEmbedded.Endpoint);
         Assert.Equal(running.Bucket, second.Settings.StorageOrEmbedded.Bucket);
         Assert.EndsWith(ContentPipeline.Fingerprint[..12], running.Bucket);
+
+        // Its port is no part of the device cache's key: the copy the first one served is there for it.
+        using var again = AppDriver.LaunchFixture(SceneDownloadTests.Registry(), FixtureChooserScene.Name, second.Settings);
+        again.Press("engine button");
+        again.StepUntilScene(BundleScenes.EngineSceneName);
+        Assert.Equal(0, again.Runtime.Bundles.TransferCount);
+        Assert.Single(Directory.EnumerateFiles(Path.Combine(_root, "cache"), "*", SearchOption.AllDirectories));
     }
 
     public void Dispose() => Directory.Delete(_root, recursive: true);

@@ -29,10 +29,13 @@ internal sealed class LoaderScenes : IAsyncDisposable
     public void Cache(string objectName, byte[] bytes) =>
         new Engine.Content.BundleCache(_cache).Store(Storage.Settings(_cache).StorageOrEmbedded.UrlFor(objectName), BundleCatalogue.CacheVersionOf(objectName), bytes);
 
-    /// <summary>Opens the scene and closes its tutorial.</summary>
-    public AppDriver Open(string scene, int width = 1280, int height = 720)
+    /// <summary>Every file in the device cache.</summary>
+    public IEnumerable<string> CachedFiles() => Directory.EnumerateFiles(_cache, "*", SearchOption.AllDirectories);
+
+    /// <summary>Opens the scene and closes its tutorial; through <paramref name="front"/> when one is given.</summary>
+    public AppDriver Open(string scene, int width = 1280, int height = 720, FaultFront? front = null)
     {
-        var app = Launch(scene, width, height);
+        var app = front is null ? Launch(scene, width, height) : AppDriver.Launch(scene, front.Settings(_cache, idleSeconds: 20), width, height);
         app.Step(2);
         app.Press("Got it");
         return app;

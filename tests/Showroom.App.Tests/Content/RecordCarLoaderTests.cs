@@ -144,6 +144,24 @@ public sealed class RecordCarLoaderTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_part_that_is_refused_takes_what_was_placed_away_and_retry_assembles_the_car_once()
+    {
+        await using var front = await FaultFront.StartAsync(_scenes.Storage);
+        front.Always = FrontFaults.Body(AlteredBundles.WithAsset(BundleCatalogue.StormJay, "WRR.prefab", glb => glb[..200]));
+        using var app = _scenes.Open(RecordCarScenes.StormJay, front: front);
+        app.StepUntil(() => app.IsActive(BundleLoadingScreen.RetryName), "the retry control", budget: 1200);
+        Assert.Null(app.Scene.FindByPath(Parts + "StormJay(Clone)"));
+        Assert.Empty(_scenes.CachedFiles());
+
+        front.Always = null;
+        app.Press(BundleLoadingScreen.RetryName);
+        Assembled(app);
+        Assert.Single(app.Scene.FindComponents<MeshRenderer>(includeInactive: true), r => r.SceneObject.Name == "StormJay Body");
+        Assert.Single(_scenes.CachedFiles());
+        Assert.Empty(app.Runtime.Faults);
+    }
+
+    [Fact]
     public void Going_back_unloads_and_the_next_visit_by_the_chooser_buttons_assembles_again_from_the_cache_without_a_transfer()
     {
         using var app = _scenes.Open(RecordCarScenes.StormJay);
@@ -211,7 +229,7 @@ public sealed class RecordCarLoaderTests : IAsyncLifetime
 public sealed class RecordCarBadBundleTests
 {
     [Fact]
-    public async Task A_bundle_without_its_right_wheel_keeps_what_came_before_and_the_loading_screen()
+    public async Task A_bundle_without_its_right_wheel_takes_back_what_came_before_and_offers_retry_over_the_loading_screen()
     {
         await using var scenes = await LoaderScenes.StartAsync(new Dictionary<string, byte[]>
         {
@@ -219,18 +237,19 @@ public sealed class RecordCarBadBundleTests
         });
         using var app = scenes.Open(RecordCarScenes.StormJay);
         var loader = app.Scene.FindComponent<ABLoaderStormJay>(includeInactive: true)!;
-        app.StepUntil(() => app.Scene.FindByPath("Car Parent/Z36/Wheel Transforms/Wheel_RL")!.Children.Count == 1, "the left wheel", budget: 1200);
-        app.StepUntil(() => !loader.IsLoading, "the load task's end");
+        app.StepUntil(() => app.IsActive(BundleLoadingScreen.RetryName), "the retry control", budget: 1200);
         app.Step(10);
         Assert.Empty(app.Scene.FindByPath("Car Parent/Z36/Wheel Transforms/Wheel_RR")!.Children);
-        Assert.NotNull(app.Scene.Find("StormJay Body"));
+        Assert.Null(app.Scene.Find("StormJay Body"));
+        Assert.False(loader.HoldsBundle);
         Assert.True(app.IsActive(BundleLoadingScreen.Name));
+        Assert.True(app.IsActive(BundleLoadingScreen.RetryName));
         Assert.False(app.Scene.FindByPath("Drive Director")!.ActiveSelf);
         Assert.Empty(app.Runtime.Faults);
     }
 
     [Fact]
-    public async Task A_right_wheel_drawn_by_thousands_of_nodes_is_refused_in_one_line_and_the_car_keeps_what_came_before()
+    public async Task A_right_wheel_drawn_by_thousands_of_nodes_is_refused_in_one_line_and_retry_is_offered()
     {
         await using var scenes = await LoaderScenes.StartAsync(new Dictionary<string, byte[]>
         {
@@ -238,14 +257,15 @@ public sealed class RecordCarBadBundleTests
         });
         using var app = scenes.Open(RecordCarScenes.StormJay);
         var loader = app.Scene.FindComponent<ABLoaderStormJay>(includeInactive: true)!;
-        app.StepUntil(() => !loader.IsLoading && app.Scene.FindByPath("Car Parent/Z36/Wheel Transforms/Wheel_RL")!.Children.Count == 1, "the load task's end", budget: 1200);
+        app.StepUntil(() => app.IsActive(BundleLoadingScreen.RetryName), "the retry control", budget: 1200);
         app.Step(10);
 
         var refusal = Assert.Single(app.Log, l => l.Contains(" refuses ", StringComparison.Ordinal));
         Assert.StartsWith("the bundle 'stormjay' refuses 'WRR.prefab': The glTF claims", refusal);
         Assert.Contains("drawn by its nodes", refusal);
         Assert.Empty(app.Scene.FindByPath("Car Parent/Z36/Wheel Transforms/Wheel_RR")!.Children);
-        Assert.NotNull(app.Scene.Find("StormJay Body"));
+        Assert.Null(app.Scene.Find("StormJay Body"));
+        Assert.False(loader.HoldsBundle);
         Assert.Empty(app.Runtime.Faults);
     }
 

@@ -182,11 +182,12 @@ public sealed class WheelSetLoaderTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task A_failed_download_logs_nothing_and_the_loading_screen_offers_retry_which_loads_once_the_server_is_back()
+    public async Task A_failed_download_logs_why_and_the_loading_screen_offers_retry_which_loads_once_the_server_is_back()
     {
         await _scenes.Storage.StopAsync();
         using var app = _scenes.Open(NautivaScene.Name);
         app.StepUntil(() => app.IsActive(BundleLoadingScreen.RetryName), "the way on", budget: 1200);
+        Assert.Single(app.Log, l => l.StartsWith("nautiva: the transfer of ", StringComparison.Ordinal));
         Assert.DoesNotContain("error", app.Log);
         Assert.All(Enumerable.Range(0, 4), k => Assert.Empty(Mount(app, k).Children));
 
@@ -221,7 +222,32 @@ public sealed class WheelSetLoaderBadBundleTests
         Assert.Empty(app.Scene.FindByPath(ABOnlineLoader.BodyPath)!.Children);
         Assert.Empty(app.Scene.FindByPath("Car Parent/Z36/Wheel Transforms/Wheel_FL")!.Children);
         Assert.True(app.IsActive(BundleLoadingScreen.Name));
-        Assert.Equal(fault == "lacks an asset", loader.HoldsBundle);
+        // Either way the bundle went back and the retry control asks the storage again.
+        Assert.False(loader.HoldsBundle);
+        Assert.True(app.IsActive(BundleLoadingScreen.RetryName));
+        Assert.Empty(app.Runtime.Faults);
+    }
+
+    [Fact]
+    public async Task A_model_that_is_refused_drops_the_cached_copy_and_retry_asks_the_storage_again()
+    {
+        await using var scenes = await LoaderScenes.StartAsync();
+        await using var front = await FaultFront.StartAsync(scenes.Storage);
+        front.Always = FrontFaults.Body(AlteredBundles.WithAsset(BundleCatalogue.Nautiva, "WRR6", glb => glb[..200]));
+        using var app = scenes.Open(NautivaScene.Name, front: front);
+        var loader = app.Scene.FindComponent<ABOnlineLoader>()!;
+        app.StepUntil(() => app.IsActive(BundleLoadingScreen.RetryName), "the retry control", budget: 1200);
+
+        Assert.Single(app.Log, l => l.StartsWith("the bundle 'nautiva' refuses 'WRR6': ", StringComparison.Ordinal) && l.EndsWith("its cached copy is dropped", StringComparison.Ordinal));
+        Assert.Empty(scenes.CachedFiles());
+        Assert.False(loader.HoldsBundle);
+
+        // The storage is reached as it is by now: the retry finds no copy on disk and asks it.
+        front.Always = null;
+        app.Press(BundleLoadingScreen.RetryName);
+        app.StepUntil(() => loader.IsAssembled, "the car assembled", budget: 1200);
+        Assert.Equal(1, scenes.Storage.Served(BundleCatalogue.Nautiva));
+        Assert.Equal(PipelineBundles.Get(BundleCatalogue.Nautiva), File.ReadAllBytes(Assert.Single(scenes.CachedFiles())));
         Assert.Empty(app.Runtime.Faults);
     }
 }

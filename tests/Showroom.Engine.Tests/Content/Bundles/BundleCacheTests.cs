@@ -1,8 +1,9 @@
 using Showroom.Engine.Content;
+using Showroom.Engine.Content.Bundles;
 
 namespace Showroom.Engine.Tests.Content.Bundles;
 
-/// <summary>The device cache: keyed by the address without its token plus the version, whole files only, one version per object.</summary>
+/// <summary>The device cache: keyed by the address without its token plus the version, whole files only, one copy per object.</summary>
 public sealed class BundleCacheTests : IDisposable
 {
     private const string Token = "0f1e2d3c-4b5a-6978-8796-a5b4c3d2e1f0";
@@ -42,6 +43,48 @@ public sealed class BundleCacheTests : IDisposable
         });
         Assert.Equal(0, torn);
         Assert.Single(Directory.EnumerateFiles(_folder, "*", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public void With_an_origin_the_port_plays_no_part_and_a_copy_under_another_key_goes()
+    {
+        var bundle = new BundleWriter("nautiva").ToBytes();
+        string At(int port) => $"https://127.0.0.1:{port}/v0/b/bucket/o/nautiva?alt=media&token={Token}";
+        // What an older run kept, keyed with the port it had then.
+        new BundleCache(_folder).Store(At(47319), 15, bundle);
+        new BundleCache(_folder).Store(At(47319), 14, new BundleWriter("stormjay").ToBytes());
+        var cache = new BundleCache(_folder, origin: "embedded-storage:");
+        cache.Store(At(50123), 15, bundle);
+
+        Assert.Equal(bundle, cache.TryRead(At(40000), 15));
+        Assert.Null(new BundleCache(_folder).TryRead(At(47319), 15));
+        // Another object's copy stays.
+        Assert.Equal(2, Directory.EnumerateFiles(_folder, "*", SearchOption.AllDirectories).Count());
+    }
+
+    [Fact]
+    public void Leftover_temporary_files_go_at_start_and_an_unreadable_copy_counts_as_none_with_a_reason()
+    {
+        var cache = new BundleCache(_folder);
+        var url = $"https://storage.test/v0/b/bucket/o/engine?alt=media&token={Token}";
+        var folder = Path.GetDirectoryName(cache.PathOf(url, 2))!;
+        Directory.CreateDirectory(folder);
+        File.WriteAllBytes(Path.Combine(folder, ".0123.partial"), new byte[1000]);
+        Directory.CreateDirectory(cache.PathOf(url, 2));
+
+        Assert.Equal(1, cache.RemoveLeftovers());
+        Assert.Null(cache.TryRead(url, 2, out var unreadable));
+        Assert.NotNull(unreadable);
+        Assert.Empty(Directory.EnumerateFiles(_folder, "*", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_made_or_written_is_named_with_the_reason()
+    {
+        File.WriteAllText(Path.Combine(_folder, "file"), "");
+        Assert.Null(BundleCache.ProblemWith(Path.Combine(_folder, "new", "cache")));
+        Assert.NotNull(BundleCache.ProblemWith(Path.Combine(_folder, "file", "cache")));
+        Assert.Empty(Directory.EnumerateFiles(Path.Combine(_folder, "new", "cache")));
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
