@@ -104,14 +104,15 @@ internal sealed class FaultFront : IAsyncDisposable
     /// Sends the storage's answer on: its status, length, range and ETag (or <paramref name="eTag"/>),
     /// then its body in pieces of <paramref name="piece"/> bytes with <paramref name="pause"/> between
     /// them, stopping after <paramref name="cutAfter"/> bytes with the connection dropped; with
-    /// <paramref name="hold"/>, the connection is first held open, silent, until the app gives up.
+    /// <paramref name="hold"/>, the connection is first held open, silent, until the app gives up; without
+    /// <paramref name="announceLength"/>, the body goes in chunks with no length said.
     /// </summary>
-    public async Task Relay(HttpContext context, HttpResponseMessage answer, long? cutAfter = null, int piece = 1 << 16, TimeSpan pause = default, string? eTag = null, bool hold = false)
+    public async Task Relay(HttpContext context, HttpResponseMessage answer, long? cutAfter = null, int piece = 1 << 16, TimeSpan pause = default, string? eTag = null, bool hold = false, bool announceLength = true)
     {
         using (answer)
         {
             context.Response.StatusCode = (int)answer.StatusCode;
-            context.Response.ContentLength = answer.Content.Headers.ContentLength;
+            if (announceLength) context.Response.ContentLength = answer.Content.Headers.ContentLength;
             if (answer.Content.Headers.ContentRange is { } range) context.Response.Headers.ContentRange = range.ToString();
             if ((eTag ?? answer.Headers.ETag?.ToString()) is { } tag) context.Response.Headers.ETag = tag;
             await context.Response.StartAsync(context.RequestAborted);

@@ -30,6 +30,9 @@ internal static class FrontFaults
         await front.Relay(context, answer, piece: (int)(length / pieces) + 1, pause: pause);
     };
 
+    /// <summary>The storage's answer in chunks, its length never said.</summary>
+    public static readonly FrontFault Unannounced = async (context, front) => await front.Relay(context, await front.PassOn(context), announceLength: false);
+
     /// <summary>The storage's headers, then not a byte, until the app gives up.</summary>
     public static readonly FrontFault Stall = async (context, front) => await front.Relay(context, await front.PassOn(context), cutAfter: 0, hold: true);
 

@@ -144,6 +144,18 @@ public sealed class StorageFaultTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_body_whose_length_is_never_said_arrives_whole()
+    {
+        _front.Always = FrontFaults.Unannounced;
+        using var app = Launch();
+        app.Press("3d wheel button");
+        app.StepUntilScene(BundleScenes.WheelSceneName);
+
+        Assert.True(Good.Length > 2 << 20, "the bundle spans several of the pieces an unannounced body is kept in");
+        Assert.Equal(Good, File.ReadAllBytes(Assert.Single(CachedFiles())));
+    }
+
+    [Fact]
     public void A_transfer_cut_in_the_middle_continues_where_it_stopped()
     {
         _front.Queue(FrontFaults.CutAfter(Good.Length / 2));
