@@ -185,7 +185,10 @@ public static class Scenery
         const float cove = 5f, wall = 30f, segments = 72;
         const float outer = StudioFloorRadius + cove;
         // Section of the cove in (radius, height): flat floor, a quarter circle, then the wall.
-        var section = new List<Vector2> { new(0.01f, 0), new(StudioFloorRadius * 0.5f, 0), new(StudioFloorRadius, 0) };
+        // The floor in rings a metre apart: a few long thin triangles from the middle to the cove,
+        // cut by the near plane round the camera, leave pinholes along their shared edges.
+        var section = new List<Vector2> { new(0.01f, 0) };
+        for (var r = 1; r <= StudioFloorRadius; r++) section.Add(new Vector2(r, 0));
         for (var i = 1; i <= 10; i++) { var a = MathF.PI / 2 * i / 10; section.Add(new Vector2(StudioFloorRadius + cove * MathF.Sin(a), cove - cove * MathF.Cos(a))); }
         section.Add(new Vector2(outer, wall * 0.3f));
         section.Add(new Vector2(outer, wall));

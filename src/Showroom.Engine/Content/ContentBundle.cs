@@ -55,9 +55,11 @@ public sealed class ContentBundle : IBundleHandle
     /// Loads the scene at <paramref name="scenePath"/> in the background: its document and every
     /// asset it uses are read off the frame thread, and it replaces the current scene when ready.
     /// A scene the bundle does not hold, or a document that is refused, fails the load and the
-    /// current scene runs on.
+    /// current scene runs on. <paramref name="dressing"/>, when given, runs off the frame thread with
+    /// the document's reading and returns what is done to the built scene on the frame thread: what
+    /// the opener knows of the scene and its document does not carry (its render settings).
     /// </summary>
-    public SceneLoadRequest LoadSceneInBackground(string scenePath)
+    public SceneLoadRequest LoadSceneInBackground(string scenePath, Func<Action<Scene>>? dressing = null)
     {
         _services.Runtime.FrameThread.Check("ContentBundle.LoadSceneInBackground");
         var types = _services.Options.SceneTypes;
@@ -69,10 +71,12 @@ public sealed class ContentBundle : IBundleHandle
                 if (types is null) throw new InvalidOperationException("no scene document types were given to the bundle services");
                 var assets = new DecodedAssets(_archive);
                 var plan = SceneDocument.Read(document, scenePath, types, assets);
+                var dress = dressing?.Invoke();
                 return scene =>
                 {
                     if (!Adopt(assets.Used)) throw new InvalidOperationException($"the bundle '{Name}' was unloaded while its scene loaded");
                     plan.BuildInto(scene);
+                    dress?.Invoke(scene);
                 };
             }, runtime.Lifetime));
     }
