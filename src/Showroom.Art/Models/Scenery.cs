@@ -231,41 +231,41 @@ public static class Scenery
             var yaw = MathF.Atan2(-at.X, -at.Z) * 180f / MathF.PI;
             stands.UnionWith(SoftBoxOnStand(name).At(at, new Vector3(0, yaw, 0)).Under(root).SelfAndDescendants());
         }
-        // The stands darken where their legs meet the floor and in their joints; the cove stays as it is.
+        // The stands darken where the foot meets the floor and round the post; the cove stays as it is.
         OcclusionBaker.Bake(root, stands.Contains);
-        Daylight("Key Light", new Vector3(50, 30, 0), 1.0f, "#FFFFFF").Under(root);
+        Daylight("Key Light", new Vector3(50, 30, 0), 0.85f, "#FFFFFF").Under(root);
         Daylight("Fill Light", new Vector3(35, -140, 0), 0.45f, "#DDE6FF").Under(root);
         return root;
     }
 
-    /// <summary>A soft box on a three-legged stand, its diffuser facing its +z; a keep-out box round it.</summary>
+    /// <summary>
+    /// A soft box on a low foot, its diffuser facing its +z and tilted down a little towards the car:
+    /// a glowing panel in a thin light frame, its top under the eye of every view of the car, so the
+    /// top of the frame never cuts a light; a keep-out box round it. It casts no shadow: a caster far
+    /// from the car spreads the car's shadow picture thin.
+    /// </summary>
     private static SceneObject SoftBoxOnStand(string name)
     {
+        const float foot = 0.42f, panel = 1.15f, width = 1.5f;
         var stand = new MeshBuilder { CreaseAngle = 30 };
-        const float height = 2.1f;
-        Shapes.Tube(stand, 0, [new(0, 0.35f, 0), new(0, height - 0.5f, 0)], 0.025f, 8);
-        for (var i = 0; i < 3; i++)
-        {
-            var a = MathF.Tau * i / 3 + 0.5f;
-            Shapes.Tube(stand, 0, [new(0, 0.6f, 0), new(0.7f * MathF.Cos(a), 0.01f, 0.7f * MathF.Sin(a))], 0.018f, 6);
-        }
-        // The head tilts down towards the car.
-        var head = Matrix4x4.CreateRotationX(12f * MathF.PI / 180f) * Matrix4x4.CreateTranslation(0, height, 0);
+        Shapes.BevelBox(stand, 0, new Vector3(0, 0.012f, 0), new Vector3(0.8f, 0.024f, 0.5f), 0.01f);
+        Shapes.Tube(stand, 0, [new(0, 0.02f, 0), new(0, foot + 0.1f, 0)], 0.028f, 12);
+        var head = Matrix4x4.CreateRotationX(6f * MathF.PI / 180f) * Matrix4x4.CreateTranslation(0, foot + panel / 2, 0);
         var box = new MeshBuilder { CreaseAngle = 30 };
-        Shapes.BevelBox(box, 0, Vector3.Zero, new Vector3(1.5f, 1.1f, 0.35f), 0.05f);
-        // The diffuser fills the face but for a thin rim, so the box reads as a light, not a framed picture;
-        // it stands just proud of the shell, clear of the shell's bevelled edge.
-        Shapes.BevelBox(box, 1, new Vector3(0, 0, 0.19f), new Vector3(1.46f, 1.06f, 0.02f), 0.01f, 1);
-        Shapes.Tube(box, 0, [new(0, -0.55f, -0.05f), new(0, -0.6f, -0.05f)], 0.05f, 8);
-        var root = Parts.Part(name, stand, ArtMaterials.Metal("Stand", "#1E1F22", 0.5f));
-        var headObj = Parts.Part(name + " Head", box, ArtMaterials.Plastic("Soft Box Shell", "#45474D", 0.7f), ArtMaterials.Light("Soft Box Diffuser", "#FFFFFF"));
+        Shapes.BevelBox(box, 0, Vector3.Zero, new Vector3(width, panel, 0.09f), 0.03f);
+        // The diffuser fills the face but for a thin rim and stands just proud of the frame; the frame
+        // is an even light grey, as light falls on it from the diffuser: lit, its thin sides alias into dark dashes.
+        Shapes.BevelBox(box, 1, new Vector3(0, 0, 0.05f), new Vector3(width - 0.04f, panel - 0.04f, 0.012f), 0.005f, 1);
+        var root = Parts.Part(name, stand, ArtMaterials.Metal("Stand", "#B9BCC2", 0.45f));
+        var headObj = Parts.Part(name + " Head", box, ArtMaterials.Light("Soft Box Frame", "#C9CBD0"), ArtMaterials.Light("Soft Box Diffuser", "#FFFFFF"));
         headObj.Transform.LocalPosition = head.Translation;
         headObj.Transform.LocalRotation = Quaternion.CreateFromRotationMatrix(head);
         headObj.Under(root);
+        root.CastingNoShadow();
         root.Layer = PropLayer;
         var keepOut = root.AddComponent<BoxCollider>();
-        keepOut.Center = new Vector3(0, height / 2 + 0.2f, 0);
-        keepOut.Size = new Vector3(2.2f, height + 0.8f, 2.2f);
+        keepOut.Center = new Vector3(0, (foot + panel) / 2, 0);
+        keepOut.Size = new Vector3(width + 0.6f, foot + panel + 0.4f, 1.4f);
         return root;
     }
 
@@ -274,11 +274,11 @@ public static class Scenery
     {
         var c = new TextureCanvas(4, 256, Color.White);
         var white = Color.FromHex("#E6E7EA");
-        var dark = Color.FromHex("#202227");
+        var dark = Color.FromHex("#4A4D54");
         c.Apply((x, y, _) =>
         {
             var height = 1f - y / 255f;
-            var t = Math.Clamp((height - 0.15f) / 0.4f, 0f, 1f);
+            var t = Math.Clamp((height - 0.2f) / 0.55f, 0f, 1f);
             return Color.Lerp(white, dark, t * t * (3 - 2 * t));
         });
         return c.ToTexture("Cyclorama Paint", repeat: false);

@@ -10,19 +10,22 @@ namespace Showroom.Art.Textures;
 /// </summary>
 public static class Environments
 {
-    /// <summary>The studio: a long soft box overhead, strips along both sides, a dim cyclorama and a dark floor.</summary>
+    /// <summary>
+    /// The studio as the car sees it from its middle: the white floor it stands on, brightest
+    /// towards the foot of the cove (the horizon along the lower doors), the cove's wall falling from
+    /// white into the dim fly space, a long soft box overhead, strips along both sides and panels
+    /// fore and aft. The lights are bright, not blinding: the roof and bonnet keep their shape.
+    /// </summary>
     public static Texture Studio() => EnvironmentPicture.Make("Studio Reflection", d =>
     {
-        var wall = new Vector3(0.09f, 0.092f, 0.1f) + new Vector3(0.16f) * Smooth(-0.05f, 0.35f, d.Y) * (1 - Smooth(0.35f, 0.9f, d.Y));
-        var floor = new Vector3(0.03f, 0.03f, 0.034f);
-        var c = Vector3.Lerp(floor, wall, Smooth(-0.06f, 0.0f, d.Y));
-        // The horizon glows where the cyclorama meets the floor.
-        c += new Vector3(0.16f, 0.165f, 0.17f) * MathF.Exp(-MathF.Abs(d.Y) * 22f);
-        var light = 5f * Card(d, 1, new Vector2(0, 0), new Vector2(0.3f, 1.1f), 0.1f)
-            + 3.6f * Card(d, 0, new Vector2(0, 0.28f), new Vector2(1.7f, 0.11f), 0.05f)
-            + 3.6f * Card(d, 0, new Vector2(0, 0.28f), new Vector2(1.7f, 0.11f), 0.05f, negative: true)
-            + 2.2f * Card(d, 2, new Vector2(0.0f, 0.55f), new Vector2(0.9f, 0.3f), 0.1f)
-            + 1.4f * Card(d, 2, new Vector2(0.0f, 0.55f), new Vector2(0.6f, 0.25f), 0.1f, negative: true);
+        var floor = Vector3.Lerp(new Vector3(0.4f, 0.405f, 0.415f), new Vector3(0.16f, 0.16f, 0.17f), Smooth(0.03f, 0.6f, -d.Y));
+        var wall = Vector3.Lerp(new Vector3(0.62f, 0.625f, 0.64f), new Vector3(0.035f, 0.037f, 0.042f), Smooth(0.0f, 0.28f, d.Y));
+        var c = Vector3.Lerp(floor, wall, Smooth(-0.02f, 0.02f, d.Y));
+        var light = 3.2f * Card(d, 1, new Vector2(0, 0), new Vector2(0.34f, 1.1f), 0.16f)
+            + 2.4f * Card(d, 0, new Vector2(0, 0.3f), new Vector2(1.6f, 0.13f), 0.08f)
+            + 2.4f * Card(d, 0, new Vector2(0, 0.3f), new Vector2(1.6f, 0.13f), 0.08f, negative: true)
+            + 1.8f * Card(d, 2, new Vector2(0.0f, 0.55f), new Vector2(0.9f, 0.3f), 0.12f)
+            + 1.2f * Card(d, 2, new Vector2(0.0f, 0.55f), new Vector2(0.6f, 0.25f), 0.12f, negative: true);
         return c + new Vector3(light * 1.0f, light * 0.99f, light * 0.97f);
     });
 
