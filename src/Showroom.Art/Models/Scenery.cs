@@ -18,12 +18,14 @@ public static class Scenery
     {
         var root = new SceneObject("Room");
         var shell = new MeshBuilder { CreaseAngle = 30 };
-        // The floor's planks at their true size: one tile is four planks 0.2 m wide and two lengths of 1.2 m.
-        var tile = new Vector2(2.4f, 0.8f);
-        shell.AddQuadFacing(0, Vector3.UnitY, new Vector3(-6, 0, -5), new Vector3(6, 0, -5), new Vector3(6, 0, 5), new Vector3(-6, 0, 5),
-            new Vector2(-6, -5) / tile, new Vector2(6, -5) / tile, new Vector2(6, 5) / tile, new Vector2(-6, 5) / tile);
-        Shapes.Box(shell, 1, new Vector3(0, 1.6f, -5.05f), new Vector3(12, 3.2f, 0.1f));
-        Shapes.Box(shell, 1, new Vector3(-6.05f, 1.6f, 0), new Vector3(0.1f, 3.2f, 10));
+        // The floor's planks at their true size: one tile is four planks 14 cm wide and two lengths of 0.9 m.
+        var tile = new Vector2(1.8f, 0.56f);
+        Surfaces.Rectangle(shell, 0, new Vector2(-6, -5), new Vector2(6, 5), 0, 1f, tile);
+        // The walls' inner faces in metre cells, meeting cleanly in the corner; the boxes behind give them a back seen from outside.
+        Surfaces.Wall(shell, 1, new Vector2(-6, -5), new Vector2(6, -5), RoomSize.Y, 1f, Vector3.UnitZ, Vector2.One);
+        Surfaces.Wall(shell, 1, new Vector2(-6, -5), new Vector2(-6, 5), RoomSize.Y, 1f, Vector3.UnitX, Vector2.One);
+        Shapes.Box(shell, 1, new Vector3(0, 1.6f, -5.06f), new Vector3(12, 3.2f, 0.1f));
+        Shapes.Box(shell, 1, new Vector3(-6.06f, 1.6f, 0), new Vector3(0.1f, 3.2f, 10));
         Skirting(shell, 2);
         Shapes.Box(shell, 3, new Vector3(-5.98f, 1.7f, -1f), new Vector3(0.04f, 1.8f, 2.6f));
         var shellPart = Parts.Part("Floor and Walls", shell, ArtMaterials.Textured("Oak Floor", ProceduralTextures.WoodFloor(), 0.55f),
@@ -32,12 +34,9 @@ public static class Scenery
         // The near walls and the ceiling face inwards only: from outside (the gallery) the room opens like a doll's house.
         // They throw no shadow, so the daylight through the window still reaches the floor.
         var near = new MeshBuilder();
-        near.AddQuadFacing(0, -Vector3.UnitZ, new Vector3(-6, 0, 5), new Vector3(6, 0, 5), new Vector3(6, 3.2f, 5), new Vector3(-6, 3.2f, 5),
-            new(0, 0), new(1, 0), new(1, 1), new(0, 1));
-        near.AddQuadFacing(0, -Vector3.UnitX, new Vector3(6, 0, -5), new Vector3(6, 0, 5), new Vector3(6, 3.2f, 5), new Vector3(6, 3.2f, -5),
-            new(0, 0), new(1, 0), new(1, 1), new(0, 1));
-        near.AddQuadFacing(1, -Vector3.UnitY, new Vector3(-6, 3.2f, -5), new Vector3(6, 3.2f, -5), new Vector3(6, 3.2f, 5), new Vector3(-6, 3.2f, 5),
-            new(0, 0), new(1, 0), new(1, 1), new(0, 1));
+        Surfaces.Wall(near, 0, new Vector2(-6, 5), new Vector2(6, 5), RoomSize.Y, 1f, -Vector3.UnitZ, Vector2.One);
+        Surfaces.Wall(near, 0, new Vector2(6, -5), new Vector2(6, 5), RoomSize.Y, 1f, -Vector3.UnitX, Vector2.One);
+        Surfaces.Rectangle(near, 1, new Vector2(-6, -5), new Vector2(6, 5), RoomSize.Y, 1f, Vector2.One, facingDown: true);
         // The ceiling takes the daylight bounced up off the floor: a light, even white, not the grey of an unlit underside.
         var nearPart = Parts.Part("Near Walls", near, ArtMaterials.Plastic("Wall Paint", "#E9E4DA", 0.9f), ArtMaterials.Light("Ceiling", "#CFCBC3")).Under(root);
         foreach (var r in nearPart.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.CastShadows = false;
@@ -297,11 +296,17 @@ public static class Scenery
         var root = new SceneObject("City Night");
         const float length = StreetHalfLength * 2 + 20;
         var ground = new MeshBuilder();
-        Shapes.Box(ground, 0, new Vector3(0, -0.05f, 0), new Vector3(60, 0.1f, length));
-        Shapes.Box(ground, 1, new Vector3(-7, 0.08f, 0), new Vector3(3, 0.16f, length));
-        Shapes.Box(ground, 1, new Vector3(7, 0.08f, 0), new Vector3(3, 0.16f, length));
-        Parts.Part("Street", ground, ArtMaterials.Textured("Asphalt", ProceduralTextures.Speckle("Asphalt", Color.FromHex("#2A2B2E"), 0.08f), 0.8f),
-            ArtMaterials.Plastic("Pavement", "#55575B", 0.85f)).CastingNoShadow().Under(root);
+        Surfaces.Rectangle(ground, 0, new Vector2(-30, -length / 2), new Vector2(30, length / 2), 0, 5f, new Vector2(4f));
+        foreach (var side in new[] { -1f, 1f })
+        {
+            Surfaces.Rectangle(ground, 1, new Vector2(side < 0 ? -8.5f : 5.5f, -length / 2), new Vector2(side < 0 ? -5.5f : 8.5f, length / 2), 0.16f, 3f, new Vector2(1.5f));
+            Surfaces.Wall(ground, 1, new Vector2(side * 5.5f, -length / 2), new Vector2(side * 5.5f, length / 2), 0.16f, 3f, new Vector3(-side, 0, 0), new Vector2(1.5f));
+        }
+        // Wet: glossy under a clear film, so the lamps and the lit windows streak across it.
+        var asphalt = ArtMaterials.Textured("Asphalt", ProceduralTextures.WetAsphalt(), 0.32f);
+        asphalt.Reflectivity = 0.55f;
+        Parts.Part("Street", ground, asphalt, ArtMaterials.Textured("Pavement", ProceduralTextures.Speckle("Pavement", Color.FromHex("#55575B"), 0.1f), 0.8f))
+            .CastingNoShadow().Under(root);
         var windows = WindowTexture();
         var blocks = new MeshBuilder { CreaseAngle = 30 };
         var i = 0;
@@ -328,7 +333,9 @@ public static class Scenery
         // Along the whole street: under the car's shadow they would spread its picture too thin.
         var lampObj = Parts.Part("Street Lamps", lamps, ArtMaterials.Metal("Lamp Posts", "#303236", 0.5f), ArtMaterials.Light("Lamp Glow", "#FFC872")).CastingNoShadow().Under(root);
         posts.Under(lampObj);
-        Daylight("Moonlight", new Vector3(55, 200, 0), 0.35f, "#9FB4FF").Under(root);
+        // The street lamps' warm light from above and the side, over a faint cold moon.
+        Daylight("Street Light", new Vector3(62, 115, 0), 0.75f, "#FFB46E").Under(root);
+        Daylight("Moonlight", new Vector3(55, 200, 0), 0.18f, "#9FB4FF").Under(root);
         return root;
     }
 
@@ -350,9 +357,10 @@ public static class Scenery
     {
         var root = new SceneObject("Salt Flat");
         var ground = new MeshBuilder();
-        // Its top a centimetre under the ground the wheels stand on: a shadow on the ground is drawn over it, not into it.
-        Shapes.Box(ground, 0, new Vector3(0, -0.06f, 0), new Vector3(1600, 0.1f, 1600));
-        Parts.Part("Salt", ground, ArtMaterials.Textured("Salt Crust", ProceduralTextures.Speckle("Salt Crust", Color.FromHex("#EEEAE2"), 0.06f), 0.9f)).CastingNoShadow().Under(root);
+        // A centimetre under the ground the wheels stand on: a shadow on the ground is drawn over it, not into it.
+        // The crust's polygons a metre and a half across, in rings that widen towards the horizon.
+        Surfaces.Disc(ground, 0, 800f, -0.01f, 2f, 1.12f, 64, new Vector2(8f));
+        Parts.Part("Salt", ground, ArtMaterials.Textured("Salt Crust", ProceduralTextures.SaltCrust(), 0.9f)).CastingNoShadow().Under(root);
         var hills = new MeshBuilder { CreaseAngle = 60 };
         const int steps = 96;
         const float foot = 600f, crest = 640f;
@@ -370,8 +378,8 @@ public static class Scenery
             hills.AddQuadFacing(0, inward, P(k, -1, foot), P(k + 1, -1, foot), P(k + 1, profile[k + 1], crest), P(k, profile[k], crest),
                 new(k, 0), new(k + 1, 0), new(k + 1, 1), new(k, 1));
         }
-        Parts.Part("Far Hills", hills, ArtMaterials.Plastic("Hills", "#5E6F8C", 0.95f)).CastingNoShadow().Under(root);
-        Daylight("Sun", new Vector3(60, 30, 0), 1.25f, "#FFF6E8").Under(root);
+        Parts.Part("Far Hills", hills, ArtMaterials.Plastic("Hills", "#7C8495", 0.95f)).CastingNoShadow().Under(root);
+        Daylight("Sun", new Vector3(60, 30, 0), 1.1f, "#FFF6E8").Under(root);
         return root;
     }
 

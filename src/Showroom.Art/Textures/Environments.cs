@@ -55,8 +55,8 @@ public static class Environments
         var sun = Vector3.Dot(d, sunDirection);
         if (d.Y < 0)
         {
-            var crust = Vector3.Lerp(new Vector3(0.78f, 0.76f, 0.72f), new Vector3(0.5f, 0.48f, 0.45f), Smooth(0f, 0.9f, -d.Y));
-            return crust + new Vector3(0.25f, 0.27f, 0.3f) * MathF.Exp(d.Y * 30f);
+            var crust = Vector3.Lerp(new Vector3(0.6f, 0.58f, 0.55f), new Vector3(0.34f, 0.33f, 0.31f), Smooth(0f, 0.9f, -d.Y));
+            return crust + new Vector3(0.12f, 0.12f, 0.12f) * MathF.Exp(d.Y * 30f);
         }
         var azimuth = MathF.Atan2(d.X, d.Z) / MathF.Tau + 0.5f;
         var sky = Vector3.Lerp(new Vector3(0.62f, 0.74f, 0.9f), new Vector3(0.07f, 0.2f, 0.55f), Smooth(0f, 0.75f, d.Y));
@@ -113,7 +113,8 @@ public static class Environments
             var da = MathF.Abs(azimuth - lampAzimuth) * MathF.Tau * MathF.Cos(lampElevation);
             var de = MathF.Abs(elevation - lampElevation);
             var r = MathF.Sqrt(da * da + de * de) / size;
-            light += 7f * MathF.Exp(-r * r) + 0.4f * MathF.Exp(-r * 0.35f);
+            // A bright core, a halo that reaches the paint's rougher levels, and a faint wide glow.
+            light += 7f * MathF.Exp(-r * r) + 1.2f * MathF.Exp(-r * 0.6f) + 0.25f * MathF.Exp(-r * 0.12f);
         }
         return new Vector3(1f, 0.72f, 0.38f) * light;
     }
