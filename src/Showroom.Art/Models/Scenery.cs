@@ -176,7 +176,7 @@ public static class Scenery
     /// <summary>
     /// A drive-in photo studio: a round cyclorama (a white floor that sweeps up into a wall all the
     /// way round, so every view has a seamless background), the wall fading into the dark fly space
-    /// above, two soft boxes on stands behind the car's first position and the key and fill lights.
+    /// above, two soft boxes hung high behind the car's first position and the key and fill lights.
     /// </summary>
     public static SceneObject Studio()
     {
@@ -223,49 +223,32 @@ public static class Scenery
             box.Size = new Vector3(MathF.Tau * (StudioFloorRadius + 1.5f) / stops + 0.6f, wall, 3f);
         }
 
-        // Behind the car as the reader first sees it, one each side: they frame it, and aim at it.
-        var stands = new HashSet<SceneObject>();
-        foreach (var (at, name) in new[] { (new Vector3(8.6f, 0, -1.6f), "Soft Box Left"), (new Vector3(0.5f, 0, -8.5f), "Soft Box Right") })
+        // High behind the car as the reader first sees it, one each side, aimed down at it: over the
+        // top of every view of the car, so no view shows a stand or a light cut by the frame's top edge;
+        // the paint shows them through the studio's reflection.
+        foreach (var (at, name) in new[] { (new Vector3(8.6f, 7.5f, -1.6f), "Soft Box Left"), (new Vector3(0.5f, 7.5f, -8.5f), "Soft Box Right") })
         {
             var yaw = MathF.Atan2(-at.X, -at.Z) * 180f / MathF.PI;
-            stands.UnionWith(SoftBoxOnStand(name).At(at, new Vector3(0, yaw, 0)).Under(root).SelfAndDescendants());
+            SoftBox(name).At(at, new Vector3(50, yaw, 0)).Under(root);
         }
-        // The stands darken where the foot meets the floor and round the post; the cove stays as it is.
-        OcclusionBaker.Bake(root, stands.Contains);
         Daylight("Key Light", new Vector3(50, 30, 0), 0.85f, "#FFFFFF").Under(root);
         Daylight("Fill Light", new Vector3(35, -140, 0), 0.45f, "#DDE6FF").Under(root);
         return root;
     }
 
     /// <summary>
-    /// A soft box on a low foot, its diffuser facing its +z and tilted down a little towards the car:
-    /// a glowing panel in a thin light frame, its top under the eye of every view of the car, so the
-    /// top of the frame never cuts a light; a keep-out box round it. It casts no shadow: a caster far
-    /// from the car spreads the car's shadow picture thin.
+    /// A soft box hung from the fly space, its diffuser facing its +z: a glowing panel in a thin
+    /// light frame. It casts no shadow: a caster far from the car spreads the car's shadow picture thin.
     /// </summary>
-    private static SceneObject SoftBoxOnStand(string name)
+    private static SceneObject SoftBox(string name)
     {
-        const float foot = 0.42f, panel = 1.15f, width = 1.5f;
-        var stand = new MeshBuilder { CreaseAngle = 30 };
-        Shapes.BevelBox(stand, 0, new Vector3(0, 0.012f, 0), new Vector3(0.8f, 0.024f, 0.5f), 0.01f);
-        Shapes.Tube(stand, 0, [new(0, 0.02f, 0), new(0, foot + 0.1f, 0)], 0.028f, 12);
-        var head = Matrix4x4.CreateRotationX(6f * MathF.PI / 180f) * Matrix4x4.CreateTranslation(0, foot + panel / 2, 0);
+        const float panel = 1.6f, width = 3f;
         var box = new MeshBuilder { CreaseAngle = 30 };
-        Shapes.BevelBox(box, 0, Vector3.Zero, new Vector3(width, panel, 0.09f), 0.03f);
+        Shapes.BevelBox(box, 0, Vector3.Zero, new Vector3(width, panel, 0.12f), 0.04f);
         // The diffuser fills the face but for a thin rim and stands just proud of the frame; the frame
         // is an even light grey, as light falls on it from the diffuser: lit, its thin sides alias into dark dashes.
-        Shapes.BevelBox(box, 1, new Vector3(0, 0, 0.05f), new Vector3(width - 0.04f, panel - 0.04f, 0.012f), 0.005f, 1);
-        var root = Parts.Part(name, stand, ArtMaterials.Metal("Stand", "#B9BCC2", 0.45f));
-        var headObj = Parts.Part(name + " Head", box, ArtMaterials.Light("Soft Box Frame", "#C9CBD0"), ArtMaterials.Light("Soft Box Diffuser", "#FFFFFF"));
-        headObj.Transform.LocalPosition = head.Translation;
-        headObj.Transform.LocalRotation = Quaternion.CreateFromRotationMatrix(head);
-        headObj.Under(root);
-        root.CastingNoShadow();
-        root.Layer = PropLayer;
-        var keepOut = root.AddComponent<BoxCollider>();
-        keepOut.Center = new Vector3(0, (foot + panel) / 2, 0);
-        keepOut.Size = new Vector3(width + 0.6f, foot + panel + 0.4f, 1.4f);
-        return root;
+        Shapes.BevelBox(box, 1, new Vector3(0, 0, 0.065f), new Vector3(width - 0.05f, panel - 0.05f, 0.012f), 0.005f, 1);
+        return Parts.Part(name, box, ArtMaterials.Light("Soft Box Frame", "#C9CBD0"), ArtMaterials.Light("Soft Box Diffuser", "#FFFFFF")).CastingNoShadow();
     }
 
     /// <summary>The cove's paint: studio white on the floor and low wall, falling into the dark above (row 0 is the top).</summary>
