@@ -226,7 +226,7 @@ public static class Scenery
         // High behind the car as the reader first sees it, one each side, aimed down at it: over the
         // top of every view of the car, so no view shows a stand or a light cut by the frame's top edge;
         // the paint shows them through the studio's reflection.
-        foreach (var (at, name) in new[] { (new Vector3(8.6f, 7.5f, -1.6f), "Soft Box Left"), (new Vector3(0.5f, 7.5f, -8.5f), "Soft Box Right") })
+        foreach (var (at, name) in new[] { (new Vector3(8.6f, 14f, -1.6f), "Soft Box Left"), (new Vector3(0.5f, 14f, -8.5f), "Soft Box Right") })
         {
             var yaw = MathF.Atan2(-at.X, -at.Z) * 180f / MathF.PI;
             SoftBox(name).At(at, new Vector3(50, yaw, 0)).Under(root);
@@ -242,7 +242,7 @@ public static class Scenery
     /// </summary>
     private static SceneObject SoftBox(string name)
     {
-        const float panel = 1.6f, width = 3f;
+        const float panel = 2.4f, width = 4.5f;
         var box = new MeshBuilder { CreaseAngle = 30 };
         Shapes.BevelBox(box, 0, Vector3.Zero, new Vector3(width, panel, 0.12f), 0.04f);
         // The diffuser fills the face but for a thin rim and stands just proud of the frame; the frame

@@ -71,7 +71,7 @@ public static class Environments
     public static Texture Room() => EnvironmentPicture.Make("Room Reflection", d =>
     {
         var p = RoomHit(new Vector3(0, 0.6f, 0), d);
-        if (p.Y <= 0.001f) return new Vector3(0.16f, 0.095f, 0.05f) * (0.6f + 0.4f * Noise.Value(p.X * 2, p.Z * 8, 64, 2));
+        if (p.Y <= 0.001f) return RoomFloor(p);
         if (p.Y >= 3.199f) return new Vector3(0.62f, 0.6f, 0.56f) + 2.5f * new Vector3(1f, 0.9f, 0.75f) * Round(p.X, p.Z, 0.8f, 0.8f, 0.4f);
         var wall = new Vector3(0.5f, 0.47f, 0.42f) * (0.7f + 0.3f * p.Y / 3.2f);
         // Daylight: the window on the x = -6 wall, between its mullions.
@@ -81,8 +81,20 @@ public static class Environments
             return bar ? new Vector3(0.9f) : new Vector3(4.2f, 4.6f, 5.2f) * (0.85f + 0.15f * (p.Y - 0.8f) / 1.8f);
         }
         var lamp = Vector3.Distance(p, new Vector3(-5.2f, 1.55f, -4.3f)) < 0.45f ? new Vector3(3f, 2.5f, 1.8f) : Vector3.Zero;
+        // The sofa against the far wall: a dark shape the paint shows along its flanks.
+        if (p.Z < -4.99f && p.X is > -3.6f and < -1.4f && p.Y < 0.9f) return new Vector3(0.05f, 0.08f, 0.12f);
         return wall + lamp + new Vector3(0.25f) * MathF.Exp(-p.Y * 6f);
     });
+
+    /// <summary>The room's floor as the car sees it: light oak in planks 14 cm wide, darker in the seams, the red rug by the sofa.</summary>
+    private static Vector3 RoomFloor(Vector3 p)
+    {
+        if (p.X is > -4.1f and < -0.9f && p.Z is > -3.7f and < -1.5f) return new Vector3(0.2f, 0.035f, 0.025f);
+        var plank = (int)MathF.Floor(p.Z / 0.14f);
+        var seam = Frac(p.Z / 0.14f) < 0.06f ? 0.55f : 1f;
+        var tone = (0.8f + 0.25f * Noise.Hash(plank, 3, 2) + 0.15f * Noise.Value(p.X * 2, p.Z * 8, 64, 2)) * seam;
+        return new Vector3(0.3f, 0.23f, 0.16f) * tone;
+    }
 
     /// <summary>The dark wheel studio: black round the stand, a soft box overhead and two thin strips that draw lines along the rim.</summary>
     public static Texture WheelStudio() => EnvironmentPicture.Make("Wheel Studio Reflection", d =>

@@ -20,10 +20,7 @@ internal static class ShaderSource
         vec3 skyColor(vec3 d)
         {
             float y = d.y;
-            vec3 c = mix(skyBottom, skyTop, smoothstep(-0.25, 0.65, y));
-            // A faint glow along the horizon in its own colour (the zenith's would ring it in blue haze).
-            c += skyBottom * 0.15 * exp(-abs(y - 0.02) * 9.0);
-            return c;
+            return mix(skyBottom, skyTop, smoothstep(-0.25, 0.65, y));
         }
 
         // The environment picture holds display colour with its brightness over white in alpha
@@ -35,7 +32,9 @@ internal static class ShaderSource
             vec4 t = textureLod(texture1, uv, roughness * 6.0);
             return toLinear(t.rgb) * (t.a * 8.0);
         #else
-            vec3 c = skyColor(d);
+            // A faint glow along the horizon, as under a studio's cyclorama: in what paint reflects,
+            // not in the sky shown behind (where the zenith's blue would ring a clear horizon in haze).
+            vec3 c = skyColor(d) + skyTop * 0.35 * exp(-abs(d.y - 0.02) * 9.0);
             // Softboxes: a wide panel overhead and two strips at the sides, what paint shows off.
             float sharp = (1.0 - roughness) * (1.0 - roughness);
             float overhead = smoothstep(0.78 - 0.2 * roughness, 0.9, d.y);
