@@ -21,11 +21,11 @@ public static class Scenery
         // The floor's planks at their true size: one tile is four planks 14 cm wide and two lengths of 0.9 m.
         var tile = new Vector2(1.8f, 0.56f);
         Surfaces.Rectangle(shell, 0, new Vector2(-6, -5), new Vector2(6, 5), 0, 1f, tile);
-        // The walls' inner faces in metre cells, meeting cleanly in the corner; the boxes behind give them a back seen from outside.
+        // The walls in metre cells, meeting cleanly in the corner, with a back a wall's thickness behind for the view from outside.
         Surfaces.Wall(shell, 1, new Vector2(-6, -5), new Vector2(6, -5), RoomSize.Y, 1f, Vector3.UnitZ, Vector2.One);
         Surfaces.Wall(shell, 1, new Vector2(-6, -5), new Vector2(-6, 5), RoomSize.Y, 1f, Vector3.UnitX, Vector2.One);
-        Shapes.Box(shell, 1, new Vector3(0, 1.6f, -5.06f), new Vector3(12, 3.2f, 0.1f));
-        Shapes.Box(shell, 1, new Vector3(-6.06f, 1.6f, 0), new Vector3(0.1f, 3.2f, 10));
+        Surfaces.Wall(shell, 1, new Vector2(-6.1f, -5.1f), new Vector2(6, -5.1f), RoomSize.Y, 1f, -Vector3.UnitZ, Vector2.One);
+        Surfaces.Wall(shell, 1, new Vector2(-6.1f, -5.1f), new Vector2(-6.1f, 5), RoomSize.Y, 1f, -Vector3.UnitX, Vector2.One);
         Skirting(shell, 2);
         Shapes.Box(shell, 3, new Vector3(-5.98f, 1.7f, -1f), new Vector3(0.04f, 1.8f, 2.6f));
         var shellPart = Parts.Part("Floor and Walls", shell, ArtMaterials.Textured("Oak Floor", ProceduralTextures.WoodFloor(), 0.55f),
@@ -96,11 +96,12 @@ public static class Scenery
     private static void Skirting(MeshBuilder shell, int subMesh)
     {
         List<Vector2> profile = [new(-0.01f, 0), new(0.022f, 0), new(0.022f, 0.1f), new(0.006f, 0.13f), new(-0.01f, 0.13f)];
+        // In lengths of a metre, as the walls.
         var board = new MeshBuilder { CreaseAngle = 30 };
-        Shapes.Extrude(board, 0, profile, -6f, 6f);
+        for (var z = -6; z < 6; z++) Shapes.Extrude(board, 0, profile, z, z + 1);
         shell.AddAs(board, Matrix4x4.CreateRotationY(-MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 0, -5), subMesh);
         var side = new MeshBuilder { CreaseAngle = 30 };
-        Shapes.Extrude(side, 0, profile, -5f, 5f);
+        for (var z = -5; z < 5; z++) Shapes.Extrude(side, 0, profile, z, z + 1);
         shell.AddAs(side, Matrix4x4.CreateTranslation(-6, 0, 0), subMesh);
         // And along the two near walls, facing back into the room.
         shell.AddAs(board, Matrix4x4.CreateRotationY(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 0, 5), subMesh);
