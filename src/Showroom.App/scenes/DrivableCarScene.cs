@@ -146,7 +146,7 @@ public static class DrivableCarScene
         (look.Reflection, look.SkyTop, look.SkyBottom, look.Ambient) = name switch
         {
             "Studio" => (ReflectionPictures.Studio(scene), Color.FromHex("#3A3D47"), Color.FromHex("#0E0F13"), Color.FromHex("#6E727C")),
-            "City Night" => (ReflectionPictures.CityNight(scene), Color.FromHex("#1B2038"), Color.FromHex("#05060C"), Color.FromHex("#34312F")),
+            "City Night" => (ReflectionPictures.CityNight(scene), Color.FromHex("#1B2038"), Color.FromHex("#05060C"), Color.FromHex("#302F35")),
             // The horizon's pale just under what blooms: a sky that bright glowed round the horizon as a halo.
             _ => (ReflectionPictures.SaltFlat(scene), Color.FromHex("#3F7FCB"), Color.FromHex("#C3D2E3"), Color.FromHex("#7C8591")),
         };

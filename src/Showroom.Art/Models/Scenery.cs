@@ -185,10 +185,12 @@ public static class Scenery
         const float cove = 5f, wall = 30f, segments = 72;
         const float outer = StudioFloorRadius + cove;
         // Section of the cove in (radius, height): flat floor, a quarter circle, then the wall.
-        // The floor in rings a metre apart: a few long thin triangles from the middle to the cove,
-        // cut by the near plane round the camera, leave pinholes along their shared edges.
+        // The floor in rings a metre apart at the middle, a little wider each towards the cove: a few
+        // long thin triangles from the middle to the cove, cut by the near plane round the camera,
+        // leave pinholes along their shared edges.
         var section = new List<Vector2> { new(0.01f, 0) };
-        for (var r = 1; r <= StudioFloorRadius; r++) section.Add(new Vector2(r, 0));
+        for (var (r, step) = (1f, 1f); r < StudioFloorRadius; r += step, step *= 1.08f) section.Add(new Vector2(r, 0));
+        section.Add(new Vector2(StudioFloorRadius, 0));
         for (var i = 1; i <= 10; i++) { var a = MathF.PI / 2 * i / 10; section.Add(new Vector2(StudioFloorRadius + cove * MathF.Sin(a), cove - cove * MathF.Cos(a))); }
         section.Add(new Vector2(outer, wall * 0.3f));
         section.Add(new Vector2(outer, wall));
@@ -280,7 +282,8 @@ public static class Scenery
         var root = new SceneObject("City Night");
         const float length = StreetHalfLength * 2 + 20;
         var ground = new MeshBuilder();
-        Surfaces.Rectangle(ground, 0, new Vector2(-30, -length / 2), new Vector2(30, length / 2), 0, 5f, new Vector2(4f));
+        // Between the blocks only: what lies under them is never seen.
+        Surfaces.Rectangle(ground, 0, new Vector2(-9.5f, -length / 2), new Vector2(9.5f, length / 2), 0, 5f, new Vector2(4f));
         foreach (var side in new[] { -1f, 1f })
         {
             Surfaces.Rectangle(ground, 1, new Vector2(side < 0 ? -8.5f : 5.5f, -length / 2), new Vector2(side < 0 ? -5.5f : 8.5f, length / 2), 0.16f, 3f, new Vector2(1.5f));
@@ -317,9 +320,9 @@ public static class Scenery
         // Along the whole street: under the car's shadow they would spread its picture too thin.
         var lampObj = Parts.Part("Street Lamps", lamps, ArtMaterials.Metal("Lamp Posts", "#303236", 0.5f), ArtMaterials.Light("Lamp Glow", "#FFC872")).CastingNoShadow().Under(root);
         posts.Under(lampObj);
-        // The street lamps' warm light from above and the side, over a faint cold moon.
-        Daylight("Street Light", new Vector3(62, 115, 0), 0.75f, "#FFB46E").Under(root);
-        Daylight("Moonlight", new Vector3(55, 200, 0), 0.18f, "#9FB4FF").Under(root);
+        // The street lamps' warm light from above and the side; the night's cold is in the sky and
+        // the ambient (one light: a second costs every pixel of the frame its own loop).
+        Daylight("Street Light", new Vector3(62, 115, 0), 0.8f, "#FFB46E").Under(root);
         return root;
     }
 
