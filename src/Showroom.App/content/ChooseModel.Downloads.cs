@@ -1,4 +1,6 @@
 using Showroom.App.Content;
+using Showroom.App.Platform;
+using Showroom.App.Scenes.Kit;
 using Showroom.Engine.Content;
 using Showroom.Engine.Scenes;
 using Showroom.Engine.Tasks;
@@ -66,7 +68,7 @@ public partial class ChooseModel : Behaviour
             progress?.Hide();
             yield break;
         }
-        var opening = bundle.LoadSceneInBackground(paths[0]);
+        var opening = bundle.LoadSceneInBackground(paths[0], BundleSceneLook.Studio(ShowroomServices.Of(Runtime)));
         _inFlight = opening;
         progress?.Opening();
         // The chooser stays behind the overlay until the scene replaces it. A scene that cannot be

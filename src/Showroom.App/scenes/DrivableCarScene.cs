@@ -146,12 +146,14 @@ public static class DrivableCarScene
         (look.Reflection, look.SkyTop, look.SkyBottom, look.Ambient) = name switch
         {
             "Studio" => (ReflectionPictures.Studio(scene), Color.FromHex("#3A3D47"), Color.FromHex("#0E0F13"), Color.FromHex("#6E727C")),
-            "City Night" => (ReflectionPictures.CityNight(scene), Color.FromHex("#1B2038"), Color.FromHex("#05060C"), Color.FromHex("#3A3F55")),
-            _ => (ReflectionPictures.SaltFlat(scene), Color.FromHex("#3F7FCB"), Color.FromHex("#D3E3F3"), Color.FromHex("#9AA4B0")),
+            "City Night" => (ReflectionPictures.CityNight(scene), Color.FromHex("#1B2038"), Color.FromHex("#05060C"), Color.FromHex("#302F35")),
+            // The horizon's pale just under what blooms: a sky that bright glowed round the horizon as a halo.
+            _ => (ReflectionPictures.SaltFlat(scene), Color.FromHex("#3F7FCB"), Color.FromHex("#C3D2E3"), Color.FromHex("#7C8591")),
         };
         if (name == "City Night") { look.FogColor = Color.FromHex("#0B0D16"); look.FogDistance = 140f; }
         // The crust and the far hills fade into the sky's own colour at the horizon.
-        if (name == "Salt Flat") { look.FogColor = Color.FromHex("#D3E3F3"); look.FogDistance = 760f; }
+        // Far enough that the hills keep their shape against the sky.
+        if (name == "Salt Flat") { look.FogColor = Color.FromHex("#C3D2E3"); look.FogDistance = 1300f; }
         var ground = scene.CreateObject(name + " Floor", root);
         ground.Transform.LocalPosition = new Vector3(0, -0.02f, 0);
         // The shadows lie on what the wheels stand on: the salt crust, else the street or the studio's floor, over this one.

@@ -77,7 +77,9 @@ public static class WheelViewScenes
     /// </summary>
     private static SceneObject Stage(Scene scene, ShowroomServices services)
     {
-        var studio = WheelStage.Studio(scene);
+        var studio = WheelStage.Studio(scene, PlinthRadius);
+        // The wheel's shadow lies on the plinth's top.
+        studio.GetComponent<EnvironmentLook>()!.ShadowGround = PlinthHeight;
         var plinth = scene.Instantiate(services.Model("view plinth", Plinth), studio);
         plinth.Name = "Plinth";
         var stand = scene.CreateObject("Wheel Stand", studio);
@@ -86,13 +88,15 @@ public static class WheelViewScenes
     }
 
     private const float PlinthHeight = 0.08f;
+    private const float PlinthRadius = 0.47f;
 
     private static SceneObject Plinth()
     {
         var b = new MeshBuilder { CreaseAngle = 40 };
-        Shapes.Lathe(b, 0, [new(0.47f, 0), new(0.47f, PlinthHeight - 0.02f), new(0.44f, PlinthHeight), new(0.001f, PlinthHeight)], 64);
-        // The wheel's ground: the wheel's shadow falls on its top.
-        return Parts.Part("Plinth", b, ArtMaterials.Metal("Plinth", "#2A2C31", 0.45f)).CastingNoShadow();
+        Shapes.Lathe(b, 0, [new(PlinthRadius, 0), new(PlinthRadius, PlinthHeight - 0.02f), new(PlinthRadius - 0.03f, PlinthHeight), new(0.001f, PlinthHeight)], 96);
+        // The wheel's ground: the wheel's shadow falls on its top, its own is in the floor's pool of light.
+        // Satin, not metal: a metal rim drew the studio's thin strip lights as stripes round it.
+        return Parts.Part("Plinth", b, ArtMaterials.Plastic("Plinth", "#1D1E22", 0.45f)).CastingNoShadow();
     }
 
     /// <summary>The template standing its wheel face-on to the camera on the stand, and the marker round it, selected from the start.</summary>
@@ -108,12 +112,16 @@ public static class WheelViewScenes
         upright.Transform.LocalPosition = Vector3.Transform(new Vector3(0, d.TyreRadius, 0), Quaternion.Inverse(rotation));
         upright.Transform.LocalRotation *= faceOn;
         var ringX = d.Width / 2 + 0.02f;
-        var rings = services.Model("view rings " + d.Name, () => Wheels.SelectionRings("Wheel Highlight", d.TyreRadius * 1.15f, ringX));
+        // Open where it would pass through the plinth, and so in front of the tyre's shadow on it.
+        var rings = services.Model("view rings " + d.Name, () => Wheels.OpenSelectionRing("Wheel Highlight", d.TyreRadius * 1.15f, ringX, RingGap));
         var box = new Vector3(d.Width + 0.1f, d.TyreRadius * 2 + 0.1f, d.TyreRadius * 2 + 0.1f);
         var marker = CustomiserKit.Marker(scene, stand, "Front Wheel", rings, new Vector3(0, d.TyreRadius, 0), box, selectedAtStart: true);
         marker.Transform.LocalRotation = faceOn;
         return (template, marker);
     }
+
+    /// <summary>Radians of the ring left open at the bottom: it ends just over the plinth (1.15 tyre radii round the axle).</summary>
+    private static readonly float RingGap = 2 * MathF.Acos(1 / 1.15f) + 0.2f;
 
     private static SceneObject Camera(Scene scene, float aspect)
     {

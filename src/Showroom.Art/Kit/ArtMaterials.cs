@@ -22,7 +22,7 @@ public static class ArtMaterials
     public static Material Rubber(string name = "Rubber") => new(name) { Color = Color.FromHex("#1C1C1E"), Roughness = 0.9f };
 
     public static Material Glass(string name = "Glass") =>
-        new(name) { Color = new Color(0.05f, 0.06f, 0.08f, 0.86f), Metallic = 0.1f, Roughness = 0.05f, Reflectivity = 0.9f, Transparent = true };
+        new(name) { Color = new Color(0.1f, 0.12f, 0.14f, 0.62f), Metallic = 0.1f, Roughness = 0.05f, Reflectivity = 0.9f, Transparent = true };
 
     public static Material Light(string name, string hex) =>
         new(name) { Color = Color.FromHex(hex), Roughness = 0.2f, Shader = "Unlit" };

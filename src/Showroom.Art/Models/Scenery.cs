@@ -18,12 +18,14 @@ public static class Scenery
     {
         var root = new SceneObject("Room");
         var shell = new MeshBuilder { CreaseAngle = 30 };
-        // The floor's planks at their true size: one tile is four planks 0.2 m wide and two lengths of 1.2 m.
-        var tile = new Vector2(2.4f, 0.8f);
-        shell.AddQuadFacing(0, Vector3.UnitY, new Vector3(-6, 0, -5), new Vector3(6, 0, -5), new Vector3(6, 0, 5), new Vector3(-6, 0, 5),
-            new Vector2(-6, -5) / tile, new Vector2(6, -5) / tile, new Vector2(6, 5) / tile, new Vector2(-6, 5) / tile);
-        Shapes.Box(shell, 1, new Vector3(0, 1.6f, -5.05f), new Vector3(12, 3.2f, 0.1f));
-        Shapes.Box(shell, 1, new Vector3(-6.05f, 1.6f, 0), new Vector3(0.1f, 3.2f, 10));
+        // The floor's planks at their true size: one tile is four planks 14 cm wide and two lengths of 0.9 m.
+        var tile = new Vector2(1.8f, 0.56f);
+        Surfaces.Rectangle(shell, 0, new Vector2(-6, -5), new Vector2(6, 5), 0, 1f, tile);
+        // The walls in metre cells, meeting cleanly in the corner, with a back a wall's thickness behind for the view from outside.
+        Surfaces.Wall(shell, 1, new Vector2(-6, -5), new Vector2(6, -5), RoomSize.Y, 1f, Vector3.UnitZ, Vector2.One);
+        Surfaces.Wall(shell, 1, new Vector2(-6, -5), new Vector2(-6, 5), RoomSize.Y, 1f, Vector3.UnitX, Vector2.One);
+        Surfaces.Wall(shell, 1, new Vector2(-6.1f, -5.1f), new Vector2(6, -5.1f), RoomSize.Y, 1f, -Vector3.UnitZ, Vector2.One);
+        Surfaces.Wall(shell, 1, new Vector2(-6.1f, -5.1f), new Vector2(-6.1f, 5), RoomSize.Y, 1f, -Vector3.UnitX, Vector2.One);
         Skirting(shell, 2);
         Shapes.Box(shell, 3, new Vector3(-5.98f, 1.7f, -1f), new Vector3(0.04f, 1.8f, 2.6f));
         var shellPart = Parts.Part("Floor and Walls", shell, ArtMaterials.Textured("Oak Floor", ProceduralTextures.WoodFloor(), 0.55f),
@@ -32,12 +34,9 @@ public static class Scenery
         // The near walls and the ceiling face inwards only: from outside (the gallery) the room opens like a doll's house.
         // They throw no shadow, so the daylight through the window still reaches the floor.
         var near = new MeshBuilder();
-        near.AddQuadFacing(0, -Vector3.UnitZ, new Vector3(-6, 0, 5), new Vector3(6, 0, 5), new Vector3(6, 3.2f, 5), new Vector3(-6, 3.2f, 5),
-            new(0, 0), new(1, 0), new(1, 1), new(0, 1));
-        near.AddQuadFacing(0, -Vector3.UnitX, new Vector3(6, 0, -5), new Vector3(6, 0, 5), new Vector3(6, 3.2f, 5), new Vector3(6, 3.2f, -5),
-            new(0, 0), new(1, 0), new(1, 1), new(0, 1));
-        near.AddQuadFacing(1, -Vector3.UnitY, new Vector3(-6, 3.2f, -5), new Vector3(6, 3.2f, -5), new Vector3(6, 3.2f, 5), new Vector3(-6, 3.2f, 5),
-            new(0, 0), new(1, 0), new(1, 1), new(0, 1));
+        Surfaces.Wall(near, 0, new Vector2(-6, 5), new Vector2(6, 5), RoomSize.Y, 1f, -Vector3.UnitZ, Vector2.One);
+        Surfaces.Wall(near, 0, new Vector2(6, -5), new Vector2(6, 5), RoomSize.Y, 1f, -Vector3.UnitX, Vector2.One);
+        Surfaces.Rectangle(near, 1, new Vector2(-6, -5), new Vector2(6, 5), RoomSize.Y, 1f, Vector2.One, facingDown: true);
         // The ceiling takes the daylight bounced up off the floor: a light, even white, not the grey of an unlit underside.
         var nearPart = Parts.Part("Near Walls", near, ArtMaterials.Plastic("Wall Paint", "#E9E4DA", 0.9f), ArtMaterials.Light("Ceiling", "#CFCBC3")).Under(root);
         foreach (var r in nearPart.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.CastShadows = false;
@@ -97,11 +96,12 @@ public static class Scenery
     private static void Skirting(MeshBuilder shell, int subMesh)
     {
         List<Vector2> profile = [new(-0.01f, 0), new(0.022f, 0), new(0.022f, 0.1f), new(0.006f, 0.13f), new(-0.01f, 0.13f)];
+        // In lengths of a metre, as the walls.
         var board = new MeshBuilder { CreaseAngle = 30 };
-        Shapes.Extrude(board, 0, profile, -6f, 6f);
+        for (var z = -6; z < 6; z++) Shapes.Extrude(board, 0, profile, z, z + 1);
         shell.AddAs(board, Matrix4x4.CreateRotationY(-MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 0, -5), subMesh);
         var side = new MeshBuilder { CreaseAngle = 30 };
-        Shapes.Extrude(side, 0, profile, -5f, 5f);
+        for (var z = -5; z < 5; z++) Shapes.Extrude(side, 0, profile, z, z + 1);
         shell.AddAs(side, Matrix4x4.CreateTranslation(-6, 0, 0), subMesh);
         // And along the two near walls, facing back into the room.
         shell.AddAs(board, Matrix4x4.CreateRotationY(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 0, 5), subMesh);
@@ -177,7 +177,7 @@ public static class Scenery
     /// <summary>
     /// A drive-in photo studio: a round cyclorama (a white floor that sweeps up into a wall all the
     /// way round, so every view has a seamless background), the wall fading into the dark fly space
-    /// above, two soft boxes on stands behind the car's first position and the key and fill lights.
+    /// above, two soft boxes hung high behind the car's first position and the key and fill lights.
     /// </summary>
     public static SceneObject Studio()
     {
@@ -185,7 +185,12 @@ public static class Scenery
         const float cove = 5f, wall = 30f, segments = 72;
         const float outer = StudioFloorRadius + cove;
         // Section of the cove in (radius, height): flat floor, a quarter circle, then the wall.
-        var section = new List<Vector2> { new(0.01f, 0), new(StudioFloorRadius * 0.5f, 0), new(StudioFloorRadius, 0) };
+        // The floor in rings a metre apart at the middle, a little wider each towards the cove: a few
+        // long thin triangles from the middle to the cove, cut by the near plane round the camera,
+        // leave pinholes along their shared edges.
+        var section = new List<Vector2> { new(0.01f, 0) };
+        for (var (r, step) = (1f, 1f); r < StudioFloorRadius; r += step, step *= 1.08f) section.Add(new Vector2(r, 0));
+        section.Add(new Vector2(StudioFloorRadius, 0));
         for (var i = 1; i <= 10; i++) { var a = MathF.PI / 2 * i / 10; section.Add(new Vector2(StudioFloorRadius + cove * MathF.Sin(a), cove - cove * MathF.Cos(a))); }
         section.Add(new Vector2(outer, wall * 0.3f));
         section.Add(new Vector2(outer, wall));
@@ -221,49 +226,32 @@ public static class Scenery
             box.Size = new Vector3(MathF.Tau * (StudioFloorRadius + 1.5f) / stops + 0.6f, wall, 3f);
         }
 
-        // Behind the car as the reader first sees it, one each side: they frame it, and aim at it.
-        var stands = new HashSet<SceneObject>();
-        foreach (var (at, name) in new[] { (new Vector3(8.6f, 0, -1.6f), "Soft Box Left"), (new Vector3(0.5f, 0, -8.5f), "Soft Box Right") })
+        // High behind the car as the reader first sees it, one each side, aimed down at it: over the
+        // top of every view of the car, so no view shows a stand or a light cut by the frame's top edge;
+        // the paint shows them through the studio's reflection.
+        foreach (var (at, name) in new[] { (new Vector3(8.6f, 14f, -1.6f), "Soft Box Left"), (new Vector3(0.5f, 14f, -8.5f), "Soft Box Right") })
         {
             var yaw = MathF.Atan2(-at.X, -at.Z) * 180f / MathF.PI;
-            stands.UnionWith(SoftBoxOnStand(name).At(at, new Vector3(0, yaw, 0)).Under(root).SelfAndDescendants());
+            SoftBox(name).At(at, new Vector3(50, yaw, 0)).Under(root);
         }
-        // The stands darken where their legs meet the floor and in their joints; the cove stays as it is.
-        OcclusionBaker.Bake(root, stands.Contains);
-        Daylight("Key Light", new Vector3(50, 30, 0), 1.0f, "#FFFFFF").Under(root);
+        Daylight("Key Light", new Vector3(50, 30, 0), 0.85f, "#FFFFFF").Under(root);
         Daylight("Fill Light", new Vector3(35, -140, 0), 0.45f, "#DDE6FF").Under(root);
         return root;
     }
 
-    /// <summary>A soft box on a three-legged stand, its diffuser facing its +z; a keep-out box round it.</summary>
-    private static SceneObject SoftBoxOnStand(string name)
+    /// <summary>
+    /// A soft box hung from the fly space, its diffuser facing its +z: a glowing panel in a thin
+    /// light frame. It casts no shadow: a caster far from the car spreads the car's shadow picture thin.
+    /// </summary>
+    private static SceneObject SoftBox(string name)
     {
-        var stand = new MeshBuilder { CreaseAngle = 30 };
-        const float height = 2.1f;
-        Shapes.Tube(stand, 0, [new(0, 0.35f, 0), new(0, height - 0.5f, 0)], 0.025f, 8);
-        for (var i = 0; i < 3; i++)
-        {
-            var a = MathF.Tau * i / 3 + 0.5f;
-            Shapes.Tube(stand, 0, [new(0, 0.6f, 0), new(0.7f * MathF.Cos(a), 0.01f, 0.7f * MathF.Sin(a))], 0.018f, 6);
-        }
-        // The head tilts down towards the car.
-        var head = Matrix4x4.CreateRotationX(12f * MathF.PI / 180f) * Matrix4x4.CreateTranslation(0, height, 0);
+        const float panel = 2.4f, width = 4.5f;
         var box = new MeshBuilder { CreaseAngle = 30 };
-        Shapes.BevelBox(box, 0, Vector3.Zero, new Vector3(1.5f, 1.1f, 0.35f), 0.05f);
-        // The diffuser fills the face but for a thin rim, so the box reads as a light, not a framed picture;
-        // it stands just proud of the shell, clear of the shell's bevelled edge.
-        Shapes.BevelBox(box, 1, new Vector3(0, 0, 0.19f), new Vector3(1.46f, 1.06f, 0.02f), 0.01f, 1);
-        Shapes.Tube(box, 0, [new(0, -0.55f, -0.05f), new(0, -0.6f, -0.05f)], 0.05f, 8);
-        var root = Parts.Part(name, stand, ArtMaterials.Metal("Stand", "#1E1F22", 0.5f));
-        var headObj = Parts.Part(name + " Head", box, ArtMaterials.Plastic("Soft Box Shell", "#45474D", 0.7f), ArtMaterials.Light("Soft Box Diffuser", "#FFFFFF"));
-        headObj.Transform.LocalPosition = head.Translation;
-        headObj.Transform.LocalRotation = Quaternion.CreateFromRotationMatrix(head);
-        headObj.Under(root);
-        root.Layer = PropLayer;
-        var keepOut = root.AddComponent<BoxCollider>();
-        keepOut.Center = new Vector3(0, height / 2 + 0.2f, 0);
-        keepOut.Size = new Vector3(2.2f, height + 0.8f, 2.2f);
-        return root;
+        Shapes.BevelBox(box, 0, Vector3.Zero, new Vector3(width, panel, 0.12f), 0.04f);
+        // The diffuser fills the face but for a thin rim and stands just proud of the frame; the frame
+        // is an even light grey, as light falls on it from the diffuser: lit, its thin sides alias into dark dashes.
+        Shapes.BevelBox(box, 1, new Vector3(0, 0, 0.065f), new Vector3(width - 0.05f, panel - 0.05f, 0.012f), 0.005f, 1);
+        return Parts.Part(name, box, ArtMaterials.Light("Soft Box Frame", "#C9CBD0"), ArtMaterials.Light("Soft Box Diffuser", "#FFFFFF")).CastingNoShadow();
     }
 
     /// <summary>The cove's paint: studio white on the floor and low wall, falling into the dark above (row 0 is the top).</summary>
@@ -271,11 +259,11 @@ public static class Scenery
     {
         var c = new TextureCanvas(4, 256, Color.White);
         var white = Color.FromHex("#E6E7EA");
-        var dark = Color.FromHex("#202227");
+        var dark = Color.FromHex("#4A4D54");
         c.Apply((x, y, _) =>
         {
             var height = 1f - y / 255f;
-            var t = Math.Clamp((height - 0.15f) / 0.4f, 0f, 1f);
+            var t = Math.Clamp((height - 0.2f) / 0.55f, 0f, 1f);
             return Color.Lerp(white, dark, t * t * (3 - 2 * t));
         });
         return c.ToTexture("Cyclorama Paint", repeat: false);
@@ -294,11 +282,18 @@ public static class Scenery
         var root = new SceneObject("City Night");
         const float length = StreetHalfLength * 2 + 20;
         var ground = new MeshBuilder();
-        Shapes.Box(ground, 0, new Vector3(0, -0.05f, 0), new Vector3(60, 0.1f, length));
-        Shapes.Box(ground, 1, new Vector3(-7, 0.08f, 0), new Vector3(3, 0.16f, length));
-        Shapes.Box(ground, 1, new Vector3(7, 0.08f, 0), new Vector3(3, 0.16f, length));
-        Parts.Part("Street", ground, ArtMaterials.Textured("Asphalt", ProceduralTextures.Speckle("Asphalt", Color.FromHex("#2A2B2E"), 0.08f), 0.8f),
-            ArtMaterials.Plastic("Pavement", "#55575B", 0.85f)).CastingNoShadow().Under(root);
+        // Between the blocks only: what lies under them is never seen.
+        Surfaces.Rectangle(ground, 0, new Vector2(-9.5f, -length / 2), new Vector2(9.5f, length / 2), 0, 5f, new Vector2(4f));
+        foreach (var side in new[] { -1f, 1f })
+        {
+            Surfaces.Rectangle(ground, 1, new Vector2(side < 0 ? -8.5f : 5.5f, -length / 2), new Vector2(side < 0 ? -5.5f : 8.5f, length / 2), 0.16f, 3f, new Vector2(1.5f));
+            Surfaces.Wall(ground, 1, new Vector2(side * 5.5f, -length / 2), new Vector2(side * 5.5f, length / 2), 0.16f, 3f, new Vector3(-side, 0, 0), new Vector2(1.5f));
+        }
+        // Wet: glossy under a clear film, so the lamps and the lit windows streak across it.
+        var asphalt = ArtMaterials.Textured("Asphalt", ProceduralTextures.WetAsphalt(), 0.32f);
+        asphalt.Reflectivity = 0.55f;
+        Parts.Part("Street", ground, asphalt, ArtMaterials.Textured("Pavement", ProceduralTextures.Speckle("Pavement", Color.FromHex("#55575B"), 0.1f), 0.8f))
+            .CastingNoShadow().Under(root);
         var windows = WindowTexture();
         var blocks = new MeshBuilder { CreaseAngle = 30 };
         var i = 0;
@@ -325,7 +320,9 @@ public static class Scenery
         // Along the whole street: under the car's shadow they would spread its picture too thin.
         var lampObj = Parts.Part("Street Lamps", lamps, ArtMaterials.Metal("Lamp Posts", "#303236", 0.5f), ArtMaterials.Light("Lamp Glow", "#FFC872")).CastingNoShadow().Under(root);
         posts.Under(lampObj);
-        Daylight("Moonlight", new Vector3(55, 200, 0), 0.35f, "#9FB4FF").Under(root);
+        // The street lamps' warm light from above and the side; the night's cold is in the sky and
+        // the ambient (one light: a second costs every pixel of the frame its own loop).
+        Daylight("Street Light", new Vector3(62, 115, 0), 0.8f, "#FFB46E").Under(root);
         return root;
     }
 
@@ -347,9 +344,10 @@ public static class Scenery
     {
         var root = new SceneObject("Salt Flat");
         var ground = new MeshBuilder();
-        // Its top a centimetre under the ground the wheels stand on: a shadow on the ground is drawn over it, not into it.
-        Shapes.Box(ground, 0, new Vector3(0, -0.06f, 0), new Vector3(1600, 0.1f, 1600));
-        Parts.Part("Salt", ground, ArtMaterials.Textured("Salt Crust", ProceduralTextures.Speckle("Salt Crust", Color.FromHex("#EEEAE2"), 0.06f), 0.9f)).CastingNoShadow().Under(root);
+        // A centimetre under the ground the wheels stand on: a shadow on the ground is drawn over it, not into it.
+        // The crust's polygons a metre and a half across, in rings that widen towards the horizon.
+        Surfaces.Disc(ground, 0, 800f, -0.01f, 2f, 1.12f, 64, new Vector2(8f));
+        Parts.Part("Salt", ground, ArtMaterials.Textured("Salt Crust", ProceduralTextures.SaltCrust(), 0.9f)).CastingNoShadow().Under(root);
         var hills = new MeshBuilder { CreaseAngle = 60 };
         const int steps = 96;
         const float foot = 600f, crest = 640f;
@@ -367,8 +365,8 @@ public static class Scenery
             hills.AddQuadFacing(0, inward, P(k, -1, foot), P(k + 1, -1, foot), P(k + 1, profile[k + 1], crest), P(k, profile[k], crest),
                 new(k, 0), new(k + 1, 0), new(k + 1, 1), new(k, 1));
         }
-        Parts.Part("Far Hills", hills, ArtMaterials.Plastic("Hills", "#5E6F8C", 0.95f)).CastingNoShadow().Under(root);
-        Daylight("Sun", new Vector3(60, 30, 0), 1.25f, "#FFF6E8").Under(root);
+        Parts.Part("Far Hills", hills, ArtMaterials.Plastic("Hills", "#7C8495", 0.95f)).CastingNoShadow().Under(root);
+        Daylight("Sun", new Vector3(60, 30, 0), 1.1f, "#FFF6E8").Under(root);
         return root;
     }
 

@@ -51,7 +51,12 @@ public static class Wheels
     /// The glowing ring that shows a wheel is selected: one ring round the tyre's outer shoulder at each
     /// x given (a wheel's face side), the axle along x. One object, so one renderer shows or hides them all.
     /// </summary>
-    public static SceneObject SelectionRings(string name, float radius, params float[] faceXs)
+    public static SceneObject SelectionRings(string name, float radius, params float[] faceXs) => SelectionRings(name, radius, faceXs, 0f);
+
+    /// <summary>One such ring, open at the bottom over <paramref name="gap"/> radians (round the tyre's foot).</summary>
+    public static SceneObject OpenSelectionRing(string name, float radius, float faceX, float gap) => SelectionRings(name, radius, [faceX], gap);
+
+    private static SceneObject SelectionRings(string name, float radius, float[] faceXs, float gap)
     {
         var b = new MeshBuilder { CreaseAngle = 80 };
         foreach (var x in faceXs)
@@ -61,7 +66,7 @@ public static class Wheels
                 var a = MathF.Tau * i / 12;
                 return new Vector2(radius + 0.009f * MathF.Cos(a), x + 0.009f * MathF.Sin(a));
             }).ToList();
-            Shapes.LatheX(b, 0, profile, 64);
+            Shapes.LatheX(b, 0, profile, 64, gap / 2, MathF.Tau - gap);
         }
         return Parts.Part(name, b, ArtMaterials.Light("Selection Glow", "#E8452C"));
     }

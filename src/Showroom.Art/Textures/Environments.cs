@@ -10,19 +10,22 @@ namespace Showroom.Art.Textures;
 /// </summary>
 public static class Environments
 {
-    /// <summary>The studio: a long soft box overhead, strips along both sides, a dim cyclorama and a dark floor.</summary>
+    /// <summary>
+    /// The studio as the car sees it from its middle: the white floor it stands on, brightest
+    /// towards the foot of the cove (the horizon along the lower doors), the cove's wall falling from
+    /// white into the dim fly space, a long soft box overhead, strips along both sides and panels
+    /// fore and aft. The lights are bright, not blinding: the roof and bonnet keep their shape.
+    /// </summary>
     public static Texture Studio() => EnvironmentPicture.Make("Studio Reflection", d =>
     {
-        var wall = new Vector3(0.09f, 0.092f, 0.1f) + new Vector3(0.16f) * Smooth(-0.05f, 0.35f, d.Y) * (1 - Smooth(0.35f, 0.9f, d.Y));
-        var floor = new Vector3(0.03f, 0.03f, 0.034f);
-        var c = Vector3.Lerp(floor, wall, Smooth(-0.06f, 0.0f, d.Y));
-        // The horizon glows where the cyclorama meets the floor.
-        c += new Vector3(0.16f, 0.165f, 0.17f) * MathF.Exp(-MathF.Abs(d.Y) * 22f);
-        var light = 5f * Card(d, 1, new Vector2(0, 0), new Vector2(0.3f, 1.1f), 0.1f)
-            + 3.6f * Card(d, 0, new Vector2(0, 0.28f), new Vector2(1.7f, 0.11f), 0.05f)
-            + 3.6f * Card(d, 0, new Vector2(0, 0.28f), new Vector2(1.7f, 0.11f), 0.05f, negative: true)
-            + 2.2f * Card(d, 2, new Vector2(0.0f, 0.55f), new Vector2(0.9f, 0.3f), 0.1f)
-            + 1.4f * Card(d, 2, new Vector2(0.0f, 0.55f), new Vector2(0.6f, 0.25f), 0.1f, negative: true);
+        var floor = Vector3.Lerp(new Vector3(0.4f, 0.405f, 0.415f), new Vector3(0.16f, 0.16f, 0.17f), Smooth(0.03f, 0.6f, -d.Y));
+        var wall = Vector3.Lerp(new Vector3(0.62f, 0.625f, 0.64f), new Vector3(0.035f, 0.037f, 0.042f), Smooth(0.0f, 0.28f, d.Y));
+        var c = Vector3.Lerp(floor, wall, Smooth(-0.02f, 0.02f, d.Y));
+        var light = 3.2f * Card(d, 1, new Vector2(0, 0), new Vector2(0.34f, 1.1f), 0.16f)
+            + 2.4f * Card(d, 0, new Vector2(0, 0.3f), new Vector2(1.6f, 0.13f), 0.08f)
+            + 2.4f * Card(d, 0, new Vector2(0, 0.3f), new Vector2(1.6f, 0.13f), 0.08f, negative: true)
+            + 1.8f * Card(d, 2, new Vector2(0.0f, 0.55f), new Vector2(0.9f, 0.3f), 0.12f)
+            + 1.2f * Card(d, 2, new Vector2(0.0f, 0.55f), new Vector2(0.6f, 0.25f), 0.12f, negative: true);
         return c + new Vector3(light * 1.0f, light * 0.99f, light * 0.97f);
     });
 
@@ -52,8 +55,8 @@ public static class Environments
         var sun = Vector3.Dot(d, sunDirection);
         if (d.Y < 0)
         {
-            var crust = Vector3.Lerp(new Vector3(0.78f, 0.76f, 0.72f), new Vector3(0.5f, 0.48f, 0.45f), Smooth(0f, 0.9f, -d.Y));
-            return crust + new Vector3(0.25f, 0.27f, 0.3f) * MathF.Exp(d.Y * 30f);
+            var crust = Vector3.Lerp(new Vector3(0.6f, 0.58f, 0.55f), new Vector3(0.34f, 0.33f, 0.31f), Smooth(0f, 0.9f, -d.Y));
+            return crust + new Vector3(0.12f, 0.12f, 0.12f) * MathF.Exp(d.Y * 30f);
         }
         var azimuth = MathF.Atan2(d.X, d.Z) / MathF.Tau + 0.5f;
         var sky = Vector3.Lerp(new Vector3(0.62f, 0.74f, 0.9f), new Vector3(0.07f, 0.2f, 0.55f), Smooth(0f, 0.75f, d.Y));
@@ -68,7 +71,7 @@ public static class Environments
     public static Texture Room() => EnvironmentPicture.Make("Room Reflection", d =>
     {
         var p = RoomHit(new Vector3(0, 0.6f, 0), d);
-        if (p.Y <= 0.001f) return new Vector3(0.16f, 0.095f, 0.05f) * (0.6f + 0.4f * Noise.Value(p.X * 2, p.Z * 8, 64, 2));
+        if (p.Y <= 0.001f) return RoomFloor(p);
         if (p.Y >= 3.199f) return new Vector3(0.62f, 0.6f, 0.56f) + 2.5f * new Vector3(1f, 0.9f, 0.75f) * Round(p.X, p.Z, 0.8f, 0.8f, 0.4f);
         var wall = new Vector3(0.5f, 0.47f, 0.42f) * (0.7f + 0.3f * p.Y / 3.2f);
         // Daylight: the window on the x = -6 wall, between its mullions.
@@ -78,8 +81,20 @@ public static class Environments
             return bar ? new Vector3(0.9f) : new Vector3(4.2f, 4.6f, 5.2f) * (0.85f + 0.15f * (p.Y - 0.8f) / 1.8f);
         }
         var lamp = Vector3.Distance(p, new Vector3(-5.2f, 1.55f, -4.3f)) < 0.45f ? new Vector3(3f, 2.5f, 1.8f) : Vector3.Zero;
+        // The sofa against the far wall: a dark shape the paint shows along its flanks.
+        if (p.Z < -4.99f && p.X is > -3.6f and < -1.4f && p.Y < 0.9f) return new Vector3(0.05f, 0.08f, 0.12f);
         return wall + lamp + new Vector3(0.25f) * MathF.Exp(-p.Y * 6f);
     });
+
+    /// <summary>The room's floor as the car sees it: light oak in planks 14 cm wide, darker in the seams, the red rug by the sofa.</summary>
+    private static Vector3 RoomFloor(Vector3 p)
+    {
+        if (p.X is > -4.1f and < -0.9f && p.Z is > -3.7f and < -1.5f) return new Vector3(0.2f, 0.035f, 0.025f);
+        var plank = (int)MathF.Floor(p.Z / 0.14f);
+        var seam = Frac(p.Z / 0.14f) < 0.06f ? 0.55f : 1f;
+        var tone = (0.8f + 0.25f * Noise.Hash(plank, 3, 2) + 0.15f * Noise.Value(p.X * 2, p.Z * 8, 64, 2)) * seam;
+        return new Vector3(0.3f, 0.23f, 0.16f) * tone;
+    }
 
     /// <summary>The dark wheel studio: black round the stand, a soft box overhead and two thin strips that draw lines along the rim.</summary>
     public static Texture WheelStudio() => EnvironmentPicture.Make("Wheel Studio Reflection", d =>
@@ -110,7 +125,8 @@ public static class Environments
             var da = MathF.Abs(azimuth - lampAzimuth) * MathF.Tau * MathF.Cos(lampElevation);
             var de = MathF.Abs(elevation - lampElevation);
             var r = MathF.Sqrt(da * da + de * de) / size;
-            light += 7f * MathF.Exp(-r * r) + 0.4f * MathF.Exp(-r * 0.35f);
+            // A bright core, a halo that reaches the paint's rougher levels, and a faint wide glow.
+            light += 7f * MathF.Exp(-r * r) + 1.2f * MathF.Exp(-r * 0.6f) + 0.25f * MathF.Exp(-r * 0.12f);
         }
         return new Vector3(1f, 0.72f, 0.38f) * light;
     }

@@ -119,8 +119,9 @@ public static class ProceduralTextures
             var along = (x + offset) % size;
             var grain = Noise.Value(along / 24f, y / 3f, Math.Max(1, size / 24), plank) * 0.5f + 0.5f * Noise.Value(along / 6f, y / 1.2f, Math.Max(1, size / 6), plank + 9);
             var seam = (y % (size / planks) < 2 || along % (size / 2) < 2) ? 0.55f : 1f;
-            var tone = (0.52f + 0.12f * Noise.Hash(plank, 2, 5) + 0.1f * grain) * seam;
-            return new Color(tone, tone * 0.72f, tone * 0.48f);
+            // Light oak, more straw than copper.
+            var tone = (0.6f + 0.1f * Noise.Hash(plank, 2, 5) + 0.1f * grain) * seam;
+            return new Color(tone, tone * 0.8f, tone * 0.61f);
         });
         return c.ToTexture("Wood Floor");
     }
@@ -135,5 +136,64 @@ public static class ProceduralTextures
             return new Color(col.R + n, col.G + n, col.B + n);
         });
         return c.ToTexture(name);
+    }
+
+    /// <summary>
+    /// A salt flat's crust: polygons a sixth of the tile across whose raised rims catch the light,
+    /// each a little off in tone from its neighbours, over a fine grain. Tiles seamlessly.
+    /// </summary>
+    public static Texture SaltCrust(int size = 256, int cells = 6, int seed = 11)
+    {
+        var c = new TextureCanvas(size, size, Color.White);
+        var baseTone = Color.FromHex("#E7E2D8");
+        c.Apply((x, y, _) =>
+        {
+            var (nearest, edge) = Cells(x * cells / (float)size, y * cells / (float)size, cells, seed);
+            var rim = 1 - Math.Clamp(edge / 0.07f, 0f, 1f);
+            var shade = 0.94f + 0.06f * Noise.Hash(nearest, 7, seed) + 0.05f * (Noise.Value(x / 6f, y / 6f, size / 6, seed) - 0.5f)
+                + 0.03f * (Noise.Hash(x, y, seed) - 0.5f);
+            // The rim: a bright crest with a grey foot on the cell's side.
+            var tone = shade * (1 + 0.05f * rim * rim) * (1 - 0.05f * MathF.Max(0, 1 - MathF.Abs(edge - 0.09f) / 0.04f));
+            return new Color(baseTone.R * tone, baseTone.G * tone, baseTone.B * tone);
+        });
+        return c.ToTexture("Salt Crust");
+    }
+
+    /// <summary>
+    /// Wet asphalt: dark aggregate with lighter stones, darker where water lies in broad patches
+    /// (the lit shader's gloss does the rest). Tiles seamlessly.
+    /// </summary>
+    public static Texture WetAsphalt(int size = 256, int seed = 5)
+    {
+        var c = new TextureCanvas(size, size, Color.Black);
+        c.Apply((x, y, _) =>
+        {
+            var grain = 0.8f + 0.4f * Noise.Hash(x, y, seed) + 0.2f * Noise.Value(x / 3f, y / 3f, size / 3, seed + 1);
+            var stone = Noise.Hash(x / 2, y / 2, seed + 2) > 0.94f ? 1.6f : 1f;
+            var water = Math.Clamp((Noise.Value(x / 48f, y / 48f, Math.Max(1, size / 48), seed + 3) - 0.45f) * 4f, 0f, 1f);
+            var tone = 0.16f * grain * stone * (1 - 0.45f * water);
+            return new Color(tone, tone * 1.02f, tone * 1.08f);
+        });
+        return c.ToTexture("Wet Asphalt");
+    }
+
+    /// <summary>The cell (of a periodic Voronoi pattern, <paramref name="period"/> cells a side) nearest the point, and how far the point is from that cell's border.</summary>
+    private static (int Cell, float Edge) Cells(float px, float py, int period, int seed)
+    {
+        int cx = (int)MathF.Floor(px), cy = (int)MathF.Floor(py);
+        float first = float.MaxValue, second = float.MaxValue;
+        var nearest = 0;
+        for (var j = -1; j <= 1; j++)
+            for (var i = -1; i <= 1; i++)
+            {
+                int gx = cx + i, gy = cy + j;
+                int wx = ((gx % period) + period) % period, wy = ((gy % period) + period) % period;
+                var fx = gx + 0.15f + 0.7f * Noise.Hash(wx, wy, seed);
+                var fy = gy + 0.15f + 0.7f * Noise.Hash(wx, wy, seed + 1);
+                var d = MathF.Sqrt((fx - px) * (fx - px) + (fy - py) * (fy - py));
+                if (d < first) { second = first; first = d; nearest = wy * period + wx; }
+                else if (d < second) second = d;
+            }
+        return (nearest, (second - first) * 0.5f);
     }
 }

@@ -20,10 +20,7 @@ internal static class ShaderSource
         vec3 skyColor(vec3 d)
         {
             float y = d.y;
-            vec3 c = mix(skyBottom, skyTop, smoothstep(-0.25, 0.65, y));
-            // A faint glow along the horizon, as under a studio's cyclorama.
-            c += skyTop * 0.35 * exp(-abs(y - 0.02) * 9.0);
-            return c;
+            return mix(skyBottom, skyTop, smoothstep(-0.25, 0.65, y));
         }
 
         // The environment picture holds display colour with its brightness over white in alpha
@@ -35,7 +32,9 @@ internal static class ShaderSource
             vec4 t = textureLod(texture1, uv, roughness * 6.0);
             return toLinear(t.rgb) * (t.a * 8.0);
         #else
-            vec3 c = skyColor(d);
+            // A faint glow along the horizon, as under a studio's cyclorama: in what paint reflects,
+            // not in the sky shown behind (where the zenith's blue would ring a clear horizon in haze).
+            vec3 c = skyColor(d) + skyTop * 0.35 * exp(-abs(d.y - 0.02) * 9.0);
             // Softboxes: a wide panel overhead and two strips at the sides, what paint shows off.
             float sharp = (1.0 - roughness) * (1.0 - roughness);
             float overhead = smoothstep(0.78 - 0.2 * roughness, 0.9, d.y);
@@ -162,6 +161,14 @@ internal static class ShaderSource
 
         const float coatRoughness = 0.06;
 
+        // A lamp's highlight on gloss is a point of thousands: it would burn a white hole in the
+        // bonnet. Rolled off smoothly towards a little over white, it stays a highlight with a shape.
+        vec3 capped(vec3 s)
+        {
+            float peak = max(s.r, max(s.g, s.b));
+            return s / (1.0 + peak / 1.6);
+        }
+
         void main()
         {
             vec4 texel = texture(texture0, fragTexCoord);
@@ -216,9 +223,9 @@ internal static class ShaderSource
                 float schlick = pow(1.0 - max(dot(h, v), 0.0), 5.0);
                 float visibility = 0.25 / ((nl * (1.0 - k) + k) * (nv * (1.0 - k) + k));
                 vec3 specular = distribution(max(dot(n, h), 0.0), a2) * visibility * (f0 + (1.0 - f0) * schlick);
-                direct += (diffuseColor * (1.0 - f0) / 3.1415927 + specular) * radiance * nl;
+                direct += diffuseColor * (1.0 - f0) / 3.1415927 * radiance * nl + capped(specular * radiance * nl);
                 float coatNl = max(dot(geometric, l), 0.0);
-                directCoat += radiance * (distribution(max(dot(geometric, h), 0.0), coatA2) * 0.25 * (0.04 + 0.96 * schlick) * coatNl);
+                directCoat += capped(radiance * (distribution(max(dot(geometric, h), 0.0), coatA2) * 0.25 * (0.04 + 0.96 * schlick) * coatNl));
             }
 
             vec3 r = reflect(-v, n);

@@ -18,6 +18,13 @@ public sealed class ShadowPicturePlanner
     /// <summary>Ground around the casters' boxes, for the soft edge to fade out in.</summary>
     public const float Margin = 0.7f;
 
+    /// <summary>
+    /// The narrowest square the picture covers: the broad shadow's blur taps lie a fixed share of
+    /// the side apart in metres, so over a small caster (an engine on its stand) they would fall
+    /// apart into a grid of steps.
+    /// </summary>
+    public const float MinSide = 10f;
+
     /// <summary>The widest square the picture covers, so far-apart casters do not spread it too thin (what lies beyond gets no shadow).</summary>
     public const float MaxSide = 26f;
 
@@ -56,7 +63,7 @@ public sealed class ShadowPicturePlanner
         if (casters.Count == 0) return new ShadowPicturePlan(Vector2.Zero, 0, ground ?? 0, 0, Rerender: true);
         var all = casters[0].WorldBounds;
         for (var i = 1; i < casters.Count; i++) all = all.Encapsulate(casters[i].WorldBounds);
-        var side = MathF.Min(MathF.Max(all.Size.X, all.Size.Z) + 2 * Margin, MaxSide);
+        var side = Math.Clamp(MathF.Max(all.Size.X, all.Size.Z) + 2 * Margin, MinSide, MaxSide);
         return new ShadowPicturePlan(new Vector2(all.Center.X, all.Center.Z), side, ground ?? all.Min.Y, casters.Count, Rerender: true);
     }
 }

@@ -66,9 +66,11 @@ public sealed class ContentBundle : IBundleHandle
     /// Loads the scene at <paramref name="scenePath"/> in the background: its document and every
     /// asset it uses are read off the frame thread, and it replaces the current scene when ready.
     /// A scene the bundle does not hold, or a document that is refused, fails the load and the
-    /// current scene runs on.
+    /// current scene runs on. <paramref name="dressing"/>, when given, runs off the frame thread with
+    /// the document's reading and returns what is done to the built scene on the frame thread: what
+    /// the opener knows of the scene and its document does not carry (its render settings).
     /// </summary>
-    public SceneLoadRequest LoadSceneInBackground(string scenePath)
+    public SceneLoadRequest LoadSceneInBackground(string scenePath, Func<Action<Scene>>? dressing = null)
     {
         _services.Runtime.FrameThread.Check("ContentBundle.LoadSceneInBackground");
         var types = _services.Options.SceneTypes?.GetValueOrDefault(Name);
@@ -80,10 +82,12 @@ public sealed class ContentBundle : IBundleHandle
                 var what = $"the scene '{scenePath}'";
                 var assets = new DecodedAssets(_archive, Decode);
                 var plan = Checked(() => Read(document, scenePath, types, assets), what);
+                var dress = dressing?.Invoke();
                 return scene =>
                 {
                     if (!Adopt(assets.Used)) throw new InvalidOperationException($"the bundle '{Name}' was unloaded while its scene loaded");
                     Checked(() => plan.BuildInto(scene), what);
+                    dress?.Invoke(scene);
                 };
             }, runtime.Lifetime));
     }

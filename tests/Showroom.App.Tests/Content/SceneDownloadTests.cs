@@ -183,4 +183,22 @@ public sealed class SceneDownloadTests : IAsyncLifetime
         Assert.Equal("present", ShowroomApp.Values.Print("ChooseModel.wheelBundle"));
         Assert.Equal(1, _storage.Served(BundleCatalogue.WheelScene));
     }
+
+    /// <summary>The documents carry no render settings: the chooser gives both scenes the studio's reflection and light.</summary>
+    [Theory]
+    [InlineData("3d wheel button", BundleScenes.WheelSceneName)]
+    [InlineData("engine button", BundleScenes.EngineSceneName)]
+    public void A_bundle_scene_opens_with_the_studios_reflection_and_light(string card, string scene)
+    {
+        using var app = AppDriver.Launch(Showroom.App.Scenes.ModelChooserScenes.IssueOne, _storage.Settings(_cache));
+        var fresh = new RenderSettings();
+        app.Press(card);
+        app.Press("OK");
+        app.StepUntilScene(scene);
+
+        Assert.Equal("Studio Reflection", app.Scene.Render.Reflection?.Name);
+        Assert.NotEqual(fresh.Ambient, app.Scene.Render.Ambient);
+        Assert.NotEqual(fresh.SkyTop, app.Scene.Render.SkyTop);
+        Assert.Empty(app.Runtime.Faults);
+    }
 }

@@ -17,16 +17,28 @@ public static class ReflectionPictures
     public static Texture? Room(Scene scene) => Of(scene, "reflection room", Environments.Room);
     public static Texture? WheelStudio(Scene scene) => Of(scene, "reflection wheel studio", Environments.WheelStudio);
 
+    /// <summary>
+    /// The studio's picture for a scene not yet built, off the frame thread: the picture, or the
+    /// line that says why there is none, for the frame thread to write.
+    /// </summary>
+    public static (Texture? Picture, string? Problem) StudioFor(ShowroomServices services) => Paint(services, "reflection studio", Environments.Studio);
+
     private static Texture? Of(Scene scene, string key, Func<Texture> paint)
+    {
+        var (picture, problem) = Paint(ShowroomServices.Of(scene.Runtime), key, paint);
+        if (problem is not null) scene.Runtime.Log.Write(problem);
+        return picture;
+    }
+
+    private static (Texture?, string?) Paint(ShowroomServices services, string key, Func<Texture> paint)
     {
         try
         {
-            return ShowroomServices.Of(scene.Runtime).Picture(key, paint);
+            return (services.Picture(key, paint), null);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            scene.Runtime.Log.Write($"The environment picture '{key}' could not be made ({e.GetType().Name}: {e.Message}); the scene shows without it.");
-            return null;
+            return (null, $"The environment picture '{key}' could not be made ({e.GetType().Name}: {e.Message}); the scene shows without it.");
         }
     }
 }

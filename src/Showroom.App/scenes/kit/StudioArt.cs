@@ -86,6 +86,28 @@ public static class StudioArt
         return new Texture(name, size, size, rgba) { Repeat = false };
     }
 
+    /// <summary>
+    /// The glow of <see cref="Glow"/> with the soft shadow a round stand throws round its foot:
+    /// black under the stand (its <paramref name="standRadius"/> a share of the picture's half
+    /// width), fading out over as much again.
+    /// </summary>
+    public static Texture GlowAroundStand(string name, Color color, float standRadius, int size = 256)
+    {
+        var rgba = new byte[size * size * 4];
+        var centre = new Vector2(size * 0.5f);
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                var r = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), centre) / (size * 0.5f);
+                var t = 1f - Math.Clamp(r, 0f, 1f);
+                var glow = color.WithAlpha(color.A * t * t * (3f - 2f * t));
+                var shade = 0.9f * (1f - Smooth(standRadius * 0.9f, standRadius * 1.9f, r));
+                var c = new Color(glow.R * (1 - shade), glow.G * (1 - shade), glow.B * (1 - shade), glow.A + (1 - glow.A) * shade);
+                Write(rgba, (y * size + x) * 4, c);
+            }
+        return new Texture(name, size, size, rgba) { Repeat = false };
+    }
+
     /// <summary>How dark the car's shadow is at a point of the floor (0 none, 1 full).</summary>
     private static float Shadow(Vector2 p)
     {

@@ -38,8 +38,11 @@ public static class WheelStage
         return turntable;
     }
 
-    /// <summary>The dark studio: its sky, a warm key and a cool rim light, and a soft pool of light on the floor.</summary>
-    public static SceneObject Studio(Scene scene)
+    /// <summary>
+    /// The dark studio: its sky, a warm key and a cool rim light, and a soft pool of light on the
+    /// floor; with a <paramref name="standRadius"/> (metres), the shadow of a round stand of that size in the pool.
+    /// </summary>
+    public static SceneObject Studio(Scene scene, float standRadius = 0)
     {
         var studio = scene.CreateObject("Stage Studio");
         var look = studio.AddComponent<EnvironmentLook>();
@@ -56,7 +59,9 @@ public static class WheelStage
         {
             Shader = "Unlit",
             Transparent = true,
-            MainTexture = StudioArt.Glow("Stage floor glow", Color.FromHex("#3A3D46")),
+            MainTexture = standRadius > 0
+                ? StudioArt.GlowAroundStand("Stage floor glow", Color.FromHex("#3A3D46"), standRadius / FloorHalf)
+                : StudioArt.Glow("Stage floor glow", Color.FromHex("#3A3D46")),
         };
         return studio;
     }
@@ -72,9 +77,11 @@ public static class WheelStage
         return wheel;
     }
 
+    private const float FloorHalf = 1.6f;
+
     private static Mesh FloorMesh()
     {
-        const float half = 1.6f;
+        const float half = FloorHalf;
         var mesh = new Mesh("Stage Floor");
         mesh.SetData(
             [new(-half, 0, -half), new(half, 0, -half), new(half, 0, half), new(-half, 0, half)],
