@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Showroom.Engine;
 using Showroom.Engine.Input;
 using Showroom.Engine.Packages.Vehicles;
@@ -28,6 +29,14 @@ public sealed class SubjectFraming : Behaviour
     /// <summary>Share of the free part kept empty round the subject on each side.</summary>
     public float Margin { get; set; } = 0.06f;
 
+    /// <summary>
+    /// Share of the free part's width that the subject may span with its margins, on a
+    /// wide screen and on an upright one: a car filling a wide window edge to edge reads as cropped,
+    /// while upright its width is all the screen has to give.
+    /// </summary>
+    public float Fill { get; set; } = 1f;
+    public float UprightFill { get; set; } = 1f;
+
     /// <summary>False: the whole screen is free (a view under an overlay that has no controls of its own).</summary>
     public bool AvoidsControls { get; set; } = true;
 
@@ -36,6 +45,7 @@ public sealed class SubjectFraming : Behaviour
 
     private float _fittedShape = float.NaN;
     private Rect _fittedRegion;
+    private Rect _free;
     private (int, int) _fittedScreen;
     private Vector2 _middleOnScreen;
     private Vector3 _middleOnSubject;
@@ -87,17 +97,17 @@ public sealed class SubjectFraming : Behaviour
         var orbit = GetComponent<OrbitCamera>() is { Enabled: true } o ? o : null;
         var toWorld = Subject!.Transform.LocalToWorld;
         var corners = ViewFit.Corners(box, toWorld);
-        var world = new Subject3D(corners, Vector3.Transform(box.Center, toWorld), corners.Min(c => c.Y));
-        var viewport = FreeRegion.Viewport(camera, region, Margin);
+        var world = new Subject3D(Outline(corners), Vector3.Transform(box.Center, toWorld), corners.Min(c => c.Y));
+        var viewport = FreeRegion.Viewport(camera, Capped(region), Margin);
         var rotation = Transform.Rotation;
         ViewFit.Placement placement;
-        if (orbit is null) placement = world.Solve(rotation, camera, viewport, aside: true);
+        if (orbit is null) placement = world.Solve(rotation, camera, viewport, level: false);
         else
         {
             // The pitch the reader chose, not one this framing raised for an earlier panel.
             var pitch = orbit.Pitch == _raisedPitch ? _askedPitch : orbit.Pitch;
             _askedPitch = pitch;
-            (placement, rotation, pitch) = AboveFloor(world, orbit, pitch, camera, viewport, _beside);
+            (placement, rotation, pitch) = AboveFloor(world, orbit, pitch, camera, viewport, level: !_beside);
             _raisedPitch = orbit.Pitch = pitch;
         }
         _middleOnScreen = placement.MiddleOnScreen(ViewFit.Tangents(camera.FieldOfView, camera.Aspect));
@@ -109,13 +119,15 @@ public sealed class SubjectFraming : Behaviour
         }
         orbit.MaxDistance = MathF.Max(orbit.MaxDistance, placement.Distance * 1.5f);
         orbit.Distance = placement.Distance;
-        // With the subject in the middle of the screen the orbit turns about its middle and the
-        // drive cameras keep their own way; only beside a panel does the pivot follow the view aside.
+        // With the subject in the middle of the screen the orbit turns about the point the view is
+        // centred on, level with the subject's middle so that the reader's lowest pitch stays above
+        // the floor, and the drive cameras keep their own way; only beside a panel does the pivot
+        // follow the view aside.
         _follows = _beside;
         if (!_follows)
         {
             var target = orbit.TargetObject?.Transform.Position ?? orbit.Target;
-            orbit.TargetOffset = world.Middle - target;
+            orbit.TargetOffset = world.Middle + Vector3.Transform(new Vector3(placement.Aside, 0), rotation) - target;
         }
     }
 
@@ -123,12 +135,12 @@ public sealed class SubjectFraming : Behaviour
     /// A subject framed high in the picture would put the camera under the floor: the orbit looks
     /// down more steeply instead, until the camera stands above <see cref="LowestEye"/>.
     /// </summary>
-    private static (ViewFit.Placement, Quaternion, float) AboveFloor(Subject3D world, OrbitCamera orbit, float pitch, Camera camera, Rect viewport, bool aside)
+    private static (ViewFit.Placement, Quaternion, float) AboveFloor(Subject3D world, OrbitCamera orbit, float pitch, Camera camera, Rect viewport, bool level)
     {
         while (true)
         {
             var rotation = Euler.ToQuaternion(pitch, orbit.Yaw, 0);
-            var placement = world.Solve(rotation, camera, viewport, aside);
+            var placement = world.Solve(rotation, camera, viewport, level);
             var eye = placement.CameraAt(world.Middle, rotation).Y;
             if (eye >= world.Foot + LowestEye || pitch >= orbit.MaxPitch - 1f) return (placement, rotation, pitch);
             pitch = MathF.Min(pitch + 2f, orbit.MaxPitch - 1f);
@@ -152,16 +164,25 @@ public sealed class SubjectFraming : Behaviour
         orbit.TargetOffset = middle - target + Vector3.Transform(new Vector3(aside, 0), rotation);
     }
 
+    /// <summary>The part of the screen the subject spans: no more of the free part's width than <see cref="Fill"/> allows, about the same middle.</summary>
+    private Rect Capped(Rect region)
+    {
+        var fill = Runtime.Screen.Height > Runtime.Screen.Width ? UprightFill : Fill;
+        var size = region.Size with { X = MathF.Min(region.Width, _free.Width * fill) };
+        return new Rect(region.Center.X - size.X / 2, region.Center.Y - size.Y / 2, size.X, size.Y);
+    }
+
     /// <summary>The free part; with no panel open, the largest part of it centred on the screen.</summary>
     private Rect Region()
     {
         var (w, h) = (Runtime.Screen.Width, Runtime.Screen.Height);
         _beside = false;
-        if (!AvoidsControls || GetComponent<Camera>() is not { } camera) return new Rect(0, 0, w, h);
+        _free = new Rect(0, 0, w, h);
+        if (!AvoidsControls || GetComponent<Camera>() is not { } camera) return _free;
         var scene = SceneObject.Scene!;
         _beside = FreeRegion.OpenPanels(scene, Panels, w, h).Count > 0;
-        var free = FreeRegion.For(scene, camera, Panels, SubjectCorners, Margin);
-        return _beside ? free : Centred(free, w, h);
+        _free = FreeRegion.For(scene, camera, Panels, SubjectCorners, Margin);
+        return _beside ? _free : Centred(_free, w, h);
     }
 
     private static Rect Centred(Rect r, int w, int h)
@@ -174,9 +195,34 @@ public sealed class SubjectFraming : Behaviour
     /// <summary>The subject as the fit sees it: its box's corners in the world, their middle and the height of its foot.</summary>
     private readonly record struct Subject3D(Vector3[] Corners, Vector3 Middle, float Foot)
     {
-        public ViewFit.Placement Solve(Quaternion rotation, Camera camera, Rect viewport, bool aside) => aside
-            ? ViewFit.Solve(Corners, Middle, rotation, camera.FieldOfView, camera.Aspect, viewport)
-            : ViewFit.SolveStraight(Corners, Middle, rotation, camera.FieldOfView, camera.Aspect, viewport);
+        public ViewFit.Placement Solve(Quaternion rotation, Camera camera, Rect viewport, bool level) =>
+            ViewFit.Solve(Corners, Middle, rotation, camera.FieldOfView, camera.Aspect, viewport, level);
+    }
+
+    /// <summary>
+    /// The points the fit keeps on screen: the outermost vertices of the subject's shown meshes, so
+    /// the subject fills the free part by its own outline and not by its box's corners; the box
+    /// while no mesh shows.
+    /// </summary>
+    private Vector3[] Outline(Vector3[] box)
+    {
+        var points = new List<Vector3>();
+        foreach (var r in Solid(Subject!))
+        {
+            var toWorld = r.Transform.LocalToWorld;
+            foreach (var p in Hull(r.Mesh!)) points.Add(Vector3.Transform(p, toWorld));
+        }
+        return points.Count > 0 ? [.. points] : box;
+    }
+
+    private readonly ConditionalWeakTable<Mesh, Tuple<int, Vector3[]>> _hulls = new();
+
+    private Vector3[] Hull(Mesh mesh)
+    {
+        if (_hulls.TryGetValue(mesh, out var known) && known.Item1 == mesh.Version) return known.Item2;
+        var points = MeshHull.Points(mesh);
+        _hulls.AddOrUpdate(mesh, Tuple.Create(mesh.Version, points));
+        return points;
     }
 
     /// <summary>The box round the subject's active meshes, in the subject's own axes.</summary>
@@ -195,10 +241,15 @@ public sealed class SubjectFraming : Behaviour
     private static bool Moved(Rect a, Rect b) =>
         Vector2.Distance(a.Min, b.Min) > 2f || Vector2.Distance(a.Max, b.Max) > 2f;
 
-    /// <summary>The subject's shown meshes, its wheels' dust aside: a cloud that comes and goes as the car drives is no part of its outline.</summary>
+    /// <summary>
+    /// The subject's shown meshes, its wheels' dust and its flat decals aside: a cloud that comes and
+    /// goes as the car drives, or a glow spread on the floor past the body, is no part of its outline.
+    /// </summary>
     private static IEnumerable<MeshRenderer> Solid(SceneObject subject) =>
         subject.GetComponentsInChildren<MeshRenderer>()
-            .Where(r => r.Enabled && r.Mesh is { VertexCount: > 0 } && r.SceneObject.GetComponent<GroundDust>() is null);
+            .Where(r => r.Enabled && r.Mesh is { VertexCount: > 0 } mesh && !Flat(mesh.Bounds) && r.SceneObject.GetComponent<GroundDust>() is null);
+
+    private static bool Flat(Bounds b) => MathF.Min(b.Size.X, MathF.Min(b.Size.Y, b.Size.Z)) < 1e-3f * b.Size.Length();
 
     /// <summary>
     /// What the subject shows, blind to its parts turning: its meshes' sizes and their scales. A
