@@ -37,6 +37,10 @@ public static class WheelViewRoom
         var room = RoomPlacement.Add(scene, placed, new Vector2(d.TyreRadius * 2 + 0.1f, d.Width + 0.1f),
             RoomPlacement.PhoneCamera(scene, CameraName), "the wheel");
         room.Walker.Pitch = Pitch;
+        // Placed, the phone steps up to the wheel so that it reads as large as on its stand.
+        var framing = room.Camera.AddComponent<PlacedView>();
+        framing.Placed = placed;
+        framing.Panels.AddRange([TitleBand.BandName, "base1", "base2"]);
         RoomLook(room.Room, studio.GetComponent<EnvironmentLook>());
         if (portrait) LiftPrompts(room.Canvas);
 

@@ -58,7 +58,7 @@ public static class WheelViewScenes
         gestures.Selection = marker;
         var aspect = scene.Runtime.Screen.Width / (float)scene.Runtime.Screen.Height;
         var portrait = aspect < 1f;
-        var eye = Camera(scene, aspect);
+        var eye = Camera(scene, stand.Parent!.FindChild("Plinth")!, view.Design);
 
         var canvas = Ui.Canvas(scene, "View Canvas", minimumWidth: 1400);
         TitleBand.Add(canvas, view.Title, "Drag or twist to turn it, pinch or scroll to bring it closer; tap it to select or release it.");
@@ -108,21 +108,42 @@ public static class WheelViewScenes
         upright.Transform.LocalPosition = Vector3.Transform(new Vector3(0, d.TyreRadius, 0), Quaternion.Inverse(rotation));
         upright.Transform.LocalRotation *= faceOn;
         var ringX = d.Width / 2 + 0.02f;
-        var rings = services.Model("view rings " + d.Name, () => Wheels.SelectionRings("Wheel Highlight", d.TyreRadius * 1.15f, ringX));
+        var rings = services.Model("view arc " + d.Name, () => SelectionArc("Wheel Highlight", d.TyreRadius, ringX));
         var box = new Vector3(d.Width + 0.1f, d.TyreRadius * 2 + 0.1f, d.TyreRadius * 2 + 0.1f);
         var marker = CustomiserKit.Marker(scene, stand, "Front Wheel", rings, new Vector3(0, d.TyreRadius, 0), box, selectedAtStart: true);
         marker.Transform.LocalRotation = faceOn;
         return (template, marker);
     }
 
-    private static SceneObject Camera(Scene scene, float aspect)
+    /// <summary>
+    /// The selection's ring round the tyre, open where the tyre stands on the plinth: a whole ring
+    /// would dip into the plinth and show cut off there.
+    /// </summary>
+    private static SceneObject SelectionArc(string name, float tyreRadius, float faceX)
+    {
+        var radius = tyreRadius * 1.15f;
+        // The lathe's angle runs from the ring's foot: leave out the part below the plinth's top.
+        var gap = MathF.Acos(Math.Clamp((tyreRadius - 0.015f) / radius, -1f, 1f)) + 0.08f;
+        var b = new MeshBuilder { CreaseAngle = 80 };
+        var profile = Enumerable.Range(0, 13).Select(i =>
+        {
+            var a = MathF.Tau * i / 12;
+            return new Vector2(radius + 0.009f * MathF.Cos(a), faceX + 0.009f * MathF.Sin(a));
+        }).ToList();
+        Shapes.LatheX(b, 0, profile, 56, gap, MathF.Tau - 2 * gap);
+        return Parts.Part(name, b, ArtMaterials.Light("Selection Glow", "#E8452C"));
+    }
+
+    /// <summary>
+    /// A camera a little above the wheel, framed on the plinth and the wheel at its first size with
+    /// its ring, in the middle of the screen the panels leave free; the sizes grow the wheel in that
+    /// frame rather than the frame with the wheel.
+    /// </summary>
+    private static SceneObject Camera(Scene scene, SceneObject plinth, WheelDesign design)
     {
         var eye = scene.CreateObject(WheelStage.CameraName);
-        // On a wide screen off to the right of the wheel, so it stands clear of the panels on the right;
-        // upright, the panels sit above and below it instead.
-        var side = 0.6f * Math.Clamp((aspect - 1f) / (16f / 9f - 1f), 0f, 1f);
-        eye.Transform.Position = new Vector3(side, 0.78f, -3.4f);
-        eye.Transform.LookAt(new Vector3(side, 0.42f, 0));
+        eye.Transform.Position = new Vector3(0, 0.78f, -3.4f);
+        eye.Transform.LookAt(new Vector3(0, 0.42f, 0));
         var camera = eye.AddComponent<Camera>();
         var lens = eye.AddComponent<FitLens>();
         lens.Vertical = 27f;
@@ -130,6 +151,12 @@ public static class WheelViewScenes
         camera.ClearColor = Theme.Page;
         camera.Near = 0.1f;
         camera.Far = 40f;
+        var framing = eye.AddComponent<SubjectFraming>();
+        framing.Subjects.Add(plinth);
+        var ring = design.TyreRadius * 1.15f;
+        (framing.OutlineMin, framing.OutlineMax) = (new Vector3(-ring, 0, -design.Width / 2), new Vector3(ring, PlinthHeight + design.TyreRadius + ring, design.Width / 2));
+        framing.KeepsOutline = true;
+        framing.Panels.AddRange([TitleBand.BandName, "base1", "base2"]);
         return eye;
     }
 

@@ -31,6 +31,7 @@ public sealed class PlacedView : Behaviour
     public List<string> Panels { get; set; } = [];
 
     private bool _placed;
+    private readonly SubjectOutline _outline = new();
     private Rect _region;
 
     protected override void Update()
@@ -38,7 +39,8 @@ public sealed class PlacedView : Behaviour
         if (Placed is not { ActiveInHierarchy: true } placed) return;
         if (GetComponent<Camera>() is not { } camera || GetComponent<RoomWalker>() is not { } walker) return;
         if (SubjectFraming.LocalBounds(placed) is not { } local) return;
-        var corners = ViewFit.Corners(local, placed.Transform.LocalToWorld);
+        var box = ViewFit.Corners(local, placed.Transform.LocalToWorld);
+        var corners = _outline.Points(placed) is { Count: > 0 } outline ? outline.ToArray() : box;
         var middle = Vector3.Transform(local.Center, placed.Transform.LocalToWorld);
         var region = FreeRegion.For(SceneObject.Scene!, camera, Panels, corners, Margin);
         if (!_placed) ThreeQuarters(camera, walker, placed, corners, middle, region, []);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Showroom.Engine;
 using Showroom.Engine.Input;
 using Showroom.Engine.Packages.Vehicles;
@@ -26,6 +25,9 @@ public sealed class SubjectFraming : Behaviour
     public Vector3 OutlineMin { get; set; }
     public Vector3 OutlineMax { get; set; }
 
+    /// <summary>True: the outline is framed with the meshes all along, a fixed extent (a stand's wheel at its first size) that a size the reader picks leaves alone.</summary>
+    public bool KeepsOutline { get; set; }
+
     /// <summary>Share of the free part kept empty round the subject on each side.</summary>
     public float Margin { get; set; } = 0.06f;
 
@@ -46,6 +48,7 @@ public sealed class SubjectFraming : Behaviour
     private float _fittedShape = float.NaN;
     private Rect _fittedRegion;
     private Rect _free;
+    private readonly SubjectOutline _outline = new();
     private (int, int) _fittedScreen;
     private Vector2 _middleOnScreen;
     private Vector3 _middleOnSubject;
@@ -101,13 +104,13 @@ public sealed class SubjectFraming : Behaviour
         var viewport = FreeRegion.Viewport(camera, Capped(region), Margin);
         var rotation = Transform.Rotation;
         ViewFit.Placement placement;
-        if (orbit is null) placement = world.Solve(rotation, camera, viewport, level: false);
+        if (orbit is null) placement = world.Solve(rotation, camera, viewport);
         else
         {
             // The pitch the reader chose, not one this framing raised for an earlier panel.
             var pitch = orbit.Pitch == _raisedPitch ? _askedPitch : orbit.Pitch;
             _askedPitch = pitch;
-            (placement, rotation, pitch) = AboveFloor(world, orbit, pitch, camera, viewport, level: !_beside);
+            (placement, rotation, pitch) = AboveFloor(world, orbit, pitch, camera, viewport, pivotFree: _beside);
             _raisedPitch = orbit.Pitch = pitch;
         }
         _middleOnScreen = placement.MiddleOnScreen(ViewFit.Tangents(camera.FieldOfView, camera.Aspect));
@@ -120,8 +123,8 @@ public sealed class SubjectFraming : Behaviour
         orbit.MaxDistance = MathF.Max(orbit.MaxDistance, placement.Distance * 1.5f);
         orbit.Distance = placement.Distance;
         // With the subject in the middle of the screen the orbit turns about the point the view is
-        // centred on, level with the subject's middle so that the reader's lowest pitch stays above
-        // the floor, and the drive cameras keep their own way; only beside a panel does the pivot
+        // centred on, no lower than lets the reader's lowest pitch stay above the floor, and the
+        // drive cameras keep their own way; only beside a panel does the pivot
         // follow the view aside.
         _follows = _beside;
         if (!_follows)
@@ -135,16 +138,28 @@ public sealed class SubjectFraming : Behaviour
     /// A subject framed high in the picture would put the camera under the floor: the orbit looks
     /// down more steeply instead, until the camera stands above <see cref="LowestEye"/>.
     /// </summary>
-    private static (ViewFit.Placement, Quaternion, float) AboveFloor(Subject3D world, OrbitCamera orbit, float pitch, Camera camera, Rect viewport, bool level)
+    private static (ViewFit.Placement, Quaternion, float) AboveFloor(Subject3D world, OrbitCamera orbit, float pitch, Camera camera, Rect viewport, bool pivotFree)
     {
         while (true)
         {
             var rotation = Euler.ToQuaternion(pitch, orbit.Yaw, 0);
-            var placement = world.Solve(rotation, camera, viewport, level);
+            var placement = world.Solve(rotation, camera, viewport, pivotFree ? float.NegativeInfinity : LowestUp(world, orbit, pitch));
             var eye = placement.CameraAt(world.Middle, rotation).Y;
             if (eye >= world.Foot + LowestEye || pitch >= orbit.MaxPitch - 1f) return (placement, rotation, pitch);
             pitch = MathF.Min(pitch + 2f, orbit.MaxPitch - 1f);
         }
+    }
+
+    /// <summary>
+    /// How far down along the camera's up the view may centre below the subject's middle: no lower
+    /// than keeps the reader's lowest pitch at the nearest zoom above the floor, as the orbit turns
+    /// about that point.
+    /// </summary>
+    private static float LowestUp(Subject3D world, OrbitCamera orbit, float pitch)
+    {
+        if (!orbit.HasFloor) return float.NegativeInfinity;
+        var lowestPivot = orbit.Floor + orbit.FloorClearance + orbit.MinDistance * MathF.Sin(orbit.MinPitch * MathF.PI / 180f) + 0.02f;
+        return MathF.Min(0f, (lowestPivot - world.Middle.Y) / MathF.Cos(pitch * MathF.PI / 180f));
     }
 
     /// <summary>Metres above the subject's foot that the camera keeps.</summary>
@@ -172,7 +187,7 @@ public sealed class SubjectFraming : Behaviour
         return new Rect(region.Center.X - size.X / 2, region.Center.Y - size.Y / 2, size.X, size.Y);
     }
 
-    /// <summary>The free part; with no panel open, the largest part of it centred on the screen.</summary>
+    /// <summary>The free part; with no panel open, the widest part of it centred across the screen.</summary>
     private Rect Region()
     {
         var (w, h) = (Runtime.Screen.Width, Runtime.Screen.Height);
@@ -182,47 +197,34 @@ public sealed class SubjectFraming : Behaviour
         var scene = SceneObject.Scene!;
         _beside = FreeRegion.OpenPanels(scene, Panels, w, h).Count > 0;
         _free = FreeRegion.For(scene, camera, Panels, SubjectCorners, Margin);
-        return _beside ? _free : Centred(_free, w, h);
+        return _beside ? _free : Centred(_free, w);
     }
 
-    private static Rect Centred(Rect r, int w, int h)
+    // Across, centred on the screen: the orbit's pivot then stands over the subject's middle, and a
+    // turn leaves the subject where it is. Up and down the whole free height serves.
+    private static Rect Centred(Rect r, int w)
     {
         var halfX = MathF.Min(w * 0.5f - r.X, r.X + r.Width - w * 0.5f);
-        var halfY = MathF.Min(h * 0.5f - r.Y, r.Y + r.Height - h * 0.5f);
-        return new Rect(w * 0.5f - halfX, h * 0.5f - halfY, MathF.Max(1, 2 * halfX), MathF.Max(1, 2 * halfY));
+        return new Rect(w * 0.5f - halfX, r.Y, MathF.Max(1, 2 * halfX), r.Height);
     }
 
     /// <summary>The subject as the fit sees it: its box's corners in the world, their middle and the height of its foot.</summary>
     private readonly record struct Subject3D(Vector3[] Corners, Vector3 Middle, float Foot)
     {
-        public ViewFit.Placement Solve(Quaternion rotation, Camera camera, Rect viewport, bool level) =>
-            ViewFit.Solve(Corners, Middle, rotation, camera.FieldOfView, camera.Aspect, viewport, level);
+        public ViewFit.Placement Solve(Quaternion rotation, Camera camera, Rect viewport, float lowestUp = float.NegativeInfinity) =>
+            ViewFit.Solve(Corners, Middle, rotation, camera.FieldOfView, camera.Aspect, viewport, lowestUp);
     }
 
     /// <summary>
     /// The points the fit keeps on screen: the outermost vertices of the subject's shown meshes, so
     /// the subject fills the free part by its own outline and not by its box's corners; the box
-    /// while no mesh shows.
+    /// while no mesh shows; and the outline, when it is kept.
     /// </summary>
     private Vector3[] Outline(Vector3[] box)
     {
-        var points = new List<Vector3>();
-        foreach (var r in Solid(Subject!))
-        {
-            var toWorld = r.Transform.LocalToWorld;
-            foreach (var p in Hull(r.Mesh!)) points.Add(Vector3.Transform(p, toWorld));
-        }
+        var points = _outline.Points(Subject!);
+        if (KeepsOutline) points.AddRange(ViewFit.Corners(new Bounds(OutlineMin, OutlineMax), Subject!.Transform.LocalToWorld));
         return points.Count > 0 ? [.. points] : box;
-    }
-
-    private readonly ConditionalWeakTable<Mesh, Tuple<int, Vector3[]>> _hulls = new();
-
-    private Vector3[] Hull(Mesh mesh)
-    {
-        if (_hulls.TryGetValue(mesh, out var known) && known.Item1 == mesh.Version) return known.Item2;
-        var points = MeshHull.Points(mesh);
-        _hulls.AddOrUpdate(mesh, Tuple.Create(mesh.Version, points));
-        return points;
     }
 
     /// <summary>The box round the subject's active meshes, in the subject's own axes.</summary>
@@ -230,9 +232,9 @@ public sealed class SubjectFraming : Behaviour
     {
         Bounds? all = null;
         var toSubject = subject.Transform.WorldToLocal;
-        foreach (var r in Solid(subject))
+        foreach (var r in SubjectOutline.Solid(subject))
         {
-            var box = r.Mesh.Bounds.Transformed(r.Transform.LocalToWorld * toSubject);
+            var box = r.Mesh!.Bounds.Transformed(r.Transform.LocalToWorld * toSubject);
             all = all is { } a ? a.Encapsulate(box) : box;
         }
         return all;
@@ -240,16 +242,6 @@ public sealed class SubjectFraming : Behaviour
 
     private static bool Moved(Rect a, Rect b) =>
         Vector2.Distance(a.Min, b.Min) > 2f || Vector2.Distance(a.Max, b.Max) > 2f;
-
-    /// <summary>
-    /// The subject's shown meshes, its wheels' dust and its flat decals aside: a cloud that comes and
-    /// goes as the car drives, or a glow spread on the floor past the body, is no part of its outline.
-    /// </summary>
-    private static IEnumerable<MeshRenderer> Solid(SceneObject subject) =>
-        subject.GetComponentsInChildren<MeshRenderer>()
-            .Where(r => r.Enabled && r.Mesh is { VertexCount: > 0 } mesh && !Flat(mesh.Bounds) && r.SceneObject.GetComponent<GroundDust>() is null);
-
-    private static bool Flat(Bounds b) => MathF.Min(b.Size.X, MathF.Min(b.Size.Y, b.Size.Z)) < 1e-3f * b.Size.Length();
 
     /// <summary>
     /// What the subject shows, blind to its parts turning: its meshes' sizes and their scales. A
@@ -260,7 +252,7 @@ public sealed class SubjectFraming : Behaviour
     {
         var toSubject = subject.Transform.WorldToLocal;
         var shape = 0f;
-        foreach (var r in Solid(subject))
+        foreach (var r in SubjectOutline.Solid(subject))
         {
             var mesh = r.Mesh!;
             var m = r.Transform.LocalToWorld * toSubject;

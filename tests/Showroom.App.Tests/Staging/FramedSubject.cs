@@ -34,6 +34,15 @@ internal static class FramedSubject
         return faults;
     }
 
+    /// <summary>Of the parts beside a panel, the largest that holds the subject; else the one that holds most of it.</summary>
+    private static Rect Holding(List<Rect> parts, Rect seen)
+    {
+        var holding = parts.Where(p => Area(seen.Intersect(p)) > 0.95f * Area(seen)).ToList();
+        return holding.Count > 0 ? holding.MaxBy(Area) : parts.MaxBy(p => Area(p.Intersect(seen)));
+    }
+
+    private static float Area(Rect r) => MathF.Max(0, r.Width) * MathF.Max(0, r.Height);
+
     /// <summary>Share of the free part's size by which the subject's middle may stand off the free part's middle.</summary>
     public const float OffCentre = 0.15f;
 
@@ -69,7 +78,7 @@ internal static class FramedSubject
         var free = FreeRegion.Around(FreeRegion.Controls(app.Scene, w, h, open), w, h);
         foreach (var panel in open)
             if (OnScreen(panel, new Rect(0, 0, w, h)) is { } r)
-                free = FreeRegion.Beside(free, r).Where(p => p.Intersect(seen).Width > 1).MaxBy(p => p.Intersect(seen).Width * p.Intersect(seen).Height);
+                free = Holding(FreeRegion.Beside(free, r).ToList(), seen);
         return (free, seen);
     }
 
