@@ -232,7 +232,7 @@ public static class DrivableCarScene
         var framing = main.AddComponent<SubjectFraming>();
         framing.Subjects.Add(car);
         framing.Panels.AddRange(PanelCards);
-        (framing.Fill, framing.UprightFill) = (CarFill, 1f);
+        (framing.Fill, framing.UprightFill, framing.UprightPitch) = (CarFill, 1f, 20f);
         (framing.OutlineMin, framing.OutlineMax) = BodyOutline(model);
         main.SetActive(false);
         return (main, tutorial);

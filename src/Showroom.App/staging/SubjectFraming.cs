@@ -39,6 +39,9 @@ public sealed class SubjectFraming : Behaviour
     public float Fill { get; set; } = 1f;
     public float UprightFill { get; set; } = 1f;
 
+    /// <summary>Degrees an orbit looks down on an upright screen; 0 keeps the scene's own.</summary>
+    public float UprightPitch { get; set; }
+
     /// <summary>False: the whole screen is free (a view under an overlay that has no controls of its own).</summary>
     public bool AvoidsControls { get; set; } = true;
 
@@ -48,6 +51,8 @@ public sealed class SubjectFraming : Behaviour
     private float _fittedShape = float.NaN;
     private Rect _fittedRegion;
     private Rect _free;
+    private float _widePitch = float.NaN;
+    private bool _upright;
     private readonly SubjectOutline _outline = new();
     private (int, int) _fittedScreen;
     private Vector2 _middleOnScreen;
@@ -81,6 +86,7 @@ public sealed class SubjectFraming : Behaviour
         var shape = Shape(Subject);
         if (screen != _fittedScreen || Moved(region, _fittedRegion) || MathF.Abs(shape - _fittedShape) > 1e-3f * MathF.Max(1f, shape))
         {
+            if (screen != _fittedScreen) TurnForShape(screen);
             Fit(camera, box, region);
             (_fittedShape, _fittedRegion, _fittedScreen) = (shape, region, screen);
         }
@@ -93,6 +99,21 @@ public sealed class SubjectFraming : Behaviour
         foreach (var s in Subjects)
             if (s.ActiveInHierarchy && LocalBounds(s) is { } box) return (s, box);
         return (Subjects.FirstOrDefault(), null);
+    }
+
+    /// <summary>
+    /// Upright, the orbit looks down at <see cref="UprightPitch"/>: a car as wide as the screen is a
+    /// thin band level on, and from higher up it shows its top and fills more of the height. Back on
+    /// a wide screen it looks down as it did at first.
+    /// </summary>
+    private void TurnForShape((int Width, int Height) screen)
+    {
+        if (UprightPitch == 0 || GetComponent<OrbitCamera>() is not { Enabled: true } orbit) return;
+        if (float.IsNaN(_widePitch)) _widePitch = orbit.Pitch;
+        var upright = screen.Height > screen.Width;
+        if (upright == _upright) return;
+        _upright = upright;
+        orbit.Pitch = upright ? UprightPitch : _widePitch;
     }
 
     private void Fit(Camera camera, Bounds box, Rect region)
