@@ -21,9 +21,6 @@ public sealed class SceneFramingTests
         public (int Width, int Height)[] On { get; init; } = Shapes;
     }
 
-    // Upright, the room's walls leave no spot from which the whole car fits beside an open panel.
-    private static readonly (int, int)[] Landscape = [.. Shapes.Where(s => s.Width > s.Height)];
-
     private static readonly Dictionary<string, Case> Cases = new()
     {
         ["the EV in the studio"] = new("NautivaEV", Car, CloseTutorial),
@@ -31,7 +28,8 @@ public sealed class SceneFramingTests
         ["the EV with its wheel panel"] = new("NautivaEV", Car, app => { CloseTutorial(app); app.Press("ChangeAxel"); }, "Wheel Card"),
         ["the Corvan placed"] = new("Corvan_Car", Car, Place),
         ["the Dalisto placed"] = new("Dalisto_Car", Car, Place),
-        ["the Dalisto placed with its paint panel"] = new("Dalisto_Car", Car, app => { Place(app); app.Press("ChangeColor"); }, "Paint Card") { On = Landscape },
+        ["the Dalisto placed with its paint panel"] = new("Dalisto_Car", Car, app => { Place(app); app.Press("ChangeColor"); }, "Paint Card"),
+        ["the Corvan placed with its paint panel"] = new("Corvan_Car", Car, app => { Place(app); app.Press("ChangeColor"); }, "Paint Card"),
         ["the wheel demo"] = new("FreeDemo", "Wheel Stand", _ => { }, "Title band", "Size Buttons"),
         ["the propulsion demo"] = new("FreeEngine", "Propulsion Demo", _ => { }, "Title band", "Gas Card"),
         ["the LM402 on its stand"] = new("Tessaro_LM402", "Wheel Stand", _ => { }, "base1", "base2"),
@@ -74,12 +72,13 @@ public sealed class SceneFramingTests
         ["the EV with its wheel panel"] = Car3D with { Wide = 0.5f },
         ["the Corvan placed"] = Car3D with { Wide = 0.45f, Upright = 0.6f, Height = 0.5f },
         ["the Dalisto placed"] = Car3D with { Wide = 0.45f, Upright = 0.6f, Height = 0.5f },
-        ["the Dalisto placed with its paint panel"] = Car3D with { Wide = 0.4f, Height = 0.5f },
+        ["the Dalisto placed with its paint panel"] = Car3D with { Wide = 0.4f, Upright = 0.6f, Height = 0.5f },
+        ["the Corvan placed with its paint panel"] = Car3D with { Wide = 0.4f, Upright = 0.6f, Height = 0.5f },
         ["the wheel demo"] = Stand,
         ["the propulsion demo"] = Stand with { Wide = 0.5f, Upright = 0.75f },
         ["the LM402 on its stand"] = Stand,
         ["the Corvan's wheel on its stand"] = Stand,
-        ["the LM402 placed in the room"] = Stand,
+        ["the LM402 placed in the room"] = new(0.25f, 0.5f, 0.4f),
         ["the hub fins"] = Stand,
     };
 
