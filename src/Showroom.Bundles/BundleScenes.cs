@@ -69,9 +69,9 @@ public static class BundleScenes
         CustomiserKit.Marker(scene, turntable, "Front Wheel", Model(assets, "Axle Highlight"), frontAt, tapBox);
         CustomiserKit.Marker(scene, turntable, "Rear Wheel", Model(assets, "Axle Highlight"), rearAt, tapBox);
         CustomiserKit.Selection(scene, deselectOthers: false);
-        // From the front quarter, towards the studio's wall, between its soft boxes.
-        // The car must fit across an upright screen, so the lens widens further than the demos'.
-        DemoStage.Camera(scene, turntable, new Vector3(0, 0.45f, 0), distance: 5.6f, yaw: 158f, pitch: 17f, minimumHorizontal: 58f,
+        // A low front three-quarter, well round to the side, so that both wheels of the near side
+        // read under the body; the car must fit across an upright screen, so the lens widens further than the demos'.
+        DemoStage.Camera(scene, turntable, new Vector3(0, 0.45f, 0), distance: 5.6f, yaw: 125f, pitch: 7f, minimumHorizontal: 58f,
             subjects: [turntable]);
 
         // Wide enough for the finishes and the size panel beside the car; a narrow screen scales it down.

@@ -234,10 +234,14 @@ public static class DrivableCarScene
         var framing = main.AddComponent<SubjectFraming>();
         framing.Subjects.Add(car);
         framing.Panels.AddRange(PanelCards);
+        (framing.Fill, framing.UprightFill, framing.UprightPitch) = (CarFill, 1f, 20f);
         (framing.OutlineMin, framing.OutlineMax) = BodyOutline(model);
         main.SetActive(false);
         return (main, tutorial);
     }
+
+    /// <summary>Share of the free width a framed car spans with its margins: about two thirds for the car itself.</summary>
+    private const float CarFill = 0.74f;
 
     /// <summary>The rig's body from the ground up, in the car's axes: what the cameras frame before a body is loaded.</summary>
     private static (Vector3 Min, Vector3 Max) BodyOutline(DrivableCarModel model)

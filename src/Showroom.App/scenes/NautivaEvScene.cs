@@ -126,9 +126,20 @@ public static class NautivaEvScene
         return canvas;
     }
 
-    // Three-quarter from outside the car, on the key light's side, in a bright studio: on the panel's dark card the faces' metal must read.
-    internal static readonly PictureOptions ThumbnailView = new(new PictureView(-55, 6, Fill: 0.92f), PictureFloor.None,
-        PictureLight.Softbox with { AmbientAbove = new Vector3(0.5f, 0.51f, 0.55f), MirrorHorizon = new Vector3(0.7f, 0.72f, 0.78f) });
+    // Nearly face-on from outside the car, so that the spokes tell the designs apart, with the key
+    // light over the viewer's shoulder and a bright studio in the metal: on the panel's dark card
+    // every face must read.
+    internal static readonly PictureOptions ThumbnailView = new(new PictureView(-78, 6, Fill: 0.92f), PictureFloor.None,
+        PictureLight.Softbox with
+        {
+            Lamps =
+            [
+                PictureLamp.Towards(-0.85f, 0.55f, 0.35f, new Vector3(1.0f, 0.97f, 0.92f) * 1.15f),
+                PictureLamp.Towards(-0.3f, 0.4f, -0.85f, new Vector3(0.7f, 0.76f, 0.9f) * 0.5f),
+            ],
+            AmbientAbove = new Vector3(0.58f, 0.59f, 0.63f),
+            MirrorHorizon = new Vector3(0.78f, 0.8f, 0.85f),
+        });
 
     /// <summary>
     /// Each set's own left front wheel, painted once per launch and shelved; the six paint side by

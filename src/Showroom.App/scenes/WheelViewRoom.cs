@@ -37,6 +37,11 @@ public static class WheelViewRoom
         var room = RoomPlacement.Add(scene, placed, new Vector2(d.TyreRadius * 2 + 0.1f, d.Width + 0.1f),
             RoomPlacement.PhoneCamera(scene, CameraName), "the wheel");
         room.Walker.Pitch = Pitch;
+        // Placed, the phone steps up to the wheel, face on, so that it reads large; with room round
+        // it, as from nearer the phone would look steeply down on a wheel on the floor.
+        var framing = room.Camera.AddComponent<PlacedView>();
+        (framing.Placed, framing.FrontTurn, framing.Margin) = (placed, 0f, 0.2f);
+        framing.Panels.AddRange([TitleBand.BandName, "base1", "base2"]);
         RoomLook(room.Room, studio.GetComponent<EnvironmentLook>());
         if (portrait) LiftPrompts(room.Canvas);
 

@@ -58,7 +58,7 @@ public static class WheelViewScenes
         gestures.Selection = marker;
         var aspect = scene.Runtime.Screen.Width / (float)scene.Runtime.Screen.Height;
         var portrait = aspect < 1f;
-        var eye = Camera(scene, aspect);
+        var eye = Camera(scene, stand.Parent!.FindChild("Plinth")!, view.Design);
 
         var canvas = Ui.Canvas(scene, "View Canvas", minimumWidth: 1400);
         TitleBand.Add(canvas, view.Title, "Drag or twist to turn it, pinch or scroll to bring it closer; tap it to select or release it.");
@@ -123,14 +123,16 @@ public static class WheelViewScenes
     /// <summary>Radians of the ring left open at the bottom: it ends just over the plinth (1.15 tyre radii round the axle).</summary>
     private static readonly float RingGap = 2 * MathF.Acos(1 / 1.15f) + 0.2f;
 
-    private static SceneObject Camera(Scene scene, float aspect)
+    /// <summary>
+    /// A camera a little above the wheel, framed on the plinth and the wheel at its first size with
+    /// its ring, in the middle of the screen the panels leave free; the sizes grow the wheel in that
+    /// frame rather than the frame with the wheel.
+    /// </summary>
+    private static SceneObject Camera(Scene scene, SceneObject plinth, WheelDesign design)
     {
         var eye = scene.CreateObject(WheelStage.CameraName);
-        // On a wide screen off to the right of the wheel, so it stands clear of the panels on the right;
-        // upright, the panels sit above and below it instead.
-        var side = 0.6f * Math.Clamp((aspect - 1f) / (16f / 9f - 1f), 0f, 1f);
-        eye.Transform.Position = new Vector3(side, 0.78f, -3.4f);
-        eye.Transform.LookAt(new Vector3(side, 0.42f, 0));
+        eye.Transform.Position = new Vector3(0, 0.78f, -3.4f);
+        eye.Transform.LookAt(new Vector3(0, 0.42f, 0));
         var camera = eye.AddComponent<Camera>();
         var lens = eye.AddComponent<FitLens>();
         lens.Vertical = 27f;
@@ -138,6 +140,12 @@ public static class WheelViewScenes
         camera.ClearColor = Theme.Page;
         camera.Near = 0.1f;
         camera.Far = 40f;
+        var framing = eye.AddComponent<SubjectFraming>();
+        framing.Subjects.Add(plinth);
+        var ring = design.TyreRadius * 1.15f;
+        (framing.OutlineMin, framing.OutlineMax) = (new Vector3(-ring, 0, -design.Width / 2), new Vector3(ring, PlinthHeight + design.TyreRadius + ring, design.Width / 2));
+        framing.KeepsOutline = true;
+        framing.Panels.AddRange([TitleBand.BandName, "base1", "base2"]);
         return eye;
     }
 

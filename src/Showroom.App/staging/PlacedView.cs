@@ -22,15 +22,19 @@ public sealed class PlacedView : Behaviour
     /// <summary>Share of the free part kept empty round the model.</summary>
     public float Margin { get; set; } = 0.06f;
 
-    // Turns from the model's heading, in the order tried: three-quarters from the front, then from the
+    /// <summary>Degrees from the model's heading of the view that looks at its front: a car's nose is on its +z side, a wheel's face on its -z.</summary>
+    public float FrontTurn { get; set; } = 180f;
+
+    // Turns from the front view, in the order tried: three-quarters from the front, then from the
     // back, at 35 degrees off the length first, then further round and nearer to it.
-    private static readonly float[] Turns =
-        [.. new[] { 35f, 50f, 20f, 65f, 80f }.SelectMany(off => new[] { 180f + off, 180f - off, off, -off })];
+    private IEnumerable<float> Turns =>
+        new[] { 35f, 50f, 20f, 65f, 80f }.SelectMany(off => new[] { FrontTurn + off, FrontTurn - off, FrontTurn + 180f + off, FrontTurn + 180f - off });
 
     /// <summary>Names of the panel cards the model keeps clear of while they are on screen.</summary>
     public List<string> Panels { get; set; } = [];
 
     private bool _placed;
+    private readonly SubjectOutline _outline = new();
     private Rect _region;
 
     protected override void Update()
@@ -38,27 +42,48 @@ public sealed class PlacedView : Behaviour
         if (Placed is not { ActiveInHierarchy: true } placed) return;
         if (GetComponent<Camera>() is not { } camera || GetComponent<RoomWalker>() is not { } walker) return;
         if (SubjectFraming.LocalBounds(placed) is not { } local) return;
-        var corners = ViewFit.Corners(local, placed.Transform.LocalToWorld);
+        var box = ViewFit.Corners(local, placed.Transform.LocalToWorld);
+        var corners = _outline.Points(placed) is { Count: > 0 } outline ? outline.ToArray() : box;
         var middle = Vector3.Transform(local.Center, placed.Transform.LocalToWorld);
         var region = FreeRegion.For(SceneObject.Scene!, camera, Panels, corners, Margin);
-        if (!_placed) ThreeQuarters(camera, walker, placed, corners, middle, region, []);
+        if (!_placed) ThreeQuarters(camera, walker, placed, corners, middle, Parts(camera, region), []);
         else if (Vector2.Distance(region.Min, _region.Min) > 2f || Vector2.Distance(region.Max, _region.Max) > 2f)
-            ThreeQuarters(camera, walker, placed, corners, middle, region, [walker.Yaw - Euler.FromQuaternion(placed.Transform.Rotation).Y]);
+            ThreeQuarters(camera, walker, placed, corners, middle, Parts(camera, region), [walker.Yaw - Euler.FromQuaternion(placed.Transform.Rotation).Y]);
         (_placed, _region) = (true, region);
     }
 
-    private void ThreeQuarters(Camera camera, RoomWalker walker, SceneObject placed, Vector3[] corners, Vector3 middle, Rect pixels, float[] first)
+    /// <summary>
+    /// The parts of the screen the model may fill, the roomiest first: beside an open panel also
+    /// the other sides of it, where a narrower view (nearer the model's length) may fit inside the
+    /// walls when the roomiest side would need the phone outside them.
+    /// </summary>
+    private List<Rect> Parts(Camera camera, Rect roomiest)
     {
-        var region = FreeRegion.Viewport(camera, pixels, Margin);
+        var scene = SceneObject.Scene!;
+        var (w, h) = (Runtime.Screen.Width, Runtime.Screen.Height);
+        var panels = FreeRegion.OpenPanels(scene, Panels, w, h);
+        var parts = new List<Rect> { roomiest };
+        if (panels.Count != 1) return parts;
+        var free = FreeRegion.Around(FreeRegion.Controls(scene, w, h, panels), w, h);
+        parts.AddRange(FreeRegion.Beside(free, panels[0].GetComponent<RectTransform>()!.ScreenRect).Where(p => p.Width >= 120 && p.Height >= 120));
+        return parts;
+    }
+
+    private void ThreeQuarters(Camera camera, RoomWalker walker, SceneObject placed, Vector3[] corners, Vector3 middle, List<Rect> parts, float[] first)
+    {
         var heading = Euler.FromQuaternion(placed.Transform.Rotation).Y;
         // Where no turn leaves room enough, the one that comes nearest, brought inside the walls.
         var (bestTurn, bestPitch, bestEye, bestOut) = (0f, walker.Pitch, Transform.Position, float.PositiveInfinity);
-        foreach (var turn in first.Concat(Turns))
+        foreach (var region in parts.Select(p => FreeRegion.Viewport(camera, p, Margin)))
         {
-            var (pitch, eye) = AtEyeHeight(camera, walker.EyeHeight, heading + turn, corners, middle, region);
-            var outside = Outside(walker, eye);
-            if (outside < bestOut) (bestTurn, bestPitch, bestEye, bestOut) = (turn, pitch, eye, outside);
-            if (outside == 0) break;
+            foreach (var turn in first.Concat(Turns))
+            {
+                var (pitch, eye) = AtEyeHeight(camera, walker.EyeHeight, heading + turn, corners, middle, region);
+                var outside = Outside(walker, eye);
+                if (outside < bestOut) (bestTurn, bestPitch, bestEye, bestOut) = (turn, pitch, eye, outside);
+                if (outside == 0) break;
+            }
+            if (bestOut == 0) break;
         }
         walker.Pitch = bestPitch;
         walker.Yaw = heading + bestTurn;

@@ -25,8 +25,22 @@ public sealed class SubjectFraming : Behaviour
     public Vector3 OutlineMin { get; set; }
     public Vector3 OutlineMax { get; set; }
 
+    /// <summary>True: the outline is framed with the meshes all along, a fixed extent (a stand's wheel at its first size) that a size the reader picks leaves alone.</summary>
+    public bool KeepsOutline { get; set; }
+
     /// <summary>Share of the free part kept empty round the subject on each side.</summary>
     public float Margin { get; set; } = 0.06f;
+
+    /// <summary>
+    /// Share of the free part's width that the subject may span with its margins, on a
+    /// wide screen and on an upright one: a car filling a wide window edge to edge reads as cropped,
+    /// while upright its width is all the screen has to give.
+    /// </summary>
+    public float Fill { get; set; } = 1f;
+    public float UprightFill { get; set; } = 1f;
+
+    /// <summary>Degrees an orbit looks down on an upright screen; 0 keeps the scene's own.</summary>
+    public float UprightPitch { get; set; }
 
     /// <summary>False: the whole screen is free (a view under an overlay that has no controls of its own).</summary>
     public bool AvoidsControls { get; set; } = true;
@@ -36,6 +50,10 @@ public sealed class SubjectFraming : Behaviour
 
     private float _fittedShape = float.NaN;
     private Rect _fittedRegion;
+    private Rect _free;
+    private float _widePitch = float.NaN;
+    private bool _upright;
+    private readonly SubjectOutline _outline = new();
     private (int, int) _fittedScreen;
     private Vector2 _middleOnScreen;
     private Vector3 _middleOnSubject;
@@ -68,6 +86,7 @@ public sealed class SubjectFraming : Behaviour
         var shape = Shape(Subject);
         if (screen != _fittedScreen || Moved(region, _fittedRegion) || MathF.Abs(shape - _fittedShape) > 1e-3f * MathF.Max(1f, shape))
         {
+            if (screen != _fittedScreen) TurnForShape(screen);
             Fit(camera, box, region);
             (_fittedShape, _fittedRegion, _fittedScreen) = (shape, region, screen);
         }
@@ -82,22 +101,37 @@ public sealed class SubjectFraming : Behaviour
         return (Subjects.FirstOrDefault(), null);
     }
 
+    /// <summary>
+    /// Upright, the orbit looks down at <see cref="UprightPitch"/>: a car as wide as the screen is a
+    /// thin band level on, and from higher up it shows its top and fills more of the height. Back on
+    /// a wide screen it looks down as it did at first.
+    /// </summary>
+    private void TurnForShape((int Width, int Height) screen)
+    {
+        if (UprightPitch == 0 || GetComponent<OrbitCamera>() is not { Enabled: true } orbit) return;
+        if (float.IsNaN(_widePitch)) _widePitch = orbit.Pitch;
+        var upright = screen.Height > screen.Width;
+        if (upright == _upright) return;
+        _upright = upright;
+        orbit.Pitch = upright ? UprightPitch : _widePitch;
+    }
+
     private void Fit(Camera camera, Bounds box, Rect region)
     {
         var orbit = GetComponent<OrbitCamera>() is { Enabled: true } o ? o : null;
         var toWorld = Subject!.Transform.LocalToWorld;
         var corners = ViewFit.Corners(box, toWorld);
-        var world = new Subject3D(corners, Vector3.Transform(box.Center, toWorld), corners.Min(c => c.Y));
-        var viewport = FreeRegion.Viewport(camera, region, Margin);
+        var world = new Subject3D(Outline(corners), Vector3.Transform(box.Center, toWorld), corners.Min(c => c.Y));
+        var viewport = FreeRegion.Viewport(camera, Capped(region), Margin);
         var rotation = Transform.Rotation;
         ViewFit.Placement placement;
-        if (orbit is null) placement = world.Solve(rotation, camera, viewport, aside: true);
+        if (orbit is null) placement = world.Solve(rotation, camera, viewport);
         else
         {
             // The pitch the reader chose, not one this framing raised for an earlier panel.
             var pitch = orbit.Pitch == _raisedPitch ? _askedPitch : orbit.Pitch;
             _askedPitch = pitch;
-            (placement, rotation, pitch) = AboveFloor(world, orbit, pitch, camera, viewport, _beside);
+            (placement, rotation, pitch) = AboveFloor(world, orbit, pitch, camera, viewport, pivotFree: _beside);
             _raisedPitch = orbit.Pitch = pitch;
         }
         _middleOnScreen = placement.MiddleOnScreen(ViewFit.Tangents(camera.FieldOfView, camera.Aspect));
@@ -109,13 +143,15 @@ public sealed class SubjectFraming : Behaviour
         }
         orbit.MaxDistance = MathF.Max(orbit.MaxDistance, placement.Distance * 1.5f);
         orbit.Distance = placement.Distance;
-        // With the subject in the middle of the screen the orbit turns about its middle and the
-        // drive cameras keep their own way; only beside a panel does the pivot follow the view aside.
+        // With the subject in the middle of the screen the orbit turns about the point the view is
+        // centred on, no lower than lets the reader's lowest pitch stay above the floor, and the
+        // drive cameras keep their own way; only beside a panel does the pivot
+        // follow the view aside.
         _follows = _beside;
         if (!_follows)
         {
             var target = orbit.TargetObject?.Transform.Position ?? orbit.Target;
-            orbit.TargetOffset = world.Middle - target;
+            orbit.TargetOffset = world.Middle + Vector3.Transform(new Vector3(placement.Aside, 0), rotation) - target;
         }
     }
 
@@ -123,16 +159,28 @@ public sealed class SubjectFraming : Behaviour
     /// A subject framed high in the picture would put the camera under the floor: the orbit looks
     /// down more steeply instead, until the camera stands above <see cref="LowestEye"/>.
     /// </summary>
-    private static (ViewFit.Placement, Quaternion, float) AboveFloor(Subject3D world, OrbitCamera orbit, float pitch, Camera camera, Rect viewport, bool aside)
+    private static (ViewFit.Placement, Quaternion, float) AboveFloor(Subject3D world, OrbitCamera orbit, float pitch, Camera camera, Rect viewport, bool pivotFree)
     {
         while (true)
         {
             var rotation = Euler.ToQuaternion(pitch, orbit.Yaw, 0);
-            var placement = world.Solve(rotation, camera, viewport, aside);
+            var placement = world.Solve(rotation, camera, viewport, pivotFree ? float.NegativeInfinity : LowestUp(world, orbit, pitch));
             var eye = placement.CameraAt(world.Middle, rotation).Y;
             if (eye >= world.Foot + LowestEye || pitch >= orbit.MaxPitch - 1f) return (placement, rotation, pitch);
             pitch = MathF.Min(pitch + 2f, orbit.MaxPitch - 1f);
         }
+    }
+
+    /// <summary>
+    /// How far down along the camera's up the view may centre below the subject's middle: no lower
+    /// than keeps the reader's lowest pitch at the nearest zoom above the floor, as the orbit turns
+    /// about that point.
+    /// </summary>
+    private static float LowestUp(Subject3D world, OrbitCamera orbit, float pitch)
+    {
+        if (!orbit.HasFloor) return float.NegativeInfinity;
+        var lowestPivot = orbit.Floor + orbit.FloorClearance + orbit.MinDistance * MathF.Sin(orbit.MinPitch * MathF.PI / 180f) + 0.02f;
+        return MathF.Min(0f, (lowestPivot - world.Middle.Y) / MathF.Cos(pitch * MathF.PI / 180f));
     }
 
     /// <summary>Metres above the subject's foot that the camera keeps.</summary>
@@ -152,31 +200,52 @@ public sealed class SubjectFraming : Behaviour
         orbit.TargetOffset = middle - target + Vector3.Transform(new Vector3(aside, 0), rotation);
     }
 
-    /// <summary>The free part; with no panel open, the largest part of it centred on the screen.</summary>
+    /// <summary>The part of the screen the subject spans: no more of the free part's width than <see cref="Fill"/> allows, about the same middle.</summary>
+    private Rect Capped(Rect region)
+    {
+        var fill = Runtime.Screen.Height > Runtime.Screen.Width ? UprightFill : Fill;
+        var size = region.Size with { X = MathF.Min(region.Width, _free.Width * fill) };
+        return new Rect(region.Center.X - size.X / 2, region.Center.Y - size.Y / 2, size.X, size.Y);
+    }
+
+    /// <summary>The free part; with no panel open, the widest part of it centred across the screen.</summary>
     private Rect Region()
     {
         var (w, h) = (Runtime.Screen.Width, Runtime.Screen.Height);
         _beside = false;
-        if (!AvoidsControls || GetComponent<Camera>() is not { } camera) return new Rect(0, 0, w, h);
+        _free = new Rect(0, 0, w, h);
+        if (!AvoidsControls || GetComponent<Camera>() is not { } camera) return _free;
         var scene = SceneObject.Scene!;
         _beside = FreeRegion.OpenPanels(scene, Panels, w, h).Count > 0;
-        var free = FreeRegion.For(scene, camera, Panels, SubjectCorners, Margin);
-        return _beside ? free : Centred(free, w, h);
+        _free = FreeRegion.For(scene, camera, Panels, SubjectCorners, Margin);
+        return _beside ? _free : Centred(_free, w);
     }
 
-    private static Rect Centred(Rect r, int w, int h)
+    // Across, centred on the screen: the orbit's pivot then stands over the subject's middle, and a
+    // turn leaves the subject where it is. Up and down the whole free height serves.
+    private static Rect Centred(Rect r, int w)
     {
         var halfX = MathF.Min(w * 0.5f - r.X, r.X + r.Width - w * 0.5f);
-        var halfY = MathF.Min(h * 0.5f - r.Y, r.Y + r.Height - h * 0.5f);
-        return new Rect(w * 0.5f - halfX, h * 0.5f - halfY, MathF.Max(1, 2 * halfX), MathF.Max(1, 2 * halfY));
+        return new Rect(w * 0.5f - halfX, r.Y, MathF.Max(1, 2 * halfX), r.Height);
     }
 
     /// <summary>The subject as the fit sees it: its box's corners in the world, their middle and the height of its foot.</summary>
     private readonly record struct Subject3D(Vector3[] Corners, Vector3 Middle, float Foot)
     {
-        public ViewFit.Placement Solve(Quaternion rotation, Camera camera, Rect viewport, bool aside) => aside
-            ? ViewFit.Solve(Corners, Middle, rotation, camera.FieldOfView, camera.Aspect, viewport)
-            : ViewFit.SolveStraight(Corners, Middle, rotation, camera.FieldOfView, camera.Aspect, viewport);
+        public ViewFit.Placement Solve(Quaternion rotation, Camera camera, Rect viewport, float lowestUp = float.NegativeInfinity) =>
+            ViewFit.Solve(Corners, Middle, rotation, camera.FieldOfView, camera.Aspect, viewport, lowestUp);
+    }
+
+    /// <summary>
+    /// The points the fit keeps on screen: the outermost vertices of the subject's shown meshes, so
+    /// the subject fills the free part by its own outline and not by its box's corners; the box
+    /// while no mesh shows; and the outline, when it is kept.
+    /// </summary>
+    private Vector3[] Outline(Vector3[] box)
+    {
+        var points = _outline.Points(Subject!);
+        if (KeepsOutline) points.AddRange(ViewFit.Corners(new Bounds(OutlineMin, OutlineMax), Subject!.Transform.LocalToWorld));
+        return points.Count > 0 ? [.. points] : box;
     }
 
     /// <summary>The box round the subject's active meshes, in the subject's own axes.</summary>
@@ -184,9 +253,9 @@ public sealed class SubjectFraming : Behaviour
     {
         Bounds? all = null;
         var toSubject = subject.Transform.WorldToLocal;
-        foreach (var r in Solid(subject))
+        foreach (var r in SubjectOutline.Solid(subject))
         {
-            var box = r.Mesh.Bounds.Transformed(r.Transform.LocalToWorld * toSubject);
+            var box = r.Mesh!.Bounds.Transformed(r.Transform.LocalToWorld * toSubject);
             all = all is { } a ? a.Encapsulate(box) : box;
         }
         return all;
@@ -194,11 +263,6 @@ public sealed class SubjectFraming : Behaviour
 
     private static bool Moved(Rect a, Rect b) =>
         Vector2.Distance(a.Min, b.Min) > 2f || Vector2.Distance(a.Max, b.Max) > 2f;
-
-    /// <summary>The subject's shown meshes, its wheels' dust aside: a cloud that comes and goes as the car drives is no part of its outline.</summary>
-    private static IEnumerable<MeshRenderer> Solid(SceneObject subject) =>
-        subject.GetComponentsInChildren<MeshRenderer>()
-            .Where(r => r.Enabled && r.Mesh is { VertexCount: > 0 } && r.SceneObject.GetComponent<GroundDust>() is null);
 
     /// <summary>
     /// What the subject shows, blind to its parts turning: its meshes' sizes and their scales. A
@@ -209,7 +273,7 @@ public sealed class SubjectFraming : Behaviour
     {
         var toSubject = subject.Transform.WorldToLocal;
         var shape = 0f;
-        foreach (var r in Solid(subject))
+        foreach (var r in SubjectOutline.Solid(subject))
         {
             var mesh = r.Mesh!;
             var m = r.Transform.LocalToWorld * toSubject;

@@ -31,30 +31,25 @@ public static class ViewFit
 
     /// <summary>
     /// The nearest placement that keeps every one of <paramref name="points"/> inside
-    /// <paramref name="region"/>, measured from <paramref name="middle"/>.
+    /// <paramref name="region"/>, measured from <paramref name="middle"/>; the camera moves aside along
+    /// its up no less than <paramref name="lowestUp"/> (0: the middle stays on the picture's centre line).
     /// </summary>
-    public static Placement Solve(IReadOnlyList<Vector3> points, Vector3 middle, Quaternion rotation, float verticalFov, float aspect, Rect region) =>
-        Solve(points, middle, rotation, verticalFov, aspect, region, aside: true);
-
-    /// <summary>The nearest placement straight back from <paramref name="middle"/> (none aside) that keeps every point inside the region.</summary>
-    public static Placement SolveStraight(IReadOnlyList<Vector3> points, Vector3 middle, Quaternion rotation, float verticalFov, float aspect, Rect region) =>
-        Solve(points, middle, rotation, verticalFov, aspect, region, aside: false);
-
-    private static Placement Solve(IReadOnlyList<Vector3> points, Vector3 middle, Quaternion rotation, float verticalFov, float aspect, Rect region, bool aside)
+    public static Placement Solve(IReadOnlyList<Vector3> points, Vector3 middle, Quaternion rotation, float verticalFov, float aspect, Rect region, float lowestUp = float.NegativeInfinity)
     {
         var tangents = Tangents(verticalFov, aspect);
         var corners = Seen(points, middle, rotation);
         var (low, high) = (region.Min * 2f - Vector2.One, region.Max * 2f - Vector2.One);
         var near = 0.05f - corners.Min(c => c.Z);
         var far = MathF.Max(near * 2f, 1f);
-        while (!Fits(corners, far, tangents, low, high, aside) && far < 1e5f) far *= 2f;
+        while (!Fits(corners, far, tangents, low, high, lowestUp) && far < 1e5f) far *= 2f;
         for (var i = 0; i < 40; i++)
         {
             var mid = (near + far) * 0.5f;
-            if (Fits(corners, mid, tangents, low, high, aside)) far = mid;
+            if (Fits(corners, mid, tangents, low, high, lowestUp)) far = mid;
             else near = mid;
         }
-        return new Placement(far, aside ? Aside(corners, far, tangents, low, high) : Vector2.Zero);
+        var aside = Aside(corners, far, tangents, low, high);
+        return new Placement(far, aside with { Y = MathF.Max(aside.Y, lowestUp) });
     }
 
     /// <summary>Half the lens's width and height at a distance of one.</summary>
@@ -85,11 +80,11 @@ public static class ViewFit
         return seen;
     }
 
-    // With no aside, the camera's own spot (zero) must be among the sideways positions that fit.
-    private static bool Fits(Vector3[] corners, float distance, Vector2 tangents, Vector2 low, Vector2 high, bool aside)
+    // Some aside up no lower than the lowest allowed must be among the positions that fit.
+    private static bool Fits(Vector3[] corners, float distance, Vector2 tangents, Vector2 low, Vector2 high, float lowestUp)
     {
         var (min, max) = Room(corners, distance, tangents, low, high);
-        return aside ? min.X <= max.X && min.Y <= max.Y : min.X <= 0 && max.X >= 0 && min.Y <= 0 && max.Y >= 0;
+        return min.X <= max.X && min.Y <= max.Y && max.Y >= lowestUp;
     }
 
     // The camera's sideways positions that keep each corner inside the region: corner - aside

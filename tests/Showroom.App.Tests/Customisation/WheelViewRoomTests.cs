@@ -78,7 +78,9 @@ public class WheelViewRoomTests
         var stand = app.Object("Wheel Stand").Transform;
         Vector2 On() => app.Screen.PointOf(app.Object("Front Wheel"))!.Value;
 
-        // The mouse wheel walks the phone nearer in the room, and leaves the wheel's size alone.
+        // Once the phone has stepped up to the placed wheel, the mouse wheel walks it nearer in the
+        // room, and leaves the wheel's size alone.
+        app.Step(2);
         var phone = app.Object("Room Camera").Transform.Position;
         app.Runtime.Input.AddScroll(2);
         app.Step();

@@ -4,7 +4,7 @@ using Showroom.Bundles;
 
 namespace Showroom.App.Tests.Staging;
 
-/// <summary>The scenes that come in bundles open framed on their subject at every screen shape.</summary>
+/// <summary>The scenes that come in bundles open framed on their subject at every screen shape: clear of the controls, large, about the middle of the free part.</summary>
 public sealed class BundleSceneFramingTests : IAsyncLifetime
 {
     private readonly string _cache = Directory.CreateTempSubdirectory("showroom-framing-").FullName;
@@ -31,7 +31,7 @@ public sealed class BundleSceneFramingTests : IAsyncLifetime
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void The_scene_opens_with_its_subject_inside_the_screen_and_clear_of_every_control(string card, string scene, string subject, int width, int height)
+    public void The_scene_opens_with_its_subject_filling_the_screen_clear_of_every_control(string card, string scene, string subject, int width, int height)
     {
         using var app = AppDriver.LaunchFixture(SceneDownloadTests.Registry(), FixtureChooserScene.Name, _storage.Settings(_cache));
         app.Runtime.Screen.SetResolution(width, height);
@@ -40,5 +40,7 @@ public sealed class BundleSceneFramingTests : IAsyncLifetime
         app.Step(SceneFramingTests.SettleFrames);
 
         Assert.Empty(FramedSubject.Faults(app, subject, "Title band"));
+        var faults = FramedSubject.Composition(app, subject, height > width ? 0.75f : 0.5f, 0.65f, "Title band");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Showroom.App.Tests.Driving;
 using Showroom.Engine.Rendering;
 using Showroom.Engine.Scenes;
+using Showroom.App.Staging;
 using Showroom.Engine.UI;
 
 namespace Showroom.App.Tests.Staging;
@@ -33,9 +34,57 @@ internal static class FramedSubject
         return faults;
     }
 
+    /// <summary>Of the parts beside a panel, the largest that holds the subject; else the one that holds most of it.</summary>
+    private static Rect Holding(List<Rect> parts, Rect seen)
+    {
+        var holding = parts.Where(p => Area(seen.Intersect(p)) > 0.95f * Area(seen)).ToList();
+        return holding.Count > 0 ? holding.MaxBy(Area) : parts.MaxBy(p => Area(p.Intersect(seen)));
+    }
+
+    private static float Area(Rect r) => MathF.Max(0, r.Width) * MathF.Max(0, r.Height);
+
+    /// <summary>Share of the free part's size by which the subject's middle may stand off the free part's middle.</summary>
+    public const float OffCentre = 0.15f;
+
     /// <summary>
-    /// The rectangle round every vertex of every shown mesh under the subject (what is drawn, so a
-    /// spinning wheel's outline stays round); null when one is behind the camera.
+    /// What is wrong with the composition: empty when the subject spans at least
+    /// <paramref name="width"/> of the free part's width, or <paramref name="height"/> of its height
+    /// (a subject the height limits), with its middle near the free part's middle.
+    /// </summary>
+    public static List<string> Composition(AppDriver app, string subjectPath, float width, float height, params string[] panels)
+    {
+        var (free, seen) = Measure(app, subjectPath, panels);
+        var faults = new List<string>();
+        var share = seen.Size / free.Size;
+        if (share.X < width && share.Y < height)
+            faults.Add($"{subjectPath} spans {share.X:P0} of the free width and {share.Y:P0} of its height ({seen} in {free})");
+        var off = Vector2.Abs(seen.Center - free.Center) / free.Size;
+        if (off.X > OffCentre || off.Y > OffCentre)
+            faults.Add($"{subjectPath}'s middle stands {off.X:P0} across and {off.Y:P0} up from the free part's ({seen} in {free})");
+        return faults;
+    }
+
+    /// <summary>
+    /// The free part of the screen (the screen less the bands its controls take along the edges, and
+    /// beside the named open panels) and the subject's rectangle on screen.
+    /// </summary>
+    public static (Rect Free, Rect Seen) Measure(AppDriver app, string subjectPath, params string[] panels)
+    {
+        var subject = app.Scene.Find(subjectPath) ?? throw new InvalidOperationException($"no '{subjectPath}' in {app.SceneName}");
+        var camera = app.Runtime.Cameras.Current ?? throw new InvalidOperationException("no current camera");
+        var (w, h) = (app.Runtime.Screen.Width, app.Runtime.Screen.Height);
+        var seen = Projected(subject, camera) ?? throw new InvalidOperationException($"{subjectPath} shows nothing");
+        var open = panels.Select(n => app.Scene.Find(n)).OfType<SceneObject>().Where(p => p.ActiveInHierarchy).ToList();
+        var free = FreeRegion.Around(FreeRegion.Controls(app.Scene, w, h, open), w, h);
+        foreach (var panel in open)
+            if (OnScreen(panel, new Rect(0, 0, w, h)) is { } r)
+                free = Holding(FreeRegion.Beside(free, r).ToList(), seen);
+        return (free, seen);
+    }
+
+    /// <summary>
+    /// The rectangle round every vertex of every shown mesh under the subject but flat decals (what
+    /// is drawn, so a spinning wheel's outline stays round); null when one is behind the camera.
     /// </summary>
     public static Rect? Projected(SceneObject subject, Camera camera)
     {
@@ -43,7 +92,7 @@ internal static class FramedSubject
         var max = new Vector2(float.NegativeInfinity);
         foreach (var r in subject.GetComponentsInChildren<MeshRenderer>())
         {
-            if (!r.Enabled || r.Mesh is not { VertexCount: > 0 } mesh) continue;
+            if (!r.Enabled || r.Mesh is not { VertexCount: > 0 } mesh || Flat(mesh.Bounds)) continue;
             var toWorld = r.Transform.LocalToWorld;
             foreach (var vertex in mesh.Positions)
             {
@@ -55,6 +104,9 @@ internal static class FramedSubject
         }
         return float.IsInfinity(min.X) ? null : Rect.FromMinMax(min, max);
     }
+
+    // A glow or a shadow spread on the floor: drawn, but no part of the subject's outline.
+    private static bool Flat(Bounds b) => MathF.Min(b.Size.X, MathF.Min(b.Size.Y, b.Size.Z)) < 1e-3f * b.Size.Length();
 
     /// <summary>Every button on screen (those on an open panel stand for their panel) and the open panels themselves.</summary>
     private static IEnumerable<(string Name, Rect Rect)> Controls(Scene scene, string[] panels, int w, int h)

@@ -7,7 +7,7 @@ namespace Showroom.App.Tests.Staging;
 
 /// <summary>
 /// The drivable cars that fetch their bodies: assembled, each is framed clear of every control at
-/// every screen shape; "Nautiva"'s picker shows its six designs facing the camera, numbered,
+/// every screen shape, large and about the middle of the free part; "Nautiva"'s picker shows its six designs facing the camera, numbered,
 /// inside the view and clear of its card; before the body arrives no part of the car shows.
 /// </summary>
 public sealed class LoaderSceneFramingTests : IAsyncLifetime
@@ -37,13 +37,15 @@ public sealed class LoaderSceneFramingTests : IAsyncLifetime
 
     [Theory]
     [MemberData(nameof(Cars))]
-    public void The_assembled_car_lies_inside_the_screen_and_clear_of_every_control(string scene, int width, int height)
+    public void The_assembled_car_fills_the_screen_clear_of_every_control(string scene, int width, int height)
     {
         using var app = _scenes.Open(scene, width, height);
         RecordCarLoaderTests.Assembled(app);
         app.Step(SceneFramingTests.SettleFrames);
 
         Assert.Empty(FramedSubject.Faults(app, Car));
+        var faults = FramedSubject.Composition(app, Car, height > width ? 0.8f : 0.55f, 0.7f);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     [Theory]
