@@ -80,9 +80,13 @@ public class CarBodyTests
             .Select(ModelCatalogTests.WorldBounds).ToList();
         bool NearGlass(Vector3 p) => glassPoints.Contains(Weld(p)) || body.Lists[BodyBuilder.Glass].Any(i => Vector3.Distance(body.Positions[i], p) < 0.025f);
         bool InDoorway(Vector3 p) => doors.Any(d => p.X >= d.Min.X - 0.01f && p.X <= d.Max.X + 0.01f && p.Y >= d.Min.Y - 0.01f && p.Y <= d.Max.Y + 0.01f && p.Z >= d.Min.Z - 0.01f && p.Z <= d.Max.Z + 0.01f);
+        // A nose intake's opening is left open in the skin: its lip covers the edge, its duct closes it behind.
+        var duct = body.Lists[BodyBuilder.IntakeDuct].Select(i => body.Positions[i]).ToList();
+        bool InIntake(Vector3 p) => duct.Count > 0 && Bounds.Of([.. duct]) is var d && p.X >= d.Min.X - 0.04f && p.X <= d.Max.X + 0.04f
+            && p.Y >= d.Min.Y - 0.04f && p.Y <= d.Max.Y + 0.04f && p.Z >= d.Min.Z - 0.01f;
         var edges = body.DirectedEdges();
         var open = edges.Where(e => e.Value != 1 || !edges.ContainsKey((e.Key.Item2, e.Key.Item1))).Select(e => e.Key).ToList();
-        var stray = open.Select(e => Soup.PositionOf(e.Item1)).Where(p => !NearGlass(p) && !InDoorway(p)).ToList();
+        var stray = open.Select(e => Soup.PositionOf(e.Item1)).Where(p => !NearGlass(p) && !InDoorway(p) && !InIntake(p)).ToList();
         Assert.True(stray.Count == 0, $"{name}: {stray.Count} edges open or run twice the same way, first at {stray.FirstOrDefault()}");
         Assert.NotEmpty(glassPoints);
     }

@@ -57,18 +57,24 @@ public static class Cars
         return OcclusionBaker.Bake(root);
     }
 
+    // The concept body's round nose intake: the EV's front fan turns in its duct.
+    private static readonly NoseIntake NautivaIntake = new(0.37f, 0.1f, 0.16f);
+
+    private static BodyShape NautivaShape => Z36Shape with
+    {
+        HalfWidth = Curve.Of((0, 0.7f), (0.05f, 0.86f), (0.22f, 0.93f), (0.78f, 0.93f), (0.95f, 0.84f), (1, 0.55f)),
+        Shoulder = Curve.Of((0, 0.74f), (0.1f, 0.84f), (0.3f, 0.86f), (0.65f, 0.8f), (0.9f, 0.66f), (1, 0.46f)),
+        Roof = Curve.Of((0, 0), (0.1f, 0.5f), (0.3f, 1.12f), (0.48f, 1.18f), (0.6f, 1.12f), (0.76f, 0.7f), (0.82f, 0.2f), (1, 0)),
+        Bottom = Curve.Of((0, 0.3f), (0.06f, 0.15f), (0.94f, 0.15f), (1, 0.26f)),
+        CabinHalfWidth = _ => 0.74f,
+        Squareness = 3.2f,
+        FrontIntake = NautivaIntake,
+    };
+
     /// <summary>"Car Body (reduced)": the concept body for "Car01/Nautiva", in the coupe's frame.</summary>
     public static SceneObject NautivaBody()
     {
-        var shape = Z36Shape with
-        {
-            HalfWidth = Curve.Of((0, 0.7f), (0.05f, 0.86f), (0.22f, 0.93f), (0.78f, 0.93f), (0.95f, 0.84f), (1, 0.55f)),
-            Shoulder = Curve.Of((0, 0.74f), (0.1f, 0.84f), (0.3f, 0.86f), (0.65f, 0.8f), (0.9f, 0.66f), (1, 0.46f)),
-            Roof = Curve.Of((0, 0), (0.1f, 0.5f), (0.3f, 1.12f), (0.48f, 1.18f), (0.6f, 1.12f), (0.76f, 0.7f), (0.82f, 0.2f), (1, 0)),
-            Bottom = Curve.Of((0, 0.3f), (0.06f, 0.15f), (0.94f, 0.15f), (1, 0.26f)),
-            CabinHalfWidth = _ => 0.74f,
-            Squareness = 3.2f,
-        };
+        var shape = NautivaShape;
         var root = new SceneObject("Car Body (reduced)");
         var paint = CarParts.PaintOf("Nautiva Paint", Color.FromHex("#D8DCE2"));
         CarParts.Body("Nautiva Body", new BodyBuilder(shape), paint, ArtMaterials.Light("Light Bar", "#BFE8FF")).Under(root);
@@ -80,7 +86,9 @@ public static class Cars
     public static SceneObject NautivaEvParts()
     {
         var root = new SceneObject("NautivaEV Parts");
-        Props.Fan("Front Fan", 0.2f, 7, ArtMaterials.Metal("Fan Blades", "#7FD4FF", 0.3f)).At(new Vector3(0, 0.42f, 1.95f), new Vector3(0, 0, 0)).Under(root);
+        // In the nose intake's duct, a little behind its grille.
+        var mouth = IntakeBuilder.Mouth(NautivaIntake, new BodyBuilder(NautivaShape).FrontZ);
+        Props.Fan("Front Fan", NautivaIntake.Radius * 0.72f, 7, ArtMaterials.Metal("Fan Blades", "#7FD4FF", 0.3f)).At(new Vector3(0, NautivaIntake.CentreY, mouth - 0.06f)).Under(root);
         Props.Fan("Rear Fan", 0.18f, 7, ArtMaterials.Metal("Fan Blades", "#7FD4FF", 0.3f)).At(new Vector3(0, 0.55f, -1.98f), new Vector3(0, 180, 0)).Under(root);
         var glow = new MeshBuilder();
         // Wider and longer than the car: the soft edge is what shows round the body.

@@ -48,8 +48,8 @@ public static class RecordCars
         var b = new MeshBuilder { CreaseAngle = 50 };
         var tail = new MeshBuilder { CreaseAngle = 50 };
         // Hull panels: paint stays paint (livery goes on 4), glass on 1, trim on 2.
-        var remap = new Dictionary<int, int> { [BodyBuilder.Paint] = 4, [BodyBuilder.Glass] = 1, [BodyBuilder.Trim] = 2, [BodyBuilder.HeadLight] = 3, [BodyBuilder.TailLight] = 5 };
-        for (var sub = 0; sub < 5; sub++)
+        var remap = new Dictionary<int, int> { [BodyBuilder.Paint] = 4, [BodyBuilder.Glass] = 1, [BodyBuilder.Trim] = 2, [BodyBuilder.HeadLight] = 3, [BodyBuilder.TailLight] = 5, [BodyBuilder.Intake] = 2, [BodyBuilder.IntakeDuct] = 3 };
+        for (var sub = 0; sub <= BodyBuilder.IntakeDuct; sub++)
         {
             b.AddAs(hull.Only(sub, c => c.Z >= HullCut), Matrix4x4.Identity, remap[sub]);
             tail.AddAs(hull.Only(sub, c => c.Z < HullCut), Matrix4x4.Identity, remap[sub]);
@@ -201,7 +201,7 @@ public static class RecordCars
         var whole = fuselage.GetComponent<MeshRenderer>()!;
         var skin = body.Build();
         var (front, back) = (new MeshBuilder { CreaseAngle = skin.CreaseAngle }, new MeshBuilder { CreaseAngle = skin.CreaseAngle });
-        for (var sub = 0; sub < 5; sub++)
+        for (var sub = 0; sub <= BodyBuilder.IntakeDuct; sub++)
         {
             front.AddAs(skin.Only(sub, c => c.Z >= HullCut), Matrix4x4.Identity, sub);
             back.AddAs(skin.Only(sub, c => c.Z < HullCut), Matrix4x4.Identity, sub);
