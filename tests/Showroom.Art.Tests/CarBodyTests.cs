@@ -184,6 +184,36 @@ public class CarBodyTests
         return (z36, concept.FindChild("Nautiva Body")!);
     }
 
+    [Theory]
+    [InlineData("KS7X_Body", "KelvarStrider/Jets")]
+    [InlineData("StormJay", "StormJay Frame/StormJay Body")]
+    public void A_record_cars_pods_and_fairings_turn_their_faces_outwards(string name, string partPath)
+    {
+        var part = ArtCatalog.Build(name).FindChild(partPath)!;
+        // In the car's own frame, metres, ground at y = 0: the asset's root carries the loader's odd placement.
+        var frame = part.Parent!;
+        frame.SetParent(null);
+        (frame.Transform.LocalPosition, frame.Transform.LocalRotation, frame.Transform.LocalScale) = (Vector3.Zero, Quaternion.Identity, Vector3.One);
+        var soup = World(part);
+        var bounds = Bounds.Of(soup.Positions);
+        var hits = 0;
+        for (var a = 0.03f; a < 0.98f; a += 0.05f)
+            for (var c = 0.03f; c < 0.98f; c += 0.05f)
+            {
+                var x = bounds.Min.X + bounds.Size.X * a;
+                var z = bounds.Min.Z + bounds.Size.Z * c;
+                var fromAbove = new Vector3(x, bounds.Max.Y + 1, z);
+                var fromSide = new Vector3(bounds.Max.X + 1, bounds.Min.Y + bounds.Size.Y * a, z);
+                foreach (var (origin, direction) in new[] { (fromAbove, -Vector3.UnitY), (fromSide, -Vector3.UnitX) })
+                {
+                    if (soup.FirstHit(origin, direction, out var distance) is not { } normal) continue;
+                    hits++;
+                    Assert.True(Vector3.Dot(normal, direction) < 0.2f, $"{name}: the face first seen from above at {origin + direction * distance} faces inwards, normal {normal}");
+                }
+            }
+        Assert.True(hits > 40, $"{name}: only {hits} rays met {partPath}");
+    }
+
     private static Soup World(SceneObject part, params int[] subMeshes)
     {
         var mesh = part.GetComponent<MeshRenderer>()!.Mesh!;

@@ -577,7 +577,7 @@ public sealed class BodyBuilder
             // The lower body's widest point at this section: where the skin below mid height reaches out furthest.
             var middle = (ring.Min(p => p.Y) + ring.Max(p => p.Y)) / 2;
             var reach = ring.Where(p => p.Y <= middle).Max(p => p.X);
-            right.Add(new Vector2(reach * 0.94f + 0.01f, ring[0].Z));
+            right.Add(new Vector2(reach * 0.9f + 0.01f, ring[0].Z));
         }
         var tip = right[^1].Y + SplitterReach;
         right[^1] = right[^1] with { Y = tip };
@@ -588,7 +588,7 @@ public sealed class BodyBuilder
         return (outline, y);
     }
 
-    private const float SplitterReach = 0.05f;
+    private const float SplitterReach = 0.03f;
 
     /// <summary>A quad cut into two triangles across its flatter diagonal, so a twisted quad does not fold along the wrong one.</summary>
     private static void AddQuadSplitAlongCurve(MeshBuilder b, int sub, Vector3 a, Vector3 bb, Vector3 c, Vector3 d, Vector2 uvA, Vector2 uvB, Vector2 uvC, Vector2 uvD)
@@ -786,7 +786,7 @@ public sealed class BodyBuilder
         if (piece == Piece.Side && index is 1 or 2 && end > LampFrom && end < LampTo) return front ? HeadLight : TailLight;
         // A dark sill between the arches grounds the flank.
         if (piece == Piece.Lower && index == 2 && end == 0 && BetweenAxles(s.ZOf(u))) return Trim;
-        if (front && piece == Piece.Lower && index >= 3 && index <= 5 && end > 0.55f) return Intake;
+        if (front && piece == Piece.Lower && index >= 2 && index <= 5 && end > 0.45f) return Intake;
         return Paint;
     }
 

@@ -45,7 +45,7 @@ internal static class CarParts
 
     private const float SplitterThickness = 0.014f;
 
-    /// <summary>"Splitter": a thin carbon blade under the nose, standing a few centimetres proud of it.</summary>
+    /// <summary>"Splitter": a thin satin black blade under the nose, standing a few centimetres proud of it.</summary>
     private static SceneObject Splitter(List<Vector2> outline, float y)
     {
         var plate = new MeshBuilder();
@@ -53,7 +53,8 @@ internal static class CarParts
         var b = new MeshBuilder { CreaseAngle = 40 };
         // The outline is in plan (x, z): turned so its second axis runs along z and the extrusion down y.
         b.AddAs(plate, Matrix4x4.CreateRotationX(MathF.PI / 2), 0);
-        return Parts.Part("Splitter", b, ArtMaterials.Carbon("Splitter Carbon"));
+        // Satin black: at a blade's size the carbon weave's tile reads as a coarse check.
+        return Parts.Part("Splitter", b, new Material("Splitter") { Color = Color.FromHex("#141518"), Roughness = 0.35f, Reflectivity = 0.5f });
     }
 
     /// <summary>A lamp's clear lens: the reflector and the glowing guide behind it show through, its tint glows a little.</summary>
