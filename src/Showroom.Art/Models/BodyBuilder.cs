@@ -492,7 +492,7 @@ public sealed class BodyBuilder
                 var k1 = (k + 1) % DenseRing;
                 Vector3 a = _rings[j][k], bb = _rings[j][k1], c = _rings[j + 1][k1], d = _rings[j + 1][k];
                 var centre = (a + bb + c + d) / 4;
-                if (InFrontIntake(centre)) continue;
+                if (new[] { a, bb, c, d }.All(InFrontIntake)) continue;
                 if (_doors.FirstOrDefault(door => InDoor(door, u, k)) is { } cut)
                 {
                     // The door's skin shades the body's edge round it as one surface; the jamb
@@ -520,10 +520,14 @@ public sealed class BodyBuilder
         Shapes.Cap(b, Paint, _rings[^1], towardsPlusZ: true);
     }
 
-    /// <summary>Whether a skin panel's centre lies in the nose's intake opening: in front of the nose's last half metre, inside its circle seen from ahead.</summary>
-    private bool InFrontIntake(Vector3 centre) =>
-        _shape.FrontIntake is { } intake && centre.Z > _shape.Length / 2 - 0.5f
-        && Vector2.Distance(new Vector2(centre.X, centre.Y), new Vector2(0, intake.CentreY)) < intake.Radius;
+    /// <summary>
+    /// Whether a skin point lies in the nose's intake opening: in the nose's last half metre, inside
+    /// its circle seen from ahead. A panel goes when all its corners do, so the opening's edge stays
+    /// inside the circle, under the intake's lip.
+    /// </summary>
+    private bool InFrontIntake(Vector3 p) =>
+        _shape.FrontIntake is { } intake && p.Z > _shape.Length / 2 - 0.5f
+        && Vector2.Distance(new Vector2(p.X, p.Y), new Vector2(0, intake.CentreY)) < intake.Radius;
 
     /// <summary>
     /// The skin's z at point (x, y) of the nose's face: that of the foremost section whose outline

@@ -185,7 +185,8 @@ public static class Scenery
         const float cove = 5f, wall = 30f, segments = 72;
         const float outer = StudioFloorRadius + cove;
         // Section of the cove in (radius, height): flat floor, a quarter circle, then the wall.
-        var section = new List<Vector2> { new(0.01f, 0), new(StudioFloorRadius * 0.5f, 0), new(StudioFloorRadius, 0) };
+        // The floor starts a hair from the middle: a centimetre's hole there showed as a black dot under whatever stands on it.
+        var section = new List<Vector2> { new(0.0002f, 0), new(StudioFloorRadius * 0.5f, 0), new(StudioFloorRadius, 0) };
         for (var i = 1; i <= 10; i++) { var a = MathF.PI / 2 * i / 10; section.Add(new Vector2(StudioFloorRadius + cove * MathF.Sin(a), cove - cove * MathF.Cos(a))); }
         section.Add(new Vector2(outer, wall * 0.3f));
         section.Add(new Vector2(outer, wall));
