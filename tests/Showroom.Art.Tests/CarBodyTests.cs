@@ -82,8 +82,9 @@ public class CarBodyTests
         bool InDoorway(Vector3 p) => doors.Any(d => p.X >= d.Min.X - 0.01f && p.X <= d.Max.X + 0.01f && p.Y >= d.Min.Y - 0.01f && p.Y <= d.Max.Y + 0.01f && p.Z >= d.Min.Z - 0.01f && p.Z <= d.Max.Z + 0.01f);
         // A nose intake's opening is left open in the skin: its lip covers the edge, its duct closes it behind.
         var duct = body.Lists[BodyBuilder.IntakeDuct].Select(i => body.Positions[i]).ToList();
-        bool InIntake(Vector3 p) => duct.Count > 0 && Bounds.Of([.. duct]) is var d && p.X >= d.Min.X - 0.04f && p.X <= d.Max.X + 0.04f
-            && p.Y >= d.Min.Y - 0.04f && p.Y <= d.Max.Y + 0.04f && p.Z >= d.Min.Z - 0.01f;
+        // Its lip reaches out past the duct by some two fifths of the duct's radius.
+        bool InIntake(Vector3 p) => duct.Count > 0 && Bounds.Of([.. duct]) is var d && d.Size.X * 0.25f is var lip
+            && p.X >= d.Min.X - lip && p.X <= d.Max.X + lip && p.Y >= d.Min.Y - lip && p.Y <= d.Max.Y + lip && p.Z >= d.Min.Z - 0.01f;
         var edges = body.DirectedEdges();
         var open = edges.Where(e => e.Value != 1 || !edges.ContainsKey((e.Key.Item2, e.Key.Item1))).Select(e => e.Key).ToList();
         var stray = open.Select(e => Soup.PositionOf(e.Item1)).Where(p => !NearGlass(p) && !InDoorway(p) && !InIntake(p)).ToList();

@@ -492,7 +492,7 @@ public sealed class BodyBuilder
                 var k1 = (k + 1) % DenseRing;
                 Vector3 a = _rings[j][k], bb = _rings[j][k1], c = _rings[j + 1][k1], d = _rings[j + 1][k];
                 var centre = (a + bb + c + d) / 4;
-                if (new[] { a, bb, c, d }.All(InFrontIntake)) continue;
+                if (InIntakeOpening(a, bb, c, d)) continue;
                 if (_doors.FirstOrDefault(door => InDoor(door, u, k)) is { } cut)
                 {
                     // The door's skin shades the body's edge round it as one surface; the jamb
@@ -516,15 +516,24 @@ public sealed class BodyBuilder
             }
         }
         Shapes.Cap(b, Trim, _rings[0], towardsPlusZ: false);
-        // The nose closes in paint: a dark cap there read as a black block under the lamps.
-        Shapes.Cap(b, Paint, _rings[^1], towardsPlusZ: true);
+        // The nose closes in paint (a dark cap there read as a black block under the lamps), unless
+        // an intake opens there: its duct closes the nose behind the opening.
+        if (!_rings[^1].All(InFrontIntake)) Shapes.Cap(b, Paint, _rings[^1], towardsPlusZ: true);
     }
 
     /// <summary>
     /// Whether a skin point lies in the nose's intake opening: in the nose's last half metre, inside
-    /// its circle seen from ahead. A panel goes when all its corners do, so the opening's edge stays
-    /// inside the circle, under the intake's lip.
+    /// its circle seen from ahead. A panel of the nose's face goes when all its corners do, so the
+    /// opening's edge stays inside the circle, under the intake's lip.
     /// </summary>
+    private bool InIntakeOpening(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
+    {
+        if (!new[] { a, b, c, d }.All(InFrontIntake)) return false;
+        // Only the nose's face opens: the bonnet's panels above the circle stay, over the duct.
+        var normal = Vector3.Cross(c - a, d - b);
+        return normal.LengthSquared() > 1e-12f && MathF.Abs(Vector3.Normalize(normal).Z) > 0.6f;
+    }
+
     private bool InFrontIntake(Vector3 p) =>
         _shape.FrontIntake is { } intake && p.Z > _shape.Length / 2 - 0.5f
         && Vector2.Distance(new Vector2(p.X, p.Y), new Vector2(0, intake.CentreY)) < intake.Radius;

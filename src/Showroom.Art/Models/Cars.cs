@@ -58,7 +58,7 @@ public static class Cars
     }
 
     // The concept body's round nose intake: the EV's front fan turns in its duct.
-    private static readonly NoseIntake NautivaIntake = new(0.36f, 0.085f, 0.16f);
+    private static readonly NoseIntake NautivaIntake = new(0.35f, 0.12f, 0.16f);
 
     private static BodyShape NautivaShape => Z36Shape with
     {
@@ -94,7 +94,7 @@ public static class Cars
         var root = new SceneObject("NautivaEV Parts");
         // In the nose intake's duct, a little behind its grille.
         var mouth = IntakeBuilder.Mouth(NautivaIntake, new BodyBuilder(NautivaShape).FrontZ);
-        Props.Fan("Front Fan", NautivaIntake.Radius * 0.72f, 7, ArtMaterials.Metal("Fan Blades", "#7FD4FF", 0.3f)).At(new Vector3(0, NautivaIntake.CentreY, mouth - 0.035f)).Under(root);
+        Props.Fan("Front Fan", NautivaIntake.Radius * 0.55f, 7, ArtMaterials.Metal("Fan Blades", "#7FD4FF", 0.3f)).At(new Vector3(0, NautivaIntake.CentreY, mouth - 0.07f)).Under(root);
         Props.Fan("Rear Fan", 0.18f, 7, ArtMaterials.Metal("Fan Blades", "#7FD4FF", 0.3f)).At(new Vector3(0, 0.55f, -1.98f), new Vector3(0, 180, 0)).Under(root);
         var glow = new MeshBuilder();
         // Wider and longer than the car: the soft edge is what shows round the body.
