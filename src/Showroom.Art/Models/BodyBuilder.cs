@@ -517,14 +517,15 @@ public sealed class BodyBuilder
         }
         Shapes.Cap(b, Trim, _rings[0], towardsPlusZ: false);
         // The nose closes in paint (a dark cap there read as a black block under the lamps), unless
-        // an intake opens there: its duct closes the nose behind the opening.
-        if (!_rings[^1].All(InFrontIntake)) Shapes.Cap(b, Paint, _rings[^1], towardsPlusZ: true);
+        // an intake opens round the tip: its lip covers the tip's edge and its duct closes the nose.
+        var tip = _rings[^1].Aggregate(Vector3.Zero, (sum, p) => sum + p) / _rings[^1].Length;
+        if (!InFrontIntake(tip)) Shapes.Cap(b, Paint, _rings[^1], towardsPlusZ: true);
     }
 
     /// <summary>
     /// Whether a skin point lies in the nose's intake opening: in the nose's last half metre, inside
-    /// its circle seen from ahead. A panel of the nose's face goes when all its corners do, so the
-    /// opening's edge stays inside the circle, under the intake's lip.
+    /// its outline seen from ahead. A panel of the nose's face goes when all its corners do, so the
+    /// opening's edge stays inside the outline, under the intake's lip.
     /// </summary>
     private bool InIntakeOpening(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
     {
@@ -536,7 +537,7 @@ public sealed class BodyBuilder
 
     private bool InFrontIntake(Vector3 p) =>
         _shape.FrontIntake is { } intake && p.Z > _shape.Length / 2 - 0.5f
-        && Vector2.Distance(new Vector2(p.X, p.Y), new Vector2(0, intake.CentreY)) < intake.Radius;
+        && intake.Holds(new Vector2(p.X, p.Y));
 
     /// <summary>
     /// The skin's z at point (x, y) of the nose's face: that of the foremost section whose outline

@@ -25,7 +25,7 @@ public sealed record BodyShape
     /// <summary>How far (metres) nose and tail are rounded off in plan and elevation.</summary>
     public float EndRounding { get; init; } = 0.32f;
     public int Sections { get; init; } = 64;
-    /// <summary>A round intake opened in the nose's face, with its duct; null: none.</summary>
+    /// <summary>An intake opened in the nose's face, with its duct; null: none.</summary>
     public NoseIntake? FrontIntake { get; init; }
     /// <summary>
     /// Texture repeats round the section (u, from the belly's centre up the right side) and along the

@@ -57,8 +57,9 @@ public static class Cars
         return OcclusionBaker.Bake(root);
     }
 
-    // The concept body's round nose intake: the EV's front fan turns in its duct.
-    private static readonly NoseIntake NautivaIntake = new(0.35f, 0.12f, 0.16f);
+    // The concept body's nose intake: the EV's front fan turns in its duct.
+    // A wide oval, as low as the nose's face is: a round one reached up over the bonnet.
+    private static readonly NoseIntake NautivaIntake = new(0.34f, 0.14f, 0.16f, Height: 0.5f);
 
     private static BodyShape NautivaShape => Z36Shape with
     {
@@ -94,7 +95,7 @@ public static class Cars
         var root = new SceneObject("NautivaEV Parts");
         // In the nose intake's duct, a little behind its grille.
         var mouth = IntakeBuilder.Mouth(NautivaIntake, new BodyBuilder(NautivaShape).FrontZ);
-        Props.Fan("Front Fan", NautivaIntake.Radius * 0.55f, 7, ArtMaterials.Metal("Fan Blades", "#7FD4FF", 0.3f)).At(new Vector3(0, NautivaIntake.CentreY, mouth - 0.07f)).Under(root);
+        Props.Fan("Front Fan", NautivaIntake.Radius * NautivaIntake.Height * 0.75f, 7, ArtMaterials.Metal("Fan Blades", "#7FD4FF", 0.3f)).At(new Vector3(0, NautivaIntake.CentreY, mouth - 0.07f)).Under(root);
         Props.Fan("Rear Fan", 0.18f, 7, ArtMaterials.Metal("Fan Blades", "#7FD4FF", 0.3f)).At(new Vector3(0, 0.55f, -1.98f), new Vector3(0, 180, 0)).Under(root);
         var glow = new MeshBuilder();
         // Wider and longer than the car: the soft edge is what shows round the body.

@@ -4,7 +4,7 @@ using Showroom.Art.Geometry;
 namespace Showroom.Art.Models;
 
 /// <summary>
-/// The duct behind a round opening in the nose's skin: a dark lip laid on the skin round the
+/// The duct behind an opening in the nose's skin: a dark lip laid on the skin round the
 /// opening, which covers its stepped edge, a duct of satin metal running back from it, a grille of
 /// bars across its mouth and a mesh back plate, so the opening reads as an intake with depth, not a hole.
 /// </summary>
@@ -21,7 +21,7 @@ internal static class IntakeBuilder
         Vector3 OnSkin(float scale, int i, float proud)
         {
             var a = MathF.Tau * i / Around;
-            var p = new Vector2(MathF.Cos(a), MathF.Sin(a)) * intake.Radius * scale + new Vector2(0, intake.CentreY);
+            var p = intake.At(a, scale);
             return new Vector3(p.X, p.Y, frontZ(p) + proud);
         }
         // Each ring counter-clockwise seen from ahead; the lip runs inwards, the duct back, so both face the reader.
@@ -45,7 +45,7 @@ internal static class IntakeBuilder
         Enumerable.Range(0, Around).Min(i =>
         {
             var a = MathF.Tau * i / Around;
-            return frontZ(new Vector2(MathF.Cos(a), MathF.Sin(a)) * intake.Radius * LipInner + new Vector2(0, intake.CentreY)) + LipProud;
+            return frontZ(intake.At(a, LipInner)) + LipProud;
         });
 
     private static List<Vector3> Ring(Func<int, Vector3> at) => Enumerable.Range(0, Around).Select(at).ToList();
@@ -54,12 +54,13 @@ internal static class IntakeBuilder
     private static void Grille(MeshBuilder b, NoseIntake intake, float z, int subMesh)
     {
         var reach = intake.Radius * LipInner;
+        var tall = reach * intake.Height;
         foreach (var dy in new[] { -0.5f, 0f, 0.5f })
         {
-            var y = dy * reach;
-            var half = MathF.Sqrt(reach * reach - y * y);
+            var y = dy * tall;
+            var half = reach * MathF.Sqrt(1 - dy * dy);
             Shapes.Tube(b, subMesh, [new(-half, intake.CentreY + y, z), new(half, intake.CentreY + y, z)], 0.0045f, 8);
         }
-        Shapes.Tube(b, subMesh, [new(0, intake.CentreY - reach, z), new(0, intake.CentreY + reach, z)], 0.0045f, 8);
+        Shapes.Tube(b, subMesh, [new(0, intake.CentreY - tall, z), new(0, intake.CentreY + tall, z)], 0.0045f, 8);
     }
 }
