@@ -80,9 +80,14 @@ public class CarBodyTests
             .Select(ModelCatalogTests.WorldBounds).ToList();
         bool NearGlass(Vector3 p) => glassPoints.Contains(Weld(p)) || body.Lists[BodyBuilder.Glass].Any(i => Vector3.Distance(body.Positions[i], p) < 0.025f);
         bool InDoorway(Vector3 p) => doors.Any(d => p.X >= d.Min.X - 0.01f && p.X <= d.Max.X + 0.01f && p.Y >= d.Min.Y - 0.01f && p.Y <= d.Max.Y + 0.01f && p.Z >= d.Min.Z - 0.01f && p.Z <= d.Max.Z + 0.01f);
+        // A nose intake's opening is left open in the skin: its lip covers the edge, its duct closes it behind.
+        var duct = body.Lists[BodyBuilder.IntakeDuct].Select(i => body.Positions[i]).ToList();
+        // Its lip reaches out past the duct by some two fifths of the duct's radius.
+        bool InIntake(Vector3 p) => duct.Count > 0 && Bounds.Of([.. duct]) is var d && d.Size.X * 0.25f is var lip
+            && p.X >= d.Min.X - lip && p.X <= d.Max.X + lip && p.Y >= d.Min.Y - lip && p.Y <= d.Max.Y + lip && p.Z >= d.Min.Z - 0.01f;
         var edges = body.DirectedEdges();
         var open = edges.Where(e => e.Value != 1 || !edges.ContainsKey((e.Key.Item2, e.Key.Item1))).Select(e => e.Key).ToList();
-        var stray = open.Select(e => Soup.PositionOf(e.Item1)).Where(p => !NearGlass(p) && !InDoorway(p)).ToList();
+        var stray = open.Select(e => Soup.PositionOf(e.Item1)).Where(p => !NearGlass(p) && !InDoorway(p) && !InIntake(p)).ToList();
         Assert.True(stray.Count == 0, $"{name}: {stray.Count} edges open or run twice the same way, first at {stray.FirstOrDefault()}");
         Assert.NotEmpty(glassPoints);
     }
@@ -178,6 +183,36 @@ public class CarBodyTests
         var concept = Cars.NautivaBody();
         concept.SetParent(z36.FindChild("Car01/Nautiva")!);
         return (z36, concept.FindChild("Nautiva Body")!);
+    }
+
+    [Theory]
+    [InlineData("KS7X_Body", "KelvarStrider/Jets")]
+    [InlineData("StormJay", "StormJay Frame/StormJay Body")]
+    public void A_record_cars_pods_and_fairings_turn_their_faces_outwards(string name, string partPath)
+    {
+        var part = ArtCatalog.Build(name).FindChild(partPath)!;
+        // In the car's own frame, metres, ground at y = 0: the asset's root carries the loader's odd placement.
+        var frame = part.Parent!;
+        frame.SetParent(null);
+        (frame.Transform.LocalPosition, frame.Transform.LocalRotation, frame.Transform.LocalScale) = (Vector3.Zero, Quaternion.Identity, Vector3.One);
+        var soup = World(part);
+        var bounds = Bounds.Of(soup.Positions);
+        var hits = 0;
+        for (var a = 0.03f; a < 0.98f; a += 0.05f)
+            for (var c = 0.03f; c < 0.98f; c += 0.05f)
+            {
+                var x = bounds.Min.X + bounds.Size.X * a;
+                var z = bounds.Min.Z + bounds.Size.Z * c;
+                var fromAbove = new Vector3(x, bounds.Max.Y + 1, z);
+                var fromSide = new Vector3(bounds.Max.X + 1, bounds.Min.Y + bounds.Size.Y * a, z);
+                foreach (var (origin, direction) in new[] { (fromAbove, -Vector3.UnitY), (fromSide, -Vector3.UnitX) })
+                {
+                    if (soup.FirstHit(origin, direction, out var distance) is not { } normal) continue;
+                    hits++;
+                    Assert.True(Vector3.Dot(normal, direction) < 0.2f, $"{name}: the face first seen from above at {origin + direction * distance} faces inwards, normal {normal}");
+                }
+            }
+        Assert.True(hits > 40, $"{name}: only {hits} rays met {partPath}");
     }
 
     private static Soup World(SceneObject part, params int[] subMeshes)

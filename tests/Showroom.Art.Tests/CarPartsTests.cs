@@ -108,21 +108,35 @@ public class CarPartsTests
     }
 
     [Fact]
-    public void A_flame_is_a_bright_core_inside_a_longer_softer_plume_that_flickers()
+    public void A_flame_is_nested_layers_coloured_from_core_to_tip_that_fade_and_flicker()
     {
         var flame = Flames.Exhaust("Burner", 0.2f, 1.4f);
-        var core = Bounds(flame.FindChild("Flame Core")!);
-        var plume = Bounds(flame.FindChild("Flame Plume")!);
-        Assert.True(plume.Max.Z <= 0.001f && plume.Min.Z < -1.3f, $"the plume runs {plume.Min.Z:0.00}..{plume.Max.Z:0.00}, not back from the exit");
-        Assert.True(core.Size.Z < plume.Size.Z * 0.7f && core.Size.X < plume.Size.X, "the core is not inside the plume");
-        foreach (var layer in flame.Children)
+        string[] layers = ["Flame Core", "Flame Body", "Flame Plume"];
+        var extents = layers.Select(n => Bounds(flame.FindChild(n)!)).ToArray();
+        Assert.True(extents[2].Max.Z <= 0.001f && extents[2].Min.Z < -1.3f, $"the plume runs {extents[2].Min.Z:0.00}..{extents[2].Max.Z:0.00}, not back from the exit");
+        for (var i = 0; i + 1 < layers.Length; i++)
+            Assert.True(extents[i].Size.Z < extents[i + 1].Size.Z && extents[i].Size.X < extents[i + 1].Size.X, $"{layers[i]} is not inside {layers[i + 1]}");
+        var materials = layers.Select(n => flame.FindChild(n)!.GetComponent<MeshRenderer>()!.Materials[0]).ToArray();
+        foreach (var material in materials)
         {
-            var material = layer.GetComponent<MeshRenderer>()!.Materials[0];
-            Assert.Equal("Additive", material.Shader);
-            Assert.True(material.HasColor(Material.EmissionColor), $"{layer.Name} does not glow");
+            // An even emission over an unlit layer drowns its fade: the layer reads as a flat blob.
+            Assert.False(material.HasColor(Material.EmissionColor), $"{material.Name} glows evenly over its whole length");
+            var fade = material.MainTexture!;
+            Assert.True(Brightness(fade, 0.2f) > 0.3f && Brightness(fade, 0.99f) < 0.05f, $"{material.Name} does not fade from exit to tip");
         }
+        // Blue-white at the core, warmer outwards; the outer layer blends over a bright floor instead of adding to it.
+        Assert.True(materials[0].Color.B > materials[0].Color.R && materials[2].Color.R > 2 * materials[2].Color.B, "the layers are not coloured core to tip");
+        Assert.NotEqual("Additive", materials[2].Shader);
         var clip = flame.GetComponent<Engine.Animation.Animator>()!.States.Single().Clip;
-        Assert.True(clip.Loop && clip.Curves.Count == 2, "the flame does not flicker");
+        Assert.True(clip.Loop && clip.Curves.Count == layers.Length, "the flame does not flicker");
+    }
+
+    /// <summary>The texture's alpha-weighted brightness at v (its height, 0 the exit).</summary>
+    private static float Brightness(Engine.Rendering.Texture texture, float v)
+    {
+        var y = Math.Min(texture.Height - 1, (int)(v * texture.Height));
+        var i = (y * texture.Width) * 4;
+        return texture.Rgba[i] / 255f * (texture.Rgba[i + 3] / 255f);
     }
 
     [Theory]

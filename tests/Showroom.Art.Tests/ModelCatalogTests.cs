@@ -267,12 +267,46 @@ public class ModelCatalogTests
     }
 
     [Fact]
-    public void The_EV_parts_name_the_fans_and_tint_the_glow()
+    public void The_EV_parts_name_the_fans_and_tint_the_glow_with_a_steady_layer_under_the_speed_driven_one()
     {
         var parts = Models.Cars.NautivaEvParts();
         Assert.NotNull(parts.FindChild("Front Fan"));
         Assert.NotNull(parts.FindChild("Rear Fan"));
-        Assert.True(parts.FindChild("Underbody Glow")!.GetComponent<MeshRenderer>()!.Material!.HasColor(Material.TintColor));
+        var glow = parts.FindChild("Underbody Glow")!.GetComponent<MeshRenderer>()!;
+        Assert.True(glow.Material!.HasColor(Material.TintColor));
+        // A scene drives the first layer's alpha from the car's speed, a hundredth of it: at a
+        // standstill that alone is next to nothing, so a second layer must hold the light on the floor.
+        Assert.Equal(2, glow.Mesh!.SubMeshCount);
+        var steady = glow.Materials[1];
+        Assert.True(steady.Color.A * steady.GetColor(Material.TintColor).A > 0.4f, "the glow's steady layer is too faint to read");
+        Assert.Equal(glow.Mesh.Indices(0).Length, glow.Mesh.Indices(1).Length);
+    }
+
+    [Fact]
+    public void The_EV_front_fan_turns_inside_the_concept_bodys_nose_intake_behind_its_grille()
+    {
+        var fan = Models.Cars.NautivaEvParts().FindChild("Front Fan")!;
+        var body = Models.Cars.NautivaBody().FindChild("Nautiva Body")!;
+        var renderer = body.GetComponent<MeshRenderer>()!;
+        var duct = Points(body, renderer, Models.BodyBuilder.IntakeDuct);
+        Assert.NotEmpty(duct);
+        var ductBox = Bounds.Of([.. duct]);
+        var blades = WorldBounds(fan);
+        // The fan stands in the duct, clear of its walls, behind its mouth and ahead of its back plate.
+        Assert.True(blades.Min.X > ductBox.Min.X && blades.Max.X < ductBox.Max.X && blades.Min.Y > ductBox.Min.Y && blades.Max.Y < ductBox.Max.Y,
+            $"the fan {blades.Min}..{blades.Max} does not fit the duct {ductBox.Min}..{ductBox.Max}");
+        Assert.True(blades.Max.Z < ductBox.Max.Z && blades.Min.Z > ductBox.Min.Z, $"the fan runs {blades.Min.Z:0.000}..{blades.Max.Z:0.000}, the duct {ductBox.Min.Z:0.000}..{ductBox.Max.Z:0.000}");
+        // The mesh back plate spans the duct's back end, centre and all.
+        var plate = Points(body, renderer, Models.BodyBuilder.Intake).Where(p => MathF.Abs(p.Z - ductBox.Min.Z) < 0.005f
+            && p.X > ductBox.Min.X && p.X < ductBox.Max.X && p.Y > ductBox.Min.Y && p.Y < ductBox.Max.Y).ToList();
+        Assert.True(plate.Count > 0 && plate.Any(p => Vector2.Distance(new(p.X, p.Y), new(0, fan.Transform.LocalPosition.Y)) < 0.005f),
+            "nothing closes the duct behind the fan: the intake shows a hole");
+    }
+
+    private static List<Vector3> Points(SceneObject part, MeshRenderer renderer, int subMesh)
+    {
+        var positions = renderer.Mesh!.Positions.ToArray();
+        return [.. renderer.Mesh.Indices(subMesh).ToArray().Select(i => Vector3.Transform(positions[i], part.Transform.LocalToWorld))];
     }
 
     internal static int Triangles(SceneObject root) =>

@@ -185,8 +185,10 @@ public static class NautivaEvScene
     }
 
     /// <summary>
-    /// The underbody glow shows while the car stands or backs up, brighter the faster it goes; the
-    /// tint's alpha is a hundredth of the speed, so the glow's own colour is bright enough for that to show.
+    /// The underbody glow: its first layer shows while the car stands or backs up, brighter the
+    /// faster it goes; the tint's alpha is a hundredth of the speed, so the glow's own colour is
+    /// bright enough for that to show. Its second layer is steady, so the pool of light reads on the
+    /// floor at a walking pace too, whenever the glow is switched on.
     /// </summary>
     private static void Glow(SceneObject glow)
     {

@@ -39,7 +39,8 @@ public static class NautivaScene
             car.Car01.FindChild(part)?.SetActive(false);
         var flames = scene.Instantiate(services.Model("z36 flame", () => Flames.Exhaust("Exhaust Flames", 0.05f, 0.6f)), car.Car01);
         flames.Name = "Exhaust Flames";
-        flames.Transform.LocalPosition = new Vector3(0.42f, 0.5f, -2.0f);
+        // At the tail pipe's exit (its tip reaches 12.5 cm behind its mount at z -1.98): from further in the flame would show through the pipe's chrome and the hull.
+        flames.Transform.LocalPosition = new Vector3(0.42f, 0.5f, -2.11f);
         flames.AddComponent<FlameEnableDisable>();
         var wait = car.Car01.AddComponent<BodyWait>();
         wait.Mount = car.Car01.FindChild("Nautiva");

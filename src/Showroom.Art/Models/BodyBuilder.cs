@@ -5,7 +5,7 @@ namespace Showroom.Art.Models;
 
 /// <summary>
 /// Lofts a car body through its sections and sorts each panel into paint (0), glass (1), dark
-/// trim (2), head lights (3) and tail lights (4). Every section runs the same way round: the lower
+/// trim (2), head lights (3), tail lights (4), the nose's intake mesh (5) and the intake's duct (6). Every section runs the same way round: the lower
 /// body, the shoulder, the deck, the cabin's side and its roof, so panels are sorted by where they
 /// lie on the section, and lights and glass have clean edges along the panel lines. Each section's
 /// few shaping points are drawn through by a smooth curve and sampled finely (but for the flat
@@ -15,7 +15,7 @@ namespace Showroom.Art.Models;
 /// </summary>
 public sealed class BodyBuilder
 {
-    public const int Paint = 0, Glass = 1, Trim = 2, HeadLight = 3, TailLight = 4;
+    public const int Paint = 0, Glass = 1, Trim = 2, HeadLight = 3, TailLight = 4, Intake = 5, IntakeDuct = 6;
 
     // Points per half section, piece by piece from the bottom's centre to the roof's centre.
     private const int LowerPoints = 7, SidePoints = 4, DeckPoints = 2, CabinPoints = 4, RoofPoints = 5;
@@ -477,6 +477,7 @@ public sealed class BodyBuilder
         var b = new MeshBuilder { CreaseAngle = BodyCrease };
         AddSkin(b);
         AddLining(b);
+        if (_shape.FrontIntake is { } intake) IntakeBuilder.Build(b, intake, FrontZ, Trim, IntakeDuct, Intake);
         return b;
     }
 
@@ -491,6 +492,7 @@ public sealed class BodyBuilder
                 var k1 = (k + 1) % DenseRing;
                 Vector3 a = _rings[j][k], bb = _rings[j][k1], c = _rings[j + 1][k1], d = _rings[j + 1][k];
                 var centre = (a + bb + c + d) / 4;
+                if (InIntakeOpening(a, bb, c, d)) continue;
                 if (_doors.FirstOrDefault(door => InDoor(door, u, k)) is { } cut)
                 {
                     // The door's skin shades the body's edge round it as one surface; the jamb
@@ -509,12 +511,98 @@ public sealed class BodyBuilder
                 var sub = InWell(u, k) ? Trim : ClassifySkin(u, SegmentOf(k));
                 Vector2 uvA = new Vector2(_around[j][k], _us[j]) * scale, uvB = new Vector2(_around[j][k + 1], _us[j]) * scale;
                 Vector2 uvC = new Vector2(_around[j + 1][k + 1], _us[j + 1]) * scale, uvD = new Vector2(_around[j + 1][k], _us[j + 1]) * scale;
+                if (sub == Intake) (uvA, uvB, uvC, uvD) = (IntakeUv(a), IntakeUv(bb), IntakeUv(c), IntakeUv(d));
                 AddQuadSplitAlongCurve(b, sub, a, bb, c, d, uvA, uvB, uvC, uvD);
             }
         }
         Shapes.Cap(b, Trim, _rings[0], towardsPlusZ: false);
-        Shapes.Cap(b, Trim, _rings[^1], towardsPlusZ: true);
+        // The nose closes in paint (a dark cap there read as a black block under the lamps), unless
+        // an intake opens round the tip: its lip covers the tip's edge and its duct closes the nose.
+        var tip = _rings[^1].Aggregate(Vector3.Zero, (sum, p) => sum + p) / _rings[^1].Length;
+        if (!InFrontIntake(tip)) Shapes.Cap(b, Paint, _rings[^1], towardsPlusZ: true);
     }
+
+    /// <summary>
+    /// Whether a skin point lies in the nose's intake opening: in the nose's last half metre, inside
+    /// its outline seen from ahead. A panel of the nose's face goes when all its corners do, so the
+    /// opening's edge stays inside the outline, under the intake's lip.
+    /// </summary>
+    private bool InIntakeOpening(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
+    {
+        if (!new[] { a, b, c, d }.All(InFrontIntake)) return false;
+        // Only the nose's face opens: the bonnet's panels above the circle stay, over the duct.
+        var normal = Vector3.Cross(c - a, d - b);
+        return normal.LengthSquared() > 1e-12f && MathF.Abs(Vector3.Normalize(normal).Z) > 0.6f;
+    }
+
+    private bool InFrontIntake(Vector3 p) =>
+        _shape.FrontIntake is { } intake && p.Z > _shape.Length / 2 - 0.5f
+        && intake.Holds(new Vector2(p.X, p.Y));
+
+    /// <summary>
+    /// The skin's z at point (x, y) of the nose's face: that of the foremost section whose outline
+    /// holds the point (the sections stand a centimetre or two apart there).
+    /// </summary>
+    public float FrontZ(Vector2 p)
+    {
+        for (var j = _rings.Length - 1; j > 0; j--)
+        {
+            if (Contains(_rings[j], p)) return _rings[j][0].Z;
+        }
+        return _rings[0][0].Z;
+    }
+
+    /// <summary>Whether a section's outline (seen along z) holds point (x, y): an even-odd crossing count.</summary>
+    private static bool Contains(Vector3[] ring, Vector2 p)
+    {
+        var inside = false;
+        for (int i = 0, k = ring.Length - 1; i < ring.Length; k = i++)
+            if ((ring[i].Y > p.Y) != (ring[k].Y > p.Y) && p.X < (ring[k].X - ring[i].X) * (p.Y - ring[i].Y) / (ring[k].Y - ring[i].Y) + ring[i].X)
+                inside = !inside;
+        return inside;
+    }
+
+    /// <summary>Cells of the intake's mesh per metre.</summary>
+    public const float IntakeCells = 26;
+
+    /// <summary>
+    /// The intake's mesh laid on at a fixed size: across the nose by x, round its corners by the
+    /// distance back from the tip, so the cells keep their size where the nose turns into the flank.
+    /// </summary>
+    private Vector2 IntakeUv(Vector3 p) =>
+        new Vector2(p.X + MathF.Sign(p.X) * (_shape.Length / 2 - p.Z), p.Y) * IntakeCells;
+
+    /// <summary>
+    /// The splitter's outline in plan (x, z), counter-clockwise seen from above: the nose's lower
+    /// outline from the front arches forward, a few centimetres proud of it, and its height: a
+    /// little above the floor line at the arches, so the nose, which rises ahead of them, sits on it.
+    /// Null for a body without wheel arches (a record car's hull).
+    /// </summary>
+    public (List<Vector2> Outline, float Y)? SplitterOutline()
+    {
+        if (_shape.Axles.Length == 0) return null;
+        var front = _shape.Axles.Max() + _shape.ArchRadius + 0.06f;
+        var sections = Enumerable.Range(0, _us.Length).Where(j => _shape.ZOf(_us[j]) >= front).ToList();
+        var y = _shape.Bottom(0.5f + front / _shape.Length) + 0.01f;
+        var right = new List<Vector2>();
+        foreach (var j in sections)
+        {
+            var ring = _rings[j];
+            // The lower body's widest point at this section: where the skin below mid height reaches out furthest.
+            var middle = (ring.Min(p => p.Y) + ring.Max(p => p.Y)) / 2;
+            var reach = ring.Where(p => p.Y <= middle).Max(p => p.X);
+            right.Add(new Vector2(reach * 0.9f + 0.01f, ring[0].Z));
+        }
+        var tip = right[^1].Y + SplitterReach;
+        right[^1] = right[^1] with { Y = tip };
+        var outline = new List<Vector2>();
+        // Right side from the back forward, round the tip, then the left side back.
+        outline.AddRange(right);
+        outline.AddRange(Enumerable.Reverse(right).Select(p => p with { X = -p.X }));
+        return (outline, y);
+    }
+
+    private const float SplitterReach = 0.03f;
 
     /// <summary>A quad cut into two triangles across its flatter diagonal, so a twisted quad does not fold along the wrong one.</summary>
     private static void AddQuadSplitAlongCurve(MeshBuilder b, int sub, Vector3 a, Vector3 bb, Vector3 c, Vector3 d, Vector2 uvA, Vector2 uvB, Vector2 uvC, Vector2 uvD)
@@ -712,7 +800,7 @@ public sealed class BodyBuilder
         if (piece == Piece.Side && index is 1 or 2 && end > LampFrom && end < LampTo) return front ? HeadLight : TailLight;
         // A dark sill between the arches grounds the flank.
         if (piece == Piece.Lower && index == 2 && end == 0 && BetweenAxles(s.ZOf(u))) return Trim;
-        if (front && piece == Piece.Lower && index >= 3 && index <= 5 && end > 0.55f) return Trim;
+        if (front && piece == Piece.Lower && index >= 2 && index <= 5 && end > 0.45f) return Intake;
         return Paint;
     }
 

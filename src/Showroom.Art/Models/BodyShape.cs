@@ -25,6 +25,8 @@ public sealed record BodyShape
     /// <summary>How far (metres) nose and tail are rounded off in plan and elevation.</summary>
     public float EndRounding { get; init; } = 0.32f;
     public int Sections { get; init; } = 64;
+    /// <summary>An intake opened in the nose's face, with its duct; null: none.</summary>
+    public NoseIntake? FrontIntake { get; init; }
     /// <summary>
     /// Texture repeats round the section (u, from the belly's centre up the right side) and along the
     /// body (v, tail to nose); null repeats about once a metre, for paints that only need a grain.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Showroom.Art.Geometry;
 using Showroom.Art.Kit;
+using Showroom.Art.Textures;
 using Showroom.Engine;
 using Showroom.Engine.Animation;
 using Showroom.Engine.Packages.Vehicles;
@@ -15,13 +16,45 @@ internal static class CarParts
     public static SceneObject Body(string name, BodyBuilder body, Material paint, Material? lights = null, bool mirrors = false)
     {
         var skin = body.Build();
-        if (mirrors) AddMirrors(skin, body.MirrorMount());
         var head = lights?.Color ?? Color.FromHex("#F4F7FF");
         var tail = Color.FromHex("#E01C1C");
         var part = Parts.Part(name, skin, paint, ArtMaterials.Glass(), ArtMaterials.Plastic("Trim", "#111214", 0.5f),
-            Lens(lights?.Name ?? "Head Lights", new Color(0.85f, 0.88f, 0.92f, 0.22f)), Lens("Tail Lights", new Color(0.62f, 0.03f, 0.04f, 0.7f)));
+            Lens(lights?.Name ?? "Head Lights", new Color(0.85f, 0.88f, 0.92f, 0.22f)), Lens("Tail Lights", new Color(0.62f, 0.03f, 0.04f, 0.7f)), IntakeMesh(), IntakeDuct());
         LampBuilder.Build(skin, head, tail)?.Under(part);
+        if (body.SplitterOutline() is { } splitter) Splitter(splitter.Outline, splitter.Y).Under(part);
+        if (mirrors) Mirrors(body.MirrorMount(), paint).Under(part);
         return part;
+    }
+
+    /// <summary>The intake's grille: a dark hexagonal mesh whose rims catch the light, so the opening reads as shaped, not as a black hole.</summary>
+    private static Material IntakeMesh()
+    {
+        var m = new Material("Intake Mesh") { Color = Color.White, Metallic = 0.4f, Roughness = 0.4f, Reflectivity = 0.35f, MainTexture = ProceduralTextures.HexMesh() };
+        m.SetTexture(Material.BumpMap, ProceduralTextures.HexMeshNormal());
+        m.EnableKeyword(Material.NormalMapKeyword);
+        return m;
+    }
+
+    /// <summary>An intake duct's satin metal, with a faint glow of its own: deep in the nose, in a dark street, it still reads as a surface.</summary>
+    private static Material IntakeDuct()
+    {
+        var m = ArtMaterials.Metal("Intake Duct", "#8C939C", 0.35f);
+        m.SetColor(Material.EmissionColor, new Color(0.06f, 0.07f, 0.08f, 1));
+        return m;
+    }
+
+    private const float SplitterThickness = 0.014f;
+
+    /// <summary>"Splitter": a thin satin black blade under the nose, standing a few centimetres proud of it.</summary>
+    private static SceneObject Splitter(List<Vector2> outline, float y)
+    {
+        var plate = new MeshBuilder();
+        Shapes.Extrude(plate, 0, outline, -y - SplitterThickness, -y);
+        var b = new MeshBuilder { CreaseAngle = 40 };
+        // The outline is in plan (x, z): turned so its second axis runs along z and the extrusion down y.
+        b.AddAs(plate, Matrix4x4.CreateRotationX(MathF.PI / 2), 0);
+        // Satin black: at a blade's size the carbon weave's tile reads as a coarse check.
+        return Parts.Part("Splitter", b, new Material("Splitter") { Color = Color.FromHex("#141518"), Roughness = 0.35f, Reflectivity = 0.5f });
     }
 
     /// <summary>A lamp's clear lens: the reflector and the glowing guide behind it show through, its tint glows a little.</summary>
@@ -39,15 +72,55 @@ internal static class CarParts
         return lamp;
     }
 
-    /// <summary>Two painted mirror housings on dark stalks, mirrored about the car's centre line.</summary>
-    private static void AddMirrors(MeshBuilder skin, Vector3 right)
+    /// <summary>
+    /// Two door mirrors, mirrored about the car's centre line: a painted housing, rounded ahead and
+    /// cut square behind round a dark glass, on a painted arm that leaves the door low and thin and
+    /// swells to the housing's width, swept back as a real arm is.
+    /// </summary>
+    /// <remarks>Their own part in the body's paint (the same material, so a repaint reaches them): their tight curves are no part of the body's broad panels.</remarks>
+    private static SceneObject Mirrors(Vector3 right, Material paint)
     {
+        var skin = new MeshBuilder { CreaseAngle = 50 };
         foreach (var side in new[] { -1f, 1f })
         {
             var at = right with { X = right.X * side };
-            Shapes.Ellipsoid(skin, BodyBuilder.Paint, at + new Vector3(side * 0.03f, 0, 0), new Vector3(0.06f, 0.045f, 0.08f), 14, 8);
-            Shapes.Tube(skin, BodyBuilder.Trim, [at - new Vector3(side * 0.1f, 0.05f, -0.02f), at], 0.012f, 6);
+            var place = Matrix4x4.CreateRotationY(side * -0.1f) * Matrix4x4.CreateTranslation(at + new Vector3(side * 0.035f, 0, 0));
+            skin.Add(MirrorHousing(), place);
+            var foot = at - new Vector3(side * 0.09f, 0.05f, -0.035f);
+            var arm = Enumerable.Range(0, 5).Select(i => Vector3.Lerp(foot, at + new Vector3(side * 0.01f, -0.02f, 0.01f), i / 4f) + new Vector3(0, 0.012f * MathF.Sin(MathF.PI * i / 4f), 0)).ToList();
+            Shapes.Sweep(skin, BodyBuilder.Paint, arm, Props.Airfoil(1, 0.3f, 8), i => new Vector2(0.035f + 0.008f * i, 0.014f + 0.002f * i), capEnds: false);
+            // The arm leaves the door through a small dark plinth and ends inside the housing: its ends need no caps.
+            Shapes.BevelBox(skin, BodyBuilder.Trim, foot + new Vector3(side * 0.005f, 0, 0), new Vector3(0.02f, 0.035f, 0.07f), 0.006f);
         }
+        return Parts.Part("Mirrors", skin, paint, ArtMaterials.Glass("Mirror Glass"), ArtMaterials.Plastic("Mirror Trim", "#111214", 0.5f));
+    }
+
+    /// <summary>
+    /// A mirror housing about its own origin, its length along z: a rounded-off box section, wide
+    /// and shallow, full behind round the glass (its back face, in the glass) and drawn in to a
+    /// rounded nose ahead; paint (0) and glass (1) as the body's sub-meshes.
+    /// </summary>
+    private const int MirrorAround = 24;
+
+    private static MeshBuilder MirrorHousing()
+    {
+        const float halfWidth = 0.085f, halfHeight = 0.046f;
+        (float Z, float Scale)[] stations = [(-0.03f, 0.97f), (-0.022f, 1f), (0.0f, 1f), (0.025f, 0.9f), (0.045f, 0.68f), (0.058f, 0.38f), (0.064f, 0.08f)];
+        var rings = stations.Select(s => (IReadOnlyList<Vector3>)Enumerable.Range(0, MirrorAround).Select(i =>
+        {
+            // Counter-clockwise seen from ahead (+z): the loft's walls then face out.
+            var a = MathF.Tau * i / MirrorAround;
+            float c = MathF.Cos(a), n = MathF.Sin(a);
+            var x = MathF.Sign(c) * MathF.Pow(MathF.Abs(c), 0.55f) * halfWidth * s.Scale;
+            var y = MathF.Sign(n) * MathF.Pow(MathF.Abs(n), 0.6f) * halfHeight * s.Scale;
+            return new Vector3(x, y, s.Z);
+        }).ToList()).ToList();
+        var housing = new MeshBuilder();
+        Shapes.Loft(housing, BodyBuilder.Paint, rings, capStart: true, capEnd: true, capSubMesh: BodyBuilder.Paint);
+        // The glass a few millimetres inside the rim, so the rim reads as a lip round it.
+        var glass = rings[0].Select(p => new Vector3(p.X * 0.9f, p.Y * 0.84f, p.Z - 0.002f)).ToList();
+        Shapes.Cap(housing, BodyBuilder.Glass, glass, towardsPlusZ: false);
+        return housing;
     }
 
     /// <summary>The cabin seen through the glass and the open doors (see <see cref="CabinBuilder"/>).</summary>

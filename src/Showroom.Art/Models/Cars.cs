@@ -57,18 +57,27 @@ public static class Cars
         return OcclusionBaker.Bake(root);
     }
 
+    // The concept body's nose intake: the EV's front fan turns in its duct.
+    // A wide oval, as low as the nose's face is: a round one reached up over the bonnet.
+    private static readonly NoseIntake NautivaIntake = new(0.34f, 0.14f, 0.16f, Height: 0.5f);
+
+    private static BodyShape NautivaShape => Z36Shape with
+    {
+        HalfWidth = Curve.Of((0, 0.7f), (0.05f, 0.86f), (0.22f, 0.93f), (0.78f, 0.93f), (0.95f, 0.84f), (1, 0.55f)),
+        Shoulder = Curve.Of((0, 0.74f), (0.1f, 0.84f), (0.3f, 0.86f), (0.65f, 0.8f), (0.9f, 0.66f), (1, 0.46f)),
+        Roof = Curve.Of((0, 0), (0.1f, 0.5f), (0.3f, 1.12f), (0.48f, 1.18f), (0.6f, 1.12f), (0.76f, 0.7f), (0.82f, 0.2f), (1, 0)),
+        Bottom = Curve.Of((0, 0.3f), (0.06f, 0.15f), (0.94f, 0.15f), (1, 0.26f)),
+        CabinHalfWidth = _ => 0.74f,
+        Squareness = 3.2f,
+        // A blunter nose than the coupe's, so its face stands upright enough to hold the intake.
+        EndRounding = 0.2f,
+        FrontIntake = NautivaIntake,
+    };
+
     /// <summary>"Car Body (reduced)": the concept body for "Car01/Nautiva", in the coupe's frame.</summary>
     public static SceneObject NautivaBody()
     {
-        var shape = Z36Shape with
-        {
-            HalfWidth = Curve.Of((0, 0.7f), (0.05f, 0.86f), (0.22f, 0.93f), (0.78f, 0.93f), (0.95f, 0.84f), (1, 0.55f)),
-            Shoulder = Curve.Of((0, 0.74f), (0.1f, 0.84f), (0.3f, 0.86f), (0.65f, 0.8f), (0.9f, 0.66f), (1, 0.46f)),
-            Roof = Curve.Of((0, 0), (0.1f, 0.5f), (0.3f, 1.12f), (0.48f, 1.18f), (0.6f, 1.12f), (0.76f, 0.7f), (0.82f, 0.2f), (1, 0)),
-            Bottom = Curve.Of((0, 0.3f), (0.06f, 0.15f), (0.94f, 0.15f), (1, 0.26f)),
-            CabinHalfWidth = _ => 0.74f,
-            Squareness = 3.2f,
-        };
+        var shape = NautivaShape;
         var root = new SceneObject("Car Body (reduced)");
         var paint = CarParts.PaintOf("Nautiva Paint", Color.FromHex("#D8DCE2"));
         CarParts.Body("Nautiva Body", new BodyBuilder(shape), paint, ArtMaterials.Light("Light Bar", "#BFE8FF")).Under(root);
@@ -76,21 +85,31 @@ public static class Cars
         return StandInWheels.Bake(root, CarLayout.Z36, Z36Tyre.TyreRadius, Z36Tyre.Width);
     }
 
-    /// <summary>The EV variant's parts: cooling fans "Front Fan" and "Rear Fan" (spinning about z) and the underbody glow.</summary>
+    /// <summary>
+    /// The EV variant's parts: cooling fans "Front Fan" and "Rear Fan" (spinning about z) and the
+    /// underbody glow, in two layers of the same pool of light: the first (its first material) for
+    /// a scene to strengthen with speed, the second steady, so the pool reads at a standstill too.
+    /// </summary>
     public static SceneObject NautivaEvParts()
     {
         var root = new SceneObject("NautivaEV Parts");
-        Props.Fan("Front Fan", 0.2f, 7, ArtMaterials.Metal("Fan Blades", "#7FD4FF", 0.3f)).At(new Vector3(0, 0.42f, 1.95f), new Vector3(0, 0, 0)).Under(root);
+        // In the nose intake's duct, a little behind its grille.
+        var mouth = IntakeBuilder.Mouth(NautivaIntake, new BodyBuilder(NautivaShape).FrontZ);
+        Props.Fan("Front Fan", NautivaIntake.Radius * NautivaIntake.Height * 0.75f, 7, ArtMaterials.Metal("Fan Blades", "#7FD4FF", 0.3f)).At(new Vector3(0, NautivaIntake.CentreY, mouth - 0.07f)).Under(root);
         Props.Fan("Rear Fan", 0.18f, 7, ArtMaterials.Metal("Fan Blades", "#7FD4FF", 0.3f)).At(new Vector3(0, 0.55f, -1.98f), new Vector3(0, 180, 0)).Under(root);
         var glow = new MeshBuilder();
         // Wider and longer than the car: the soft edge is what shows round the body.
         const float width = 2.7f, length = 5.2f;
         var outline = Polygon2.RoundedRect(width, length, 1.0f, 6);
-        foreach (var (a, b, c) in Polygon2.Triangulate(outline))
-            glow.AddTriangle(0, P(outline[a]), P(outline[c]), P(outline[b]), Uv(outline[a]), Uv(outline[c]), Uv(outline[b]));
+        foreach (var sub in new[] { 0, 1 })
+            foreach (var (a, b, c) in Polygon2.Triangulate(outline))
+                glow.AddTriangle(sub, P(outline[a]), P(outline[c]), P(outline[b]), Uv(outline[a]), Uv(outline[c]), Uv(outline[b]));
+        var falloff = ProceduralTextures.SoftEdge("Underbody Glow Falloff");
         var material = ArtMaterials.Glow("Underbody Glow", new Color(0.2f, 0.75f, 1f, 0.6f));
-        material.MainTexture = ProceduralTextures.SoftEdge("Underbody Glow Falloff");
-        Parts.Part("Underbody Glow", glow, material).CastingNoShadow().Under(root);
+        material.MainTexture = falloff;
+        var steady = ArtMaterials.Glow("Underbody Glow Base", new Color(0.3f, 0.82f, 1f, 0.7f));
+        steady.MainTexture = falloff;
+        Parts.Part("Underbody Glow", glow, material, steady).CastingNoShadow().Under(root);
         return OcclusionBaker.Bake(root);
 
         static Vector3 P(Vector2 p) => new(p.X, 0.05f, p.Y);

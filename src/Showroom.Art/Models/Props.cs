@@ -1,6 +1,8 @@
 using System.Numerics;
 using Showroom.Art.Geometry;
 using Showroom.Art.Kit;
+using Showroom.Art.Textures;
+using Showroom.Engine;
 using Showroom.Engine.Rendering;
 using Showroom.Engine.Scenes;
 
@@ -32,7 +34,8 @@ public static class Props
 
     private static void FanBlades(MeshBuilder b, float radius, int blades)
     {
-        Vector2[] section = [new(-0.5f, -0.08f), new(0.5f, -0.08f), new(0.45f, 0.08f), new(-0.45f, 0.08f)];
+        // A cambered blade section, thick at its leading edge: light runs across it as across a real blade.
+        var section = Props.Airfoil(1, 0.14f, 6).Select(p => p with { Y = p.Y + 0.06f * (0.25f - p.X * p.X) }).ToList();
         for (var i = 0; i < blades; i++)
         {
             var a0 = MathF.Tau * i / blades;
@@ -54,17 +57,29 @@ public static class Props
     {
         var root = new SceneObject("Engine");
         var block = new MeshBuilder { CreaseAngle = 35 };
-        Shapes.BevelBox(block, 0, new Vector3(0, 0.75f, 0), new Vector3(0.5f, 0.45f, 0.7f), 0.04f);
-        Shapes.BevelBox(block, 0, new Vector3(0, 0.5f, 0), new Vector3(0.42f, 0.12f, 0.66f), 0.03f);
+        Shapes.BevelBox(block, 0, new Vector3(0, 0.75f, 0), new Vector3(0.5f, 0.45f, 0.7f), 0.07f, 3);
+        Shapes.BevelBox(block, 0, new Vector3(0, 0.5f, 0), new Vector3(0.42f, 0.12f, 0.66f), 0.045f, 3);
         Castings(block);
         foreach (var side in new[] { -1f, 1f })
         {
             var head = new MeshBuilder();
-            Shapes.BevelBox(head, 0, Vector3.Zero, new Vector3(0.2f, 0.14f, 0.72f), 0.035f);
+            Shapes.BevelBox(head, 0, Vector3.Zero, new Vector3(0.2f, 0.14f, 0.72f), 0.06f, 4);
+            // Cast ribs across the cam cover's crown, and its row of bolts along each edge.
+            for (var i = 0; i < 6; i++)
+                Shapes.BevelBox(head, 0, new Vector3(0, 0.07f, -0.25f + i * 0.1f), new Vector3(0.12f, 0.018f, 0.022f), 0.008f);
             block.AddAs(head, Matrix4x4.CreateRotationZ(side * 0.6f) * Matrix4x4.CreateTranslation(side * 0.27f, 1.02f, 0), 1);
+            var bolts = new MeshBuilder();
+            foreach (var edge in new[] { -0.085f, 0.085f })
+                for (var i = 0; i < 5; i++)
+                {
+                    var bolt = new MeshBuilder();
+                    Shapes.Lathe(bolt, 0, [new(0.011f, 0), new(0.011f, 0.01f), new(0.008f, 0.014f), new(0.001f, 0.015f)], 6);
+                    bolts.AddAs(bolt, Matrix4x4.CreateTranslation(edge, 0.045f, -0.28f + i * 0.14f), 0);
+                }
+            block.AddAs(bolts, Matrix4x4.CreateRotationZ(side * 0.6f) * Matrix4x4.CreateTranslation(side * 0.27f, 1.02f, 0), 2);
             Headers(block, side);
         }
-        Shapes.BevelBox(block, 1, new Vector3(0, 1.06f, 0), new Vector3(0.28f, 0.2f, 0.62f), 0.04f);
+        Shapes.BevelBox(block, 1, new Vector3(0, 1.06f, 0), new Vector3(0.28f, 0.2f, 0.62f), 0.07f, 4);
         // Eight polished intake trumpets stand on the plenum, two rows of four.
         for (var i = 0; i < 8; i++)
         {
@@ -86,9 +101,13 @@ public static class Props
         var filter = new MeshBuilder();
         Shapes.Cylinder(filter, 0, 0.045f, -0.065f, 0.065f, 16);
         pulleys.AddAs(filter, Matrix4x4.CreateRotationZ(0.5f) * Matrix4x4.CreateTranslation(-0.29f, 0.6f, 0.2f), 0);
-        Parts.Part("Block", block, ArtMaterials.Metal("Block", "#8E9297", 0.5f), ArtMaterials.Paint("Cam Covers", "#B01E1E", 0.4f), ArtMaterials.Chrome("Headers")).Under(root);
+        // Cast aluminium: a rough, part-metal grey with a grain, so it keeps its tone in a dim studio instead of mirroring the dark.
+        var cast = new Material("Block") { Color = Color.FromHex("#A7ACB2"), Metallic = 0.35f, Roughness = 0.6f, Reflectivity = 0.3f,
+            MainTexture = ProceduralTextures.Speckle("Cast Grain", new Color(0.92f, 0.92f, 0.93f), 0.18f) };
+        Parts.Part("Block", block, cast, ArtMaterials.Paint("Cam Covers", "#B01E1E", 0.4f), ArtMaterials.Chrome("Headers")).Under(root);
         Parts.Part("Pulleys", pulleys, ArtMaterials.Metal("Pulleys", "#2E3034", 0.35f)).Under(root);
-        var fan = Fan("Fan", 0.22f, 8, ArtMaterials.Plastic("Fan Blades", "#2A2A2D", 0.5f)).At(new Vector3(0, 0.78f, 0.48f));
+        // Satin yellow nylon, as a cooling fan's blades often are: black, they read as a flat cut-out against the block.
+        var fan = Fan("Fan", 0.22f, 8, ArtMaterials.Plastic("Fan Blades", "#D9A21E", 0.45f)).At(new Vector3(0, 0.78f, 0.48f));
         // The demo spins the fan about its local x: turn the fan so that its own z lies along the object's x.
         var inner = fan.GetComponent<MeshRenderer>()!;
         var turned = new MeshBuilder();
@@ -190,21 +209,39 @@ public static class Props
     }
 
     /// <summary>
-    /// A display stand for a model that turns about x: a round plinth, a post behind the model (at
-    /// <paramref name="postX"/>, its -x side) and a stub axle at <paramref name="axleHeight"/> reaching towards x = 0.
+    /// A display stand for a model that turns about x: a stepped round plinth, an A-frame of two
+    /// tapered legs behind the model (at <paramref name="postX"/>, its -x side), braced and joined
+    /// at the top in a bearing housing, and a stub axle at <paramref name="axleHeight"/> reaching towards x = 0.
     /// </summary>
     public static SceneObject DisplayStand(float axleHeight, float postX)
     {
+        const float spread = 0.2f;
+        // The upper step is wide enough for the legs' feet to stand on it.
+        var step = MathF.Max(0.3f, MathF.Sqrt(postX * postX + spread * spread) + 0.07f);
+        var rim = step + 0.14f;
         var b = new MeshBuilder { CreaseAngle = 35 };
-        Shapes.Lathe(b, 0, [new(0.45f, 0.0f), new(0.44f, 0.05f), new(0.4f, 0.07f), new(0.001f, 0.07f)], 48);
-        var post = new MeshBuilder();
-        Shapes.Cylinder(post, 0, 0.045f, 0.07f, axleHeight, 20);
-        b.AddAs(post, Matrix4x4.CreateTranslation(postX, 0, 0), 1);
+        Shapes.Lathe(b, 0, [new(0.001f, 0.0f), new(rim, 0.0f), new(rim, 0.035f), new(rim - 0.02f, 0.05f), new(step, 0.055f), new(step - 0.01f, 0.08f), new(step - 0.03f, 0.09f), new(0.001f, 0.09f)], 56);
+        var frame = new MeshBuilder();
+        var top = axleHeight - 0.02f;
+        foreach (var z in new[] { -spread, spread })
+        {
+            // A leg from its foot on the plinth's step up to the bearing, tapering as it rises.
+            var foot = new Vector3(postX, 0.09f, z);
+            var head = new Vector3(postX, top, z * 0.2f);
+            Shapes.Sweep(frame, 0, [.. Enumerable.Range(0, 6).Select(i => Vector3.Lerp(foot, head, i / 5f))], Circle(12), i => new Vector2(0.034f - 0.003f * i, 0.034f - 0.003f * i), capEnds: false);
+            Shapes.BevelBox(frame, 0, foot + new Vector3(0, 0.012f, 0), new Vector3(0.1f, 0.024f, 0.1f), 0.008f);
+        }
+        Shapes.Tube(frame, 0, [new(postX, 0.09f + (top - 0.09f) * 0.35f, -spread * 0.74f), new(postX, 0.09f + (top - 0.09f) * 0.35f, spread * 0.74f)], 0.018f, 10);
+        b.AddAs(frame, Matrix4x4.Identity, 1);
         var axle = new MeshBuilder();
-        Shapes.LatheX(axle, 0, [new(0.001f, postX - 0.06f), new(0.075f, postX - 0.06f), new(0.075f, postX + 0.03f), new(0.035f, postX + 0.05f), new(0.035f, -0.02f), new(0.001f, -0.02f)], 24);
+        Shapes.LatheX(axle, 0, [new(0.001f, postX - 0.07f), new(0.08f, postX - 0.07f), new(0.09f, postX - 0.05f), new(0.09f, postX + 0.03f), new(0.08f, postX + 0.045f), new(0.035f, postX + 0.05f), new(0.035f, -0.02f), new(0.001f, -0.02f)], 28);
         b.AddAs(axle, Matrix4x4.CreateTranslation(0, axleHeight, 0), 1);
         return OcclusionBaker.Bake(Parts.Part("Display Stand", b, ArtMaterials.Metal("Plinth", "#1E1F22", 0.45f), ArtMaterials.Chrome("Stand Post")));
     }
+
+    /// <summary>A round section of <paramref name="points"/> points, radius 1, counter-clockwise.</summary>
+    private static List<Vector2> Circle(int points) =>
+        [.. Enumerable.Range(0, points).Select(i => new Vector2(MathF.Cos(MathF.Tau * i / points), MathF.Sin(MathF.Tau * i / points)))];
 
     /// <summary>The propulsion demo: two nacelles with fans "Left Fan" and "Right Fan" (turning about local x) and a gas lever.</summary>
     public static SceneObject PropulsionDemo()
@@ -222,7 +259,7 @@ public static class Props
             var blades = new MeshBuilder();
             FanBlades(blades, 0.28f, 12);
             fan.AddAs(blades, Shapes.AxisYToX, 0);
-            Shapes.LatheX(fan, 1, [new(0.08f, -0.1f), new(0.08f, 0.02f), new(0.06f, 0.08f), new(0.001f, 0.12f)], 24);
+            Shapes.LatheX(fan, 1, [new(0.06f, -0.1f), new(0.06f, 0.02f), new(0.045f, 0.06f), new(0.001f, 0.09f)], 24);
             // Turning inside its nacelle, whose shadow covers it: casting, it would redraw the ground shadow every frame.
             var fanObj = Parts.Part(name + " Fan", fan, ArtMaterials.Metal("Fan Blades", "#E0A030", 0.3f), ArtMaterials.Metal("Spinner", "#2B2D31", 0.3f)).CastingNoShadow();
             OcclusionBaker.Bake(fanObj).At(new Vector3(x, 1f, 0.3f), new Vector3(0, -90, 0)).Under(root);
@@ -262,8 +299,9 @@ public static class Props
     public static SceneObject HubFins()
     {
         var b = new MeshBuilder { CreaseAngle = 35 };
-        Shapes.LatheX(b, 1, [new(0.22f, -0.12f), new(0.22f, 0.1f), new(0.16f, 0.14f), new(0.06f, 0.15f), new(0.001f, 0.16f)], 48);
-        Shapes.LatheX(b, 1, [new(0.001f, -0.16f), new(0.06f, -0.15f), new(0.16f, -0.14f), new(0.22f, -0.12f)], 48);
+        // A flat hub, a third of the fins' reach: a big ball there outweighed the fins.
+        Shapes.LatheX(b, 1, [new(0.13f, -0.1f), new(0.13f, 0.08f), new(0.11f, 0.1f), new(0.05f, 0.105f), new(0.001f, 0.11f)], 48);
+        Shapes.LatheX(b, 1, [new(0.001f, -0.11f), new(0.05f, -0.105f), new(0.11f, -0.1f), new(0.13f, -0.1f)], 48);
         Vector2[] section = [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f)];
         for (var i = 0; i < 14; i++)
         {
@@ -271,7 +309,7 @@ public static class Props
             var path = Enumerable.Range(0, 7).Select(s =>
             {
                 var t = s / 6f;
-                var r = 0.2f + 0.35f * t;
+                var r = 0.12f + 0.43f * t;
                 var a = a0 + 0.6f * t * t;
                 return new Vector3(0, r * MathF.Cos(a), r * MathF.Sin(a));
             }).ToList();

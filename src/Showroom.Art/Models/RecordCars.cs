@@ -48,8 +48,8 @@ public static class RecordCars
         var b = new MeshBuilder { CreaseAngle = 50 };
         var tail = new MeshBuilder { CreaseAngle = 50 };
         // Hull panels: paint stays paint (livery goes on 4), glass on 1, trim on 2.
-        var remap = new Dictionary<int, int> { [BodyBuilder.Paint] = 4, [BodyBuilder.Glass] = 1, [BodyBuilder.Trim] = 2, [BodyBuilder.HeadLight] = 3, [BodyBuilder.TailLight] = 5 };
-        for (var sub = 0; sub < 5; sub++)
+        var remap = new Dictionary<int, int> { [BodyBuilder.Paint] = 4, [BodyBuilder.Glass] = 1, [BodyBuilder.Trim] = 2, [BodyBuilder.HeadLight] = 3, [BodyBuilder.TailLight] = 5, [BodyBuilder.Intake] = 2, [BodyBuilder.IntakeDuct] = 3 };
+        for (var sub = 0; sub <= BodyBuilder.IntakeDuct; sub++)
         {
             b.AddAs(hull.Only(sub, c => c.Z >= HullCut), Matrix4x4.Identity, remap[sub]);
             tail.AddAs(hull.Only(sub, c => c.Z < HullCut), Matrix4x4.Identity, remap[sub]);
@@ -201,7 +201,7 @@ public static class RecordCars
         var whole = fuselage.GetComponent<MeshRenderer>()!;
         var skin = body.Build();
         var (front, back) = (new MeshBuilder { CreaseAngle = skin.CreaseAngle }, new MeshBuilder { CreaseAngle = skin.CreaseAngle });
-        for (var sub = 0; sub < 5; sub++)
+        for (var sub = 0; sub <= BodyBuilder.IntakeDuct; sub++)
         {
             front.AddAs(skin.Only(sub, c => c.Z >= HullCut), Matrix4x4.Identity, sub);
             back.AddAs(skin.Only(sub, c => c.Z < HullCut), Matrix4x4.Identity, sub);
@@ -215,21 +215,54 @@ public static class RecordCars
         foreach (var x in new[] { -1.05f, 1.05f })
         {
             var pod = new MeshBuilder();
-            Shapes.Lathe(pod, 0, [new(0.3f, 2.2f), new(0.42f, 1.9f), new(0.48f, 0.5f), new(0.46f, -1.6f), new(0.38f, -2.1f), new(0.3f, -2.05f), new(0.33f, 1.9f)], 32);
-            jets.AddAs(pod, Shapes.AxisYToZ * Matrix4x4.CreateTranslation(x, 0.95f, -1.2f), 0);
+            JetPod(pod);
+            jets.AddAs(pod.Only(0), Shapes.AxisYToZ * Matrix4x4.CreateTranslation(x, 0.95f, -1.2f), 0);
+            for (var sub = 1; sub <= 3; sub++)
+                jets.AddAs(pod.Only(sub), Shapes.AxisYToZ * Matrix4x4.CreateTranslation(x, 0.95f, -1.2f), sub + 1);
             var pylon = new MeshBuilder();
             Shapes.Extrude(pylon, 0, Props.Airfoil(2.2f, 0.12f), -0.5f, 0.5f);
             // A flat wing from the fuselage's flank out to the pod: chord along z, span along x.
-            jets.AddAs(pylon, Matrix4x4.CreateRotationY(MathF.PI / 2) * Matrix4x4.CreateTranslation(x * 0.75f, 0.95f, -1.0f), 1);
+            jets.AddAs(pylon, Matrix4x4.CreateRotationY(MathF.PI / 2) * Matrix4x4.CreateTranslation(x * 0.75f, 0.95f, -1.0f), 0);
             var tail = new MeshBuilder();
             Shapes.Extrude(tail, 0, [new(-5.2f, 1.0f), new(-4.1f, 1.05f), new(-4.7f, 2.3f), new(-5.3f, 2.4f)], -0.04f, 0.04f);
             // Twin fins rooted on the tail's top, canted outwards.
             jets.AddAs(tail, Matrix4x4.CreateRotationY(-MathF.PI / 2) * Matrix4x4.CreateTranslation(0, -0.98f, 0) * Matrix4x4.CreateRotationZ(-x * 0.25f)
                 * Matrix4x4.CreateTranslation(x * 0.26f, 0.98f, 0), 1);
         }
-        Parts.Part("Jets", jets, ArtMaterials.Metal("Jet Pods", "#9EA3AA", 0.3f), ArtMaterials.Paint("KelvarStrider Red", "#C62828", 0.5f)).Under(frame);
+        Parts.Part("Jets", jets, ArtMaterials.Paint("Jet Pod Paint", "#A9AFB8", 0.45f), ArtMaterials.Paint("KelvarStrider Red", "#C62828", 0.5f),
+            ArtMaterials.Chrome("Jet Intake Lip"), ArtMaterials.Metal("Jet Nozzle", "#7C7068", 0.4f), ArtMaterials.Plastic("Jet Inside", "#1C1D21", 0.5f)).Under(frame);
         OcclusionBaker.Bake(frame);
         return root;
+    }
+
+    /// <summary>
+    /// A jet pod about the y axis, its intake at +y: a painted fairing (0) with two panel seams (3),
+    /// a polished intake lip and the inlet's shock cone (1), the heat-tinted nozzle (2) and the dark
+    /// inlet and nozzle walls with the engine's faces deep inside them (3). Its exit stands at y = -2.12.
+    /// </summary>
+    private static void JetPod(MeshBuilder b)
+    {
+        const int around = 32;
+        // Every profile runs from the tail towards the intake on the outside, so its faces look out.
+        Shapes.Lathe(b, 3, [new(0.001f, -1.85f), new(0.27f, -1.85f)], around);
+        Shapes.Lathe(b, 3, [new(0.27f, -1.85f), new(0.3f, -2.12f)], around);
+        Shapes.Lathe(b, 2, [new(0.3f, -2.12f), new(0.335f, -2.13f), new(0.37f, -1.98f), new(0.405f, -1.72f)], around);
+        float[] seams = [-1.1f, 0.95f];
+        Vector2 Fairing(float y) => new(0.405f + (0.48f - 0.405f) * MathF.Sin(MathF.PI / 2 * Math.Clamp((y + 1.72f) / 1.9f, 0f, 1f)) - MathF.Max(0, y - 1.1f) * 0.09f, y);
+        var from = -1.72f;
+        foreach (var seam in seams)
+        {
+            Shapes.Lathe(b, 0, [.. Enumerable.Range(0, 7).Select(i => Fairing(from + (seam - 0.012f - from) * i / 6f))], around);
+            var (lo, hi) = (Fairing(seam - 0.012f), Fairing(seam + 0.012f));
+            Shapes.Lathe(b, 3, [lo, new(lo.X - 0.006f, seam - 0.006f), new(hi.X - 0.006f, seam + 0.006f), hi], around);
+            from = seam + 0.012f;
+        }
+        Shapes.Lathe(b, 0, [.. Enumerable.Range(0, 7).Select(i => Fairing(from + (1.95f - from) * i / 6f))], around);
+        var front = Fairing(1.95f);
+        Shapes.Lathe(b, 1, [front, new(0.385f, 2.1f), new(0.36f, 2.16f), new(0.335f, 2.12f)], around);
+        // The inlet's wall runs back from the lip to the compressor's face.
+        Shapes.Lathe(b, 3, [new(0.335f, 2.12f), new(0.31f, 1.55f), new(0.001f, 1.55f)], around);
+        Shapes.Lathe(b, 1, [new(0.12f, 1.55f), new(0.13f, 1.8f), new(0.09f, 2.08f), new(0.001f, 2.3f)], 20);
     }
 
     /// <summary>"Wheel_RL" / "Wheel_RR" of the twin-jet car.</summary>
@@ -246,26 +279,48 @@ public static class RecordCars
     private static void Compensate(SceneObject inner, (Vector3 Position, Vector3 Euler, float Scale) loader, Matrix4x4 desired) =>
         Parts.CompensateLoaderPlacement(inner, loader.Position, loader.Euler, loader.Scale, desired);
 
-    /// <summary>A solid forged disc wheel (no tyre), face along +x.</summary>
+    /// <summary>
+    /// A solid forged disc wheel, face along +x: a machined tread with two grooves where a road
+    /// wheel has its tyre, a polished chamfer and a raised rim lip round a dished face of brushed
+    /// alloy, a dark groove inside the lip, and a dark anodised hub whose ring of bolts and
+    /// polished cap stand proud of it. Face (0), dark groove and hub (1), polished metal (2), tread (3).
+    /// </summary>
     private static SceneObject LandSpeedWheel(string name, float radius, string hex)
     {
         var root = new SceneObject(name);
         var b = new MeshBuilder { CreaseAngle = 35 };
         var w = 0.14f;
-        Shapes.LatheX(b, 0, [new(0.001f, -w / 2 - 0.01f), new(radius * 0.4f, -w / 2 - 0.006f), new(radius * 0.95f, -w / 2), new(radius, -w / 2 + 0.02f),
-            new(radius, w / 2 - 0.02f), new(radius * 0.95f, w / 2), new(radius * 0.4f, w / 2 + 0.012f), new(radius * 0.12f, w / 2 + 0.02f), new(0.001f, w / 2 + 0.022f)], 56);
-        Shapes.LatheX(b, 1, [new(radius * 0.86f, w / 2 + 0.002f), new(radius * 0.86f, w / 2 + 0.006f), new(radius * 0.8f, w / 2 + 0.008f), new(radius * 0.8f, w / 2 + 0.004f)], 56);
-        // A machined hub boss with its ring of bolts.
-        Shapes.LatheX(b, 0, [new(radius * 0.26f, w / 2 + 0.012f), new(radius * 0.26f, w / 2 + 0.04f), new(radius * 0.22f, w / 2 + 0.047f), new(radius * 0.08f, w / 2 + 0.05f), new(0.001f, w / 2 + 0.05f)], 40);
-        for (var i = 0; i < 8; i++)
+        var face = w / 2;
+        // The inner face: plain, a little dished.
+        Shapes.LatheX(b, 0, [new(0.001f, -face - 0.01f), new(radius * 0.4f, -face - 0.006f), new(radius * 0.93f, -face), new(radius * 0.97f, -face + 0.004f)], 48);
+        // The tread, in three bands between two grooves, and the chamfers either side of it.
+        var tread = new[] { -face + 0.012f, -0.018f, -0.012f, 0.012f, 0.018f, face - 0.012f };
+        Shapes.LatheX(b, 2, [new(radius * 0.97f, -face + 0.004f), new(radius, tread[0])], 48);
+        Shapes.LatheX(b, 3, [new(radius, tread[0]), new(radius, tread[1]), new(radius - 0.006f, tread[1] + 0.001f), new(radius - 0.006f, tread[2] - 0.001f), new(radius, tread[2]),
+            new(radius, tread[3]), new(radius - 0.006f, tread[3] + 0.001f), new(radius - 0.006f, tread[4] - 0.001f), new(radius, tread[4]), new(radius, tread[5])], 48);
+        Shapes.LatheX(b, 2, [new(radius, tread[5]), new(radius * 0.975f, face + 0.004f), new(radius * 0.95f, face + 0.012f)], 48);
+        // The outer face: the rim lip stands proud, the face dishes in behind it towards the hub.
+        Shapes.LatheX(b, 0, [new(radius * 0.95f, face + 0.012f), new(radius * 0.92f, face + 0.014f), new(radius * 0.9f, face + 0.008f)], 48);
+        Shapes.LatheX(b, 1, [new(radius * 0.9f, face + 0.008f), new(radius * 0.885f, face + 0.002f), new(radius * 0.87f, face + 0.002f), new(radius * 0.86f, face + 0.006f)], 48);
+        Shapes.LatheX(b, 0, [new(radius * 0.86f, face + 0.006f), new(radius * 0.6f, face + 0.0f), new(radius * 0.36f, face + 0.006f), new(radius * 0.3f, face + 0.014f)], 48);
+        // The hub: a dark anodised flange, a polished cap.
+        Shapes.LatheX(b, 1, [new(radius * 0.3f, face + 0.014f), new(radius * 0.29f, face + 0.03f), new(radius * 0.26f, face + 0.034f), new(radius * 0.13f, face + 0.036f)], 40);
+        Shapes.LatheX(b, 2, [new(radius * 0.13f, face + 0.036f), new(radius * 0.12f, face + 0.05f), new(radius * 0.09f, face + 0.058f), new(0.001f, face + 0.06f)], 32);
+        for (var i = 0; i < 10; i++)
         {
-            var a = MathF.Tau * i / 8;
+            var a = MathF.Tau * i / 10;
             var bolt = new MeshBuilder();
-            Shapes.Lathe(bolt, 0, [new(0.013f, 0), new(0.013f, 0.012f), new(0.009f, 0.016f), new(0.001f, 0.017f)], 6);
-            var at = radius * 0.34f;
-            b.AddAs(bolt, Shapes.AxisYToX * Matrix4x4.CreateTranslation(w / 2 + 0.008f, at * MathF.Cos(a), at * MathF.Sin(a)), 1);
+            Shapes.Lathe(bolt, 0, [new(0.011f, 0), new(0.011f, 0.01f), new(0.008f, 0.014f), new(0.001f, 0.015f)], 6);
+            var at = radius * 0.2f;
+            b.AddAs(bolt, Shapes.AxisYToX * Matrix4x4.CreateTranslation(face + 0.031f, at * MathF.Cos(a), at * MathF.Sin(a)), 2);
         }
-        Parts.Part("Disc", b, ArtMaterials.Metal("Forged Aluminium", hex, 0.2f), ArtMaterials.Plastic("Disc Ring", "#1B1B1D")).Under(root);
+        var alloy = ArtMaterials.Metal("Forged Aluminium", hex, 0.32f);
+        // A shade darker than the paint chip: on the white salt a bright disc reads as a blank.
+        var tone = Color.FromHex(hex);
+        alloy.Color = new Color(tone.R * 0.78f, tone.G * 0.78f, tone.B * 0.8f);
+        alloy.MainTexture = ProceduralTextures.BrushedMetal();
+        Parts.Part("Disc", b, alloy, ArtMaterials.Metal("Anodised Hub", "#2B2E34", 0.4f), ArtMaterials.Chrome("Machined Edge"),
+            ArtMaterials.Metal("Tread", "#5E636B", 0.55f)).Under(root);
         return OcclusionBaker.Bake(root);
     }
 }

@@ -188,7 +188,8 @@ public static class Scenery
         // The floor in rings a metre apart at the middle, a little wider each towards the cove: a few
         // long thin triangles from the middle to the cove, cut by the near plane round the camera,
         // leave pinholes along their shared edges.
-        var section = new List<Vector2> { new(0.01f, 0) };
+        // It starts a hair from the middle: a centimetre's hole there showed as a black dot under whatever stands on it.
+        var section = new List<Vector2> { new(0.0002f, 0) };
         for (var (r, step) = (1f, 1f); r < StudioFloorRadius; r += step, step *= 1.08f) section.Add(new Vector2(r, 0));
         section.Add(new Vector2(StudioFloorRadius, 0));
         for (var i = 1; i <= 10; i++) { var a = MathF.PI / 2 * i / 10; section.Add(new Vector2(StudioFloorRadius + cove * MathF.Sin(a), cove - cove * MathF.Cos(a))); }

@@ -39,6 +39,46 @@ public static class ProceduralTextures
         return (height, along);
     }
 
+    /// <summary>An intake's grille: hexagonal holes, near black, in a mesh of satin wires lit along their upper edges.</summary>
+    public static Texture HexMesh(int size = 64)
+    {
+        var c = new TextureCanvas(size, size, Color.Black);
+        c.Apply((x, y, _) =>
+        {
+            var (rim, upper) = HexCell(x, y, size);
+            var tone = rim > 0.5f ? 0.16f + 0.16f * upper : 0.025f;
+            return new Color(tone, tone, tone * 1.05f);
+        });
+        return c.ToTexture("Hex Mesh");
+    }
+
+    /// <summary>The mesh's wires as raised ridges, a tangent-space normal map.</summary>
+    public static Texture HexMeshNormal(int size = 64) =>
+        NormalMap("Hex Mesh Normal", size, (x, y) => HexCell(x, y, size).Rim, 1.5f);
+
+    /// <summary>
+    /// How much of a wire covers pixel (x, y) of a tile of two cells across and two offset rows
+    /// down (1 on a wire), and how far up its cell the pixel lies (0 at the bottom, 1 at the top).
+    /// The wires run where two cells' centres are equally near, so the cells come out hexagonal.
+    /// </summary>
+    private static (float Rim, float Upper) HexCell(int x, int y, int size)
+    {
+        var p = new Vector2((x + 0.5f) / size * 2, (y + 0.5f) / size * 2);
+        var row = (int)MathF.Floor(p.Y);
+        var (nearest, second, centre) = (float.MaxValue, float.MaxValue, Vector2.Zero);
+        for (var r = row - 1; r <= row + 1; r++)
+            for (var k = -1; k <= 3; k++)
+            {
+                var odd = ((r % 2) + 2) % 2 == 1;
+                var c = new Vector2(k + 0.5f + (odd ? 0.5f : 0), r + 0.5f);
+                var d = Vector2.Distance(p, c);
+                if (d < nearest) (second, nearest, centre) = (nearest, d, c);
+                else if (d < second) second = d;
+            }
+        var rim = 1 - Math.Clamp((second - nearest - 0.1f) / 0.08f, 0f, 1f);
+        return (rim, Math.Clamp(p.Y - centre.Y + 0.5f, 0f, 1f));
+    }
+
     /// <summary>Brushed aluminium: fine streaks along u.</summary>
     public static Texture BrushedMetal(int size = 128, int seed = 7)
     {
