@@ -35,12 +35,15 @@ public sealed class SubjectOutline
     }
 
     /// <summary>
-    /// The subject's shown meshes, its wheels' dust and its flat decals aside: a cloud that comes and
-    /// goes as the car drives, or a glow spread on the floor past the body, is no part of its outline.
+    /// The subject's shown meshes, its wheels' dust, its flat decals and its light aside: a cloud that
+    /// comes and goes as the car drives, a glow spread on the floor past the body, or a flame that
+    /// flickers in length is no part of its outline (a flickering one would refit the view each frame).
     /// </summary>
     public static IEnumerable<MeshRenderer> Solid(SceneObject subject) =>
         subject.GetComponentsInChildren<MeshRenderer>()
-            .Where(r => r.Enabled && r.Mesh is { VertexCount: > 0 } mesh && !Flat(mesh.Bounds) && r.SceneObject.GetComponent<GroundDust>() is null);
+            .Where(r => r.Enabled && r.Mesh is { VertexCount: > 0 } mesh && !Flat(mesh.Bounds) && !IsLight(r) && r.SceneObject.GetComponent<GroundDust>() is null);
+
+    private static bool IsLight(MeshRenderer r) => r.Material is { Transparent: true, Shader: "Additive" or "Unlit" };
 
     private static bool Flat(Bounds b) => MathF.Min(b.Size.X, MathF.Min(b.Size.Y, b.Size.Z)) < 1e-3f * b.Size.Length();
 }

@@ -27,8 +27,8 @@ public sealed class StudioFloorTests : IDisposable
         Assert.True(exit == 0, stderr);
 
         var image = PngDecoder.Decode(File.ReadAllBytes(shot));
-        // Left of the car and under the lights: floor whatever the framing, clear of the controls.
-        var pinholes = IsolatedDarkPixels(image, x0: 0, x1: image.Width * 3 / 10, y0: image.Height / 2, y1: image.Height * 85 / 100);
+        // Left of the car (which the framing lets reach about a quarter of the width in), clear of the controls.
+        var pinholes = IsolatedDarkPixels(image, x0: 0, x1: image.Width / 5, y0: image.Height / 2, y1: image.Height * 85 / 100);
         Assert.True(pinholes <= 2, $"{pinholes} isolated dark pixels on the floor");
     }
 
