@@ -47,7 +47,8 @@ public sealed class LoadedCarCameraTests : IAsyncLifetime
     {
         using var app = _scenes.Open(scene);
         RecordCarLoaderTests.Assembled(app);
-        var start = app.Object("Z36").Transform.Position;
+        // Both visits are measured at rest: a car just assembled is still settling on its springs.
+        var start = AtRest(app).Transform.Position;
         app.Runtime.Input.SetKey(Key.Up, true);
         app.Step(120);
         app.Object("Z36").Transform.Rotation = Engine.Scenes.Euler.ToQuaternion(0, 0, 180);
@@ -63,9 +64,17 @@ public sealed class LoadedCarCameraTests : IAsyncLifetime
         app.Press("Got it");
         RecordCarLoaderTests.Assembled(app);
 
-        var car = app.Object("Z36");
-        app.StepUntil(() => car.GetComponent<Engine.Physics.RigidBody>()!.Velocity.Length() < 0.05f, "the car at rest", 120);
+        var car = AtRest(app);
         Assert.True(Vector3.Distance(start, car.Transform.Position) < 0.05f, $"the car starts at {car.Transform.Position}, not {start}");
         Assert.True(car.Transform.Up.Y > 0.999f, $"the car starts tilted (up {car.Transform.Up})");
+    }
+
+    /// <summary>The car once it has stayed still for a third of a second: a car just placed is still for its first frame too.</summary>
+    private static Engine.Scenes.SceneObject AtRest(AppDriver app)
+    {
+        var car = app.Object("Z36");
+        var still = 0;
+        app.StepUntil(() => (still = car.GetComponent<Engine.Physics.RigidBody>()!.Velocity.Length() < 0.05f ? still + 1 : 0) >= 20, "the car at rest", 600);
+        return car;
     }
 }
