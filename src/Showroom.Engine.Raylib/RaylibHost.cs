@@ -52,7 +52,7 @@ public sealed class RaylibHost : IFrameHost
     private SceneUses? _keptUploads;
     private bool _disposed;
 
-    private RaylibHost(Runtime runtime, RaylibWindowOptions options, FontSearch fontSearch)
+    private RaylibHost(Runtime runtime, RaylibWindowOptions options, FontSearch fontSearch, GlfwSymbolSearch glfw)
     {
         Runtime = runtime;
         var (faces, warning) = fontSearch.Result();
@@ -61,7 +61,7 @@ public sealed class RaylibHost : IFrameHost
         // The first scene's type is rasterised on workers while the shaders compile and the first tick runs.
         if (runtime.ActiveScene is { } first) _fonts.Prefetch(first);
         _renderer = new FrameRenderer(runtime.Log.Write, _fonts, options.Antialiasing);
-        _devices = new DeviceInput(runtime.Log.Write);
+        _devices = new DeviceInput(glfw, runtime.Log.Write);
         runtime.Scenes.SceneReplaced += OnSceneReplaced;
         runtime.Bundles.Unloaded += OnBundleUnloaded;
         runtime.Scenes.Preloader = _renderer.Preloader;
@@ -137,12 +137,13 @@ public sealed class RaylibHost : IFrameHost
             return false;
         }
         var fonts = new FontSearch(options.FontPath, FontProbe.System());
+        var glfw = new GlfwSymbolSearch(GlfwEventTap.Functions);
         if (!OpenWindow(options))
         {
             error = "Could not open a window (no usable display or OpenGL 3.3): use --headless, or run under xvfb-run.";
             return false;
         }
-        window = new RaylibWindow(options, fonts);
+        window = new RaylibWindow(options, fonts, glfw);
         return true;
     }
 
@@ -157,7 +158,7 @@ public sealed class RaylibHost : IFrameHost
         error = "";
         try
         {
-            host = new RaylibHost(runtime, window.Options, window.Fonts);
+            host = new RaylibHost(runtime, window.Options, window.Fonts, window.Glfw);
             window.Attached();
             Show(window);
             return true;

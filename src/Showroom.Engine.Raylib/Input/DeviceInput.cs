@@ -23,9 +23,9 @@ internal sealed class DeviceInput : IDisposable
     private Vector2 _lastMouse;
 
     /// <summary>Taps the window open on this thread; F12 is kept from raylib, whose own screenshot it would trigger.</summary>
-    public DeviceInput(Action<string> log)
+    public DeviceInput(GlfwSymbolSearch glfw, Action<string> log)
     {
-        _tap = GlfwEventTap.TryOpen([KeyboardKey.F12], out var problem);
+        _tap = GlfwEventTap.TryOpen(glfw, [KeyboardKey.F12], out var problem);
         if (_tap is null) log($"window: keys and buttons read once a frame ({problem}); a press and release between two frames may be lost");
     }
 

@@ -14,7 +14,8 @@ internal sealed unsafe class GlfwEventTap : IDisposable
 {
     private const int Release = 0, Press = 1;
 
-    private static readonly string[] Functions =
+    /// <summary>The GLFW functions the tap calls, for <see cref="GlfwSymbolSearch"/>.</summary>
+    public static readonly string[] Functions =
     [
         "glfwGetCurrentContext", "glfwGetX11Window",
         "glfwSetMouseButtonCallback", "glfwSetKeyCallback", "glfwSetCursorPosCallback",
@@ -62,9 +63,9 @@ internal sealed unsafe class GlfwEventTap : IDisposable
     /// Taps the window current on this thread, or null with the reason. The window GLFW names must
     /// be the one raylib shows, or nothing is touched.
     /// </summary>
-    public static GlfwEventTap? TryOpen(IEnumerable<KeyboardKey> keptFromRaylib, out string problem)
+    public static GlfwEventTap? TryOpen(GlfwSymbolSearch search, IEnumerable<KeyboardKey> keptFromRaylib, out string problem)
     {
-        if (RaylibSymbols.TryLoad(Functions, out problem) is not { } glfw) return null;
+        if (search.Result(out problem) is not { } glfw) return null;
         var window = ((delegate* unmanaged[Cdecl]<nint>)glfw.Address("glfwGetCurrentContext"))();
         // raylib's handle is GLFW's window on Linux; some builds give the X window instead.
         var handle = (nint)Rl.GetWindowHandle();
