@@ -24,7 +24,7 @@ public sealed class TutorialGoBackTests : IAsyncLifetime
         app.Step(2);
         Assert.True(app.IsActive("Got it"));
         // What hangs under "Go back" in a room ("Move") waits for "Got it" like every other button.
-        Assert.False(app.Scene.AllObjects().Any(o => o.Name == "Move" && o.ActiveInHierarchy));
+        Assert.DoesNotContain(app.Scene.AllObjects(), o => o.Name == "Move" && o.ActiveInHierarchy);
 
         app.Press("Go back");
         app.StepUntilScene(back);
