@@ -458,6 +458,21 @@ public sealed class BodyBuilder
         return ring[DenseHalf].Y;
     }
 
+    /// <summary>
+    /// The point of the skin's centre line over the tail where it stands <paramref name="height"/>
+    /// high, and how far the skin leans back there (radians about x: 0 upright, facing back).
+    /// </summary>
+    public (Vector3 Point, float Lean) TailCrown(float height)
+    {
+        const float step = 0.0005f;
+        var u = 0f;
+        while (u < 0.5f && TopAt(u + step, 0) < height) u += step;
+        float y0 = TopAt(u, 0), y1 = TopAt(u + step, 0);
+        var (z0, z1) = (_shape.ZOf(u), _shape.ZOf(u + step));
+        var along = y1 > y0 ? Math.Clamp((height - y0) / (y1 - y0), 0f, 1f) : 0f;
+        return (new Vector3(0, height, z0 + (z1 - z0) * along), MathF.Atan2(z1 - z0, y1 - y0));
+    }
+
     /// <summary>Where the right door mirror's housing sits: just ahead of the side glass, off the cabin's foot.</summary>
     public Vector3 MirrorMount()
     {
@@ -478,6 +493,7 @@ public sealed class BodyBuilder
         AddSkin(b);
         AddLining(b);
         if (_shape.FrontIntake is { } intake) IntakeBuilder.Build(b, intake, FrontZ, Trim, IntakeDuct, Intake);
+        if (_shape.RearOutlet is { } outlet) AddRearOutlet(b, outlet);
         return b;
     }
 
@@ -515,7 +531,8 @@ public sealed class BodyBuilder
                 AddQuadSplitAlongCurve(b, sub, a, bb, c, d, uvA, uvB, uvC, uvD);
             }
         }
-        Shapes.Cap(b, Trim, _rings[0], towardsPlusZ: false);
+        var tail = _rings[0].Aggregate(Vector3.Zero, (sum, p) => sum + p) / _rings[0].Length;
+        if (!InRearOutlet(tail)) Shapes.Cap(b, Trim, _rings[0], towardsPlusZ: false);
         // The nose closes in paint (a dark cap there read as a black block under the lamps), unless
         // an intake opens round the tip: its lip covers the tip's edge and its duct closes the nose.
         var tip = _rings[^1].Aggregate(Vector3.Zero, (sum, p) => sum + p) / _rings[^1].Length;
@@ -529,7 +546,7 @@ public sealed class BodyBuilder
     /// </summary>
     private bool InIntakeOpening(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
     {
-        if (!new[] { a, b, c, d }.All(InFrontIntake)) return false;
+        if (!new[] { a, b, c, d }.All(InFrontIntake) && !new[] { a, b, c, d }.All(InRearOutlet)) return false;
         // Only the nose's face opens: the bonnet's panels above the circle stay, over the duct.
         var normal = Vector3.Cross(c - a, d - b);
         return normal.LengthSquared() > 1e-12f && MathF.Abs(Vector3.Normalize(normal).Z) > 0.6f;
@@ -538,6 +555,34 @@ public sealed class BodyBuilder
     private bool InFrontIntake(Vector3 p) =>
         _shape.FrontIntake is { } intake && p.Z > _shape.Length / 2 - 0.5f
         && intake.Holds(new Vector2(p.X, p.Y));
+
+    private bool InRearOutlet(Vector3 p) =>
+        _shape.RearOutlet is { } outlet && p.Z < 0.5f - _shape.Length / 2
+        && outlet.Holds(new Vector2(p.X, p.Y));
+
+    /// <summary>
+    /// The tail's outlet: the nose intake's lip, duct, grille and back plate, built looking forwards
+    /// into a mirror of the tail and mirrored back, so it opens rearwards with every face outwards.
+    /// </summary>
+    private void AddRearOutlet(MeshBuilder b, NoseIntake outlet)
+    {
+        var mirrored = new MeshBuilder { CreaseAngle = b.CreaseAngle };
+        IntakeBuilder.Build(mirrored, outlet, p => -RearZ(p), Trim, IntakeDuct, Intake);
+        b.Add(mirrored, Matrix4x4.CreateScale(1, 1, -1));
+    }
+
+    /// <summary>Where the tail's outlet duct's mouth stands (z).</summary>
+    public float RearMouth(NoseIntake outlet) => -IntakeBuilder.Mouth(outlet, p => -RearZ(p));
+
+    /// <summary>The skin's z at point (x, y) of the tail's face: that of the rearmost section whose outline holds the point.</summary>
+    public float RearZ(Vector2 p)
+    {
+        for (var j = 0; j < _rings.Length - 1; j++)
+        {
+            if (Contains(_rings[j], p)) return _rings[j][0].Z;
+        }
+        return _rings[^1][0].Z;
+    }
 
     /// <summary>
     /// The skin's z at point (x, y) of the nose's face: that of the foremost section whose outline

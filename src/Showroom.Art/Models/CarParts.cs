@@ -43,6 +43,22 @@ internal static class CarParts
         return m;
     }
 
+    /// <summary>
+    /// "Badge": a chrome bar on a dark satin plate on the tail's centre line, <paramref name="height"/>
+    /// above the ground, laid at the skin's slope there. Bevelled and a few millimetres thick, so its
+    /// edges are lines a pixel or more wide at the drive camera's distance, not threads that flicker.
+    /// </summary>
+    public static SceneObject RearBadge(BodyBuilder body, float height)
+    {
+        var (at, lean) = body.TailCrown(height);
+        var b = new MeshBuilder { CreaseAngle = 40 };
+        Shapes.BevelBox(b, 1, new Vector3(0, 0, -0.002f), new Vector3(0.17f, 0.04f, 0.012f), 0.003f);
+        Shapes.BevelBox(b, 0, new Vector3(0, 0, -0.008f), new Vector3(0.15f, 0.02f, 0.008f), 0.004f);
+        var placed = new MeshBuilder { CreaseAngle = 40 };
+        placed.Add(b, Matrix4x4.CreateRotationX(lean) * Matrix4x4.CreateTranslation(at));
+        return Parts.Part("Badge", placed, ArtMaterials.Chrome("Badge Chrome"), ArtMaterials.Plastic("Badge Plate", "#16181B", 0.45f)).CastingNoShadow();
+    }
+
     private const float SplitterThickness = 0.014f;
 
     /// <summary>"Splitter": a thin satin black blade under the nose, standing a few centimetres proud of it.</summary>
