@@ -171,6 +171,25 @@ public class CarBodyTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(WheeledCars))]
+    public void The_splitters_top_meets_the_noses_underside_along_its_whole_length(string name)
+    {
+        var (_, body) = WithBody(name);
+        var skin = World(body).Positions;
+        var blade = World(body.FindChild("Splitter")!).Positions;
+        // The blade's top: its highest point at each place in plan.
+        var tops = blade.GroupBy(p => (MathF.Round(p.X, 3), MathF.Round(p.Z, 3))).Select(g => g.MaxBy(p => p.Y)).ToList();
+        Assert.NotEmpty(tops);
+        foreach (var top in tops)
+        {
+            var above = skin.Where(p => MathF.Abs(p.Z - top.Z) < 0.015f && MathF.Abs(p.X) < MathF.Abs(top.X)).ToList();
+            if (above.Count == 0) continue;
+            var belly = above.Min(p => p.Y);
+            Assert.True(MathF.Abs(belly - top.Y) < 0.01f, $"{name}: at {top} the nose's underside stands at {belly:0.000}: a gap or a step");
+        }
+    }
+
     private static (SceneObject Car, SceneObject Body) WithBody(string name)
     {
         if (name != "NautivaEV")

@@ -618,33 +618,31 @@ public sealed class BodyBuilder
         new Vector2(p.X + MathF.Sign(p.X) * (_shape.Length / 2 - p.Z), p.Y) * IntakeCells;
 
     /// <summary>
-    /// The splitter's outline in plan (x, z), counter-clockwise seen from above: the nose's lower
-    /// outline from the front arches forward, a few centimetres proud of it, and its height: a
-    /// little above the floor line at the arches, so the nose, which rises ahead of them, sits on it.
-    /// Null for a body without wheel arches (a record car's hull).
+    /// The splitter's outline, counter-clockwise seen from above: the nose's lower outline from the
+    /// front arches forward, a few centimetres proud of it, each point at the height of its section's
+    /// belly, so the blade's top follows the underside up the nose and meets it along its length,
+    /// with no gap or step between them. Null for a body without wheel arches (a record car's hull).
     /// </summary>
-    public (List<Vector2> Outline, float Y)? SplitterOutline()
+    public List<Vector3>? SplitterOutline()
     {
         if (_shape.Axles.Length == 0) return null;
         var front = _shape.Axles.Max() + _shape.ArchRadius + 0.06f;
         var sections = Enumerable.Range(0, _us.Length).Where(j => _shape.ZOf(_us[j]) >= front).ToList();
-        var y = _shape.Bottom(0.5f + front / _shape.Length) + 0.01f;
-        var right = new List<Vector2>();
-        foreach (var j in sections)
+        var right = new List<Vector3>();
+        foreach (var (j, n) in sections.Select((j, n) => (j, n)))
         {
             var ring = _rings[j];
             // The lower body's widest point at this section: where the skin below mid height reaches out furthest.
             var middle = (ring.Min(p => p.Y) + ring.Max(p => p.Y)) / 2;
             var reach = ring.Where(p => p.Y <= middle).Max(p => p.X);
-            right.Add(new Vector2(reach * 0.9f + 0.01f, ring[0].Z));
+            // Drawn in under the body towards the arches, so the blade ends tucked under the flank, not in a square tongue.
+            var share = 0.9f - 0.12f * MathF.Max(0, 1 - n / 3f);
+            // A millimetre into the belly, so no crack of light shows between them.
+            right.Add(new Vector3(reach * share + 0.01f, ring.Min(p => p.Y) + 0.001f, ring[0].Z));
         }
-        var tip = right[^1].Y + SplitterReach;
-        right[^1] = right[^1] with { Y = tip };
-        var outline = new List<Vector2>();
+        right[^1] = right[^1] with { Z = right[^1].Z + SplitterReach };
         // Right side from the back forward, round the tip, then the left side back.
-        outline.AddRange(right);
-        outline.AddRange(Enumerable.Reverse(right).Select(p => p with { X = -p.X }));
-        return (outline, y);
+        return [.. right, .. Enumerable.Reverse(right).Select(p => p with { X = -p.X })];
     }
 
     private const float SplitterReach = 0.03f;
