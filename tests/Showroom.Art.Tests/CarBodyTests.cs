@@ -190,6 +190,24 @@ public class CarBodyTests
         }
     }
 
+    [Fact]
+    public void The_concept_body_shows_fine_shut_lines_at_both_doors_the_bonnet_and_the_boot_on_its_skin()
+    {
+        var (_, body) = WithBody("NautivaEV");
+        var skin = Bounds.Of(World(body).Positions);
+        var gaps = body.FindChild("Panel Gaps")!;
+        var lines = World(gaps).Positions;
+        var triangles = gaps.GetComponent<MeshRenderer>()!.Mesh!.TriangleCount;
+        Assert.InRange(triangles, 100, 2_000);
+        Assert.All(lines, p => Assert.True(p.X > skin.Min.X - 0.01f && p.X < skin.Max.X + 0.01f && p.Y < skin.Max.Y && p.Z > skin.Min.Z && p.Z < skin.Max.Z, $"a shut line floats off the body at {p}"));
+        (string Where, Func<Vector3, bool> Holds)[] panels =
+        [
+            ("the left door", p => p.X < -0.8f), ("the right door", p => p.X > 0.8f),
+            ("the bonnet", p => p.Z > 1.2f && p.Y > 0.6f), ("the boot lid", p => p.Z < -1.2f && p.Y > 0.6f),
+        ];
+        foreach (var (where, holds) in panels) Assert.True(lines.Any(holds), $"no shut line at {where}");
+    }
+
     private static (SceneObject Car, SceneObject Body) WithBody(string name)
     {
         if (name != "NautivaEV")

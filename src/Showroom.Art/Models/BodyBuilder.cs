@@ -458,6 +458,22 @@ public sealed class BodyBuilder
         return ring[DenseHalf].Y;
     }
 
+    /// <summary>Where the windscreen meets the bonnet and the rear window the deck (u); the middle for a body without them.</summary>
+    public (float Windscreen, float RearWindow) GlassFeet =>
+        (_screen.From < _screen.To ? _screen.To : 0.5f, _rearWindow.From < _rearWindow.To ? _rearWindow.From : 0.5f);
+
+    /// <summary>The skin's point on the right flank at <paramref name="u"/> where it stands <paramref name="y"/> high, walking up the half section from the belly.</summary>
+    public Vector3 FlankAt(float u, float y)
+    {
+        var ring = Ring(u);
+        for (var h = 0; h < DenseHalf; h++)
+        {
+            var (p, q) = (ring[h], ring[h + 1]);
+            if (p.Y <= y && q.Y > y) return Vector3.Lerp(p, q, (y - p.Y) / (q.Y - p.Y));
+        }
+        return ring[DenseHalf];
+    }
+
     /// <summary>
     /// The point of the skin's centre line over the tail where it stands <paramref name="height"/>
     /// high, and how far the skin leans back there (radians about x: 0 upright, facing back).

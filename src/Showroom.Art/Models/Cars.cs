@@ -30,6 +30,8 @@ public static class Cars
         CabinHalfWidth = _ => 0.7f,
     };
 
+    private static readonly BodyBuilder.DoorCut Z36DoorCut = new(0.44f, 0.68f, 0.25f, 1.2f, -1);
+
     /// <summary>
     /// The compact coupe of every drivable scene: "Car01" holds the body, the doors and the empty
     /// mount "Nautiva"; "Wheel Transforms" holds the four wheel mounts, empty unless <paramref name="withWheels"/>,
@@ -40,7 +42,7 @@ public static class Cars
         var root = new SceneObject("Z36");
         var car01 = new SceneObject("Car01").Under(root);
         var body = new BodyBuilder(Z36Shape);
-        var leftCut = new BodyBuilder.DoorCut(0.44f, 0.68f, 0.25f, 1.2f, -1);
+        var leftCut = Z36DoorCut;
         var rightCut = leftCut with { Side = 1 };
         body.AddDoor(leftCut);
         body.AddDoor(rightCut);
@@ -90,6 +92,8 @@ public static class Cars
         var builder = new BodyBuilder(shape);
         var body = CarParts.Body("Nautiva Body", builder, paint, ArtMaterials.Light("Light Bar", "#BFE8FF")).Under(root);
         CarParts.RearBadge(builder, NautivaBadgeHeight).Under(body);
+        // Its doors are the coupe's, hidden: their shut lines are drawn where the coupe's are cut.
+        PanelGaps.Build(builder, shape, Z36DoorCut).Under(body);
         // Its wheels come from their own models; the wells darken round tyres of their size.
         return StandInWheels.Bake(root, CarLayout.Z36, Z36Tyre.TyreRadius, Z36Tyre.Width);
     }
