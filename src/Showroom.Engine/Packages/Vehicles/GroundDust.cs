@@ -45,7 +45,7 @@ public sealed class GroundDust : Behaviour
     public float Ceiling { get; set; } = 0.3f;
 
     /// <summary>The ground material's colour (alpha is the puffs' opacity).</summary>
-    public Color Color { get; set; } = new(0.72f, 0.68f, 0.62f, 0.22f);
+    public Color Color { get; set; } = new(0.72f, 0.68f, 0.62f, 0.32f);
 
     /// <summary>World velocity the puffs start with (the wheel's own, mostly left behind).</summary>
     public Vector3 InheritVelocity { get; set; }
@@ -120,7 +120,7 @@ public sealed class GroundDust : Behaviour
                 Velocity = InheritVelocity with { Y = 0 } * 0.25f + spread * 0.9f,
                 Age = 0,
                 Life = Lifetime * (0.7f + 0.6f * Random()),
-                Size = 0.1f + 0.07f * Random(),
+                Size = 0.12f + 0.08f * Random(),
                 Alive = true,
             };
         }
