@@ -171,6 +171,43 @@ public class CarBodyTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(WheeledCars))]
+    public void The_splitters_top_meets_the_noses_underside_along_its_whole_length(string name)
+    {
+        var (_, body) = WithBody(name);
+        var skin = World(body).Positions;
+        var blade = World(body.FindChild("Splitter")!).Positions;
+        // The blade's top: its highest point at each place in plan.
+        var tops = blade.GroupBy(p => (MathF.Round(p.X, 3), MathF.Round(p.Z, 3))).Select(g => g.MaxBy(p => p.Y)).ToList();
+        Assert.NotEmpty(tops);
+        foreach (var top in tops)
+        {
+            var above = skin.Where(p => MathF.Abs(p.Z - top.Z) < 0.015f && MathF.Abs(p.X) < MathF.Abs(top.X)).ToList();
+            if (above.Count == 0) continue;
+            var belly = above.Min(p => p.Y);
+            Assert.True(MathF.Abs(belly - top.Y) < 0.01f, $"{name}: at {top} the nose's underside stands at {belly:0.000}: a gap or a step");
+        }
+    }
+
+    [Fact]
+    public void The_concept_body_shows_fine_shut_lines_at_both_doors_the_bonnet_and_the_boot_on_its_skin()
+    {
+        var (_, body) = WithBody("NautivaEV");
+        var skin = Bounds.Of(World(body).Positions);
+        var gaps = body.FindChild("Panel Gaps")!;
+        var lines = World(gaps).Positions;
+        var triangles = gaps.GetComponent<MeshRenderer>()!.Mesh!.TriangleCount;
+        Assert.InRange(triangles, 100, 2_000);
+        Assert.All(lines, p => Assert.True(p.X > skin.Min.X - 0.01f && p.X < skin.Max.X + 0.01f && p.Y < skin.Max.Y && p.Z > skin.Min.Z && p.Z < skin.Max.Z, $"a shut line floats off the body at {p}"));
+        (string Where, Func<Vector3, bool> Holds)[] panels =
+        [
+            ("the left door", p => p.X < -0.8f), ("the right door", p => p.X > 0.8f),
+            ("the bonnet", p => p.Z > 1.2f && p.Y > 0.6f), ("the boot lid", p => p.Z < -1.2f && p.Y > 0.6f),
+        ];
+        foreach (var (where, holds) in panels) Assert.True(lines.Any(holds), $"no shut line at {where}");
+    }
+
     private static (SceneObject Car, SceneObject Body) WithBody(string name)
     {
         if (name != "NautivaEV")

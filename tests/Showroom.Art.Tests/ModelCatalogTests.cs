@@ -282,13 +282,15 @@ public class ModelCatalogTests
         Assert.Equal(glow.Mesh.Indices(0).Length, glow.Mesh.Indices(1).Length);
     }
 
-    [Fact]
-    public void The_EV_front_fan_turns_inside_the_concept_bodys_nose_intake_behind_its_grille()
+    [Theory]
+    [InlineData("Front Fan", 1)]
+    [InlineData("Rear Fan", -1)]
+    public void An_EV_fan_turns_inside_its_duct_in_the_concept_bodys_nose_or_tail_behind_its_grille(string name, int end)
     {
-        var fan = Models.Cars.NautivaEvParts().FindChild("Front Fan")!;
+        var fan = Models.Cars.NautivaEvParts().FindChild(name)!;
         var body = Models.Cars.NautivaBody().FindChild("Nautiva Body")!;
         var renderer = body.GetComponent<MeshRenderer>()!;
-        var duct = Points(body, renderer, Models.BodyBuilder.IntakeDuct);
+        var duct = Points(body, renderer, Models.BodyBuilder.IntakeDuct).Where(p => p.Z * end > 0).ToList();
         Assert.NotEmpty(duct);
         var ductBox = Bounds.Of([.. duct]);
         var blades = WorldBounds(fan);
@@ -296,11 +298,12 @@ public class ModelCatalogTests
         Assert.True(blades.Min.X > ductBox.Min.X && blades.Max.X < ductBox.Max.X && blades.Min.Y > ductBox.Min.Y && blades.Max.Y < ductBox.Max.Y,
             $"the fan {blades.Min}..{blades.Max} does not fit the duct {ductBox.Min}..{ductBox.Max}");
         Assert.True(blades.Max.Z < ductBox.Max.Z && blades.Min.Z > ductBox.Min.Z, $"the fan runs {blades.Min.Z:0.000}..{blades.Max.Z:0.000}, the duct {ductBox.Min.Z:0.000}..{ductBox.Max.Z:0.000}");
-        // The mesh back plate spans the duct's back end, centre and all.
-        var plate = Points(body, renderer, Models.BodyBuilder.Intake).Where(p => MathF.Abs(p.Z - ductBox.Min.Z) < 0.005f
+        // The mesh back plate spans the duct's inner end, centre and all.
+        var back = end > 0 ? ductBox.Min.Z : ductBox.Max.Z;
+        var plate = Points(body, renderer, Models.BodyBuilder.Intake).Where(p => MathF.Abs(p.Z - back) < 0.005f
             && p.X > ductBox.Min.X && p.X < ductBox.Max.X && p.Y > ductBox.Min.Y && p.Y < ductBox.Max.Y).ToList();
         Assert.True(plate.Count > 0 && plate.Any(p => Vector2.Distance(new(p.X, p.Y), new(0, fan.Transform.LocalPosition.Y)) < 0.005f),
-            "nothing closes the duct behind the fan: the intake shows a hole");
+            "nothing closes the duct behind the fan: the opening shows a hole");
     }
 
     private static List<Vector3> Points(SceneObject part, MeshRenderer renderer, int subMesh)

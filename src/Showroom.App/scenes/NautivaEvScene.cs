@@ -11,8 +11,8 @@ using Showroom.Engine.UI;
 namespace Showroom.App.Scenes;
 
 /// <summary>
-/// "NautivaEV": the concept body on the drivable "Z36" (whose own body is hidden), its six wheel
-/// sets through the "Wheels 3D UI" panel, the EV's wheel covers, cooling fans and underbody glow
+/// "NautivaEV": the concept body on the drivable "Z36" (whose own body is hidden), one of its six
+/// wheel sets on all four mounts (the "Wheels 3D UI" panel changes it), the EV's cooling fans and underbody glow
 /// (the "Flame" button switches the glow: the EV has no exhaust), on the shared drive screen.
 /// </summary>
 public static class NautivaEvScene
@@ -51,8 +51,6 @@ public static class NautivaEvScene
         var parts = services.Model("nautiva ev parts", Cars.NautivaEvParts);
         foreach (var child in parts.Children) Copy(scene, child, car.Car01);
         Glow(car.Car01.FindChild("Underbody Glow")!);
-        Cover(scene, services, car.Car01, "EV Cover Left", -1, new Vector3(-0.8f, 0.33f, -1.25f)).AddComponent<EVLeftSpin>();
-        Cover(scene, services, car.Car01, "EV Cover Right", 1, new Vector3(0.8f, 0.33f, -1.25f)).AddComponent<EVRightSpin>();
         foreach (var fan in new[] { "Front Fan", "Rear Fan" }) car.Car01.FindChild(fan)!.AddComponent<Spinning>();
 
         var selection = car.Controller.SceneObject.AddComponent<ModelSelection>();
@@ -164,25 +162,6 @@ public static class NautivaEvScene
     // Twice the on-screen size: the panel's canvas scales up on large windows.
     private const int ThumbnailWidth = 240;
     private const int ThumbnailHeight = 180;
-
-    /// <summary>
-    /// An aero cover over a rear wheel's face: the EV's disc, thin and just outside the tyre. The
-    /// cover turns its own x forwards on the left and backwards on the right, so the right one faces
-    /// the other way round (the disc inside it turned back) and both roll forwards with the car.
-    /// </summary>
-    private static SceneObject Cover(Scene scene, ShowroomServices services, SceneObject car01, string name, int side, Vector3 at)
-    {
-        var cover = scene.CreateObject(name, car01);
-        cover.Transform.LocalPosition = at + new Vector3(side * 0.1f, 0, 0);
-        if (side > 0) cover.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
-        var disc = Copy(scene, services.Model("ev cover " + side, () => Wheels.EvCover(side)), cover);
-        disc.Name = name + " Disc";
-        if (side > 0) disc.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
-        disc.Transform.LocalScale = new Vector3(0.18f, 0.86f, 0.86f);
-        // Always turning, over the rear wheel that casts the same shadow: casting, it would redraw the shadow every frame.
-        foreach (var r in disc.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.CastShadows = false;
-        return cover;
-    }
 
     /// <summary>
     /// The underbody glow: its first layer shows while the car stands or backs up, brighter the

@@ -458,6 +458,37 @@ public sealed class BodyBuilder
         return ring[DenseHalf].Y;
     }
 
+    /// <summary>Where the windscreen meets the bonnet and the rear window the deck (u); the middle for a body without them.</summary>
+    public (float Windscreen, float RearWindow) GlassFeet =>
+        (_screen.From < _screen.To ? _screen.To : 0.5f, _rearWindow.From < _rearWindow.To ? _rearWindow.From : 0.5f);
+
+    /// <summary>The skin's point on the right flank at <paramref name="u"/> where it stands <paramref name="y"/> high, walking up the half section from the belly.</summary>
+    public Vector3 FlankAt(float u, float y)
+    {
+        var ring = Ring(u);
+        for (var h = 0; h < DenseHalf; h++)
+        {
+            var (p, q) = (ring[h], ring[h + 1]);
+            if (p.Y <= y && q.Y > y) return Vector3.Lerp(p, q, (y - p.Y) / (q.Y - p.Y));
+        }
+        return ring[DenseHalf];
+    }
+
+    /// <summary>
+    /// The point of the skin's centre line over the tail where it stands <paramref name="height"/>
+    /// high, and how far the skin leans back there (radians about x: 0 upright, facing back).
+    /// </summary>
+    public (Vector3 Point, float Lean) TailCrown(float height)
+    {
+        const float step = 0.0005f;
+        var u = 0f;
+        while (u < 0.5f && TopAt(u + step, 0) < height) u += step;
+        float y0 = TopAt(u, 0), y1 = TopAt(u + step, 0);
+        var (z0, z1) = (_shape.ZOf(u), _shape.ZOf(u + step));
+        var along = y1 > y0 ? Math.Clamp((height - y0) / (y1 - y0), 0f, 1f) : 0f;
+        return (new Vector3(0, height, z0 + (z1 - z0) * along), MathF.Atan2(z1 - z0, y1 - y0));
+    }
+
     /// <summary>Where the right door mirror's housing sits: just ahead of the side glass, off the cabin's foot.</summary>
     public Vector3 MirrorMount()
     {
@@ -478,6 +509,7 @@ public sealed class BodyBuilder
         AddSkin(b);
         AddLining(b);
         if (_shape.FrontIntake is { } intake) IntakeBuilder.Build(b, intake, FrontZ, Trim, IntakeDuct, Intake);
+        if (_shape.RearOutlet is { } outlet) AddRearOutlet(b, outlet);
         return b;
     }
 
@@ -515,7 +547,8 @@ public sealed class BodyBuilder
                 AddQuadSplitAlongCurve(b, sub, a, bb, c, d, uvA, uvB, uvC, uvD);
             }
         }
-        Shapes.Cap(b, Trim, _rings[0], towardsPlusZ: false);
+        var tail = _rings[0].Aggregate(Vector3.Zero, (sum, p) => sum + p) / _rings[0].Length;
+        if (!InRearOutlet(tail)) Shapes.Cap(b, Trim, _rings[0], towardsPlusZ: false);
         // The nose closes in paint (a dark cap there read as a black block under the lamps), unless
         // an intake opens round the tip: its lip covers the tip's edge and its duct closes the nose.
         var tip = _rings[^1].Aggregate(Vector3.Zero, (sum, p) => sum + p) / _rings[^1].Length;
@@ -529,7 +562,7 @@ public sealed class BodyBuilder
     /// </summary>
     private bool InIntakeOpening(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
     {
-        if (!new[] { a, b, c, d }.All(InFrontIntake)) return false;
+        if (!new[] { a, b, c, d }.All(InFrontIntake) && !new[] { a, b, c, d }.All(InRearOutlet)) return false;
         // Only the nose's face opens: the bonnet's panels above the circle stay, over the duct.
         var normal = Vector3.Cross(c - a, d - b);
         return normal.LengthSquared() > 1e-12f && MathF.Abs(Vector3.Normalize(normal).Z) > 0.6f;
@@ -538,6 +571,34 @@ public sealed class BodyBuilder
     private bool InFrontIntake(Vector3 p) =>
         _shape.FrontIntake is { } intake && p.Z > _shape.Length / 2 - 0.5f
         && intake.Holds(new Vector2(p.X, p.Y));
+
+    private bool InRearOutlet(Vector3 p) =>
+        _shape.RearOutlet is { } outlet && p.Z < 0.5f - _shape.Length / 2
+        && outlet.Holds(new Vector2(p.X, p.Y));
+
+    /// <summary>
+    /// The tail's outlet: the nose intake's lip, duct, grille and back plate, built looking forwards
+    /// into a mirror of the tail and mirrored back, so it opens rearwards with every face outwards.
+    /// </summary>
+    private void AddRearOutlet(MeshBuilder b, NoseIntake outlet)
+    {
+        var mirrored = new MeshBuilder { CreaseAngle = b.CreaseAngle };
+        IntakeBuilder.Build(mirrored, outlet, p => -RearZ(p), Trim, IntakeDuct, Intake);
+        b.Add(mirrored, Matrix4x4.CreateScale(1, 1, -1));
+    }
+
+    /// <summary>Where the tail's outlet duct's mouth stands (z).</summary>
+    public float RearMouth(NoseIntake outlet) => -IntakeBuilder.Mouth(outlet, p => -RearZ(p));
+
+    /// <summary>The skin's z at point (x, y) of the tail's face: that of the rearmost section whose outline holds the point.</summary>
+    public float RearZ(Vector2 p)
+    {
+        for (var j = 0; j < _rings.Length - 1; j++)
+        {
+            if (Contains(_rings[j], p)) return _rings[j][0].Z;
+        }
+        return _rings[^1][0].Z;
+    }
 
     /// <summary>
     /// The skin's z at point (x, y) of the nose's face: that of the foremost section whose outline
@@ -573,33 +634,31 @@ public sealed class BodyBuilder
         new Vector2(p.X + MathF.Sign(p.X) * (_shape.Length / 2 - p.Z), p.Y) * IntakeCells;
 
     /// <summary>
-    /// The splitter's outline in plan (x, z), counter-clockwise seen from above: the nose's lower
-    /// outline from the front arches forward, a few centimetres proud of it, and its height: a
-    /// little above the floor line at the arches, so the nose, which rises ahead of them, sits on it.
-    /// Null for a body without wheel arches (a record car's hull).
+    /// The splitter's outline, counter-clockwise seen from above: the nose's lower outline from the
+    /// front arches forward, a few centimetres proud of it, each point at the height of its section's
+    /// belly, so the blade's top follows the underside up the nose and meets it along its length,
+    /// with no gap or step between them. Null for a body without wheel arches (a record car's hull).
     /// </summary>
-    public (List<Vector2> Outline, float Y)? SplitterOutline()
+    public List<Vector3>? SplitterOutline()
     {
         if (_shape.Axles.Length == 0) return null;
         var front = _shape.Axles.Max() + _shape.ArchRadius + 0.06f;
         var sections = Enumerable.Range(0, _us.Length).Where(j => _shape.ZOf(_us[j]) >= front).ToList();
-        var y = _shape.Bottom(0.5f + front / _shape.Length) + 0.01f;
-        var right = new List<Vector2>();
-        foreach (var j in sections)
+        var right = new List<Vector3>();
+        foreach (var (j, n) in sections.Select((j, n) => (j, n)))
         {
             var ring = _rings[j];
             // The lower body's widest point at this section: where the skin below mid height reaches out furthest.
             var middle = (ring.Min(p => p.Y) + ring.Max(p => p.Y)) / 2;
             var reach = ring.Where(p => p.Y <= middle).Max(p => p.X);
-            right.Add(new Vector2(reach * 0.9f + 0.01f, ring[0].Z));
+            // Drawn in under the body towards the arches, so the blade ends tucked under the flank, not in a square tongue.
+            var share = 0.9f - 0.12f * MathF.Max(0, 1 - n / 3f);
+            // A millimetre into the belly, so no crack of light shows between them.
+            right.Add(new Vector3(reach * share + 0.01f, ring.Min(p => p.Y) + 0.001f, ring[0].Z));
         }
-        var tip = right[^1].Y + SplitterReach;
-        right[^1] = right[^1] with { Y = tip };
-        var outline = new List<Vector2>();
+        right[^1] = right[^1] with { Z = right[^1].Z + SplitterReach };
         // Right side from the back forward, round the tip, then the left side back.
-        outline.AddRange(right);
-        outline.AddRange(Enumerable.Reverse(right).Select(p => p with { X = -p.X }));
-        return (outline, y);
+        return [.. right, .. Enumerable.Reverse(right).Select(p => p with { X = -p.X })];
     }
 
     private const float SplitterReach = 0.03f;

@@ -27,6 +27,8 @@ public sealed record BodyShape
     public int Sections { get; init; } = 64;
     /// <summary>An intake opened in the nose's face, with its duct; null: none.</summary>
     public NoseIntake? FrontIntake { get; init; }
+    /// <summary>An outlet opened in the tail's face, with its duct, as the nose's intake is; null: none.</summary>
+    public NoseIntake? RearOutlet { get; init; }
     /// <summary>
     /// Texture repeats round the section (u, from the belly's centre up the right side) and along the
     /// body (v, tail to nose); null repeats about once a metre, for paints that only need a grain.

@@ -21,7 +21,7 @@ internal static class CarParts
         var part = Parts.Part(name, skin, paint, ArtMaterials.Glass(), ArtMaterials.Plastic("Trim", "#111214", 0.5f),
             Lens(lights?.Name ?? "Head Lights", new Color(0.85f, 0.88f, 0.92f, 0.22f)), Lens("Tail Lights", new Color(0.62f, 0.03f, 0.04f, 0.7f)), IntakeMesh(), IntakeDuct());
         LampBuilder.Build(skin, head, tail)?.Under(part);
-        if (body.SplitterOutline() is { } splitter) Splitter(splitter.Outline, splitter.Y).Under(part);
+        if (body.SplitterOutline() is { } splitter) Splitter(splitter).Under(part);
         if (mirrors) Mirrors(body.MirrorMount(), paint).Under(part);
         return part;
     }
@@ -43,18 +43,49 @@ internal static class CarParts
         return m;
     }
 
+    /// <summary>
+    /// "Badge": a chrome bar on a dark satin plate on the tail's centre line, <paramref name="height"/>
+    /// above the ground, laid at the skin's slope there. Bevelled and a few millimetres thick, so its
+    /// edges are lines a pixel or more wide at the drive camera's distance, not threads that flicker.
+    /// </summary>
+    public static SceneObject RearBadge(BodyBuilder body, float height)
+    {
+        var (at, lean) = body.TailCrown(height);
+        var b = new MeshBuilder { CreaseAngle = 40 };
+        Shapes.BevelBox(b, 1, new Vector3(0, 0, -0.002f), new Vector3(0.17f, 0.04f, 0.012f), 0.003f);
+        Shapes.BevelBox(b, 0, new Vector3(0, 0, -0.008f), new Vector3(0.15f, 0.02f, 0.008f), 0.004f);
+        var placed = new MeshBuilder { CreaseAngle = 40 };
+        placed.Add(b, Matrix4x4.CreateRotationX(lean) * Matrix4x4.CreateTranslation(at));
+        return Parts.Part("Badge", placed, ArtMaterials.Chrome("Badge Chrome"), ArtMaterials.Plastic("Badge Plate", "#16181B", 0.45f)).CastingNoShadow();
+    }
+
     private const float SplitterThickness = 0.014f;
 
-    /// <summary>"Splitter": a thin satin black blade under the nose, standing a few centimetres proud of it.</summary>
-    private static SceneObject Splitter(List<Vector2> outline, float y)
+    /// <summary>"Splitter": a thin satin black blade under the nose, its top on the outline's points (see <see cref="BodyBuilder.SplitterOutline"/>).</summary>
+    private static SceneObject Splitter(List<Vector3> outline)
     {
-        var plate = new MeshBuilder();
-        Shapes.Extrude(plate, 0, outline, -y - SplitterThickness, -y);
         var b = new MeshBuilder { CreaseAngle = 40 };
-        // The outline is in plan (x, z): turned so its second axis runs along z and the extrusion down y.
-        b.AddAs(plate, Matrix4x4.CreateRotationX(MathF.PI / 2), 0);
+        var under = new Vector3(0, SplitterThickness, 0);
+        var plan = outline.Select(p => new Vector2(p.X, p.Z)).ToList();
+        foreach (var (i, j, k) in Polygon2.Triangulate(plan))
+        {
+            TriangleFacing(b, Vector3.UnitY, outline[i], outline[j], outline[k]);
+            TriangleFacing(b, -Vector3.UnitY, outline[i] - under, outline[j] - under, outline[k] - under);
+        }
+        var middle = outline.Aggregate(Vector3.Zero, (sum, p) => sum + p) / outline.Count;
+        for (var n = 0; n < outline.Count; n++)
+        {
+            var (p, q) = (outline[n], outline[(n + 1) % outline.Count]);
+            b.AddQuadFacing(0, ((p + q) / 2 - middle) with { Y = 0 }, p, q, q - under, p - under, Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY);
+        }
         // Satin black: at a blade's size the carbon weave's tile reads as a coarse check.
         return Parts.Part("Splitter", b, new Material("Splitter") { Color = Color.FromHex("#141518"), Roughness = 0.35f, Reflectivity = 0.5f });
+    }
+
+    private static void TriangleFacing(MeshBuilder b, Vector3 facing, Vector3 p, Vector3 q, Vector3 r)
+    {
+        if (Vector3.Dot(Vector3.Cross(q - p, r - p), facing) >= 0) b.AddTriangle(0, p, q, r, Vector2.Zero, Vector2.UnitX, Vector2.UnitY);
+        else b.AddTriangle(0, p, r, q, Vector2.Zero, Vector2.UnitY, Vector2.UnitX);
     }
 
     /// <summary>A lamp's clear lens: the reflector and the glowing guide behind it show through, its tint glows a little.</summary>

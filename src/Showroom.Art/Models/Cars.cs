@@ -30,6 +30,8 @@ public static class Cars
         CabinHalfWidth = _ => 0.7f,
     };
 
+    private static readonly BodyBuilder.DoorCut Z36DoorCut = new(0.44f, 0.68f, 0.25f, 1.2f, -1);
+
     /// <summary>
     /// The compact coupe of every drivable scene: "Car01" holds the body, the doors and the empty
     /// mount "Nautiva"; "Wheel Transforms" holds the four wheel mounts, empty unless <paramref name="withWheels"/>,
@@ -40,7 +42,7 @@ public static class Cars
         var root = new SceneObject("Z36");
         var car01 = new SceneObject("Car01").Under(root);
         var body = new BodyBuilder(Z36Shape);
-        var leftCut = new BodyBuilder.DoorCut(0.44f, 0.68f, 0.25f, 1.2f, -1);
+        var leftCut = Z36DoorCut;
         var rightCut = leftCut with { Side = 1 };
         body.AddDoor(leftCut);
         body.AddDoor(rightCut);
@@ -61,6 +63,12 @@ public static class Cars
     // A wide oval, as low as the nose's face is: a round one reached up over the bonnet.
     private static readonly NoseIntake NautivaIntake = new(0.34f, 0.14f, 0.16f, Height: 0.5f);
 
+    // The badge's height on the tail: on the deck's last slope, over the outlet.
+    private const float NautivaBadgeHeight = 0.72f;
+
+    // The tail's outlet, where the EV's rear fan blows out: a wide oval in the middle of the tail's face.
+    private static readonly NoseIntake NautivaOutlet = new(0.52f, 0.2f, 0.16f, Height: 0.6f);
+
     private static BodyShape NautivaShape => Z36Shape with
     {
         HalfWidth = Curve.Of((0, 0.7f), (0.05f, 0.86f), (0.22f, 0.93f), (0.78f, 0.93f), (0.95f, 0.84f), (1, 0.55f)),
@@ -72,6 +80,7 @@ public static class Cars
         // A blunter nose than the coupe's, so its face stands upright enough to hold the intake.
         EndRounding = 0.2f,
         FrontIntake = NautivaIntake,
+        RearOutlet = NautivaOutlet,
     };
 
     /// <summary>"Car Body (reduced)": the concept body for "Car01/Nautiva", in the coupe's frame.</summary>
@@ -80,7 +89,11 @@ public static class Cars
         var shape = NautivaShape;
         var root = new SceneObject("Car Body (reduced)");
         var paint = CarParts.PaintOf("Nautiva Paint", Color.FromHex("#D8DCE2"));
-        CarParts.Body("Nautiva Body", new BodyBuilder(shape), paint, ArtMaterials.Light("Light Bar", "#BFE8FF")).Under(root);
+        var builder = new BodyBuilder(shape);
+        var body = CarParts.Body("Nautiva Body", builder, paint, ArtMaterials.Light("Light Bar", "#BFE8FF")).Under(root);
+        CarParts.RearBadge(builder, NautivaBadgeHeight).Under(body);
+        // Its doors are the coupe's, hidden: their shut lines are drawn where the coupe's are cut.
+        PanelGaps.Build(builder, shape, Z36DoorCut).Under(body);
         // Its wheels come from their own models; the wells darken round tyres of their size.
         return StandInWheels.Bake(root, CarLayout.Z36, Z36Tyre.TyreRadius, Z36Tyre.Width);
     }
@@ -94,9 +107,12 @@ public static class Cars
     {
         var root = new SceneObject("NautivaEV Parts");
         // In the nose intake's duct, a little behind its grille.
-        var mouth = IntakeBuilder.Mouth(NautivaIntake, new BodyBuilder(NautivaShape).FrontZ);
+        var body = new BodyBuilder(NautivaShape);
+        var mouth = IntakeBuilder.Mouth(NautivaIntake, body.FrontZ);
         Props.Fan("Front Fan", NautivaIntake.Radius * NautivaIntake.Height * 0.75f, 7, ArtMaterials.Metal("Fan Blades", "#7FD4FF", 0.3f)).At(new Vector3(0, NautivaIntake.CentreY, mouth - 0.07f)).Under(root);
-        Props.Fan("Rear Fan", 0.18f, 7, ArtMaterials.Metal("Fan Blades", "#7FD4FF", 0.3f)).At(new Vector3(0, 0.55f, -1.98f), new Vector3(0, 180, 0)).Under(root);
+        // In the tail outlet's duct, as far in as the front one, blowing out backwards.
+        var outlet = body.RearMouth(NautivaOutlet);
+        Props.Fan("Rear Fan", NautivaOutlet.Radius * NautivaOutlet.Height * 0.7f, 7, ArtMaterials.Metal("Fan Blades", "#7FD4FF", 0.3f)).At(new Vector3(0, NautivaOutlet.CentreY, outlet + 0.07f), new Vector3(0, 180, 0)).Under(root);
         var glow = new MeshBuilder();
         // Wider and longer than the car: the soft edge is what shows round the body.
         const float width = 2.7f, length = 5.2f;

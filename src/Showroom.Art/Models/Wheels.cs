@@ -132,13 +132,6 @@ public static class Wheels
         return root;
     }
 
-    /// <summary>The EV variant's closed aero cover for a side, spinning about its local x.</summary>
-    public static SceneObject EvCover(int side)
-    {
-        var design = new WheelDesign(side < 0 ? "EV Cover Left" : "EV Cover Right", 8, SpokeStyle.Aero, Finish: "Silver", Twist: 0.3f, SidewallText: "NAUTIVA EV 235/40 R19");
-        return OnCar(design, side);
-    }
-
     /// <summary>Puts a wheel made for each side under the four mounts (FL, FR, RL, RR).</summary>
     public static void MountAll(SceneObject mounts, Func<int, SceneObject> wheelForSide)
     {

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Showroom.App.Tests.Driving;
+using Showroom.Engine.Rendering;
+using Showroom.Engine.Scenes;
 
 namespace Showroom.App.Tests.Customisation;
 
@@ -29,6 +31,29 @@ public class WheelsAndOverlayTests
 
         Assert.Equal(["WFL5(Clone)", "WFR5(Clone)", "WRL5(Clone)", "WRR5(Clone)"], WheelsOnMounts(app));
         Assert.Empty(app.Runtime.Faults);
+    }
+
+    [Fact]
+    public void At_first_only_the_mounted_wheel_shows_at_each_wheel_so_front_and_rear_look_alike()
+    {
+        using var app = CarScene.Open();
+        var wheels = app.Scene.FindByPath("Car Parent/Z36/Wheel Transforms")!;
+        foreach (var mount in Mounts.Select(m => wheels.FindChild(m)!))
+        {
+            // What else draws round the wheel's face (a cover, a disc) would hide its design.
+            var strangers = app.Scene.FindComponents<MeshRenderer>()
+                .Where(r => r.Enabled && r.Mesh is { IsEmpty: false } mesh && !Under(r.SceneObject, wheels)
+                    && Vector3.Distance(mesh.Bounds.Transformed(r.Transform.LocalToWorld).Center, mount.Transform.Position) < 0.3f)
+                .Select(r => r.Name);
+            Assert.Empty(strangers);
+        }
+    }
+
+    private static bool Under(SceneObject o, SceneObject root)
+    {
+        for (var at = o; at is not null; at = at.Parent)
+            if (at == root) return true;
+        return false;
     }
 
     [Fact]

@@ -7,8 +7,11 @@ namespace Showroom.Engine.Packages.Vehicles;
 /// <summary>
 /// A wheel's ground-particle emitter: while <see cref="Emitting"/>, puffs of dust leave its
 /// position at a rate set by <see cref="Strength"/>, drift, grow and die. The puffs are soft
-/// camera-facing squares in one mesh that is rewritten in place every frame; a fixed pool, so a
-/// frame allocates nothing.
+/// round sprites, upright and turned to the camera about the vertical, in one mesh that is
+/// rewritten in place every frame; a fixed pool, so a frame allocates nothing. Each stands on the
+/// ground it rose from and stays under <see cref="Ceiling"/>: seen from above the ceiling (as every
+/// camera of a car sees it), a puff lies over the floor and the tyres' feet, never over the body,
+/// and no quad edge cuts through the floor.
 /// </summary>
 public sealed class GroundDust : Behaviour
 {
@@ -30,13 +33,16 @@ public sealed class GroundDust : Behaviour
     public float Strength { get; set; }
 
     /// <summary>Puffs a second at full strength.</summary>
-    public float MaxRate { get; set; } = 36f;
+    public float MaxRate { get; set; } = 18f;
 
     /// <summary>Seconds a puff lives.</summary>
-    public float Lifetime { get; set; } = 1.3f;
+    public float Lifetime { get; set; } = 1.1f;
 
     /// <summary>Puffs alive at once at most.</summary>
-    public int MaxParticles { get; set; } = 48;
+    public int MaxParticles { get; set; } = 24;
+
+    /// <summary>Metres above the ground that no puff reaches.</summary>
+    public float Ceiling { get; set; } = 0.3f;
 
     /// <summary>The ground material's colour (alpha is the puffs' opacity).</summary>
     public Color Color { get; set; } = new(0.72f, 0.68f, 0.62f, 0.32f);
@@ -106,14 +112,15 @@ public sealed class GroundDust : Behaviour
             _toEmit -= 1f;
             var slot = FreeSlot();
             if (slot < 0) { _toEmit = 0; break; }
-            var spread = new Vector3(Random() - 0.5f, Random() * 0.6f + 0.3f, Random() - 0.5f);
+            var spread = new Vector3(Random() - 0.5f, 0, Random() - 0.5f);
             _particles[slot] = new Particle
             {
-                Position = origin + new Vector3(spread.X * 0.25f, 0.02f, spread.Z * 0.25f),
-                Velocity = InheritVelocity * 0.25f + spread * 1.1f,
+                Position = origin + spread * 0.2f,
+                Ground = origin.Y,
+                Velocity = InheritVelocity with { Y = 0 } * 0.25f + spread * 0.9f,
                 Age = 0,
                 Life = Lifetime * (0.7f + 0.6f * Random()),
-                Size = 0.18f + 0.12f * Random(),
+                Size = 0.12f + 0.08f * Random(),
                 Alive = true,
             };
         }
@@ -136,7 +143,7 @@ public sealed class GroundDust : Behaviour
             if (!p.Alive) continue;
             p.Age += dt;
             if (p.Age >= p.Life) { p.Alive = false; continue; }
-            p.Velocity = p.Velocity * damping + new Vector3(0, 0.35f * dt, 0);
+            p.Velocity *= damping;
             p.Position += p.Velocity * dt;
             _alive++;
         }
@@ -152,8 +159,11 @@ public sealed class GroundDust : Behaviour
         }
         var camera = Runtime.Cameras.Current;
         var toLocal = Transform.WorldToLocal;
-        var right = camera is null ? Vector3.UnitX : camera.Transform.Right;
-        var up = camera is null ? Vector3.UnitY : camera.Transform.Up;
+        var eye = camera?.Transform.Position;
+        var across = camera is null ? Vector3.UnitX : camera.Transform.Right with { Y = 0 };
+        across = across.LengthSquared() > 1e-6f ? Vector3.Normalize(across) : Vector3.UnitX;
+        var facing = Vector3.Normalize(Vector3.TransformNormal(Vector3.Cross(across, Vector3.UnitY), toLocal));
+        if (!float.IsFinite(facing.X)) facing = Vector3.UnitY;
         for (var i = 0; i < _particles.Length; i++)
         {
             ref var p = ref _particles[i];
@@ -163,23 +173,43 @@ public sealed class GroundDust : Behaviour
                 _positions[v] = _positions[v + 1] = _positions[v + 2] = _positions[v + 3] = Vector3.Zero;
                 continue;
             }
-            var t = p.Age / p.Life;
-            // Grows as it spreads, then thins out to nothing at the end of its life.
-            var size = p.Size * (1f + 3.5f * t) * (t > 0.7f ? (1f - t) / 0.3f : 1f);
-            var r = right * size;
-            var u = up * size;
-            _positions[v] = Vector3.Transform(p.Position - r + u, toLocal);
-            _positions[v + 1] = Vector3.Transform(p.Position + r + u, toLocal);
-            _positions[v + 2] = Vector3.Transform(p.Position + r - u, toLocal);
-            _positions[v + 3] = Vector3.Transform(p.Position - r - u, toLocal);
-            var n = Vector3.Normalize(Vector3.TransformNormal(-Vector3.Cross(right, up), toLocal));
-            _normals[v] = _normals[v + 1] = _normals[v + 2] = _normals[v + 3] = float.IsFinite(n.X) ? n : Vector3.UnitY;
+            var (halfWidth, height) = Extent(p, eye);
+            var foot = p.Position with { Y = p.Ground + GroundGap };
+            var r = across * halfWidth;
+            var u = Vector3.UnitY * height;
+            _positions[v] = Vector3.Transform(foot - r + u, toLocal);
+            _positions[v + 1] = Vector3.Transform(foot + r + u, toLocal);
+            _positions[v + 2] = Vector3.Transform(foot + r, toLocal);
+            _positions[v + 3] = Vector3.Transform(foot - r, toLocal);
+            _normals[v] = _normals[v + 1] = _normals[v + 2] = _normals[v + 3] = facing;
         }
         // After the first write only the corners move: the window updates its copy in place.
         if (_mesh.VertexCount == _positions.Length) _mesh.SetVertices(_positions, _normals);
         else _mesh.SetData(_positions, _normals, _uvs, _indices);
         _renderer.Material!.Color = Color;
         _renderer.Enabled = true;
+    }
+
+    // The puff's foot floats this far over the ground: a quad edge in the floor would show as a hard line.
+    private const float GroundGap = 0.01f;
+
+    /// <summary>
+    /// A puff's half width and height now: it swells in, grows as it spreads and thins out at the
+    /// end of its life, wider than tall, under the ceiling, and shrinks away close to the camera.
+    /// </summary>
+    private (float HalfWidth, float Height) Extent(in Particle p, Vector3? eye)
+    {
+        var t = p.Age / p.Life;
+        var swell = Smooth(t / 0.2f) * Smooth((1f - t) / 0.45f);
+        var near = eye is { } e ? Smooth((Vector3.Distance(e, p.Position) - 1f) / 1.5f) : 1f;
+        var halfWidth = p.Size * (1f + 2.2f * t) * swell * near;
+        return (halfWidth, MathF.Min(halfWidth * 1.1f, Ceiling - GroundGap));
+    }
+
+    private static float Smooth(float x)
+    {
+        x = Math.Clamp(x, 0f, 1f);
+        return x * x * (3f - 2f * x);
     }
 
     /// <summary>A soft round puff, white so that the material's colour tints it.</summary>
@@ -212,6 +242,7 @@ public sealed class GroundDust : Behaviour
     {
         public Vector3 Position;
         public Vector3 Velocity;
+        public float Ground;
         public float Age;
         public float Life;
         public float Size;

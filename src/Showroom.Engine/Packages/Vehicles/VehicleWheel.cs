@@ -49,7 +49,7 @@ public sealed class VehicleWheel : Behaviour
     public bool ParticleEffects { get; set; } = true;
 
     /// <summary>The ground materials' dust colours; one emitter each.</summary>
-    public List<Color> GroundMaterials { get; set; } = [new(0.74f, 0.7f, 0.64f, 0.34f)];
+    public List<Color> GroundMaterials { get; set; } = [new(0.7f, 0.66f, 0.6f, 0.34f)];
 
     /// <summary>The emitters made at set-up.</summary>
     public IReadOnlyList<GroundDust> ParticleEmitters => _emitters;
