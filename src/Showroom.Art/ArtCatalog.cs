@@ -19,6 +19,7 @@ public static class ArtCatalog
         yield return ("Z36", () => Cars.Z36());
         yield return ("Car Body (reduced)", Cars.NautivaBody);
         yield return ("NautivaEV Parts", Cars.NautivaEvParts);
+        yield return ("EV Cover Left", () => Wheels.EvCover(-1));
         for (var n = 1; n <= 6; n++)
         {
             var design = n;

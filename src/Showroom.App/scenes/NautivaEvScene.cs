@@ -51,6 +51,8 @@ public static class NautivaEvScene
         var parts = services.Model("nautiva ev parts", Cars.NautivaEvParts);
         foreach (var child in parts.Children) Copy(scene, child, car.Car01);
         Glow(car.Car01.FindChild("Underbody Glow")!);
+        Cover(scene, services, car.Car01, "EV Cover Left", -1).AddComponent<EVLeftSpin>();
+        Cover(scene, services, car.Car01, "EV Cover Right", 1).AddComponent<EVRightSpin>();
         foreach (var fan in new[] { "Front Fan", "Rear Fan" }) car.Car01.FindChild(fan)!.AddComponent<Spinning>();
 
         var selection = car.Controller.SceneObject.AddComponent<ModelSelection>();
@@ -162,6 +164,22 @@ public static class NautivaEvScene
     // Twice the on-screen size: the panel's canvas scales up on large windows.
     private const int ThumbnailWidth = 240;
     private const int ThumbnailHeight = 180;
+
+    /// <summary>
+    /// A clear aero cover over a rear wheel's face, turning about the axle with the car's speed.
+    /// Always turning, it casts no shadow: casting, it would redraw the shadow every frame.
+    /// </summary>
+    private static SceneObject Cover(Scene scene, ShowroomServices services, SceneObject car01, string name, int side)
+    {
+        var cover = scene.CreateObject(name, car01);
+        cover.Transform.LocalPosition = new Vector3(side * RearTrack, RearWheelHeight, RearAxle);
+        Copy(scene, services.Model("ev cover " + side, () => Wheels.EvCover(side)), cover).Name = name + " Disc";
+        return cover;
+    }
+
+    private const float RearTrack = 0.8f;
+    private const float RearWheelHeight = 0.33f;
+    private const float RearAxle = -1.25f;
 
     /// <summary>
     /// The underbody glow: its first layer shows while the car stands or backs up, brighter the

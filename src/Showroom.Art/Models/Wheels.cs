@@ -1,6 +1,7 @@
 using System.Numerics;
 using Showroom.Art.Geometry;
 using Showroom.Art.Kit;
+using Showroom.Engine;
 using Showroom.Engine.Rendering;
 using Showroom.Engine.Scenes;
 
@@ -131,6 +132,28 @@ public static class Wheels
         root.Name = prefix + n;
         return root;
     }
+
+    /// <summary>
+    /// The EV's closed aero cover for a rear wheel, centred on the wheel: a shallow lens of smoked
+    /// clear glass over the rim's face in a thin chrome ring, so the car's chosen wheels show through
+    /// it, front and rear alike. Its face looks outwards (-x on the left).
+    /// </summary>
+    public static SceneObject EvCover(int side)
+    {
+        var design = NautivaDesign(1);
+        float face = design.Width / 2, rim = design.RimRadius + 0.012f;
+        var lens = new MeshBuilder();
+        Shapes.LatheX(lens, 0, [new(rim, face), new(rim * 0.66f, face + 0.012f), new(rim * 0.33f, face + 0.017f), new(0.001f, face + 0.018f)], 48);
+        var ring = new MeshBuilder();
+        Shapes.LatheX(ring, 0, [new(rim + 0.006f, face - 0.016f), new(rim + 0.006f, face + 0.002f), new(rim, face + 0.006f), new(rim - 0.014f, face + 0.004f)], 48);
+        var cover = Parts.Group(side < 0 ? "EV Cover Left" : "EV Cover Right",
+            Parts.Part("Cover Lens", lens, CoverGlass()),
+            Parts.Part("Cover Ring", ring, ArtMaterials.Chrome("Cover Chrome")));
+        return Sided(cover, side).CastingNoShadow();
+    }
+
+    private static Material CoverGlass() =>
+        new("Cover Glass") { Color = new Color(0.1f, 0.12f, 0.14f, 0.26f), Roughness = 0.04f, Reflectivity = 0.9f, Transparent = true };
 
     /// <summary>Puts a wheel made for each side under the four mounts (FL, FR, RL, RR).</summary>
     public static void MountAll(SceneObject mounts, Func<int, SceneObject> wheelForSide)

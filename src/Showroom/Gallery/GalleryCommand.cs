@@ -53,7 +53,7 @@ public static class GalleryCommand
         {
             Sky = (new Color(0.24f, 0.48f, 0.8f), new Color(0.8f, 0.88f, 0.95f), new Color(0.4f, 0.42f, 0.45f), Environments.SaltFlat),
         },
-        "WRL" or "Wheel_RL" => GalleryView.WheelMinusX,
+        "EV Cover Left" or "WRL" or "Wheel_RL" => GalleryView.WheelMinusX,
         _ when name.StartsWith("WFL", StringComparison.Ordinal) || name.StartsWith("WRL", StringComparison.Ordinal) => GalleryView.WheelMinusX,
         _ when name.StartsWith("SW", StringComparison.Ordinal) => GalleryView.WheelMinusZ,
         _ when name.StartsWith("W", StringComparison.Ordinal) || name.Contains("Wheel", StringComparison.Ordinal) || name.StartsWith("Tessaro", StringComparison.Ordinal) => GalleryView.WheelPlusX,

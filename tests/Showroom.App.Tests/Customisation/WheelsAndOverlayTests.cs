@@ -34,19 +34,28 @@ public class WheelsAndOverlayTests
     }
 
     [Fact]
-    public void At_first_only_the_mounted_wheel_shows_at_each_wheel_so_front_and_rear_look_alike()
+    public void At_first_nothing_solid_lies_over_a_wheels_face_so_front_and_rear_look_alike()
     {
         using var app = CarScene.Open();
         var wheels = app.Scene.FindByPath("Car Parent/Z36/Wheel Transforms")!;
         foreach (var mount in Mounts.Select(m => wheels.FindChild(m)!))
         {
-            // What else draws round the wheel's face (a cover, a disc) would hide its design.
-            var strangers = app.Scene.FindComponents<MeshRenderer>()
-                .Where(r => r.Enabled && r.Mesh is { IsEmpty: false } mesh && !Under(r.SceneObject, wheels)
-                    && Vector3.Distance(mesh.Bounds.Transformed(r.Transform.LocalToWorld).Center, mount.Transform.Position) < 0.3f)
+            // A rear cover may lie over the face only as clear glass, or as a ring outside the spokes.
+            var hiding = app.Scene.FindComponents<MeshRenderer>()
+                .Where(r => r.Enabled && r.Mesh is { IsEmpty: false } && !Under(r.SceneObject, wheels)
+                    && !r.Materials.All(m => m.Transparent && m.Color.A <= 0.5f)
+                    && ReachesInside(r, mount.Transform.Position, 0.2f))
                 .Select(r => r.Name);
-            Assert.Empty(strangers);
+            Assert.Empty(hiding);
         }
+    }
+
+    private static bool ReachesInside(MeshRenderer r, Vector3 centre, float radius)
+    {
+        var toWorld = r.Transform.LocalToWorld;
+        foreach (var p in r.Mesh!.Positions)
+            if (Vector3.Distance(Vector3.Transform(p, toWorld), centre) < radius) return true;
+        return false;
     }
 
     private static bool Under(SceneObject o, SceneObject root)

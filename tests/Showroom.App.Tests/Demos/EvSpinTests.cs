@@ -7,18 +7,18 @@ using Showroom.Engine.Scenes;
 
 namespace Showroom.App.Tests.Demos;
 
-/// <summary>"NautivaEV"'s fans and glow, driven by the car itself.</summary>
+/// <summary>"NautivaEV"'s covers, fans and glow, driven by the car itself.</summary>
 public class EvSpinTests
 {
     private static float Alpha(AppDriver app) =>
         app.Object("Underbody Glow").GetComponent<MeshRenderer>()!.Materials[0].GetColor(Material.TintColor).A;
 
     [Fact]
-    public void Standing_the_fans_idle_and_the_glow_is_faint_backing_up_the_glow_grows_and_driving_off_it_clears()
+    public void Standing_the_covers_and_fans_idle_and_the_glow_is_faint_backing_up_the_glow_grows_and_driving_off_it_clears()
     {
         using var app = CarScene.Open();
         // Settled, the car still creeps by a few hundredths of a metre a second: each turns by its own step.
-        foreach (var (name, axis) in new[] { ("Rear Fan", Vector3.UnitZ), ("Front Fan", -Vector3.UnitZ) })
+        foreach (var (name, axis) in new[] { ("EV Cover Left", Vector3.UnitX), ("EV Cover Right", -Vector3.UnitX), ("Rear Fan", Vector3.UnitZ), ("Front Fan", -Vector3.UnitZ) })
         {
             var o = app.Object(name);
             var turn = app.NextTurn(o, axis);
