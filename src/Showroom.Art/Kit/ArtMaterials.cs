@@ -19,7 +19,11 @@ public static class ArtMaterials
     public static Material Chrome(string name = "Chrome") =>
         new(name) { Color = Color.FromHex("#E8EAEE"), Metallic = 1f, Roughness = 0.08f, Reflectivity = 0.9f };
 
-    public static Material Rubber(string name = "Rubber") => new(name) { Color = Color.FromHex("#1C1C1E"), Roughness = 0.9f };
+    /// <summary>
+    /// Satin black: a rough lobe spreads a lamp's sheen over the whole tyre as grey, a tighter one
+    /// keeps it a soft band and leaves the rest near black.
+    /// </summary>
+    public static Material Rubber(string name = "Rubber") => new(name) { Color = Color.FromHex("#161617"), Roughness = 0.5f };
 
     public static Material Glass(string name = "Glass") =>
         new(name) { Color = new Color(0.1f, 0.12f, 0.14f, 0.62f), Metallic = 0.1f, Roughness = 0.05f, Reflectivity = 0.9f, Transparent = true };

@@ -187,5 +187,5 @@ internal static class CarParts
     }
 
     public static Material PaintOf(string name, Color color) =>
-        new(name) { Color = color, Metallic = 0.35f, Roughness = 0.25f, Reflectivity = 0.45f };
+        new(name) { Color = color, Metallic = 0.35f, Roughness = 0.35f, Reflectivity = 1f };
 }
