@@ -186,6 +186,5 @@ internal static class CarParts
         return reach;
     }
 
-    public static Material PaintOf(string name, Color color) =>
-        new(name) { Color = color, Metallic = 0.35f, Roughness = 0.35f, Reflectivity = 1f };
+    public static Material PaintOf(string name, Color color) => ArtMaterials.Paint(name, color, reflectivity: 1f);
 }
