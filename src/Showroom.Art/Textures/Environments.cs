@@ -70,13 +70,17 @@ public static class Environments
         return (sky, glow + new Vector3(disc, disc * 0.96f, disc * 0.9f));
     });
 
-    /// <summary>The furnished room round a car at its middle: warm walls, the daylit window on the left wall, the lamp, the oak floor.</summary>
+    /// <summary>
+    /// The furnished room round a car at its middle: warm walls, the daylit window on the left wall,
+    /// the lamp, the oak floor. Walls a little dimmer than they look: a coat that mirrors them at
+    /// full strength turns every colour milky.
+    /// </summary>
     public static Texture Room() => EnvironmentPicture.Make("Room Reflection", d =>
     {
         var p = RoomHit(new Vector3(0, 0.6f, 0), d);
         if (p.Y <= 0.001f) return (RoomFloor(p), Vector3.Zero);
-        if (p.Y >= 3.199f) return (new Vector3(0.62f, 0.6f, 0.56f), 9f * new Vector3(1f, 0.9f, 0.75f) * Round(p.X, p.Z, 0.8f, 0.8f, 0.4f));
-        var wall = new Vector3(0.5f, 0.47f, 0.42f) * (0.7f + 0.3f * p.Y / 3.2f);
+        if (p.Y >= 3.199f) return (new Vector3(0.4f, 0.39f, 0.36f), 9f * new Vector3(1f, 0.9f, 0.75f) * Round(p.X, p.Z, 0.8f, 0.8f, 0.4f));
+        var wall = new Vector3(0.32f, 0.3f, 0.27f) * (0.7f + 0.3f * p.Y / 3.2f);
         // Daylight: the window on the x = -6 wall, between its mullions.
         if (p.X < -5.99f && p.Y > 0.8f && p.Y < 2.6f && p.Z > -2.3f && p.Z < 0.3f)
         {
@@ -96,7 +100,7 @@ public static class Environments
         var plank = (int)MathF.Floor(p.Z / 0.14f);
         var seam = Frac(p.Z / 0.14f) < 0.06f ? 0.55f : 1f;
         var tone = (0.8f + 0.25f * Noise.Hash(plank, 3, 2) + 0.15f * Noise.Value(p.X * 2, p.Z * 8, 64, 2)) * seam;
-        return new Vector3(0.3f, 0.23f, 0.16f) * tone;
+        return new Vector3(0.22f, 0.17f, 0.12f) * tone;
     }
 
     /// <summary>The dark wheel studio: black round the stand, a soft box overhead and two thin strips that draw lines along the rim.</summary>
