@@ -237,7 +237,7 @@ internal static class ShaderSource
             vec3 hemi = mix(skyBottom * 0.6 + 0.02, skyTop + 0.08, n.y * 0.5 + 0.5);
             vec3 ambientLight = ambient * (0.55 + 0.9 * hemi);
         #if ENV_MAP
-            ambientLight = ambientLight * 0.7 + environment(n, 1.0) * 0.03;
+            ambientLight = ambientLight * 0.7 + environment(n, 1.0) * 0.08;
         #endif
             vec3 reflected = environment(r, rough) * specularWeight;
             vec3 baseColor = direct + (diffuseColor * (1.0 - specularWeight) * ambientLight + reflected) * occlusion;
