@@ -46,7 +46,7 @@ public static class Environments
             var window = Noise.Hash((int)(azimuth * 420), (int)(elevation * 90), 8);
             var inCell = Frac(azimuth * 420) is > 0.2f and < 0.8f && Frac(elevation * 90) is > 0.25f and < 0.75f;
             sky = new Vector3(0.006f, 0.006f, 0.008f);
-            if (inCell && window > 0.72f) lit = window > 0.9f ? new Vector3(1.6f, 1.9f, 2.6f) : new Vector3(3.6f, 2.4f, 1.2f);
+            if (inCell && window > 0.72f) lit = window > 0.9f ? new Vector3(0.7f, 0.8f, 1.1f) : new Vector3(1.5f, 1.0f, 0.5f);
         }
         return (sky, lit + Lamps(azimuth, elevation));
     });
