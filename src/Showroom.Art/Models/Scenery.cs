@@ -377,9 +377,15 @@ public static class Scenery
                 new(k, 0), new(k + 1, 0), new(k + 1, 1), new(k, 1));
         }
         Parts.Part("Far Hills", hills, ArtMaterials.Textured("Hills", HillsTexture(), 0.95f)).CastingNoShadow().Under(root);
-        Daylight("Sun", new Vector3(60, 30, 0), 1.1f, "#FFF6E8").Under(root);
+        Daylight("Sun", SunAngles, 1.1f, "#FFF6E8").Under(root);
         return root;
     }
+
+    /// <summary>The salt flat's sun, as the angles of its light (degrees): high, ahead and to one side.</summary>
+    private static readonly Vector3 SunAngles = new(60, 30, 0);
+
+    /// <summary>Towards the salt flat's sun, for its reflection picture: paint mirrors the sun where the sun's light falls from.</summary>
+    public static Vector3 SaltFlatSun => -new SceneObject("Sun").At(Vector3.Zero, SunAngles).Transform.Forward;
 
     private static SceneObject Daylight(string name, Vector3 euler, float intensity, string hex)
     {

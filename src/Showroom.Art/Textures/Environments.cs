@@ -51,24 +51,32 @@ public static class Environments
         return (sky, lit + Lamps(azimuth, elevation));
     });
 
-    /// <summary>The salt flat: a deep blue sky paling to the horizon, a low sun, far hills and the white crust.</summary>
-    public static Texture SaltFlat() => EnvironmentPicture.Make("Salt Flat Reflection", d =>
+    /// <summary>
+    /// The salt flat: a deep blue sky paling to the horizon, the sun, far hills and the white
+    /// crust, all a little dimmer than they look, so the paint shows the dark line of the hills and
+    /// the blue overhead instead of going pale; its sun where the scene's sunlight comes from.
+    /// </summary>
+    public static Texture SaltFlat()
     {
-        var sunDirection = Vector3.Normalize(new Vector3(-0.55f, 0.42f, 0.55f));
-        var sun = Vector3.Dot(d, sunDirection);
+        var toSun = Scenery.SaltFlatSun;
+        return EnvironmentPicture.Make("Salt Flat Reflection", d => SaltFlat(d, Vector3.Dot(d, toSun)));
+    }
+
+    private static (Vector3, Vector3) SaltFlat(Vector3 d, float sun)
+    {
         if (d.Y < 0)
         {
-            var crust = Vector3.Lerp(new Vector3(0.6f, 0.58f, 0.55f), new Vector3(0.34f, 0.33f, 0.31f), Smooth(0f, 0.9f, -d.Y));
+            var crust = Vector3.Lerp(new Vector3(0.44f, 0.43f, 0.41f), new Vector3(0.26f, 0.25f, 0.24f), Smooth(0f, 0.9f, -d.Y));
             return (crust + new Vector3(0.12f, 0.12f, 0.12f) * MathF.Exp(d.Y * 30f), Vector3.Zero);
         }
         var azimuth = MathF.Atan2(d.X, d.Z) / MathF.Tau + 0.5f;
-        var sky = Vector3.Lerp(new Vector3(0.62f, 0.74f, 0.9f), new Vector3(0.07f, 0.2f, 0.55f), Smooth(0f, 0.75f, d.Y));
+        var sky = Vector3.Lerp(new Vector3(0.48f, 0.58f, 0.72f), new Vector3(0.05f, 0.15f, 0.45f), Smooth(0f, 0.6f, d.Y));
         var hills = 0.035f + 0.025f * Noise.Value(azimuth * 24, 0, 24, 3);
-        if (d.Y < hills) sky = Vector3.Lerp(new Vector3(0.32f, 0.3f, 0.3f), sky, 0.35f);
+        if (d.Y < hills) sky = Vector3.Lerp(new Vector3(0.2f, 0.19f, 0.19f), sky, 0.3f);
         var glow = new Vector3(1.2f, 1.0f, 0.8f) * MathF.Pow(Math.Max(sun, 0f), 24f);
         var disc = Smooth(0.9994f, 0.9997f, sun) * 60f;
         return (sky, glow + new Vector3(disc, disc * 0.96f, disc * 0.9f));
-    });
+    }
 
     /// <summary>
     /// The furnished room round a car at its middle: warm walls, the daylit window on the left wall,
