@@ -27,8 +27,9 @@ public class EnvironmentPictureTests
         Assert.Equal(9, texture.Levels!.Count);
         var sharp = Light(texture.Rgba, texture.Width, texture.Height);
         var roughest = Light(texture.Levels[RoughnessFilter.RoughestLevel - 1], texture.Width >> RoughnessFilter.RoughestLevel, texture.Height >> RoughnessFilter.RoughestLevel);
-        // The GGX lobe weights by cos: a picture that is not even changes its mean a little, never by half.
-        Assert.InRange(roughest.Mean / sharp.Mean, 0.5f, 2f);
+        // The GGX lobe weights by cos and the pictured lights keep only their share there: the mean
+        // falls at most to that share of it, never to nothing, and never doubles.
+        Assert.InRange(roughest.Mean / sharp.Mean, EnvironmentPicture.LightShare(RoughnessFilter.RoughestLevel) * 0.5f, 2f);
         Assert.True(roughest.Peak < sharp.Peak * 0.8f, $"{name}: peak {sharp.Peak} blurred only to {roughest.Peak}");
     }
 
@@ -44,6 +45,20 @@ public class EnvironmentPictureTests
         Assert.Equal(3f, zenith.Y, 0.05f);
         Assert.Equal(0.5f, zenith.Z, 0.02f);
         Assert.Equal(0.2f, nadir.X, 0.005f);
+    }
+
+    [Fact]
+    public void Pictured_lights_keep_their_strength_on_gloss_and_their_share_on_rough_surfaces()
+    {
+        // A cap of light 6 round the zenith over even surroundings of 0.2, pictured as a light and as part of the surroundings.
+        static Vector3 Cap(Vector3 d) => d.Y > 0.9f ? new Vector3(6f) : Vector3.Zero;
+        var asLight = EnvironmentPicture.Make("light", d => (new Vector3(0.2f), Cap(d)));
+        var asRoom = EnvironmentPicture.Make("room", d => new Vector3(0.2f) + Cap(d));
+
+        Assert.Equal(6.2f, EnvironmentPicture.Decode(asLight.Rgba.AsSpan(0, 4)).X, 0.1f);
+        Assert.Equal(asRoom.Rgba, asLight.Rgba);
+        float Excess(Texture t) => Light(t.Levels![RoughnessFilter.RoughestLevel - 1], t.Width >> RoughnessFilter.RoughestLevel, t.Height >> RoughnessFilter.RoughestLevel).Mean - 0.2f;
+        Assert.Equal(EnvironmentPicture.LightShare(RoughnessFilter.RoughestLevel), Excess(asLight) / Excess(asRoom), 0.03f);
     }
 
     [Fact]

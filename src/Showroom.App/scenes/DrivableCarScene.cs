@@ -153,8 +153,9 @@ public static class DrivableCarScene
         };
         if (name == "City Night") { look.FogColor = Color.FromHex("#0B0D16"); look.FogDistance = 140f; }
         // The crust and the far hills fade into the sky's own colour at the horizon.
-        // Far enough that the hills keep their shape against the sky.
-        if (name == "Salt Flat") { look.FogColor = Color.FromHex("#C3D2E3"); look.FogDistance = 1300f; }
+        // Near enough that the crust melts into the haze before it meets the hills (no seam at the
+        // horizon), far enough that the hills keep their shape against the sky.
+        if (name == "Salt Flat") { look.FogColor = Color.FromHex("#C3D2E3"); look.FogDistance = 900f; }
         var ground = scene.CreateObject(name + " Floor", root);
         ground.Transform.LocalPosition = new Vector3(0, -0.02f, 0);
         // The shadows lie on what the wheels stand on: the salt crust, else the street or the studio's floor, over this one.

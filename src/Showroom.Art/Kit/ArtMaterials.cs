@@ -7,8 +7,11 @@ namespace Showroom.Art.Kit;
 /// <summary>Fresh materials of the art's palette; every model gets its own instances.</summary>
 public static class ArtMaterials
 {
-    public static Material Paint(string name, string hex, float reflectivity = 0.6f) =>
-        new(name) { Color = Color.FromHex(hex), Metallic = 0.3f, Roughness = 0.25f, Reflectivity = reflectivity };
+    public static Material Paint(string name, string hex, float reflectivity = 0.6f) => Paint(name, Color.FromHex(hex), reflectivity);
+
+    /// <summary>A flake base under a clear coat of <paramref name="reflectivity"/>: the coat mirrors the lights, the base keeps the colour.</summary>
+    public static Material Paint(string name, Color color, float reflectivity) =>
+        new(name) { Color = color, Metallic = 0.35f, Roughness = 0.35f, Reflectivity = reflectivity };
 
     public static Material Plastic(string name, string hex, float roughness = 0.6f) =>
         new(name) { Color = Color.FromHex(hex), Roughness = roughness };
@@ -19,7 +22,11 @@ public static class ArtMaterials
     public static Material Chrome(string name = "Chrome") =>
         new(name) { Color = Color.FromHex("#E8EAEE"), Metallic = 1f, Roughness = 0.08f, Reflectivity = 0.9f };
 
-    public static Material Rubber(string name = "Rubber") => new(name) { Color = Color.FromHex("#1C1C1E"), Roughness = 0.9f };
+    /// <summary>
+    /// Satin black: a rough lobe spreads a lamp's sheen over the whole tyre as grey, a tighter one
+    /// keeps it a soft band and leaves the rest near black.
+    /// </summary>
+    public static Material Rubber(string name = "Rubber") => new(name) { Color = Color.FromHex("#141415"), Roughness = 0.55f };
 
     public static Material Glass(string name = "Glass") =>
         new(name) { Color = new Color(0.1f, 0.12f, 0.14f, 0.62f), Metallic = 0.1f, Roughness = 0.05f, Reflectivity = 0.9f, Transparent = true };

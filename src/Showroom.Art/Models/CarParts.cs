@@ -217,6 +217,5 @@ internal static class CarParts
         return reach;
     }
 
-    public static Material PaintOf(string name, Color color) =>
-        new(name) { Color = color, Metallic = 0.35f, Roughness = 0.25f, Reflectivity = 0.45f };
+    public static Material PaintOf(string name, Color color) => ArtMaterials.Paint(name, color, reflectivity: 1f);
 }

@@ -290,9 +290,10 @@ public static class Scenery
             Surfaces.Rectangle(ground, 1, new Vector2(side < 0 ? -8.5f : 5.5f, -length / 2), new Vector2(side < 0 ? -5.5f : 8.5f, length / 2), 0.16f, 3f, new Vector2(1.5f));
             Surfaces.Wall(ground, 1, new Vector2(side * 5.5f, -length / 2), new Vector2(side * 5.5f, length / 2), 0.16f, 3f, new Vector3(-side, 0, 0), new Vector2(1.5f));
         }
-        // Wet: glossy under a clear film, so the lamps and the lit windows streak across it.
+        // Damp, not a mirror: a mirror-sharp film shows the reflected lamps as sharp discs where no
+        // lamp stands (the reflection is of a picture round the car, not of the street at that point).
         var asphalt = ArtMaterials.Textured("Asphalt", ProceduralTextures.WetAsphalt(), 0.32f);
-        asphalt.Reflectivity = 0.55f;
+        asphalt.Reflectivity = 0.15f;
         Parts.Part("Street", ground, asphalt, ArtMaterials.Textured("Pavement", ProceduralTextures.Speckle("Pavement", Color.FromHex("#55575B"), 0.1f), 0.8f))
             .CastingNoShadow().Under(root);
         var windows = WindowTexture();
@@ -311,20 +312,29 @@ public static class Scenery
             KeepOut(buildings, end < 0 ? "Near End" : "Far End", new Vector3(0, 12, end * (StreetHalfLength + 4)), new Vector3(40, 24, 8));
         var lamps = new MeshBuilder { CreaseAngle = 35 };
         var posts = new SceneObject("Lamp Posts");
-        for (var z = -StreetHalfLength + 8; z <= StreetHalfLength - 8; z += 16f)
-            foreach (var x in new[] { -6f, 6f })
-            {
-                Shapes.Tube(lamps, 0, [new(x, 0, z), new(x, 5, z), new(x * 0.85f, 5.4f, z)], 0.07f, 8);
-                Shapes.Ellipsoid(lamps, 1, new Vector3(x * 0.82f, 5.3f, z), new Vector3(0.3f, 0.12f, 0.2f), 12, 6);
-                KeepOut(posts, $"Post {x} {z}", new Vector3(x, 3, z), new Vector3(1.4f, 6, 1.4f));
-            }
+        foreach (var head in StreetLampHeads())
+        {
+            var (x, z) = (head.X / 0.82f, head.Z);
+            Shapes.Tube(lamps, 0, [new(x, 0, z), new(x, 5, z), new(x * 0.85f, 5.4f, z)], 0.07f, 8);
+            Shapes.Ellipsoid(lamps, 1, head, new Vector3(0.3f, 0.12f, 0.2f), 12, 6);
+            KeepOut(posts, $"Post {x} {z}", new Vector3(x, 3, z), new Vector3(1.4f, 6, 1.4f));
+        }
         // Along the whole street: under the car's shadow they would spread its picture too thin.
-        var lampObj = Parts.Part("Street Lamps", lamps, ArtMaterials.Metal("Lamp Posts", "#303236", 0.5f), ArtMaterials.Light("Lamp Glow", "#FFC872")).CastingNoShadow().Under(root);
+        // Painted posts, not bare dark metal: metal mirrors the night and reads as a black cut-out.
+        var lampObj = Parts.Part("Street Lamps", lamps, ArtMaterials.Paint("Lamp Posts", "#4A5058", 0.5f), ArtMaterials.Light("Lamp Glow", "#FFC872")).CastingNoShadow().Under(root);
         posts.Under(lampObj);
         // The street lamps' warm light from above and the side; the night's cold is in the sky and
         // the ambient (one light: a second costs every pixel of the frame its own loop).
         Daylight("Street Light", new Vector3(62, 115, 0), 0.8f, "#FFB46E").Under(root);
         return root;
+    }
+
+    /// <summary>Where the street lamps' glowing heads hang: over the kerb on both sides, every 16 m down the street.</summary>
+    public static IEnumerable<Vector3> StreetLampHeads()
+    {
+        for (var z = -StreetHalfLength + 8; z <= StreetHalfLength - 8; z += 16f)
+            foreach (var x in new[] { -6f, 6f })
+                yield return new Vector3(x * 0.82f, 5.3f, z);
     }
 
     /// <summary>A box the car stops at and the camera keeps in front of.</summary>
@@ -347,7 +357,7 @@ public static class Scenery
         var ground = new MeshBuilder();
         // A centimetre under the ground the wheels stand on: a shadow on the ground is drawn over it, not into it.
         // The crust's polygons a metre and a half across, in rings that widen towards the horizon.
-        Surfaces.Disc(ground, 0, 800f, -0.01f, 2f, 1.12f, 64, new Vector2(8f));
+        Surfaces.Disc(ground, 0, 800f, -0.01f, 2f, 1.12f, 64, new Vector2(16f));
         Parts.Part("Salt", ground, ArtMaterials.Textured("Salt Crust", ProceduralTextures.SaltCrust(), 0.9f)).CastingNoShadow().Under(root);
         var hills = new MeshBuilder { CreaseAngle = 60 };
         const int steps = 96;
@@ -366,10 +376,16 @@ public static class Scenery
             hills.AddQuadFacing(0, inward, P(k, -1, foot), P(k + 1, -1, foot), P(k + 1, profile[k + 1], crest), P(k, profile[k], crest),
                 new(k, 0), new(k + 1, 0), new(k + 1, 1), new(k, 1));
         }
-        Parts.Part("Far Hills", hills, ArtMaterials.Plastic("Hills", "#7C8495", 0.95f)).CastingNoShadow().Under(root);
-        Daylight("Sun", new Vector3(60, 30, 0), 1.1f, "#FFF6E8").Under(root);
+        Parts.Part("Far Hills", hills, ArtMaterials.Textured("Hills", HillsTexture(), 0.95f)).CastingNoShadow().Under(root);
+        Daylight("Sun", SunAngles, 1.1f, "#FFF6E8").Under(root);
         return root;
     }
+
+    /// <summary>The salt flat's sun, as the angles of its light (degrees): high, ahead and to one side.</summary>
+    private static readonly Vector3 SunAngles = new(60, 30, 0);
+
+    /// <summary>Towards the salt flat's sun, for its reflection picture: paint mirrors the sun where the sun's light falls from.</summary>
+    public static Vector3 SaltFlatSun => -new SceneObject("Sun").At(Vector3.Zero, SunAngles).Transform.Forward;
 
     private static SceneObject Daylight(string name, Vector3 euler, float intensity, string hex)
     {
@@ -408,6 +424,22 @@ public static class Scenery
         var up = Vector3.UnitY * h;
         b.AddQuadFacing(1, Vector3.UnitY, foot + corners[0] + up, foot + corners[1] + up, foot + corners[2] + up, foot + corners[3] + up,
             Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY);
+    }
+
+    /// <summary>
+    /// The hills' colour from their foot (the top row, v 0) to their crests: pale as the crust where
+    /// they rise from it, so the flat runs into them without a line at the horizon.
+    /// </summary>
+    private static Texture HillsTexture()
+    {
+        var c = new TextureCanvas(4, 64, Color.White);
+        Color foot = Color.FromHex("#DCDAD6"), slope = Color.FromHex("#7C8495");
+        c.Apply((_, y, _) =>
+        {
+            var t = Math.Clamp(y / 63f / 0.35f, 0f, 1f);
+            return Color.Lerp(foot, slope, t * t * (3 - 2 * t));
+        });
+        return c.ToTexture("Hills", repeat: false);
     }
 
     private static Texture WindowTexture()

@@ -51,7 +51,7 @@ public static class WheelBuilder
         Shapes.LatheX(b, 0, [inner[^1], .. Tread(r, hw), outer[0]], Segments);
         // u runs against the lathe's angle so that the lettering reads clockwise seen from the face.
         Shapes.LatheX(b, 1, outer, Segments, uvScale: new Vector2(-1, 1));
-        var sidewall = ArtMaterials.Textured("Tyre Sidewall", ProceduralTextures.TyreSidewall(d.SidewallText), 0.85f);
+        var sidewall = ArtMaterials.Textured("Tyre Sidewall", ProceduralTextures.TyreSidewall(d.SidewallText), 0.55f);
         return Parts.Part("Tyre", b, ArtMaterials.Rubber("Tyre Rubber"), sidewall);
     }
 

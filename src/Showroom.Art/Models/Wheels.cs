@@ -65,11 +65,12 @@ public static class Wheels
             var profile = Enumerable.Range(0, 13).Select(i =>
             {
                 var a = MathF.Tau * i / 12;
-                return new Vector2(radius + 0.009f * MathF.Cos(a), x + 0.009f * MathF.Sin(a));
+                // Thin: a marker beside the wheel, not a frame that outshouts it.
+                return new Vector2(radius + 0.0045f * MathF.Cos(a), x + 0.0045f * MathF.Sin(a));
             }).ToList();
             Shapes.LatheX(b, 0, profile, 64, gap / 2, MathF.Tau - gap);
         }
-        return Parts.Part(name, b, ArtMaterials.Light("Selection Glow", "#E8452C"));
+        return Parts.Part(name, b, ArtMaterials.Light("Selection Glow", "#D0583F"));
     }
 
     public static WheelDesign MarvessaCorvanDesign => new("Marvessa Corvan Wheel", 10, SpokeStyle.Twisted, SpokeWidth: 0.03f, Concave: 0.045f, Finish: "Black", Twist: 0.35f, SidewallText: "MARVESSA CORVAN 275/30 R21")

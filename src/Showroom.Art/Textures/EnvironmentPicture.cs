@@ -14,14 +14,43 @@ public static class EnvironmentPicture
     public const int Width = 512;
     public const int Height = 256;
 
-    /// <summary>The brightest light a texel holds, in linear units (white paint is 1).</summary>
-    public const float Range = 8f;
+    /// <summary>
+    /// The brightest light a texel holds, in linear units (white paint is 1): a clear coat sends
+    /// back 4 % of a light box head on, so a box must be some twenty times white to read as a highlight.
+    /// </summary>
+    public const float Range = 32f;
+
+    /// <summary>
+    /// How much of the lights' brightness a level keeps. The scene's own lights already give rough
+    /// surfaces their sheen; the pictured lights at full strength on top would grey every matt
+    /// surface, while gloss needs them at full strength to mirror them as light.
+    /// </summary>
+    public static float LightShare(int level)
+    {
+        var t = Math.Clamp((level / (float)RoughnessFilter.RoughestLevel - 0.05f) / 0.4f, 0f, 1f);
+        return 1f - 0.75f * t * t * (3 - 2 * t);
+    }
 
     public static Texture Make(string name, Func<Vector3, Vector3> radiance)
     {
         var sharp = RadianceImage.Paint(Width, Height, radiance);
+        return Encoded(name, sharp, RoughnessFilter.Levels(sharp));
+    }
+
+    /// <summary>A picture of <paramref name="surroundings"/> and of <paramref name="lights"/> in it, the lights dimmed in the rougher levels by <see cref="LightShare"/>.</summary>
+    public static Texture Make(string name, Func<Vector3, (Vector3 Surroundings, Vector3 Lights)> radiance)
+    {
+        var room = RadianceImage.Paint(Width, Height, d => radiance(d).Surroundings);
+        var lights = RadianceImage.Paint(Width, Height, d => radiance(d).Lights);
+        var lightLevels = RoughnessFilter.Levels(lights);
+        var levels = RoughnessFilter.Levels(room).Select((level, i) => level.Plus(lightLevels[i], LightShare(i + 1))).ToList();
+        return Encoded(name, room.Plus(lights, 1f), levels);
+    }
+
+    private static Texture Encoded(string name, RadianceImage sharp, List<RadianceImage> levels)
+    {
         var texture = new Texture(name, Width, Height, Encode(sharp)) { Repeat = false };
-        texture.SetLevels(RoughnessFilter.Levels(sharp).Select(Encode).ToList());
+        texture.SetLevels(levels.Select(Encode).ToList());
         return texture;
     }
 

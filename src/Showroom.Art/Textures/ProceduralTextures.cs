@@ -182,7 +182,7 @@ public static class ProceduralTextures
     /// A salt flat's crust: polygons a sixth of the tile across whose raised rims catch the light,
     /// each a little off in tone from its neighbours, over a fine grain. Tiles seamlessly.
     /// </summary>
-    public static Texture SaltCrust(int size = 256, int cells = 6, int seed = 11)
+    public static Texture SaltCrust(int size = 512, int cells = 12, int seed = 11)
     {
         var c = new TextureCanvas(size, size, Color.White);
         var baseTone = Color.FromHex("#E7E2D8");
@@ -190,8 +190,10 @@ public static class ProceduralTextures
         {
             var (nearest, edge) = Cells(x * cells / (float)size, y * cells / (float)size, cells, seed);
             var rim = 1 - Math.Clamp(edge / 0.07f, 0f, 1f);
+            // Broad drifts of tone over the tile as well as per cell: a repeat of one even pattern shows as a grid.
+            var drift = 0.05f * (Noise.Value(x * 3f / size, y * 3f / size, 3, seed + 5) - 0.5f);
             var shade = 0.94f + 0.06f * Noise.Hash(nearest, 7, seed) + 0.05f * (Noise.Value(x / 6f, y / 6f, size / 6, seed) - 0.5f)
-                + 0.03f * (Noise.Hash(x, y, seed) - 0.5f);
+                + 0.03f * (Noise.Hash(x, y, seed) - 0.5f) + drift;
             // The rim: a bright crest with a grey foot on the cell's side.
             var tone = shade * (1 + 0.05f * rim * rim) * (1 - 0.05f * MathF.Max(0, 1 - MathF.Abs(edge - 0.09f) / 0.04f));
             return new Color(baseTone.R * tone, baseTone.G * tone, baseTone.B * tone);

@@ -45,6 +45,14 @@ public sealed class RadianceImage
         return new Vector3(MathF.Sin(phi) * ring, MathF.Cos(theta), MathF.Cos(phi) * ring);
     }
 
+    /// <summary>This image with <paramref name="other"/> (of the same size) added at <paramref name="weight"/>.</summary>
+    public RadianceImage Plus(RadianceImage other, float weight)
+    {
+        var sum = new RadianceImage(Width, Height);
+        for (var i = 0; i < Pixels.Length; i++) sum.Pixels[i] = Pixels[i] + other.Pixels[i] * weight;
+        return sum;
+    }
+
     /// <summary>Each pixel the average of the two by two it covers; the width wraps round.</summary>
     public RadianceImage Halved()
     {

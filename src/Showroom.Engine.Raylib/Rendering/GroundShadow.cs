@@ -27,8 +27,11 @@ internal sealed unsafe class GroundShadow : IDisposable
     public const float BodyBlur = 0.26f;
     public const int BlurRounds = 2;
 
-    /// <summary>Darkness of the contact and of the broad shadow.</summary>
-    public static readonly Vector2 Shade = new(0.85f, 0.7f);
+    /// <summary>
+    /// Darkness of the contact and of the broad shadow. Together they stay short of black: under a
+    /// base that sits flat on the floor both are whole, and a black ring round a stand reads as a hole.
+    /// </summary>
+    public static readonly Vector2 Shade = new(0.5f, 0.6f);
 
     private readonly GpuResources _gpu;
     private readonly ShadowCasters _casters = new();

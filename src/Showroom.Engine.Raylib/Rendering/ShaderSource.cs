@@ -24,13 +24,13 @@ internal static class ShaderSource
         }
 
         // The environment picture holds display colour with its brightness over white in alpha
-        // (linear = colour x alpha x 8), its levels blurred by roughness: level = roughness x 6.
+        // (linear = colour x alpha x 32), its levels blurred by roughness: level = roughness x 6.
         vec3 environment(vec3 d, float roughness)
         {
         #if ENV_MAP
             vec2 uv = vec2(atan(d.x, d.z) / 6.2831853 + 0.5, acos(clamp(d.y, -1.0, 1.0)) / 3.1415927);
             vec4 t = textureLod(texture1, uv, roughness * 6.0);
-            return toLinear(t.rgb) * (t.a * 8.0);
+            return toLinear(t.rgb) * (t.a * 32.0);
         #else
             // A faint glow along the horizon, as under a studio's cyclorama: in what paint reflects,
             // not in the sky shown behind (where the zenith's blue would ring a clear horizon in haze).
@@ -185,7 +185,8 @@ internal static class ShaderSource
             vec3 v = normalize(viewPos - fragPosition);
             float metallic = surface.x;
             float coat = surface.z;
-            vec3 f0 = mix(vec3(0.04), albedo, metallic);
+            // Under a clear coat the base meets lacquer, not air: its own dielectric sheen all but goes, the flakes' stays.
+            vec3 f0 = mix(vec3(0.04 * (1.0 - 0.85 * coat)), albedo, metallic);
             vec3 diffuseColor = albedo * (1.0 - metallic);
             float nv = max(dot(n, v), 1e-4);
             // Baked occlusion dims the light that comes from all round (ambient, reflections), never the direct light.
@@ -240,7 +241,9 @@ internal static class ShaderSource
         #endif
             vec3 reflected = environment(r, rough) * specularWeight;
             vec3 baseColor = direct + (diffuseColor * (1.0 - specularWeight) * ambientLight + reflected) * occlusion;
-            vec3 coatColor = (directCoat + environment(reflect(-v, geometric), coatRoughness) * coatFresnel * occlusion) * coat;
+            // A light box seen at a grazing angle mirrors whole: rolled off to about white, the coat's rim stays a line, not a glow.
+            vec3 coatReflected = environment(reflect(-v, geometric), coatRoughness) * coatFresnel;
+            vec3 coatColor = (directCoat + coatReflected / (1.0 + max(coatReflected.r, max(coatReflected.g, coatReflected.b)) / 2.5) * occlusion) * coat;
             vec3 color = baseColor * (1.0 - coatWeight) + coatColor;
             // Lamps and glows read as light: brighter than any lit white, so they bloom.
             color += emission * 2.5;

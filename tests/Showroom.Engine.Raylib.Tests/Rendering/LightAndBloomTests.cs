@@ -77,11 +77,11 @@ public class LightAndBloomTests
         eye.Transform.Position = new Vector3(0, 0, -3);
     }
 
-    /// <summary>A picture of one colour at white's brightness (alpha 32 of 255 is 1 in the shader's decoding).</summary>
+    /// <summary>A picture of one colour at white's brightness (alpha 8 of 255 is 1 in the shader's decoding).</summary>
     private static Texture Picture(byte r, byte g, byte b)
     {
         var rgba = new byte[8 * 4 * 4];
-        for (var i = 0; i < rgba.Length; i += 4) (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = (r, g, b, 32);
+        for (var i = 0; i < rgba.Length; i += 4) (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = (r, g, b, 8);
         return new Texture("environment", 8, 4, rgba) { Repeat = false };
     }
 
