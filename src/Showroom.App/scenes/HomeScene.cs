@@ -155,9 +155,8 @@ public static class HomeScene
             Ui.Pill(row, "Privacy", "Privacy", size).Bind(legal, nameof(TOSANDPP.PP)),
             Ui.Pill(row, "Terms", "Terms", size).Bind(legal, nameof(TOSANDPP.TOS)),
             close);
-        Ui.Layer(panel, close, close);
-        // Escape, or the corner's back button, closes the panel and leaves Home as it was.
-        Ui.OverlayBack(panel);
+        // Escape, or the corner's back button, closes the panel and leaves Home as it was; Enter is Close.
+        Ui.Layer(panel, Ui.OverlayBack(panel), close);
         panel.SetActive(false);
         return panel;
     }

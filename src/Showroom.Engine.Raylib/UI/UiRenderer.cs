@@ -135,15 +135,15 @@ internal sealed class UiRenderer : IDisposable
     private static readonly RlColor RingLight = new(255, 255, 255, 255);
 
     /// <summary>
-    /// A white ring in a dark one, just outside the control and rounded with its corners: the pair
-    /// reads on light and dark alike. Sized from the screen's shorter side, so it stays crisp on a
-    /// small window and plain on a large one.
+    /// A white ring set in a dark band, a little outside the control and rounded with its corners:
+    /// the white reads on a dark page, the dark on a light one. Sized from the screen's shorter side,
+    /// so it is as plain on a large window as on a small one.
     /// </summary>
     private void DrawFocusRing(FocusRing ring, int height)
     {
-        var unit = MathF.Max(1.5f, MathF.Min(_screenShort, 2160f) / 720f * 1.5f);
-        DrawFrame(ring, height, 2f * unit + 2f, 1.5f * unit + 1f, RingDark);
-        DrawFrame(ring, height, 1f * unit + 1f, 1.5f * unit, RingLight);
+        var unit = MathF.Max(1f, MathF.Min(_screenShort, 2160f) / 720f);
+        DrawFrame(ring, height, 7f * unit, 7f * unit, RingDark);
+        DrawFrame(ring, height, 5f * unit, 3f * unit, RingLight);
     }
 
     /// <summary>A frame of <paramref name="width"/> pixels whose outer edge lies <paramref name="outset"/> beyond the control.</summary>

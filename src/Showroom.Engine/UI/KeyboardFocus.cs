@@ -7,7 +7,8 @@ namespace Showroom.Engine.UI;
 /// <summary>
 /// The keyboard's way through the UI. Tab and Shift+Tab step through every control the pointer
 /// could press, in reading order (a <see cref="FocusRank"/> overrides it); the arrows step to the
-/// nearest control of the same row or grid (the focused control's siblings); Enter and Space press
+/// nearest control of the same row or grid (the focused control's siblings, unless they lie loose
+/// on a canvas); Enter and Space press
 /// the focused control. Escape presses the topmost shown <see cref="UiLayer"/>'s cancel, else the
 /// scene's back button; Enter with nothing focused presses the topmost layer's confirm. Arrows,
 /// Page Up/Down, Home and End that move no focus scroll the scroll view on top. The focus shows
@@ -22,6 +23,8 @@ internal sealed class KeyboardFocus
     private readonly EventSystem _events;
     private readonly List<UiDrawItem> _items = [];
     private readonly HashSet<Key> _taken = [];
+    private readonly Stack<Button> _returnTo = new();
+    private bool _collected;
     private bool _driveKeysTaken;
     private bool _driveKeysTakenBefore;
 
@@ -48,22 +51,54 @@ internal sealed class KeyboardFocus
         _driveKeysTakenBefore = _driveKeysTaken;
         _driveKeysTaken = false;
         _taken.RemoveWhere(k => !input.IsHeld(k));
+        _collected = false;
         if (_runtime.ActiveScene is not { } scene) return;
-        UiDrawList.Collect(scene, _items);
+        if (Visible && _returnTo.Count > 0) Return(scene);
         if (input.WasPressed(Key.Tab)) Step(scene, input.IsHeld(Key.Shift) ? -1 : 1);
         foreach (var (key, direction) in Arrows)
             if (input.WasPressed(key) && !DriveKeysTaken && Visible && StepToward(scene, direction)) _taken.Add(key);
         if (input.WasPressed(Key.Enter)) PressFocusedOr(TopLayer(scene, l => l.Confirm));
         if (input.WasPressed(Key.Space) && !DriveKeysTaken) PressFocusedOr(null);
         if (input.WasPressed(Key.Escape) && (TopLayer(scene, l => l.Cancel) ?? TopBackButton(scene)) is { } cancel) _events.Click(cancel);
-        if (!DriveKeysTaken) Scroll(scene, input);
+        if (!DriveKeysTaken && ScrollKeys.Any(input.IsHeld)) Scroll(scene, input);
+    }
+
+    private static readonly Key[] ScrollKeys = [Key.Up, Key.Down, Key.PageUp, Key.PageDown, Key.Home, Key.End];
+
+    /// <summary>Focus moved into a layer goes back where it came from once the layer has closed.</summary>
+    private void Return(Scene scene)
+    {
+        Collect(scene);
+        if (Focused is { } focused && CanPress(focused)) return;
+        while (_returnTo.TryPop(out var before))
+        {
+            if (!CanPress(before)) continue;
+            Focused = before;
+            return;
+        }
+    }
+
+    /// <summary>Moves the focus; the control it leaves, if covered by a layer now, is where it returns to.</summary>
+    private void MoveTo(Button next)
+    {
+        if (Focused is { } left && left != next && !CanPress(left) && left.IsActiveAndEnabled) _returnTo.Push(left);
+        Focused = next;
+    }
+
+    private void Collect(Scene scene)
+    {
+        if (_collected) return;
+        UiDrawList.Collect(scene, _items);
+        _collected = true;
     }
 
     /// <summary>A press of the pointer hides the focus; a pressed button is where Tab goes on from.</summary>
     public void PointerPressed(Button? button)
     {
         Visible = false;
-        if (button is not null) Focused = button;
+        if (button is null) return;
+        Focused = button;
+        _returnTo.Clear();
     }
 
     public void Forget()
@@ -71,13 +106,15 @@ internal sealed class KeyboardFocus
         Focused = null;
         Visible = false;
         _taken.Clear();
+        _returnTo.Clear();
     }
 
     /// <summary>The ring to draw this frame, or null while the focus is hidden or its control cannot be pressed.</summary>
     public FocusRing? Ring()
     {
         if (!Visible || Focused is not { } focused || _runtime.ActiveScene is not { } scene) return null;
-        UiDrawList.Collect(scene, _items);
+        _collected = false;
+        Collect(scene);
         if (!CanPress(focused)) return null;
         var face = focused.TargetGraphic ?? focused.GetComponent<Image>();
         var scale = focused.GetComponent<RectTransform>()?.Canvas?.ScaleFactor ?? 1f;
@@ -87,12 +124,14 @@ internal sealed class KeyboardFocus
     /// <summary>The controls the pointer could press now, in the order Tab visits them.</summary>
     public List<Button> Order(Scene scene)
     {
-        UiDrawList.Collect(scene, _items);
+        _collected = false;
+        Collect(scene);
         return Controls(scene);
     }
 
     private List<Button> Controls(Scene scene)
     {
+        Collect(scene);
         var found = new List<Button>();
         foreach (var b in scene.ActiveComponents<Button>())
             if (CanPress(b)) found.Add(b);
@@ -106,16 +145,17 @@ internal sealed class KeyboardFocus
         Visible = true;
         if (controls.Count == 0) return;
         var at = Focused is null ? -1 : controls.IndexOf(Focused);
-        Focused = at < 0 ? controls[by > 0 ? 0 : ^1] : controls[(at + by + controls.Count) % controls.Count];
+        MoveTo(at < 0 ? controls[by > 0 ? 0 : ^1] : controls[(at + by + controls.Count) % controls.Count]);
     }
 
     private bool StepToward(Scene scene, Vector2 direction)
     {
-        if (Focused is not { } focused || !CanPress(focused)) return false;
-        var row = Controls(scene).Where(b => b != focused && b.SceneObject.Parent == focused.SceneObject.Parent).ToList();
+        // Controls loose on a canvas make no row of their own.
+        if (Focused is not { } focused || !CanPress(focused) || focused.SceneObject.Parent is not { } parent || parent.GetComponent<Canvas>() is not null) return false;
+        var row = Controls(scene).Where(b => b != focused && b.SceneObject.Parent == parent).ToList();
         var next = ReadingOrder.Nearest(ScreenRect(focused), direction, row.Select(ScreenRect).ToList());
         if (next < 0) return false;
-        Focused = row[next];
+        MoveTo(row[next]);
         return true;
     }
 
@@ -168,6 +208,7 @@ internal sealed class KeyboardFocus
 
     private void Scroll(Scene scene, InputState input)
     {
+        Collect(scene);
         if (TopScrollView(scene) is not { } view) return;
         var page = (view.Viewport?.CanvasRect.Height ?? 0f) * 0.9f;
         var dt = _runtime.Clock.DeltaTime;
@@ -196,6 +237,7 @@ internal sealed class KeyboardFocus
     /// <summary>Whether a press at the control's middle would reach it: interactable, on screen and not covered.</summary>
     private bool CanPress(Button button)
     {
+        if (_runtime.ActiveScene is { } scene) Collect(scene);
         if (!button.Interactable || !button.IsActiveAndEnabled || button.GetComponent<RectTransform>() is null) return false;
         var middle = ScreenRect(button).Center;
         return _runtime.Screen.Contains(middle) && TopAt(middle)?.GetComponentInParent<Button>() == button;

@@ -1,6 +1,6 @@
 namespace Showroom.Scripting.Checks;
 
-/// <summary>The keyboard's focus shows on the control of this name; <c>none</c> when no focus shows.</summary>
+/// <summary>The focus ring shows on the control of this name; <c>none</c> when no ring shows.</summary>
 public sealed class FocusCheck(string name) : Check
 {
     public const string None = "none";
@@ -9,7 +9,7 @@ public sealed class FocusCheck(string name) : Check
 
     public override CheckResult Evaluate(ScriptContext context)
     {
-        var shown = context.Runtime.EventSystem is { FocusVisible: true, FocusedControl: { } control } ? control.Name : None;
+        var shown = context.Runtime.EventSystem.FocusRing?.Control.Name ?? None;
         return new CheckResult(shown == name, $"focus {shown}");
     }
 }
