@@ -61,7 +61,8 @@ public static class ReadingOrder
 
     /// <summary>
     /// The index of the rectangle nearest to <paramref name="from"/> in <paramref name="direction"/>
-    /// (a unit step, y up), preferring those straight along it; -1 when none lies that way.
+    /// (a unit step, y up), preferring those that overlap it across the way (ties go to the first);
+    /// -1 when none lies that way.
     /// </summary>
     public static int Nearest(Rect from, Vector2 direction, IReadOnlyList<Rect> rects)
     {
@@ -69,9 +70,8 @@ public static class ReadingOrder
         var bestScore = float.PositiveInfinity;
         for (var i = 0; i < rects.Count; i++)
         {
-            var offset = rects[i].Center - from.Center;
-            var along = Vector2.Dot(offset, direction);
-            var across = MathF.Abs(Vector2.Dot(offset, new Vector2(-direction.Y, direction.X)));
+            var along = Vector2.Dot(rects[i].Center - from.Center, direction);
+            var across = Gap(from, rects[i], direction.X == 0);
             if (along <= 1f || across > along * 2f) continue;
             var score = along + 2f * across;
             if (score >= bestScore) continue;
@@ -79,6 +79,11 @@ public static class ReadingOrder
         }
         return best;
     }
+
+    /// <summary>How far apart the two rectangles lie along x (or y): 0 where their spans overlap.</summary>
+    private static float Gap(Rect a, Rect b, bool alongX) => alongX
+        ? MathF.Max(0f, MathF.Max(a.X, b.X) - MathF.Min(a.X + a.Width, b.X + b.Width))
+        : MathF.Max(0f, MathF.Max(a.Y, b.Y) - MathF.Min(a.Y + a.Height, b.Y + b.Height));
 
     private static float Top(Rect r) => r.Y + r.Height;
 }
