@@ -28,10 +28,14 @@ internal sealed class KeyboardFocus
     private bool _driveKeysTaken;
     private bool _driveKeysTakenBefore;
 
+    private readonly Predicate<Key> _letGo;
+
     public KeyboardFocus(Runtime runtime, EventSystem events)
     {
         _runtime = runtime;
         _events = events;
+        // Made once: a frame allocates nothing.
+        _letGo = key => !_runtime.Input.IsHeld(key);
     }
 
     public Button? Focused { get; private set; }
@@ -50,7 +54,7 @@ internal sealed class KeyboardFocus
     {
         _driveKeysTakenBefore = _driveKeysTaken;
         _driveKeysTaken = false;
-        _taken.RemoveWhere(k => !input.IsHeld(k));
+        if (_taken.Count > 0) _taken.RemoveWhere(_letGo);
         _collected = false;
         if (_runtime.ActiveScene is not { } scene) return;
         if (Visible && _returnTo.Count > 0) Return(scene);
@@ -60,7 +64,14 @@ internal sealed class KeyboardFocus
         if (input.WasPressed(Key.Enter)) PressFocusedOr(TopLayer(scene, l => l.Confirm));
         if (input.WasPressed(Key.Space) && !DriveKeysTaken) PressFocusedOr(null);
         if (input.WasPressed(Key.Escape) && (TopLayer(scene, l => l.Cancel) ?? TopBackButton(scene)) is { } cancel) _events.Click(cancel);
-        if (!DriveKeysTaken && ScrollKeys.Any(input.IsHeld)) Scroll(scene, input);
+        if (!DriveKeysTaken && AnyHeld(input, ScrollKeys)) Scroll(scene, input);
+    }
+
+    private static bool AnyHeld(InputState input, Key[] keys)
+    {
+        foreach (var key in keys)
+            if (input.IsHeld(key)) return true;
+        return false;
     }
 
     private static readonly Key[] ScrollKeys = [Key.Up, Key.Down, Key.PageUp, Key.PageDown, Key.Home, Key.End];
