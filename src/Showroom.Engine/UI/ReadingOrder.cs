@@ -5,8 +5,8 @@ namespace Showroom.Engine.UI;
 
 /// <summary>
 /// Orders controls as a reader meets them on the screen: rows from the top down, and left to right
-/// within a row. A control whose middle lies within the height of a row's first control belongs to
-/// that row. Controls that share a parent (a panel, a row, a grid) stay together: the groups are
+/// within a row. A control belongs to the row of the first (topmost) one when each one's middle lies
+/// within the other's height. Controls that share a parent (a panel, a row, a grid) stay together: the groups are
 /// ordered by the rectangle round their controls, then the controls inside each. Finds the nearest
 /// control in an arrow's direction too.
 /// </summary>
@@ -20,7 +20,7 @@ public static class ReadingOrder
         while (byTop.Count > 0)
         {
             var first = rects[byTop[0]];
-            var row = byTop.Where(i => rects[i].Center.Y >= first.Y).OrderBy(i => rects[i].Center.X).ToList();
+            var row = byTop.Where(i => SameRow(first, rects[i])).OrderBy(i => rects[i].Center.X).ToList();
             order.AddRange(row);
             byTop.RemoveAll(row.Contains);
         }
@@ -84,6 +84,10 @@ public static class ReadingOrder
     private static float Gap(Rect a, Rect b, bool alongX) => alongX
         ? MathF.Max(0f, MathF.Max(a.X, b.X) - MathF.Min(a.X + a.Width, b.X + b.Width))
         : MathF.Max(0f, MathF.Max(a.Y, b.Y) - MathF.Min(a.Y + a.Height, b.Y + b.Height));
+
+    private static bool SameRow(Rect first, Rect other) => Within(other.Center.Y, first) && Within(first.Center.Y, other);
+
+    private static bool Within(float y, Rect r) => y >= r.Y && y <= r.Y + r.Height;
 
     private static float Top(Rect r) => r.Y + r.Height;
 }

@@ -13,6 +13,9 @@ public class ReadingOrderTests
         { [new(0, 0, 100, 100), new(200, 0, 100, 100), new(0, 200, 100, 100), new(200, 200, 100, 100)], [2, 3, 0, 1] },
         // One a little lower but within the first's height belongs to its row.
         { [new(500, 180, 100, 100), new(0, 200, 100, 100)], [1, 0] },
+        // A short button at the foot of a tall panel beside it: the panel's middle is above the
+        // button, so the button is a row of its own, after the panel.
+        { [new(20, 20, 200, 50), new(1000, 40, 300, 180)], [1, 0] },
     };
 
     [Theory]
