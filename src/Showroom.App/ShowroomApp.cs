@@ -20,6 +20,9 @@ public static class ShowroomApp
     /// <summary>The names of the built-in scenes.</summary>
     public static IReadOnlyList<string> SceneNames => [.. SceneCatalogue.CreateRegistry().Names.Order(StringComparer.Ordinal)];
 
+    /// <summary>Whether a request by this name reaches a scene: one of <see cref="SceneNames"/> or another name of one.</summary>
+    public static bool HasScene(string name) => SceneCatalogue.CreateRegistry().Contains(name);
+
     /// <summary>
     /// Resets every process-wide value, registers the scenes and starts in the splash scene (or in
     /// <paramref name="startScene"/>) on a screen of <paramref name="screen"/> (the runtime's default

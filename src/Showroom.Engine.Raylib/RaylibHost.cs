@@ -14,7 +14,7 @@ namespace Showroom.Engine.Raylib;
 /// <summary>
 /// Runs a runtime's frames in a native window: the mouse (one finger, two with Ctrl or Shift) and
 /// keys in, one tick, the scene and its canvases drawn. The engine's screen is the window's size
-/// every frame. One window per process. Keys of the window itself: F11 toggles full screen, F12 writes a screenshot to the pictures folder (or the working directory) and logs where.
+/// every frame. One window per process. Keys of the window itself: F11 toggles full screen, F12 writes a screenshot to the pictures folder (or the working directory) and logs where (raylib's own F12 capture never sees the key).
 /// </summary>
 public sealed class RaylibHost : IFrameHost
 {
@@ -40,7 +40,7 @@ public sealed class RaylibHost : IFrameHost
     private readonly FontLibrary _fonts;
     private readonly FrameRenderer _renderer;
     private readonly Stopwatch _frameClock = Stopwatch.StartNew();
-    private readonly DeviceInput _devices = new();
+    private readonly DeviceInput _devices;
     private readonly SceneChangeWatch _changes = new();
     private readonly Stopwatch _sinceInput = Stopwatch.StartNew();
     private readonly FrameCpuMeter _frameCpu = new();
@@ -52,7 +52,7 @@ public sealed class RaylibHost : IFrameHost
     private SceneUses? _keptUploads;
     private bool _disposed;
 
-    private RaylibHost(Runtime runtime, RaylibWindowOptions options, FontSearch fontSearch)
+    private RaylibHost(Runtime runtime, RaylibWindowOptions options, FontSearch fontSearch, GlfwSymbolSearch glfw)
     {
         Runtime = runtime;
         var (faces, warning) = fontSearch.Result();
@@ -61,6 +61,7 @@ public sealed class RaylibHost : IFrameHost
         // The first scene's type is rasterised on workers while the shaders compile and the first tick runs.
         if (runtime.ActiveScene is { } first) _fonts.Prefetch(first);
         _renderer = new FrameRenderer(runtime.Log.Write, _fonts, options.Antialiasing);
+        _devices = new DeviceInput(glfw, runtime.Log.Write);
         runtime.Scenes.SceneReplaced += OnSceneReplaced;
         runtime.Bundles.Unloaded += OnBundleUnloaded;
         runtime.Scenes.Preloader = _renderer.Preloader;
@@ -136,12 +137,13 @@ public sealed class RaylibHost : IFrameHost
             return false;
         }
         var fonts = new FontSearch(options.FontPath, FontProbe.System());
+        var glfw = new GlfwSymbolSearch(GlfwEventTap.Functions);
         if (!OpenWindow(options))
         {
             error = "Could not open a window (no usable display or OpenGL 3.3): use --headless, or run under xvfb-run.";
             return false;
         }
-        window = new RaylibWindow(options, fonts);
+        window = new RaylibWindow(options, fonts, glfw);
         return true;
     }
 
@@ -156,7 +158,7 @@ public sealed class RaylibHost : IFrameHost
         error = "";
         try
         {
-            host = new RaylibHost(runtime, window.Options, window.Fonts);
+            host = new RaylibHost(runtime, window.Options, window.Fonts, window.Glfw);
             window.Attached();
             Show(window);
             return true;
@@ -198,11 +200,11 @@ public sealed class RaylibHost : IFrameHost
         var measured = (float)_frameClock.Elapsed.TotalSeconds;
         _frameClock.Restart();
         UpdateScreen();
-        var screenshot = false;
         // Scripts feed no devices and keep the full rate: only a reader's window comes to rest.
         _readerWindow = deviceInput;
-        if (deviceInput) screenshot = HandleDevices();
+        if (deviceInput) FeedDevices();
         Runtime.Tick(measured <= 0 ? 1f / DefaultFrameRate : measured);
+        var screenshot = deviceInput && HandleWindowKeys();
         ApplyFrameRate();
         var shot = screenshot ? ScreenshotPath.Next() : null;
         var written = DrawFrame(shot);
@@ -232,15 +234,20 @@ public sealed class RaylibHost : IFrameHost
         Runtime.Log.Write($"screenshot: {full}");
     }
 
-    private bool HandleDevices()
+    private void FeedDevices()
     {
         if (_devices.Feed(Runtime.Input, Rl.GetScreenHeight()) || Rl.IsWindowResized()) _sinceInput.Restart();
-        if (Rl.IsKeyPressed(KeyboardKey.F11))
+    }
+
+    /// <summary>The window's own keys, as this frame's input saw them: F11 toggles full screen; true when F12 asks for a screenshot.</summary>
+    private bool HandleWindowKeys()
+    {
+        if (Runtime.Input.WasPressed(Engine.Input.Key.F11))
         {
             Rl.ToggleBorderlessWindowed();
             UpdateScreen();
         }
-        return Rl.IsKeyPressed(KeyboardKey.F12);
+        return Runtime.Input.WasPressed(Engine.Input.Key.F12);
     }
 
     private void UpdateScreen()
@@ -318,6 +325,7 @@ public sealed class RaylibHost : IFrameHost
         Runtime.Scenes.SceneReplaced -= OnSceneReplaced;
         Runtime.Bundles.Unloaded -= OnBundleUnloaded;
         if (Runtime.Scenes.Preloader == _renderer.Preloader) Runtime.Scenes.Preloader = null;
+        _devices.Dispose();
         _renderer.Dispose();
         _fonts.Dispose();
         Rl.CloseWindow();

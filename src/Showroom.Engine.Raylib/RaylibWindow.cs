@@ -1,3 +1,4 @@
+using Showroom.Engine.Raylib.Input;
 using Showroom.Engine.Raylib.UI;
 
 namespace Showroom.Engine.Raylib;
@@ -11,10 +12,11 @@ public sealed class RaylibWindow : IDisposable
 {
     private bool _attached;
 
-    internal RaylibWindow(RaylibWindowOptions options, FontSearch fonts)
+    internal RaylibWindow(RaylibWindowOptions options, FontSearch fonts, GlfwSymbolSearch glfw)
     {
         Options = options;
         Fonts = fonts;
+        Glfw = glfw;
         VSync = options.VSync;
     }
 
@@ -24,6 +26,8 @@ public sealed class RaylibWindow : IDisposable
     public bool VSync { get; set; }
 
     internal FontSearch Fonts { get; }
+
+    internal GlfwSymbolSearch Glfw { get; }
 
     /// <summary>A host draws in the window now and closes it when it goes.</summary>
     internal void Attached() => _attached = true;

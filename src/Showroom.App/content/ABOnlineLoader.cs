@@ -100,8 +100,15 @@ public class ABOnlineLoader : Behaviour, IBundleLoader
                     if (!Unpacked(requests[k], ++loaded)) yield break;
                 }
             var scene = SceneObject.Scene!;
-            LoadedAsset.Place(scene, loadAsset, scene.Find(BodyPath), Vector3.Zero, Vector3.Zero, 1f);
-            for (var k = 0; k < 4; k++) Wheel4[k] = LoadedAsset.Under(scene, Wheel4_req[k], WheelTransformParents[k]);
+            // A load after "Unload" takes the place of the emptied parts the earlier one left.
+            var body = scene.Find(BodyPath);
+            Clear(scene, body);
+            LoadedAsset.Place(scene, loadAsset, body, Vector3.Zero, Vector3.Zero, 1f);
+            for (var k = 0; k < 4; k++)
+            {
+                Clear(scene, WheelTransformParents[k]);
+                Wheel4[k] = LoadedAsset.Under(scene, Wheel4_req[k], WheelTransformParents[k]);
+            }
             _load.Assembled();
         }
         finally
@@ -167,10 +174,17 @@ public class ABOnlineLoader : Behaviour, IBundleLoader
         for (var k = 0; k < 4; k++)
         {
             var parent = WheelTransformParents[k];
-            if (parent is { Children.Count: > 0 }) scene.Destroy(parent.Children[0]);
+            Clear(scene, parent);
             placed[k] = LoadedAsset.Under(scene, requests[k], parent);
         }
         Wheel3DUIClose();
+    }
+
+    /// <summary>Everything a mount holds goes at the end of the frame: it holds one part at a time.</summary>
+    private static void Clear(Scene scene, SceneObject? mount)
+    {
+        if (mount is null) return;
+        foreach (var part in mount.Children.ToArray()) scene.Destroy(part);
     }
 
     private void Wheel3DUIClose()

@@ -14,6 +14,9 @@ public partial class ChooseModel : Behaviour
     // A fetch or an opening in flight: the fetch buttons are not offered again meanwhile.
     private IEngineRequest? _inFlight;
 
+    // The bundle of the download under way, for the line a cancel writes.
+    private string? _downloading;
+
     /// <summary>Downloads "wheelscenebundle" and opens its first scene in the background; on failure logs "error" and shows the retry control.</summary>
     public IEnumerator<Wait?> WheelSceneDownload() =>
         SceneDownload(Wheel3D, BundleCatalogue.WheelScene, () => wheelBundle, b => wheelBundle = b);
@@ -31,6 +34,19 @@ public partial class ChooseModel : Behaviour
         else if (sceneBeingDowloaded == EngineMarker) StartTask(EngineSceneDownload());
     }
 
+    /// <summary>
+    /// The download card's "Cancel": the transfer under way stops, nothing of it is kept, and the
+    /// reader is back on the chooser's cards, free to leave or pick again.
+    /// </summary>
+    public void CancelDownload()
+    {
+        if (_inFlight is not BundleWebRequest { IsDone: false, IsAbandoned: false } request) return;
+        request.Abandon();
+        _inFlight = null;
+        SceneObject.Scene?.FindComponent<DownloadProgress>(includeInactive: true)?.Hide();
+        Runtime.Log.Write($"{_downloading}: download cancelled");
+    }
+
     private IEnumerator<Wait?> SceneDownload(string marker, string objectName, Func<IBundleHandle?> held, Action<ContentBundle> keep)
     {
         sceneBeingDowloaded = marker;
@@ -45,8 +61,11 @@ public partial class ChooseModel : Behaviour
             if (request is not null)
             {
                 _inFlight = request;
+                _downloading = objectName;
                 progress?.Track(request, marker);
-                yield return Wait.For(request);
+                yield return Wait.Until(() => request.IsDone || request.IsAbandoned);
+                // The card's "Cancel" has put the chooser back as it was.
+                if (request.IsAbandoned) yield break;
                 problem = request.ErrorText;
             }
             // F3: a failed transfer shows the retry control and ends here.

@@ -29,6 +29,9 @@ public class DownloadProgress : Behaviour
     /// <summary>A way on after a failed download (editor-set, optional): shown with the failure, hidden by the next download.</summary>
     public SceneObject? retry;
 
+    /// <summary>Stops the transfer (editor-set, optional): shown while bytes are on their way, not once the scene opens.</summary>
+    public SceneObject? cancel;
+
     private BundleWebRequest? _request;
     private bool _opening;
     private float _spin;
@@ -50,6 +53,7 @@ public class DownloadProgress : Behaviour
         _unpacking = null;
         _failed = null;
         retry?.SetActive(false);
+        cancel?.SetActive(true);
         panel?.SetActive(true);
         Update();
     }
@@ -58,6 +62,7 @@ public class DownloadProgress : Behaviour
     public void Unpacking(int done, int of)
     {
         _unpacking = (done, of);
+        cancel?.SetActive(false);
         Update();
     }
 
@@ -67,6 +72,7 @@ public class DownloadProgress : Behaviour
         _failed = why;
         _request = null;
         _unpacking = null;
+        cancel?.SetActive(false);
         if (offerRetry) retry?.SetActive(true);
         Update();
     }
@@ -75,6 +81,7 @@ public class DownloadProgress : Behaviour
     public void Opening()
     {
         _opening = true;
+        cancel?.SetActive(false);
         panel?.SetActive(true);
         Update();
     }
@@ -85,6 +92,7 @@ public class DownloadProgress : Behaviour
         _opening = false;
         _unpacking = null;
         _failed = null;
+        cancel?.SetActive(false);
         panel?.SetActive(false);
     }
 

@@ -46,6 +46,7 @@ public class UIController : Behaviour
     private Button? changeAxelButton;
     private Button? gas;
     private Button? back;
+    private CarController? car;
     public Button? left;
     public Button? right;
     private float speed;
@@ -61,6 +62,7 @@ public class UIController : Behaviour
         changeAxelButton = SceneName is "KelvarStrider" or "StormJay" ? ButtonNamed("ChangeColor") : ButtonNamed("ChangeAxel");
         leftAirBrake = Runtime.ActiveScene?.Find("LeftAirBrake");
         rightAirBrake = Runtime.ActiveScene?.Find("RightAirBrake");
+        car = Z36?.GetComponent<CarController>();
         gas = ButtonNamed("Gas");
         back = ButtonNamed("Back");
         leftAirBrakeAnim = leftAirBrake?.GetComponent<Animator>();
@@ -85,6 +87,8 @@ public class UIController : Behaviour
             SetColour(changeAxelButton, paintLook);
         }
         var panelOpen = iscolors3DUI_Enabled || iswheels3DUI_Enabled;
+        // An open panel is for a car standing still: the keys rest with the drive buttons.
+        if (car is not null) car.KeyboardEnabled = !panelOpen;
         // One by one, not through an array: this runs every frame.
         if (!TakesTaps(gas, !panelOpen) || !TakesTaps(back, !panelOpen) || !TakesTaps(left, !panelOpen) || !TakesTaps(right, !panelOpen)) return;
         if (HideUIinstructions.isUiHidden) return;

@@ -5,7 +5,8 @@ using Showroom.Engine.Scenes;
 /// <summary>
 /// The speed-driven spins: each frame the velocity of "Z36" gives the step, and the object turns
 /// by the step while it is within the cap, then by the cap once the step passes the second
-/// threshold (for the EV wheels the two can both happen in one frame). Members pick the numbers and the axis.
+/// threshold (for the EV wheels the two can both happen in one frame). Members pick the numbers and the axis;
+/// the steps are degrees per frame at 60 frames a second (<see cref="SixtyFrames"/>).
 /// </summary>
 public abstract class CarSpeedSpin : Behaviour
 {
@@ -29,7 +30,8 @@ public abstract class CarSpeedSpin : Behaviour
         carSpeed = body.Velocity.Length();
         speed = carSpeed + 1;
         rSpeed = speed * Multiplier;
-        if (rSpeed <= Cap && Turn(rSpeed) is { } step) Transform.Rotate(step);
-        if (rSpeed > SecondThreshold && Turn(Cap) is { } capped) Transform.Rotate(capped);
+        var frames = SixtyFrames.In(Runtime.Clock);
+        if (rSpeed <= Cap && Turn(rSpeed) is { } step) Transform.Rotate(step * frames);
+        if (rSpeed > SecondThreshold && Turn(Cap) is { } capped) Transform.Rotate(capped * frames);
     }
 }

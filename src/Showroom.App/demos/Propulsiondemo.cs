@@ -5,7 +5,8 @@ using Showroom.Engine.UI;
 
 /// <summary>
 /// The propulsion demo's gas control: while a finger holds it the demo's speed ramps up, released
-/// it ramps down to idle, and the two fans turn with it, opposite ways, up to a cap per frame.
+/// it ramps down to idle, and the two fans turn with it, opposite ways, up to a cap; each step is
+/// a frame's at 60 frames a second (<see cref="SixtyFrames"/>).
 /// </summary>
 public class Propulsiondemo : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
@@ -28,7 +29,7 @@ public class Propulsiondemo : Behaviour, IPointerDownHandler, IPointerUpHandler
         Ramp();
         speed = carSpeed + 1;
         rSpeed = speed * 3;
-        var a = rSpeed <= Cap ? rSpeed : Cap;
+        var a = (rSpeed <= Cap ? rSpeed : Cap) * SixtyFrames.In(Runtime.Clock);
         leftFan?.Transform.Rotate(new Vector3(a, 0, 0));
         rightFan?.Transform.Rotate(new Vector3(-a, 0, 0));
     }
@@ -37,9 +38,9 @@ public class Propulsiondemo : Behaviour, IPointerDownHandler, IPointerUpHandler
     {
         if (buttonPressed)
         {
-            if (carSpeed < 9.166f) carSpeed += 0.02f;
+            if (carSpeed < 9.166f) carSpeed += 0.02f * SixtyFrames.In(Runtime.Clock);
         }
         // In double: the float nearest 0.1 lies above 0.1, so the ramp stops at 0.08, not 0.
-        else if ((double)carSpeed > 0.1) carSpeed -= 0.05f;
+        else if ((double)carSpeed > 0.1) carSpeed -= 0.05f * SixtyFrames.In(Runtime.Clock);
     }
 }

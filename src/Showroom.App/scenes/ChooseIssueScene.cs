@@ -32,6 +32,8 @@ public static class ChooseIssueScene
         var director = scene.CreateObject("Issue Director");
         var choose = director.AddComponent<ChooseIssue>();
         var back = director.AddComponent<GoBack>();
+        // One canvas laid out for every shape: the picker has no second canvas to swap to and reports the ratio.
+        director.AddComponent<DeviceType>();
         Ui.GoBack(canvas).Bind(back, nameof(GoBack.GoBackToHomeScreen));
 
         var headerBottom = PageHeader.Build(canvas, size, "THIS EDITION", "Choose an issue",

@@ -120,6 +120,7 @@ public static class DrivableCarScene
         hideUi.Bind(hider, nameof(HideUIinstructions.HideUIPressed));
 
         BuildTutorial(scene, mainCamera, plan);
+        KeepBackOnTop(scene, goBack);
         return new DrivableCar(carParent, z36, car01, templates, hud, ui, paintPanel, goBack, changeAxel, flame, flame.SceneObject);
     }
 
@@ -388,6 +389,16 @@ public static class DrivableCarScene
         card.Rect().AnchoredPosition += new Vector2(0, -900);
         CarHud.Slide(canvas, "HideUIinstruction", new Vector2(0, 900), path: "Hide UI Card");
         return canvas;
+    }
+
+    /// <summary>
+    /// "Go back" moves to a canvas of its own above every other (the tutorial, a loading screen, the
+    /// panels), in the same corner: leaving is always possible, even before "Got it".
+    /// </summary>
+    private static void KeepBackOnTop(Scene scene, Button goBack)
+    {
+        var canvas = Ui.Canvas(scene, "Back Canvas", sortOrder: 11, minimumWidth: 1500);
+        goBack.SceneObject.SetParent(canvas);
     }
 
     private static void BuildTutorial(Scene scene, SceneObject mainCamera, DrivableCarPlan plan)

@@ -52,6 +52,8 @@ public static class HomeScene
         var director = scene.CreateObject("Home Director");
         var home = director.AddComponent<HomeSetting>();
         var demos = director.AddComponent<GoToFreeDemo>();
+        // Home lays itself out for every shape (PageCanvas): the picker has no second layout to swap to and reports the ratio.
+        director.AddComponent<DeviceModel>();
         var menu = BuildMenu(canvas, services, home, demos, menuPlace, headline: !portrait);
 
         // The pill comes before its panel, so the panel's dim lies over it and takes its presses.

@@ -58,7 +58,7 @@ public static class HypercarScenes
 
         Doors(scene, car.Car01);
         WheelFinishes(scene, services, car, name, wheel);
-        MoveButtons(services, car);
+        MoveButtons(scene, services, car);
         Hints(scene);
         car.GoBack.Bind(car.GoBack.SceneObject.AddComponent<GoBack>(), nameof(GoBack.GoBackToModelChooserIssue3));
     }
@@ -192,7 +192,7 @@ public static class HypercarScenes
     /// below the top row, and sliding away with it when the reader hides the buttons (the ten slots
     /// of the hide panel are the drive screen's own).
     /// </summary>
-    private static void MoveButtons(ShowroomServices services, DrivableCar car)
+    private static void MoveButtons(Scene scene, ShowroomServices services, DrivableCar car)
     {
         var face = services.Picture("hud move", () => HudArt.Button("HUD move", HudArt.MoveCross));
         var under = new Vector2(0.5f, 0);
@@ -201,6 +201,9 @@ public static class HypercarScenes
         foreach (var b in new[] { move, stop }) b.SceneObject.Rect().Pivot = new Vector2(0.5f, 0.5f);
         stop.TargetGraphic!.Color = Theme.Accent;
         RoomPlacement.BindMoveButtons(move, stop, car.Z36.AddComponent<MoveTest>());
+        // "Go back", and so what hangs under it, stands above the tutorial: "Move" waits for "Got it" as the rest does.
+        move.SceneObject.SetActive(false);
+        scene.FindByPath("Tutorial/Got it")!.GetComponent<Button>()!.BindSetActive(move.SceneObject, true);
     }
 
     /// <summary>The tutorial's hints as they read in a room: walking, moving the car and its doors.</summary>

@@ -59,7 +59,7 @@ public static class ModelChooserScenes
         retry.SceneObject.SetActive(false);
         chooser.refresh = retry.SceneObject;
 
-        DownloadOverlay.Build(canvas);
+        DownloadOverlay.AddCancel(DownloadOverlay.Build(canvas)).Bind(chooser, nameof(ChooseModel.CancelDownload));
     }
 
     public static void BuildIssueTwo(Scene scene) =>

@@ -63,7 +63,6 @@ public static class NautivaScene
         // The loader tests no error: after a failed transfer the loading screen's retry fetches again.
         progress.retry = retry.SceneObject;
         retry.Bind(loader, nameof(ABOnlineLoader.LoadAgain));
-        BundleLoadingScreen.KeepBackOnTop(scene, car.GoBack);
         Offers(scene, car, loader);
     }
 

@@ -135,7 +135,6 @@ public static class RecordCarScenes
         var (_, _, button) = BundleLoadingScreen.Build(scene, recordCar.Title);
         button.Bind(loader, retry);
         car.GoBack.Bind(loader, goBack);
-        BundleLoadingScreen.KeepBackOnTop(scene, car.GoBack);
         return button.SceneObject;
     }
 

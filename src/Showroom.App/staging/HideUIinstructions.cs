@@ -12,7 +12,7 @@ public class HideUIinstructions : Behaviour
 {
     private const string PanelClip = "HideUIinstruction";
 
-    /// <summary>The reader has hidden the on-screen buttons of the car scene; false at launch and not reset by a scene start.</summary>
+    /// <summary>The reader has hidden the on-screen buttons of the car scene; false at launch and at each car scene's start, whose buttons show.</summary>
     [ProcessWide] public static bool isUiHidden;
 
     private Animator? anim;
@@ -42,6 +42,8 @@ public class HideUIinstructions : Behaviour
 
     protected override void Start()
     {
+        // Left set by an earlier car scene it would hide this one's loader buttons while all else shows.
+        isUiHidden = false;
         anim = GetComponent<Animator>();
         steeringWheel_anim = steeringWheel?.GetComponent<Animator>();
         gas_anim = gas?.GetComponent<Animator>();

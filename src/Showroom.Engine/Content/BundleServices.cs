@@ -157,7 +157,7 @@ public sealed class BundleServices : IDisposable
         return archive;
     }
 
-    /// <summary>The whole object, continuing what an earlier request of it left; what this one leaves is kept for the next.</summary>
+    /// <summary>The whole object, continuing what an earlier request of it left; what this one leaves is kept for the next, unless the reader abandoned it.</summary>
     private async Task<byte[]> Download(BundleWebRequest request, CancellationToken token)
     {
         Interlocked.Increment(ref _transfers);
@@ -170,7 +170,7 @@ public sealed class BundleServices : IDisposable
         }
         finally
         {
-            if (download.Left is { } left) _partials[key] = left;
+            if (download.Left is { } left && !request.IsAbandoned) _partials[key] = left;
         }
     }
 

@@ -18,6 +18,8 @@ public sealed class BundleWebRequest : EngineRequest<BundleArchive>
     private long _received;
     private long _total = -1;
     private bool _sent;
+    private CancellationTokenSource? _abandon;
+    private volatile bool _abandoned;
 
     internal BundleWebRequest(BundleServices services, string url, uint cacheVersion, uint crc, string? expectedName)
     {
@@ -49,6 +51,9 @@ public sealed class BundleWebRequest : EngineRequest<BundleArchive>
     /// <summary>Bytes received so far; any thread writes, the frame reads.</summary>
     public long BytesReceived => Interlocked.Read(ref _received);
 
+    /// <summary>True once <see cref="Abandon"/> was called: the request never completes.</summary>
+    public bool IsAbandoned => _abandoned;
+
     /// <summary>The bundle's size when the server gave it, else null (a spinner instead of a bar).</summary>
     public long? TotalBytes => Interlocked.Read(ref _total) is var t && t >= 0 ? t : null;
 
@@ -62,7 +67,20 @@ public sealed class BundleWebRequest : EngineRequest<BundleArchive>
         _services.Runtime.FrameThread.Check("BundleWebRequest.Send");
         if (_sent) throw new InvalidOperationException("A bundle request is sent once.");
         _sent = true;
-        return _services.Runtime.Inbox.RunAsync<BundleWebRequest, BundleArchive>(this, (r, token) => _services.Fetch(r, token), lifetime);
+        _abandon = CancellationTokenSource.CreateLinkedTokenSource(lifetime);
+        return _services.Runtime.Inbox.RunAsync<BundleWebRequest, BundleArchive>(this, (r, token) => _services.Fetch(r, token), _abandon.Token);
+    }
+
+    /// <summary>
+    /// Stops a request the reader no longer wants: its transfer ends, it never completes, and what
+    /// came of it is dropped rather than kept to continue (the device cache holds only whole bundles).
+    /// </summary>
+    public void Abandon()
+    {
+        _services.Runtime.FrameThread.Check("BundleWebRequest.Abandon");
+        if (IsDone || _abandoned || _abandon is null) return;
+        _abandoned = true;
+        _abandon.Cancel();
     }
 
     /// <summary>The bundle, once the request succeeded; null before, after a failure, or when it was taken already.</summary>
@@ -90,11 +108,13 @@ public sealed class BundleWebRequest : EngineRequest<BundleArchive>
         _bundle = _services.Register(result, this);
         ReportProgress(1f);
         base.Complete(result);
+        _abandon?.Dispose();
     }
 
     internal override void Fail(Exception error)
     {
         ErrorText = _services.Runtime.Log.Redact(error.Message);
         base.Fail(error);
+        _abandon?.Dispose();
     }
 }

@@ -89,7 +89,7 @@ public static class ShowroomCommandLine
     private static LaunchOptions ReadOptions(ParseResult parse, ShowroomOptions o)
     {
         var scene = parse.GetValue(o.Scene);
-        if (scene is not null && !ShowroomApp.SceneNames.Contains(scene))
+        if (scene is not null && !ShowroomApp.HasScene(scene))
             throw new UsageException($"--scene: there is no scene named '{EchoText.Of(scene)}' (--help lists the scenes)");
         return new LaunchOptions
         {

@@ -72,6 +72,14 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void A_start_scene_may_be_named_as_a_request_names_it_as_the_marvessa_page_is()
+    {
+        var (exit, _, stderr) = RunWithInput("expect scene Marvessa_Page\npress \"Go back\"\nstep 2\nexpect scene MWheelChoose\n",
+            "--headless", "--scene", "Marvessa_Page", "--script", "-");
+        Assert.True(exit == 0, stderr);
+    }
+
+    [Fact]
     public void The_log_option_writes_every_debug_line_to_the_file()
     {
         var log = Path.Combine(_folder, "run.log");

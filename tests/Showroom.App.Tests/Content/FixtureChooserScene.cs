@@ -25,7 +25,7 @@ internal static class FixtureChooserScene
         retry.SceneObject.Rect().Place(Ui.Middle, new Vector2(200, 72), new Vector2(0, -250));
         retry.SceneObject.SetActive(false);
         chooser.refresh = retry.SceneObject;
-        DownloadOverlay.Build(canvas);
+        DownloadOverlay.AddCancel(DownloadOverlay.Build(canvas)).Bind(chooser, nameof(ChooseModel.CancelDownload));
     }
 
     private static Engine.UI.Button Card(Engine.Scenes.SceneObject canvas, string name, float x)

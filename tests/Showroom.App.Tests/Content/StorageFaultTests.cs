@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Showroom.App.Content;
+using Showroom.App.Scenes.Kit;
 using Showroom.App.Tests.Driving;
 using Showroom.Bundles;
 using Showroom.Engine.Content;
@@ -128,6 +129,31 @@ public sealed class StorageFaultTests : IAsyncLifetime
         Assert.True(document is null || altered != text, "the alteration found nothing to alter");
         writer.AddScene(BundleScenes.WheelSceneName, Encoding.UTF8.GetBytes(altered));
         return writer.ToBytes();
+    }
+
+    [Fact]
+    public void Cancel_stops_a_slow_download_keeps_nothing_of_it_and_the_next_try_starts_afresh()
+    {
+        _front.Always = FrontFaults.Drip(400, TimeSpan.FromSeconds(0.05));
+        using var app = Launch();
+        app.Press("3d wheel button");
+        app.StepUntil(() => app.IsActive("Cancel") && Caption(app).Contains(" of ", StringComparison.Ordinal) && !Caption(app).StartsWith("0.0", StringComparison.Ordinal), "bytes on their way");
+        app.Press("Cancel");
+        app.Step(10);
+
+        Assert.Equal(FixtureChooserScene.Name, app.SceneName);
+        Assert.False(app.IsActive(DownloadOverlay.Name));
+        Assert.False(app.IsActive("Retry"));
+        Assert.Single(app.Log, l => l == "wheelscenebundle: download cancelled");
+        Assert.DoesNotContain(app.Log, l => l == "error");
+        Assert.Empty(CachedFiles());
+
+        _front.Always = null;
+        app.Press("3d wheel button");
+        app.StepUntilScene(BundleScenes.WheelSceneName);
+        Assert.Equal([null, null], _front.Ranges);
+        Assert.Equal(Good, File.ReadAllBytes(Assert.Single(CachedFiles())));
+        Assert.Empty(app.Runtime.Faults);
     }
 
     [Fact]

@@ -159,7 +159,7 @@ public sealed class WheelSetLoaderTests : IAsyncLifetime
     }
 
     [Fact]
-    public void Unload_empties_what_came_and_load_again_places_a_new_body_and_design_4_beside_it()
+    public void Unload_empties_what_came_and_load_again_puts_a_new_body_and_design_4_in_its_place_one_wheel_a_mount()
     {
         using var app = _scenes.Open(NautivaScene.Name);
         Assembled(app);
@@ -170,15 +170,41 @@ public sealed class WheelSetLoaderTests : IAsyncLifetime
         app.Step();
         Assert.False(app.Button("ChangeAxel").Interactable);
         Assert.False(app.IsActive("Unload"));
+        Assert.True(Mount(app, 0).Children.Single().GetComponentInChildren<MeshRenderer>()!.Mesh!.IsEmpty);
 
         app.Press("Load again");
         Assembled(app);
         app.Step();
-        var front = Mount(app, 0).Children;
-        Assert.Equal(["WFL4(Clone)", "WFL4(Clone)"], front.Select(c => c.Name));
-        Assert.True(front[0].GetComponentInChildren<MeshRenderer>()!.Mesh!.IsEmpty);
-        Assert.False(front[1].GetComponentInChildren<MeshRenderer>()!.Mesh!.IsEmpty);
+        AssertDesign(app, 4);
+        Assert.False(Mount(app, 0).Children.Single().GetComponentInChildren<MeshRenderer>()!.Mesh!.IsEmpty);
+        Assert.Single(app.Scene.FindByPath(ABOnlineLoader.BodyPath)!.Children);
+
+        app.Press("ChangeAxel");
+        app.Step(30);
+        app.Press("W2Button");
+        app.Step();
+        AssertDesign(app, 2);
         Assert.Empty(app.Runtime.Faults);
+    }
+
+    [Fact]
+    public void Buttons_hidden_in_an_earlier_car_scene_leave_unload_shown_in_the_next()
+    {
+        using var app = _scenes.Open("NautivaEV");
+        app.Press("Hide UI");
+        app.Step(30);
+        app.Press("OK");
+        app.Step(30);
+        Assert.True(HideUIinstructions.isUiHidden);
+
+        app.Runtime.Scenes.Load(NautivaScene.Name);
+        app.StepUntilScene(NautivaScene.Name);
+        app.Step(2);
+        app.Press("Got it");
+        Assembled(app);
+        app.Step();
+        Assert.False(HideUIinstructions.isUiHidden);
+        Assert.True(app.IsActive("Unload"));
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public class DrivePanelTests
     }
 
     [Fact]
-    public void With_the_paint_panel_open_the_drive_buttons_take_no_touches_and_show_at_0_4_until_it_closes()
+    public void With_the_paint_panel_open_neither_the_drive_buttons_nor_the_keys_drive_and_the_buttons_show_at_0_4_until_it_closes()
     {
         using var app = CarScene.Open();
         app.Press("ChangeColor");
@@ -48,6 +48,10 @@ public class DrivePanelTests
         Assert.True(CarScene.Speed(app) < 0.05f);
         app.Screen.Up(0);
         app.Step();
+        CarScene.Hold(app, Key.Up, true);
+        app.Step(30);
+        Assert.True(CarScene.Speed(app) < 0.05f, "the arrow keys drove a car whose drive buttons rest");
+        CarScene.Hold(app, Key.Up, false);
 
         app.Press("Red");
         app.Step();
@@ -57,6 +61,8 @@ public class DrivePanelTests
             Assert.True(CarScene.Face(app, name).RaycastTarget);
             Assert.Equal(1f, CarScene.Face(app, name).Color.A);
         });
+        CarScene.Hold(app, Key.Up, true);
+        app.StepUntil(() => CarScene.Speed(app) >= 0.5f, "the arrow keys driving once the panel closed");
     }
 
     [Fact]

@@ -44,7 +44,7 @@ public class WheelsAndOverlayTests
     }
 
     [Fact]
-    public void Hide_ui_then_ok_hides_the_ten_buttons_and_the_flag_outlives_the_scene_while_the_first_press_there_opens_the_panel()
+    public void Hide_ui_then_ok_hides_the_ten_buttons_and_the_next_car_scene_starts_with_its_buttons_and_the_flag_clear()
     {
         using var app = CarScene.Open();
         var gas = app.Object("Gas").GetComponent<Engine.UI.RectTransform>()!;
@@ -66,12 +66,13 @@ public class WheelsAndOverlayTests
         app.StepUntilScene("NautivaEV");
         app.Step(2);
         app.Press("Got it");
-        Assert.True(HideUIinstructions.isUiHidden);
+        Assert.False(HideUIinstructions.isUiHidden);
+        Assert.Equal(shownAt, app.Object("Gas").GetComponent<Engine.UI.RectTransform>()!.AnchoredPosition);
         card = app.Object("Hide UI Card").GetComponent<Engine.UI.RectTransform>()!;
         app.Press("Hide UI");
         app.Step(30);
         Assert.NotEqual(cardAway, card.AnchoredPosition);
-        Assert.True(HideUIinstructions.isUiHidden);
+        Assert.False(HideUIinstructions.isUiHidden);
     }
 
     [Fact]

@@ -60,6 +60,23 @@ public class PropulsionAndTintTests
         Assert.Empty(app.Runtime.Faults);
     }
 
+    [Theory]
+    [InlineData(1f / 120f)]
+    [InlineData(1f / 30f)]
+    [InlineData(0.1f)]
+    public void Held_for_a_second_the_ramp_and_the_fans_go_as_far_at_any_frame_rate(float frameTime)
+    {
+        using var app = Demo();
+        app.Runtime.Clock.FixedFrameTime = frameTime;
+        Of(app).OnPointerDown();
+        app.Step((int)MathF.Round(1f / frameTime));
+
+        Assert.Equal(1.2f, Of(app).carSpeed, 3);
+        // The fans turn rSpeed, (speed + 1) x 3, degrees a sixtieth of a second.
+        var turn = app.NextTurn("Left Fan", Vector3.UnitX);
+        Assert.Equal(Of(app).rSpeed * frameTime * 60f, turn, 0.01f);
+    }
+
     [Fact]
     public void The_speed_line_is_written_every_frame_before_the_frame_changes_it()
     {

@@ -52,6 +52,22 @@ public class SpinTests
         Assert.Equal(-degrees, app.NextTurn("Front Fan", Vector3.UnitZ), 3);
     }
 
+    /// <summary>The steps are a sixtieth of a second's: a window resting at 10 frames a second or racing at 120 turns them as far each second.</summary>
+    [Theory]
+    [InlineData(1f / 120f)]
+    [InlineData(1f / 30f)]
+    [InlineData(0.1f)]
+    public void Every_spin_turns_by_its_step_in_proportion_to_the_frame_time(float frameTime)
+    {
+        using var app = Spins();
+        app.Runtime.Clock.FixedFrameTime = frameTime;
+        var sixtieths = frameTime * 60f;
+
+        Assert.Equal(30f * sixtieths, app.NextTurn("Demo Wheel", Vector3.UnitX), 2);
+        Assert.Equal(3f * sixtieths, app.NextTurn("EV Cover Left", Vector3.UnitX), 2);
+        Assert.Equal(-1.4f * sixtieths, app.NextTurn("Front Fan", Vector3.UnitZ), 2);
+    }
+
     [Fact]
     public void Spinning_on_another_name_computes_its_fields_and_turns_nothing()
     {

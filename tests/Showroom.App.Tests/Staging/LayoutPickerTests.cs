@@ -31,6 +31,17 @@ public class LayoutPickerTests
     }
 
     [Theory]
+    [InlineData("Home", 2340, 1080, "2.17")]
+    [InlineData("ChooseIssue", 2048, 1536, "1.33")]
+    public void Home_and_the_issue_chooser_carry_their_picker_which_writes_the_ratio_and_leaves_the_page_shown(string scene, int width, int height, string ratio)
+    {
+        using var app = AppDriver.Launch(scene, width: width, height: height);
+        app.Step();
+        Assert.Single(app.Log, l => l == "ratio = " + ratio);
+        Assert.True(app.IsActive(scene + " Canvas"));
+    }
+
+    [Theory]
     [InlineData(1940, 1000)]
     [InlineData(1950, 1000)]
     public void A_ratio_of_194_or_195_leaves_both_layouts_as_the_scene_set_them(int width, int height)

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Showroom.Engine.Raylib.Tests.Input;
 
 /// <summary>
-/// Moves the X server's own pointer and presses its mouse button and Ctrl key (the XTest extension, as a person's hand
+/// Moves the X server's own pointer and presses its mouse button and keys (the XTest extension, as a person's hand
 /// would), so a window test reads them through the window's real device path. Everything pressed
 /// is released on dispose, so a failing test leaves no key held for the next one.
 /// </summary>
@@ -58,6 +58,23 @@ internal sealed class FakeX11Input : IDisposable
     {
         XTestFakeButtonEvent(_display, LeftButton, down ? 1 : 0, 0);
         _buttonDown = down;
+        XSync(_display, 0);
+    }
+
+    /// <summary>Presses and releases the left button in one go, as a touchpad's tap does: the window gets both in one poll.</summary>
+    public void ClickAtOnce()
+    {
+        XTestFakeButtonEvent(_display, LeftButton, 1, 0);
+        XTestFakeButtonEvent(_display, LeftButton, 0, 0);
+        XSync(_display, 0);
+    }
+
+    /// <summary>Presses and releases a key (an X keysym) in one go, a tap shorter than a frame.</summary>
+    public void TapAtOnce(ulong keysym)
+    {
+        var keycode = XKeysymToKeycode(_display, keysym);
+        XTestFakeKeyEvent(_display, keycode, 1, 0);
+        XTestFakeKeyEvent(_display, keycode, 0, 0);
         XSync(_display, 0);
     }
 

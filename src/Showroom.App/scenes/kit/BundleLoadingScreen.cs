@@ -43,13 +43,6 @@ public static class BundleLoadingScreen
         gotIt.BindSetActive(card, true);
     }
 
-    /// <summary>"Go back" moves to a canvas of its own above the loading screen, in the same corner: leaving is always possible.</summary>
-    public static void KeepBackOnTop(Scene scene, Button goBack)
-    {
-        var canvas = Ui.Canvas(scene, "Back Canvas", sortOrder: 7, minimumWidth: 1500);
-        goBack.SceneObject.SetParent(canvas);
-    }
-
     /// <summary>
     /// "Unload" and "Load again" in one place under the car's title: the first while the bundle is
     /// held, the second while it is not and no fetch runs (<see cref="LoaderOffers"/> shows the one that fits).

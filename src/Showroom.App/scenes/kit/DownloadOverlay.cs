@@ -12,6 +12,8 @@ public static class DownloadOverlay
 
     public const string CardName = "Download card";
 
+    public const string CancelName = "Cancel";
+
     /// <summary>The overlay (named <paramref name="name"/>, dimmed by <paramref name="dim"/> or the theme's dim) with its progress behaviour; inactive.</summary>
     public static DownloadProgress Build(SceneObject canvas, string name = Name, Color? dim = null)
     {
@@ -42,5 +44,15 @@ public static class DownloadOverlay
         progress.caption.SceneObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(600, 48), new Vector2(0, 44));
         overlay.SetActive(false);
         return progress;
+    }
+
+    /// <summary>A "Cancel" under the card, on the dimmed overlay, that the progress shows while bytes come; bind it to what stops the transfer.</summary>
+    public static Button AddCancel(DownloadProgress progress)
+    {
+        var cancel = Ui.Pill(progress.panel!, CancelName, "Cancel", new Vector2(220, 72));
+        cancel.SceneObject.Rect().Place(Ui.Middle, new Vector2(220, 72), new Vector2(0, -185));
+        cancel.SceneObject.SetActive(false);
+        progress.cancel = cancel.SceneObject;
+        return cancel;
     }
 }
