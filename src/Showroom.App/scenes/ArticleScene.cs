@@ -174,6 +174,7 @@ public static class ArticleScene
         var close = Ui.Pill(bar.SceneObject, CloseButton, "Close  \u00d7", new Vector2(190, 72));
         close.SceneObject.Rect().Place(Ui.TopRight, new Vector2(190, 72), new Vector2(-Theme.Margin * 0.5f, -Theme.Margin * 0.5f + 4));
         close.Bind(controller, nameof(ReaderController.HideReader));
+        Ui.Layer(reader, close);
         return reader;
     }
 

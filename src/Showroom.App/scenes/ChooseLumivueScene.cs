@@ -64,10 +64,12 @@ public static class ChooseLumivueScene
             "Pick a house, then a wheel: its page shows it turning on a stand, with its facts. From there the 3D view lets you change its finish and size and place it in your room. The full guide is on the maker's web site.");
         var row = dialog.FindChild("Buttons")!;
         var pill = new Vector2(260, 76);
+        var close = Ui.Pill(row, "Close", "Close", pill, accent: true).BindSetActive(overlay, false);
         Ui.Row(row, 24,
             Ui.Pill(row, "How it works", "Read the guide", pill)
                 .Bind(brand, nameof(ChooseBrandScript.LumivueInfo)),
-            Ui.Pill(row, "Close", "Close", pill, accent: true).BindSetActive(overlay, false));
+            close);
+        Ui.Layer(overlay, close, close);
         overlay.SetActive(false);
         return overlay;
     }

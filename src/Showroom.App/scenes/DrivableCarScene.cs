@@ -102,6 +102,8 @@ public static class DrivableCarScene
 
         var paintPanel = plan.PaintPanel?.Invoke(scene, services) ?? BuildPaintPanel(scene, services);
         ui.colors3DUI = paintPanel;
+        // Escape slides an open panel away, as its own button in the corner does.
+        foreach (var card in PanelCards.Select(paintPanel.FindChild).OfType<SceneObject>()) Ui.Layer(card, changeColor);
 
         var hide = BuildHidePanel(scene);
         var hider = hide.GetComponent<HideUIinstructions>()!;
@@ -381,9 +383,10 @@ public static class DrivableCarScene
         var hider = canvas.AddComponent<HideUIinstructions>();
         var row = card.FindChild("Buttons")!;
         var size = new Vector2(220, 76);
-        Ui.Row(row, 24,
-            Ui.Pill(row, "Cancel", "Cancel", size).Bind(hider, nameof(HideUIinstructions.CancelPressed)),
-            Ui.Pill(row, "OK", "Hide", size, accent: true).Bind(hider, nameof(HideUIinstructions.OkPressed)));
+        var cancel = Ui.Pill(row, "Cancel", "Cancel", size).Bind(hider, nameof(HideUIinstructions.CancelPressed));
+        var ok = Ui.Pill(row, "OK", "Hide", size, accent: true).Bind(hider, nameof(HideUIinstructions.OkPressed));
+        Ui.Row(row, 24, cancel, ok);
+        Ui.Layer(card, cancel, ok);
         card.Rect().AnchoredPosition += new Vector2(0, -900);
         CarHud.Slide(canvas, "HideUIinstruction", new Vector2(0, 900), path: "Hide UI Card");
         return canvas;
@@ -422,6 +425,7 @@ public static class DrivableCarScene
         var ok = Ui.Pill(canvas, "Got it", "Got it", new Vector2(240, 80), accent: true);
         ok.SceneObject.Rect().Place(Ui.Middle, new Vector2(240, 80), new Vector2(-380, -20));
         ok.Bind(done, nameof(TutorialDone.TutorialFinished));
+        Ui.Layer(ok.SceneObject, ok, ok);
         done.okayButton = ok.SceneObject;
         var intro = Ui.Label(ok.SceneObject, "Tutorial heading", "WELCOME TO THE DRIVER'S SEAT", Theme.CaptionSize, Theme.Accent, bold: true, TextAlignment.Center);
         intro.LetterSpacing = 4f;

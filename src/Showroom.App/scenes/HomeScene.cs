@@ -152,12 +152,13 @@ public static class HomeScene
             "Our privacy policy and our terms and conditions are on the maker's web site; they open in your browser.");
         var row = dialog.FindChild("Buttons")!;
         var size = new Vector2(220, 76);
+        var close = Ui.Pill(row, "Close", "Close", size, accent: true).Bind(legal, nameof(TOSANDPP.BackToHome));
         Ui.Row(row, 24,
             Ui.Pill(row, "Privacy", "Privacy", size).Bind(legal, nameof(TOSANDPP.PP)),
             Ui.Pill(row, "Terms", "Terms", size).Bind(legal, nameof(TOSANDPP.TOS)),
-            Ui.Pill(row, "Close", "Close", size, accent: true).Bind(legal, nameof(TOSANDPP.BackToHome)));
-        // Escape, or the corner's back button, closes the panel and leaves Home as it was.
-        Ui.OverlayBack(panel);
+            close);
+        // Escape, or the corner's back button, closes the panel and leaves Home as it was; Enter is Close.
+        Ui.Layer(panel, Ui.OverlayBack(panel), close);
         panel.SetActive(false);
         return panel;
     }
@@ -170,9 +171,10 @@ public static class HomeScene
             + "and turn with the wheel, which asks a lot of a slower computer. Go back in the viewer brings you home again.");
         var row = dialog.FindChild("Buttons")!;
         var size = new Vector2(220, 76);
-        Ui.Row(row, 24,
-            Ui.Pill(row, "Cancel", "Cancel", size).BindSetActive(panel, false),
-            Ui.Pill(row, "OK", "OK", size, accent: true).Bind(demos, nameof(GoToFreeDemo.GoToFreeDemoSceneHubfins)));
+        var cancel = Ui.Pill(row, "Cancel", "Cancel", size).BindSetActive(panel, false);
+        var ok = Ui.Pill(row, "OK", "OK", size, accent: true).Bind(demos, nameof(GoToFreeDemo.GoToFreeDemoSceneHubfins));
+        Ui.Row(row, 24, cancel, ok);
+        Ui.Layer(panel, cancel, ok);
         Ui.OverlayBack(panel);
         panel.SetActive(false);
         return panel;
@@ -184,7 +186,9 @@ public static class HomeScene
         var card = LoadingCard.Build(overlay, name + " card", "Loading\u2026", caption);
         // A way out when the next scene cannot be had: the reader is never stuck behind the overlay.
         var row = card.FindChild("Buttons")!;
-        Ui.Row(row, 0, Ui.Pill(row, "Cancel", "Cancel", new Vector2(200, 68)).BindSetActive(overlay, false));
+        var cancel = Ui.Pill(row, "Cancel", "Cancel", new Vector2(200, 68)).BindSetActive(overlay, false);
+        Ui.Row(row, 0, cancel);
+        Ui.Layer(overlay, cancel);
         overlay.SetActive(false);
         return overlay;
     }

@@ -177,6 +177,7 @@ public static class HypercarScenes
         var panel = NautivaEvScene.WheelPanel(scene, car.Templates, sets, "The " + name + " wheel", ArtMaterials.FinishNames, pictures);
         car.Controller.wheels3DUITemplate = panel;
         car.ChangeAxel.Bind(car.Controller, nameof(UIController.Enable3DUIWheels));
+        Ui.Layer(panel.FindChild("Wheel Card")!, car.ChangeAxel);
     }
 
     private static SceneObject Copy(Scene scene, SceneObject model, SceneObject parent, string name)

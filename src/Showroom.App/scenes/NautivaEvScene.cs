@@ -42,6 +42,7 @@ public static class NautivaEvScene
         var panel = WheelPanel(scene, car.Templates, sets, "Six sets for the EV", WheelDesignCards.Titles, WheelPictures(services));
         car.Controller.wheels3DUITemplate = panel;
         car.ChangeAxel.Bind(car.Controller, nameof(UIController.Enable3DUIWheels));
+        Ui.Layer(panel.FindChild("Wheel Card")!, car.ChangeAxel);
 
         var colours = car.PaintPanel.GetComponent<CarColorChange>()!;
         colours.carMaterial = paint;

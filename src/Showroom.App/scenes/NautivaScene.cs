@@ -52,6 +52,7 @@ public static class NautivaScene
         var loader = loaderObject.AddComponent<ABOnlineLoader>();
         loader.wheels3DUI = Picker(scene, services, car.Car01, loader);
         car.ChangeAxel.Bind(loader, nameof(ABOnlineLoader.Load3DUIWheels));
+        Ui.Layer(loader.wheels3DUI.FindDescendant("Picker Card")!, car.ChangeAxel);
         car.GoBack.Bind(loader, nameof(ABOnlineLoader.GoBack));
 
         var paint = car.PaintPanel.AddComponent<LoadedBodyPaint>();

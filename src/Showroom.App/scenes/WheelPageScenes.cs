@@ -213,9 +213,10 @@ public static class WheelPageScenes
         var dialog = Ui.Dialog(overlay, "Warning card", size, headline, body);
         var row = dialog.FindChild("Buttons")!;
         var pill = new Vector2(220, 76);
-        Ui.Row(row, 24,
-            Ui.Pill(row, "OK", "OK", pill, accent: true).Bind(script, okOperation),
-            Ui.Pill(row, "Cancel", "Cancel", pill).BindSetActive(overlay, false));
+        var ok = Ui.Pill(row, "OK", "OK", pill, accent: true).Bind(script, okOperation);
+        var cancel = Ui.Pill(row, "Cancel", "Cancel", pill).BindSetActive(overlay, false);
+        Ui.Row(row, 24, ok, cancel);
+        Ui.Layer(overlay, cancel, ok);
         overlay.SetActive(false);
         return overlay;
     }

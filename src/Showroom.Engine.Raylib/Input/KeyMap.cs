@@ -25,6 +25,9 @@ public static class KeyMap
             (KeyboardKey.Space, Key.Space), (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Enter, Key.Enter),
             (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Backspace, Key.Backspace),
             (KeyboardKey.F11, Key.F11), (KeyboardKey.F12, Key.F12),
+            (KeyboardKey.PageUp, Key.PageUp), (KeyboardKey.PageDown, Key.PageDown), (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
+            // Either Shift makes Shift+Tab; the left one, written last, is the one the window's keys follow.
+            (KeyboardKey.RightShift, Key.Shift), (KeyboardKey.LeftShift, Key.Shift),
         };
         // Raylib's letter keys are their ASCII codes, in order like the engine's A..Z.
         for (var i = 0; i < 26; i++) pairs.Add(((KeyboardKey)('A' + i), Key.A + i));

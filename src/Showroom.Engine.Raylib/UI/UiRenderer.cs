@@ -28,8 +28,11 @@ internal sealed class UiRenderer : IDisposable
         _shape = ShaderProgram.Load("UI", ShaderSource.ScreenVertex, ShaderSource.UiFragment);
     }
 
+    private float _screenShort = 720f;
+
     public void Draw(Scene scene, int width, int height)
     {
+        _screenShort = MathF.Min(width, height);
         if (scene != _layoutScene) { _layouts.Clear(); _layoutScene = scene; }
         UiDrawList.Collect(scene, _items);
         MapButtonTints(scene);
@@ -50,6 +53,7 @@ internal sealed class UiRenderer : IDisposable
             }
         }
         if (clip is not null) Rl.EndScissorMode();
+        if (scene.Runtime.EventSystem.FocusRing is { } ring) DrawFocusRing(ring, height);
     }
 
     private static void BeginClip(Rect clip, int width, int height)
@@ -124,6 +128,42 @@ internal sealed class UiRenderer : IDisposable
     }
 
     private static RlTexture White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 };
+
+    // --- Focus ---
+
+    private static readonly RlColor RingDark = new(12, 14, 20, 255);
+    private static readonly RlColor RingLight = new(255, 255, 255, 255);
+
+    /// <summary>
+    /// A white ring set in a dark band, a little outside the control and rounded with its corners:
+    /// the white reads on a dark page, the dark on a light one. Sized from the screen's shorter side,
+    /// so it is as plain on a large window as on a small one.
+    /// </summary>
+    private void DrawFocusRing(FocusRing ring, int height)
+    {
+        var unit = MathF.Max(1f, MathF.Min(_screenShort, 2160f) / 720f);
+        DrawFrame(ring, height, 7f * unit, 7f * unit, RingDark);
+        DrawFrame(ring, height, 5f * unit, 3f * unit, RingLight);
+    }
+
+    /// <summary>A frame of <paramref name="width"/> pixels whose outer edge lies <paramref name="outset"/> beyond the control.</summary>
+    private void DrawFrame(FocusRing ring, int height, float outset, float width, RlColor color)
+    {
+        var r = ring.ScreenRect;
+        var rect = new Rect(r.X - outset, r.Y - outset, r.Width + 2 * outset, r.Height + 2 * outset);
+        var radius = MathF.Min(ring.CornerRadius + outset, MathF.Min(rect.Width, rect.Height) * 0.5f);
+        var window = ScreenSpace.ToWindow(rect, height);
+        Rl.BeginShaderMode(_shape.Shader);
+        _shape.Set("rect", new Vector4(rect.X, rect.Y, rect.Width, rect.Height));
+        _shape.Set("shape", new Vector2(radius, width));
+        _shape.Set("borderColor", new Vector4(color.R / 255f, color.G / 255f, color.B / 255f, 1f));
+        var band = MathF.Ceiling(MathF.Max(radius, width) + 2f);
+        var clear = new RlColor(0, 0, 0, 0);
+        var source = new RlRectangle(0, 0, 1, 1);
+        if (2 * band < MathF.Min(window.Width, window.Height)) DrawBand(White, source, window, band, clear);
+        else Rl.DrawTexturePro(White, source, window, Vector2.Zero, 0, clear);
+        Rl.EndShaderMode();
+    }
 
     // --- Text ---
 

@@ -52,6 +52,9 @@ public sealed class OrbitCamera : Behaviour, IFieldRules
     /// <summary>Degrees turned per pixel dragged.</summary>
     public float DegreesPerPixel { get; set; } = 0.3f;
 
+    /// <summary>Degrees a second that a held arrow key turns the view (unless the arrows drive or the UI took them).</summary>
+    public float KeyDegreesPerSecond { get; set; } = 90f;
+
     /// <summary>Share of the distance one wheel notch moves closer.</summary>
     public float ZoomPerNotch { get; set; } = 0.12f;
 
@@ -132,12 +135,23 @@ public sealed class OrbitCamera : Behaviour, IFieldRules
             Pitch -= input.PointerDelta.Y * DegreesPerPixel;
         }
         else if (!_dragging) Yaw += AutoRotateSpeed * dt;
+        TurnByKeys(input, dt);
         if (input.ScrollDelta != 0 && !Runtime.EventSystem.IsPointerOverUI(input.PointerPosition))
             Distance *= MathF.Pow(1f - ZoomPerNotch, input.ScrollDelta);
         _ahead = TargetMotion(dt);
         ClampRequested();
         Ease(dt);
         Apply(dt);
+    }
+
+    /// <summary>Left and Right turn as a drag to the side would, Up and Down raise and lower the eye.</summary>
+    private void TurnByKeys(InputState input, float dt)
+    {
+        var events = Runtime.EventSystem;
+        if (events.DriveKeysTaken) return;
+        float Held(Key key) => input.IsHeld(key) && !events.IsKeyTaken(key) ? 1f : 0f;
+        Yaw += (Held(Key.Right) - Held(Key.Left)) * KeyDegreesPerSecond * dt;
+        Pitch += (Held(Key.Up) - Held(Key.Down)) * KeyDegreesPerSecond * dt;
     }
 
     /// <summary>How far a target moved by physics goes in this frame's steps, which run after the camera is placed.</summary>

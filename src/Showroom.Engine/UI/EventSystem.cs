@@ -8,13 +8,15 @@ namespace Showroom.Engine.UI;
 /// Turns the pointer into UI events: a press goes to the button under the topmost raycast target,
 /// a release over the same button clicks it (the button becomes the selected UI object, then its
 /// bindings run). A finger that drags over a scroll view scrolls it instead of clicking; the wheel
-/// scrolls the view under the pointer.
+/// scrolls the view under the pointer. The keyboard moves a focus through the controls and presses
+/// them (see <see cref="KeyboardFocus"/>).
 /// </summary>
 public sealed class EventSystem
 {
     private const float DragThreshold = 12f;
 
     private readonly Runtime _runtime;
+    private readonly KeyboardFocus _keyboard;
     private readonly List<UiDrawItem> _items = [];
     private readonly List<RaycastResult> _hits = [];
     private Button? _pressed;
@@ -27,6 +29,7 @@ public sealed class EventSystem
     internal EventSystem(Runtime runtime)
     {
         _runtime = runtime;
+        _keyboard = new KeyboardFocus(runtime, this);
         runtime.Scenes.SceneReplaced += (_, _) => Forget();
     }
 
@@ -77,25 +80,40 @@ public sealed class EventSystem
     }
 
     /// <summary>
-    /// The name of the button that Escape clicks (the scene's back button), or null when Escape does nothing.
+    /// The name of the scene's back button, which Escape clicks once no layer over it is left to close; null for none.
     /// The app names it; the engine only finds the active, interactable button of that name.
     /// </summary>
     public string? BackButtonName { get; set; }
 
-    /// <summary>The active, interactable button named <see cref="BackButtonName"/>, if any.</summary>
-    public Button? FindBackButton()
-    {
-        if (BackButtonName is not { } name || _runtime.ActiveScene is not { } scene) return null;
-        foreach (var o in scene.FindAll(name))
-            if (o.GetComponent<Button>() is { Interactable: true, IsActiveAndEnabled: true } button) return button;
-        return null;
-    }
+    /// <summary>The control the keyboard's focus is on (shown or not); null when none is.</summary>
+    public Button? FocusedControl => _keyboard.Focused;
+
+    /// <summary>True once the keyboard has moved the focus, until the pointer is pressed.</summary>
+    public bool FocusVisible => _keyboard.Visible;
+
+    /// <summary>The focus ring to draw this frame, or null when none shows.</summary>
+    public FocusRing? FocusRing => _keyboard.Ring();
+
+    /// <summary>The controls Tab visits now, in order.</summary>
+    public IReadOnlyList<Button> FocusOrder() => _runtime.ActiveScene is { } scene ? _keyboard.Order(scene) : [];
+
+    /// <summary>True while a held key is one the UI acted on (it moved the focus or scrolled), so the camera leaves it alone.</summary>
+    public bool IsKeyTaken(Key key) => _keyboard.IsTaken(key);
+
+    /// <summary>
+    /// Called every frame by a behaviour that drives with the arrows and Space: for this frame and
+    /// the next, those keys move no focus, press nothing and scroll nothing.
+    /// </summary>
+    public void TakeDriveKeys() => _keyboard.TakeDriveKeys();
+
+    /// <summary>True when a behaviour took the drive keys this frame or the last.</summary>
+    public bool DriveKeysTaken => _keyboard.DriveKeysTaken;
 
     internal void ProcessPointer()
     {
         var input = _runtime.Input;
         if (_runtime.ActiveScene is null) return;
-        if (input.WasPressed(Key.Escape) && FindBackButton() is { } back) Click(back);
+        _keyboard.Process(input);
         var point = input.PointerPosition;
         RaycastAll(point, _hits);
         var top = _hits.Count > 0 ? _hits[0].SceneObject : null;
@@ -123,6 +141,7 @@ public sealed class EventSystem
         _dragging = top?.GetComponentInParent<ScrollView>();
         PointerDown(top);
         var button = top?.GetComponentInParent<Button>();
+        _keyboard.PointerPressed(button);
         if (button is null || !button.Interactable || !button.Enabled) return;
         _pressed = button;
         button.IsPressed = true;
@@ -159,6 +178,7 @@ public sealed class EventSystem
         _hovered = null;
         _dragging = null;
         _pointerDownOn = null;
+        _keyboard.Forget();
     }
 
     /// <summary>The press goes to the nearest element, from the target up, that hears presses; that one hears the release.</summary>

@@ -62,7 +62,7 @@ public sealed class ScriptParser
             "tap" => Tap(Exactly(args, 2, "tap X Y")),
             "drag" => Drag(Exactly(args, 5, "drag X1 Y1 X2 Y2 N")),
             "touch" => Touch(args),
-            "key" => Key(Exactly(args, 2, "key NAME down|up")),
+            "key" => Key(args),
             "expect" => Expect(args),
             "screenshot" => Screenshot(Exactly(args, 1, "screenshot FILE")[0]),
             "print" => Print(args),
@@ -113,8 +113,10 @@ public sealed class ScriptParser
 
     private KeyCommand Key(List<string> args)
     {
+        if (args.Count is < 1 or > 2) throw Error("expected 'key NAME', 'key NAME down' or 'key NAME up'");
         if (!Enum.TryParse<Key>(args[0], ignoreCase: true, out var key) || key == Engine.Input.Key.None || args[0].All(char.IsDigit))
             throw Error($"unknown key '{EchoText.Of(args[0])}' (keys: {string.Join(", ", Enum.GetNames<Key>().Skip(1))})");
+        if (args.Count == 1) return new KeyCommand(key, null);
         return args[1] switch
         {
             "down" => new KeyCommand(key, true),
@@ -135,6 +137,7 @@ public sealed class ScriptParser
             "active" => new ActiveCheck(Exactly(rest, 1, "expect active NAME")[0]),
             "inactive" => new InactiveCheck(Exactly(rest, 1, "expect inactive NAME")[0]),
             "count" => CountOf(Exactly(rest, 2, "expect count NAME N")),
+            "focus" => new FocusCheck(Exactly(rest, 1, "expect focus NAME")[0]),
             "log" => new LogCheck(Exactly(rest, 1, "expect log TEXT")[0], written: true),
             "nolog" => new LogCheck(Exactly(rest, 1, "expect nolog TEXT")[0], written: false),
             "value" => Value(Exactly(rest, 2, "expect value Owner.field TEXT")),
@@ -171,8 +174,9 @@ public sealed class ScriptParser
     {
         ["tree"] => new PrintCommand(PrintCommand.What.Tree, _source),
         ["log"] => new PrintCommand(PrintCommand.What.Log, _source),
+        ["focus"] => new PrintCommand(PrintCommand.What.Focus, _source),
         ["value", var name] => new PrintCommand(PrintCommand.What.Value, _source, KnownValue(name)),
-        _ => throw Error("expected 'print tree', 'print log' or 'print value Owner.field'"),
+        _ => throw Error("expected 'print tree', 'print log', 'print focus' or 'print value Owner.field'"),
     };
 
     private string KnownValue(string name) =>

@@ -41,7 +41,7 @@ public class ScriptRunnerTests
         {
             Assert.Equal(ScriptOutcome.Passed, outcome);
             Assert.StartsWith("GoBack.fromWhere = unset\nscene Home\n", output.ReplaceLineEndings("\n"));
-            Assert.Contains("    Legal panel (RectTransform, Image, TOSANDPP)", output);
+            Assert.Contains("    Legal panel (RectTransform, Image, TOSANDPP, UiLayer)", output);
         }
     }
 
@@ -114,6 +114,19 @@ public class ScriptRunnerTests
             Assert.Equal(0, outcome.ExitCode);
             Assert.Equal(new System.Numerics.Vector2(300, 200), app.Runtime.Input.PointerPosition);
             Assert.True(app.Runtime.Input.IsHeld(Engine.Input.Key.Escape));
+        }
+    }
+
+    [Fact]
+    public void A_tapped_key_is_let_go_and_the_focus_check_reads_the_ring()
+    {
+        var (outcome, output, app) = Run("until scene Home\nwait 1\nexpect focus none\nkey Tab\nexpect focus \"Choose issue\"\nprint focus\nexpect focus Legal");
+        using (app)
+        {
+            Assert.Equal(1, outcome.ExitCode);
+            Assert.Contains("expected focus Legal, found focus Choose issue", outcome.Message);
+            Assert.False(app.Runtime.Input.IsHeld(Engine.Input.Key.Tab));
+            Assert.StartsWith("> Choose issue\n  Test drive\n", output.ReplaceLineEndings("\n"));
         }
     }
 

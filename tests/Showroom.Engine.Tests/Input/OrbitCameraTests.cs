@@ -143,4 +143,33 @@ public class OrbitCameraTests
         Assert.Equal(30f, BackFromTarget(app), 2);
         Assert.NotNull(app.Scene.Find("Camera")!.GetComponent<OrbitCamera>()!.BrokenRule());
     }
+
+    /// <summary>Takes the drive keys every frame, as a car driven by the arrows does.</summary>
+    public sealed class ArrowDriver : Behaviour
+    {
+        protected override void Update() => Runtime.EventSystem.TakeDriveKeys();
+    }
+
+    [Theory]
+    [InlineData(Key.Right, false, 45f, 20f)]
+    [InlineData(Key.Left, false, -45f, 20f)]
+    [InlineData(Key.Up, false, 0f, 65f)]
+    [InlineData(Key.Right, true, 0f, 20f)] // the arrows drive a car here: the view stays
+    public void A_held_arrow_turns_the_view_unless_the_arrows_drive(Key arrow, bool driving, float yaw, float pitch)
+    {
+        using var app = TestApp.Start(s =>
+        {
+            var camera = s.CreateObject("Camera");
+            camera.AddComponent<Camera>();
+            var orbit = camera.AddComponent<OrbitCamera>();
+            (orbit.Pitch, orbit.KeyDegreesPerSecond) = (20f, 90f);
+            if (driving) s.CreateObject("Car").AddComponent<ArrowDriver>();
+        });
+        var orbit = app.Scene.Find("Camera")!.GetComponent<OrbitCamera>()!;
+        app.Step();
+        app.Runtime.Input.SetKey(arrow, true);
+        app.Step(32);
+        Assert.Equal(yaw, orbit.Yaw, 0.01f);
+        Assert.Equal(pitch, orbit.Pitch, 0.01f);
+    }
 }

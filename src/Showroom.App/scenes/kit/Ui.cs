@@ -274,6 +274,15 @@ public static class Ui
         return button.BindSetActive(overlay, false);
     }
 
+    /// <summary>Makes <paramref name="layer"/> a layer the keys close (Escape presses <paramref name="cancel"/>) and confirm (Enter presses <paramref name="confirm"/>).</summary>
+    public static UiLayer Layer(SceneObject layer, Button? cancel, Button? confirm = null)
+    {
+        var keys = layer.AddComponent<UiLayer>();
+        keys.Cancel = cancel;
+        keys.Confirm = confirm;
+        return keys;
+    }
+
     /// <summary>Lays buttons side by side in a row, centred in it, left to right, with a gap between them.</summary>
     public static void Row(SceneObject row, float gap, params Button[] buttons)
     {

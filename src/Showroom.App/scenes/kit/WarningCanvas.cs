@@ -25,6 +25,7 @@ public static class WarningCanvas
         // The main action sits at the right, where the eye ends.
         cancel.SceneObject.Rect().Place(Ui.BottomRight, pill, new Vector2(-(pill.X + 24), 0));
         ok.SceneObject.Rect().Place(Ui.BottomRight, pill);
+        Ui.Layer(overlay, cancel, ok);
         overlay.SetActive(false);
         return (overlay, ok);
     }

@@ -28,6 +28,7 @@ public static class EngineComponents
         .Add<Canvas>()
         .Add<DriveButton>()
         .Add<EnvironmentLook>()
+        .Add<FocusRank>()
         .Add<GroundDust>()
         .Add<Image>()
         .Add<Light>()
@@ -46,5 +47,6 @@ public static class EngineComponents
         .Add<SteeringWheelControl>()
         .Add<TapSelection>()
         .Add<Text>()
+        .Add<UiLayer>()
         .Add<VehicleWheel>();
 }

@@ -121,6 +121,7 @@ public sealed class CarController : Behaviour, IFixedStep
         float gas = 0, back = 0, steer = 0, handbrake = 0;
         if (KeyboardEnabled)
         {
+            Runtime.EventSystem.TakeDriveKeys();
             gas = _keys.Gas(input);
             back = _keys.Back(input);
             _keySteer = DriveButton.MoveTowards(_keySteer, _keys.Steer(input), 5f * dt);

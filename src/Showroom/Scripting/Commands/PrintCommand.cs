@@ -3,10 +3,10 @@ using Showroom.Engine.Scenes;
 
 namespace Showroom.Scripting.Commands;
 
-/// <summary><c>print tree</c>, <c>print log</c>, <c>print value Owner.field</c>: writes to standard output.</summary>
+/// <summary><c>print tree</c>, <c>print log</c>, <c>print focus</c> (the controls Tab visits, in order, the focused one marked), <c>print value Owner.field</c>: writes to standard output.</summary>
 public sealed class PrintCommand(PrintCommand.What what, string source, string? valueName = null) : ScriptCommand
 {
-    public enum What { Tree, Log, Value }
+    public enum What { Tree, Log, Focus, Value }
 
     public override void Run(ScriptContext context)
     {
@@ -29,8 +29,16 @@ public sealed class PrintCommand(PrintCommand.What what, string source, string? 
             case What.Log:
                 foreach (var line in context.LogSinceStart) context.Output.WriteLine(line);
                 break;
+            case What.Focus: PrintFocus(context); break;
             case What.Value: context.Output.WriteLine($"{valueName} = {context.Values.Print(valueName!)}"); break;
         }
+    }
+
+    private static void PrintFocus(ScriptContext context)
+    {
+        var events = context.Runtime.EventSystem;
+        foreach (var control in events.FocusOrder())
+            context.Output.WriteLine($"{(events.FocusVisible && control == events.FocusedControl ? "> " : "  ")}{control.Name}");
     }
 
     private static void PrintTree(ScriptContext context)
