@@ -54,6 +54,7 @@ public static class HypercarScenes
         var view = camera.AddComponent<PlacedView>();
         view.Placed = car.Z36;
         view.Panels.AddRange(DrivableCarScene.PanelCards);
+        FollowWhileDriven(camera, controller, outline);
         InsideTheRoom(scene.FindIncludingInactive("Tutorial Camera")!);
 
         Doors(scene, car.Car01);
@@ -130,6 +131,13 @@ public static class HypercarScenes
     {
         var outline = KeepOutBox.RendererBounds(z36);
         return (z36, outline.Min, outline.Max);
+    }
+
+    /// <summary>While the car drives, the orbit follows it from outside the hypercar's own outline, which is longer than the coupe's it was made for.</summary>
+    private static void FollowWhileDriven(SceneObject camera, CarController controller, (SceneObject Car, Vector3 Min, Vector3 Max) outline)
+    {
+        camera.GetComponent<OrbitCamera>()!.KeepOutOf(outline.Car, new Engine.Rendering.Bounds(outline.Min, outline.Max));
+        camera.AddComponent<RoomDriveCamera>().Car = controller;
     }
 
     /// <summary>The room stands in for the drive scenes' surroundings: the environments keep only their light, and reflect the room.</summary>

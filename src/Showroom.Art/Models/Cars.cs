@@ -116,7 +116,7 @@ public static class Cars
         static Vector2 Uv(Vector2 p) => new(p.X / width + 0.5f, 0.5f - p.Y / length);
     }
 
-    /// <summary>"Corvan": a low mid-engined hypercar with four doors and a tailgate.</summary>
+    /// <summary>"Corvan": a low mid-engined hypercar with four doors (gull wings ahead) and a tailgate.</summary>
     public static SceneObject Corvan() => Hypercar("Corvan", "#1F3A8A", new BodyShape
     {
         Length = 4.7f,
@@ -130,7 +130,7 @@ public static class Cars
         Roof = Curve.Of((0, 0), (0.2f, 0.8f), (0.34f, 1.02f), (0.46f, 1.12f), (0.56f, 1.1f), (0.65f, 0.92f), (0.72f, 0.62f), (1, 0)),
         CabinHalfWidth = _ => 0.62f,
         Squareness = 3.4f,
-    }, CarLayout.Corvan, Wheels.MarvessaCorvanDesign);
+    }, CarLayout.Corvan, Wheels.MarvessaCorvanDesign, gullWings: true);
 
     /// <summary>"Dalisto": a long-nosed front-engined hypercar with four doors and a tailgate.</summary>
     public static SceneObject Dalisto() => Hypercar("Dalisto", "#E8B923", new BodyShape
@@ -146,9 +146,10 @@ public static class Cars
         Roof = Curve.Of((0, 0), (0.1f, 0.8f), (0.2f, 1.02f), (0.32f, 1.14f), (0.42f, 1.15f), (0.5f, 1.08f), (0.58f, 0.84f), (0.64f, 0.5f), (1, 0)),
         CabinHalfWidth = _ => 0.63f,
         Squareness = 3.6f,
-    }, CarLayout.Dalisto, Wheels.MarvessaDalistoDesign);
+    }, CarLayout.Dalisto, Wheels.MarvessaDalistoDesign, gullWings: false);
 
-    private static SceneObject Hypercar(string name, string colour, BodyShape shape, CarLayout layout, WheelDesign wheel)
+    /// <param name="gullWings">Whether the front doors, which reach up into the roof, swing up about their top edge; else they swing out on a hinge at their front edge, as the rear doors do.</param>
+    private static SceneObject Hypercar(string name, string colour, BodyShape shape, CarLayout layout, WheelDesign wheel, bool gullWings)
     {
         var root = new SceneObject(name);
         var body = new BodyBuilder(shape);
@@ -168,10 +169,8 @@ public static class Cars
         ];
         foreach (var (doorName, clip, cut, hinge, side) in doors)
         {
-            var pivot = new Vector3(side * shape.HalfWidth(hinge) * 0.97f, 0.6f, z(hinge));
-            // Front doors swing up and out (butterfly); rear doors swing out on a vertical hinge.
-            var open = cut < 2 ? new Vector3(0, side * 18, side * -62) : new Vector3(0, side * -65, 0);
-            CarParts.Door(doorName, clip, body, cuts[cut], pivot, open, paint).Under(root);
+            if (cut < 2 && gullWings) GullWing(doorName, clip, body, cuts[cut], paint).Under(root);
+            else CarParts.Door(doorName, clip, body, cuts[cut], new Vector3(side * shape.HalfWidth(hinge) * 0.97f, 0.6f, z(hinge)), new Vector3(0, side * -65, 0), paint).Under(root);
         }
         Tailgate(body, shape, paint).Under(root);
         var pipeZ = z(0) + 0.12f;
@@ -181,6 +180,22 @@ public static class Cars
         var mounts = CarParts.WheelMounts(layout.Mounts, wheel).Under(root);
         Wheels.MountAll(mounts, side => Wheels.OnCar(wheel, side));
         return OcclusionBaker.Bake(root);
+    }
+
+    /// <summary>Degrees a gull-wing door turns up about its top edge: past level, so it stands as a wing over the sill.</summary>
+    private const float GullWingOpen = 100f;
+
+    /// <summary>
+    /// A front door hinged along its top edge, where it meets the roof: it swings out and up about
+    /// that line, so every part of it, the window too, moves out of the cabin and none through the roof.
+    /// </summary>
+    private static SceneObject GullWing(string name, string clip, BodyBuilder body, BodyBuilder.DoorCut cut, Material paint)
+    {
+        var (rear, front) = body.DoorTop(cut);
+        var axis = Vector3.Normalize(front - rear);
+        // About a forward axis a positive turn carries the door's foot towards +x: out on the right.
+        var open = Quaternion.CreateFromAxisAngle(axis, cut.Side * GullWingOpen * MathF.PI / 180f);
+        return CarParts.Door(name, clip, body, cut, front, open, paint);
     }
 
     /// <summary>"Exhaust Flames": a flame out of each of the two tail pipes, whose exits stand at <paramref name="exitZ"/>, pointing straight back.</summary>
