@@ -111,9 +111,11 @@ public static class HypercarScenes
             rigWheel.Transform.LocalPosition = layout.Mounts[i];
             rigWheel.GetComponent<VehicleWheel>()!.Radius = layout.WheelRadius;
         }
+        // The collider spans the body nose to tail: the walls and the room's edge stop the body, not a shorter box inside it.
+        var body = KeepOutBox.RendererBounds(hypercar.FindChild("Body")!);
         var box = z36.GetComponent<Engine.Physics.BoxCollider>()!;
         box.Center = new Vector3(0, 0.62f, 0);
-        box.Size = new Vector3(layout.Track + 0.2f, 0.62f, 4.5f);
+        box.Size = new Vector3(2 * MathF.Max(body.Max.X, -body.Min.X), 0.62f, 2 * MathF.Max(body.Max.Z, -body.Min.Z));
     }
 
     /// <summary>The rig's hub carrier moved to the hypercar's axle, its brake drawn as the hypercar's.</summary>
