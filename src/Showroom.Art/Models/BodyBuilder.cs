@@ -767,10 +767,12 @@ public sealed class BodyBuilder
         var (floor, rows) = DoorRows(door);
         var inside = Enumerable.Range(0, _rings.Length - 1).Where(j => InDoor(door, j, SegmentAt(floor))).ToList();
         var middle = inside[inside.Count / 2];
-        // The door's highest segment: its rows may stop below the cut's top where the roof does.
-        var top = Enumerable.Range(floor, rows - floor).Last(h => InDoor(door, middle, SegmentAt(h))) + 1;
-        var k = door.Side == 1 ? top : DenseRing - top;
-        return (_rings[inside.Min()][k], _rings[inside.Max() + 1][k]);
+        // The door's highest segment: its rows may stop below the cut's top where the roof does,
+        // and the sections that reach it: ahead of the window the door ends lower, at the belt.
+        var top = Enumerable.Range(floor, rows - floor).Last(h => InDoor(door, middle, SegmentAt(h)));
+        var along = inside.Where(j => InDoor(door, j, SegmentAt(top))).ToList();
+        var k = door.Side == 1 ? top + 1 : DenseRing - top - 1;
+        return (_rings[along.Min()][k], _rings[along.Max() + 1][k]);
     }
 
     /// <summary>

@@ -209,8 +209,9 @@ public static class Cars
 
     private static SceneObject Tailgate(BodyBuilder body, BodyShape shape, Material paint)
     {
-        // An engine cover over the rear deck, hinged at its front edge.
-        var u0 = 0.04f; var u1 = 0.26f;
+        // An engine cover over the rear deck, hinged at its front edge, which stops short of the
+        // rear window: a cabin that reaches far back keeps its glass clear of the cover.
+        var u0 = 0.04f; var u1 = MathF.Min(0.26f, body.Cabin().RearZ / shape.Length + 0.5f - 0.06f);
         var hingeZ = shape.ZOf(u1);
         var pivot = new Vector3(0, body.TopAt(u1, 0) + 0.01f, hingeZ);
         var b = new MeshBuilder { CreaseAngle = 40 };
