@@ -154,7 +154,9 @@ public static class Cars
         var root = new SceneObject(name);
         var body = new BodyBuilder(shape);
         // The front door stops a hand's width behind the arch, so the well's dark lip never borders it.
-        var frontLeft = new BodyBuilder.DoorCut(0.5f, 0.69f, 0.2f, 1.2f, -1);
+        // A front door that swings out on a side hinge stops at the belt: the little window ahead of
+        // the cabin stays with the body rather than ride on the door as a loose frame.
+        var frontLeft = new BodyBuilder.DoorCut(0.5f, 0.69f, 0.2f, gullWings ? 1.2f : shape.Shoulder(0.6f), -1);
         var rearLeft = new BodyBuilder.DoorCut(0.33f, 0.49f, 0.2f, 1.2f, -1);
         BodyBuilder.DoorCut[] cuts = [frontLeft, frontLeft with { Side = 1 }, rearLeft, rearLeft with { Side = 1 }];
         foreach (var cut in cuts) body.AddDoor(cut);
