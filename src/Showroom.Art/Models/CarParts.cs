@@ -137,7 +137,7 @@ internal static class CarParts
         var panel = body.DoorPanel(cut, pivot);
         DoorCard.Add(panel, cut, pivot, body.Cabin().BeltY);
         var door = Parts.Part(name, panel, paint, ArtMaterials.Plastic("Door Inner", "#3A3430", 0.75f), ArtMaterials.Glass("Door Glass"),
-            ArtMaterials.Plastic("Door Trim", "#1C1C1F", 0.6f), ArtMaterials.Metal("Door Metal", "#A3A6AB", 0.35f), ArtMaterials.Plastic("Door Seal", "#2A2B2F", 0.7f));
+            ArtMaterials.Plastic("Door Trim", "#1C1C1F", 0.6f), ArtMaterials.Metal("Door Metal", "#A3A6AB", 0.35f), Seal("Door Seal"));
         door.Transform.LocalPosition = pivot;
         var closed = ClipCurve.FromQuaternion(Quaternion.Identity);
         var curve = new ClipCurve("", ClipProperty.LocalRotation, [new Keyframe(0, closed), new Keyframe(1.2f, ClipCurve.FromQuaternion(open))], eased: true);
@@ -146,6 +146,9 @@ internal static class CarParts
         animator.DefaultClip = clip;
         return door;
     }
+
+    /// <summary>The dark rubber round an opening panel's edge: dark enough to frame it, light enough to show its depth.</summary>
+    public static Material Seal(string name) => ArtMaterials.Plastic(name, "#2A2B2F", 0.7f);
 
     /// <summary>How far a tail pipe's tip reaches back from where it is placed to its exit.</summary>
     public const float ExhaustTipLength = 0.125f;

@@ -209,6 +209,9 @@ public static class Cars
         return group;
     }
 
+    // Metres between the cover's paint and its carbon underside.
+    private const float TailgateThickness = 0.035f;
+
     private static SceneObject Tailgate(BodyBuilder body, BodyShape shape, Material paint)
     {
         // An engine cover over the rear deck, hinged at its front edge, which stops short of the
@@ -231,13 +234,13 @@ public static class Cars
         for (var i = 0; i < rows; i++)
             for (var k = 0; k < cols; k++)
                 b.AddQuad(0, At(i, k), At(i + 1, k), At(i + 1, k + 1), At(i, k + 1), new(k, i), new(k, i + 1), new(k + 1, i + 1), new(k + 1, i));
+        var under = new Vector3(0, TailgateThickness, 0);
         for (var i = 0; i < rows; i++)
             for (var k = 0; k < cols; k++)
-                b.AddQuad(1, At(i, k) - new Vector3(0, 0.02f, 0), At(i, k + 1) - new Vector3(0, 0.02f, 0), At(i + 1, k + 1) - new Vector3(0, 0.02f, 0), At(i + 1, k) - new Vector3(0, 0.02f, 0), new(k, i), new(k + 1, i), new(k + 1, i + 1), new(k, i + 1));
-        // Returns round the edge close the two skins into a panel two centimetres thick.
-        var under = new Vector3(0, 0.02f, 0);
+                b.AddQuad(1, At(i, k) - under, At(i, k + 1) - under, At(i + 1, k + 1) - under, At(i + 1, k) - under, new(k, i), new(k + 1, i), new(k + 1, i + 1), new(k, i + 1));
+        // Returns round the edge, in a dark seal, close the two skins into a panel that reads as one when raised.
         var middle = At(rows / 2, cols / 2);
-        void Return(Vector3 p, Vector3 q) => b.AddQuadFacing(1, (p + q) / 2 - middle with { Y = (p.Y + q.Y) / 2 }, p, q, q - under, p - under,
+        void Return(Vector3 p, Vector3 q) => b.AddQuadFacing(2, (p + q) / 2 - middle with { Y = (p.Y + q.Y) / 2 }, p, q, q - under, p - under,
             Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY);
         for (var i = 0; i < rows; i++)
         {
@@ -249,7 +252,7 @@ public static class Cars
             Return(At(0, k), At(0, k + 1));
             Return(At(rows, k), At(rows, k + 1));
         }
-        var gate = Parts.Part("Tailgate", b, paint, ArtMaterials.Carbon("Tailgate Carbon"));
+        var gate = Parts.Part("Tailgate", b, paint, ArtMaterials.Carbon("Tailgate Carbon"), CarParts.Seal("Tailgate Seal"));
         gate.Transform.LocalPosition = pivot;
         var curve = new Engine.Animation.ClipCurve("", Engine.Animation.ClipProperty.LocalRotation,
             [new(0, Engine.Animation.ClipCurve.FromQuaternion(Quaternion.Identity)), new(1.4f, Engine.Animation.ClipCurve.FromQuaternion(Euler.ToQuaternion(new Vector3(50, 0, 0))))], eased: true);
