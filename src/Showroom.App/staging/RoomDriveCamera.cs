@@ -19,7 +19,7 @@ public sealed class RoomDriveCamera : Behaviour
     public CarController? Car { get; set; }
 
     /// <summary>Seconds the car stands still before the reader walks again.</summary>
-    public float RestSeconds { get; set; } = 1f;
+    public float RestSeconds { get; set; } = 0.5f;
 
     /// <summary>Metres a second under which the car counts as standing.</summary>
     public float StillSpeed { get; set; } = 0.3f;
