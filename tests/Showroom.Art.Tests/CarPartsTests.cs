@@ -88,6 +88,38 @@ public class CarPartsTests
         }
     }
 
+    /// <summary>
+    /// Each door and the tailgate turn about a hinge on their own edge, and at no point of their
+    /// swing does any of them (a window, a frame) pass into the cabin or through the roof over it.
+    /// </summary>
+    [Theory]
+    [InlineData("Corvan")]
+    [InlineData("Dalisto")]
+    public void Every_door_swings_about_a_hinge_on_its_own_edge_and_never_through_the_cabin(string name)
+    {
+        var car = ArtCatalog.Build(name);
+        var interior = Bounds(car.FindChild("Interior")!);
+        var roof = Bounds(car.FindChild("Body")!).Max.Y;
+        // The cabin's inside, clear of the roof's edge over the side windows, from the floor up through the roof.
+        var cabin = new Bounds(interior.Min + new Vector3(0.15f, 0, 0), new Vector3(interior.Max.X - 0.15f, roof + 0.5f, interior.Max.Z));
+        foreach (var door in new[] { "DoorFrontLeft", "DoorFrontRight", "DoorRearLeft", "DoorRearRight", "Tailgate" }.Select(n => car.FindChild(n)!))
+        {
+            var hinge = door.Transform.Position;
+            var nearest = Points(door).Min(p => Vector3.Distance(p, hinge));
+            Assert.True(nearest < Hinged, $"{name} {door.Name}: the hinge at {hinge} stands {nearest:0.000} m off the door");
+            var swing = door.GetComponent<Engine.Animation.Animator>()!.States.Single().Clip.Curves.Single();
+            for (var step = 0; step <= 8; step++)
+            {
+                swing.Apply(door, swing.Duration * step / 8);
+                var inside = Points(door).Where(p => p.X > cabin.Min.X && p.X < cabin.Max.X && p.Y > cabin.Min.Y && p.Y < cabin.Max.Y && p.Z > cabin.Min.Z && p.Z < cabin.Max.Z).ToList();
+                Assert.True(inside.Count == 0, $"{name} {door.Name}: {step}/8 open, {inside.Count} points (as {inside.FirstOrDefault()}) are in the cabin {cabin.Min}..{cabin.Max}");
+            }
+        }
+    }
+
+    // Metres from a hinge to the nearest corner of its door's mesh.
+    private const float Hinged = 0.1f;
+
     [Theory]
     [InlineData("Corvan")]
     [InlineData("Dalisto")]

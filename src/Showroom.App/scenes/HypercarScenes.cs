@@ -54,6 +54,7 @@ public static class HypercarScenes
         var view = camera.AddComponent<PlacedView>();
         view.Placed = car.Z36;
         view.Panels.AddRange(DrivableCarScene.PanelCards);
+        FollowWhileDriven(camera, controller, outline);
         InsideTheRoom(scene.FindIncludingInactive("Tutorial Camera")!);
 
         Doors(scene, car.Car01);
@@ -110,9 +111,11 @@ public static class HypercarScenes
             rigWheel.Transform.LocalPosition = layout.Mounts[i];
             rigWheel.GetComponent<VehicleWheel>()!.Radius = layout.WheelRadius;
         }
+        // The collider spans the body nose to tail: the walls and the room's edge stop the body, not a shorter box inside it.
+        var body = KeepOutBox.RendererBounds(hypercar.FindChild("Body")!);
         var box = z36.GetComponent<Engine.Physics.BoxCollider>()!;
         box.Center = new Vector3(0, 0.62f, 0);
-        box.Size = new Vector3(layout.Track + 0.2f, 0.62f, 4.5f);
+        box.Size = new Vector3(2 * MathF.Max(body.Max.X, -body.Min.X), 0.62f, 2 * MathF.Max(body.Max.Z, -body.Min.Z));
     }
 
     /// <summary>The rig's hub carrier moved to the hypercar's axle, its brake drawn as the hypercar's.</summary>
@@ -130,6 +133,13 @@ public static class HypercarScenes
     {
         var outline = KeepOutBox.RendererBounds(z36);
         return (z36, outline.Min, outline.Max);
+    }
+
+    /// <summary>While the car drives, the orbit follows it from outside the hypercar's own outline, which is longer than the coupe's it was made for.</summary>
+    private static void FollowWhileDriven(SceneObject camera, CarController controller, (SceneObject Car, Vector3 Min, Vector3 Max) outline)
+    {
+        camera.GetComponent<OrbitCamera>()!.KeepOutOf(outline.Car, new Engine.Rendering.Bounds(outline.Min, outline.Max));
+        camera.AddComponent<RoomDriveCamera>().Car = controller;
     }
 
     /// <summary>The room stands in for the drive scenes' surroundings: the environments keep only their light, and reflect the room.</summary>

@@ -26,6 +26,7 @@ public static class SceneDocumentTypes
         .Add<FitLens>()
         .Add<SubjectFraming>()
         .Add<PlacedView>()
+        .Add<RoomDriveCamera>()
         .Add<PickerRow>()
         .Add<BodyWait>()
         .Add<ChooseIssue>()

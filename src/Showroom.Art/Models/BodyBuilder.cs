@@ -787,16 +787,52 @@ public sealed class BodyBuilder
         j >= 0 && j + 1 < _rings.Length && InDoor(door, (_us[j] + _us[j + 1]) / 2, (k + DenseRing) % DenseRing);
 
     /// <summary>The edges of a door's panel (j, k) that border the body rather than more of the door, as (section, point) pairs.</summary>
-    private IEnumerable<((int J, int K) P, (int J, int K) Q)> OutlineEdges(DoorCut door, int j, int k)
+    private IEnumerable<((int J, int K) P, (int J, int K) Q)> OutlineEdges(DoorCut door, int j, int k) =>
+        EdgesOf(j, k).Where(e => !InDoor(door, e.Next.J, e.Next.K)).Select(e => (e.P, e.Q));
+
+    /// <summary>
+    /// The edges of a door's painted panel (j, k) that need a return: its outline, and where it meets
+    /// the door's own window, whose inner panel would otherwise end open at the belt.
+    /// </summary>
+    private IEnumerable<((int J, int K) P, (int J, int K) Q)> ReturnEdges(DoorCut door, int j, int k, bool window) =>
+        window ? OutlineEdges(door, j, k)
+            : EdgesOf(j, k).Where(e => !InDoor(door, e.Next.J, e.Next.K) || IsDoorWindow(e.Next.J, e.Next.K)).Select(e => (e.P, e.Q));
+
+    /// <summary>The four edges of panel (j, k), each with the panel across it.</summary>
+    private static IEnumerable<((int J, int K) P, (int J, int K) Q, (int J, int K) Next)> EdgesOf(int j, int k)
     {
         var k1 = (k + 1) % DenseRing;
-        if (!InDoor(door, j - 1, k)) yield return ((j, k), (j, k1));
-        if (!InDoor(door, j, k + 1)) yield return ((j, k1), (j + 1, k1));
-        if (!InDoor(door, j + 1, k)) yield return ((j + 1, k1), (j + 1, k));
-        if (!InDoor(door, j, k - 1)) yield return ((j + 1, k), (j, k));
+        yield return ((j, k), (j, k1), (j - 1, k));
+        yield return ((j, k1), (j + 1, k1), (j, k + 1));
+        yield return ((j + 1, k1), (j + 1, k), (j + 1, k));
+        yield return ((j + 1, k), (j, k), (j, k - 1));
     }
 
-    private const float DoorThickness = 0.03f;
+    private bool IsDoorWindow(int j, int k) => ClassifySkin((_us[j] + _us[j + 1]) / 2, SegmentOf((k + DenseRing) % DenseRing)) == Glass;
+
+    /// <summary>Metres from a door's skin to its inner panel: deep enough that an open door reads as a door, not a sheet.</summary>
+    public const float DoorThickness = 0.05f;
+
+    /// <summary>A door's sub-mesh for the returns round its edge: the dark seal that frames it when it stands open.</summary>
+    public const int DoorEdge = 5;
+
+    /// <summary>
+    /// The two ends of a door's top edge in the car's frame, rear first: where the skin's point line
+    /// along the door's top meets its rear and its front section.
+    /// </summary>
+    public (Vector3 Rear, Vector3 Front) DoorTop(DoorCut door)
+    {
+        int SegmentAt(int h) => door.Side == 1 ? h : DenseRing - 1 - h;
+        var (floor, rows) = DoorRows(door);
+        var inside = Enumerable.Range(0, _rings.Length - 1).Where(j => InDoor(door, j, SegmentAt(floor))).ToList();
+        var middle = inside[inside.Count / 2];
+        // The door's highest segment: its rows may stop below the cut's top where the roof does,
+        // and the sections that reach it: ahead of the window the door ends lower, at the belt.
+        var top = Enumerable.Range(floor, rows - floor).Last(h => InDoor(door, middle, SegmentAt(h)));
+        var along = inside.Where(j => InDoor(door, j, SegmentAt(top))).ToList();
+        var k = door.Side == 1 ? top + 1 : DenseRing - top - 1;
+        return (_rings[along.Min()][k], _rings[along.Max() + 1][k]);
+    }
 
     /// <summary>
     /// The door's inner panel behind skin point (j, k): the skin moved in along its section's normal,
@@ -865,9 +901,10 @@ public sealed class BodyBuilder
 
     /// <summary>
     /// A door's skin, exactly filling its cut in the body, with vertices relative to
-    /// <paramref name="pivot"/>: paint (0), the dark inner panel, returns and sill (1) and the door's
-    /// window (2). The body's skin round it shades the door's edge, so door and body meet without a
-    /// change of shading, and returns close the door's edge so it reads as a solid panel when open.
+    /// <paramref name="pivot"/>: paint (0), the inner panel and sill (1), the door's window (2) and
+    /// the returns (<see cref="DoorEdge"/>). The body's skin round it shades the door's edge, so door
+    /// and body meet without a change of shading, and returns close the door's edge and its belt
+    /// under the window, so it reads as a solid panel when open.
     /// </summary>
     public MeshBuilder DoorPanel(DoorCut door, Vector3 pivot)
     {
@@ -898,10 +935,10 @@ public sealed class BodyBuilder
                 if (outside != 2) b.AddQuad(1, InnerOf(door, (j, k)) - pivot, InnerOf(door, (j + 1, k)) - pivot, InnerOf(door, (j + 1, k1)) - pivot, InnerOf(door, (j, k1)) - pivot,
                     new(a.Z, a.Y), new(d.Z, d.Y), new(c.Z, c.Y), new(bb.Z, bb.Y));
                 b.SmoothingGroup = 1;
-                foreach (var (p, q) in OutlineEdges(door, j, k))
+                foreach (var (p, q) in ReturnEdges(door, j, k, outside == 2))
                 {
                     Vector3 outerP = _rings[p.J][p.K] - pivot, outerQ = _rings[q.J][q.K] - pivot;
-                    b.AddQuadFacing(1, (outerP + outerQ) / 2 - centre, outerP, outerQ, InnerOf(door, q) - pivot, InnerOf(door, p) - pivot,
+                    b.AddQuadFacing(DoorEdge, (outerP + outerQ) / 2 - centre, outerP, outerQ, InnerOf(door, q) - pivot, InnerOf(door, p) - pivot,
                         Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY);
                 }
                 b.SmoothingGroup = 0;

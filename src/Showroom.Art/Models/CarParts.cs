@@ -158,22 +158,28 @@ internal static class CarParts
     public static SceneObject Interior(BodyBuilder body) => CabinBuilder.Build(body);
 
     /// <summary>A door hinged at <paramref name="pivot"/>, with a clip that swings it by <paramref name="openEuler"/>.</summary>
-    public static SceneObject Door(string name, string clip, BodyBuilder body, BodyBuilder.DoorCut cut, Vector3 pivot, Vector3 openEuler, Material paint)
+    public static SceneObject Door(string name, string clip, BodyBuilder body, BodyBuilder.DoorCut cut, Vector3 pivot, Vector3 openEuler, Material paint) =>
+        Door(name, clip, body, cut, pivot, Euler.ToQuaternion(openEuler), paint);
+
+    /// <summary>A door hinged at <paramref name="pivot"/>, with a clip that turns it to <paramref name="open"/>.</summary>
+    public static SceneObject Door(string name, string clip, BodyBuilder body, BodyBuilder.DoorCut cut, Vector3 pivot, Quaternion open, Material paint)
     {
         // The inner panel in the cabin's leather: an open door shows a trimmed door card, not a black slab.
         var panel = body.DoorPanel(cut, pivot);
         DoorCard.Add(panel, cut, pivot, body.Cabin().BeltY);
         var door = Parts.Part(name, panel, paint, ArtMaterials.Plastic("Door Inner", "#3A3430", 0.75f), ArtMaterials.Glass("Door Glass"),
-            ArtMaterials.Plastic("Door Trim", "#1C1C1F", 0.6f), ArtMaterials.Metal("Door Metal", "#A3A6AB", 0.35f));
+            ArtMaterials.Plastic("Door Trim", "#1C1C1F", 0.6f), ArtMaterials.Metal("Door Metal", "#A3A6AB", 0.35f), Seal("Door Seal"));
         door.Transform.LocalPosition = pivot;
-        var open = ClipCurve.FromQuaternion(Euler.ToQuaternion(openEuler));
         var closed = ClipCurve.FromQuaternion(Quaternion.Identity);
-        var curve = new ClipCurve("", ClipProperty.LocalRotation, [new Keyframe(0, closed), new Keyframe(1.2f, open)], eased: true);
+        var curve = new ClipCurve("", ClipProperty.LocalRotation, [new Keyframe(0, closed), new Keyframe(1.2f, ClipCurve.FromQuaternion(open))], eased: true);
         var animator = door.AddComponent<Animator>();
         animator.AddClip(new AnimationClip(clip, [curve]));
         animator.DefaultClip = clip;
         return door;
     }
+
+    /// <summary>The dark rubber round an opening panel's edge: dark enough to frame it, light enough to show its depth.</summary>
+    public static Material Seal(string name) => ArtMaterials.Plastic(name, "#2A2B2F", 0.7f);
 
     /// <summary>How far a tail pipe's tip reaches back from where it is placed to its exit.</summary>
     public const float ExhaustTipLength = 0.125f;

@@ -132,7 +132,7 @@ public static class Cars
         static Vector2 Uv(Vector2 p) => new(p.X / width + 0.5f, 0.5f - p.Y / length);
     }
 
-    /// <summary>"Corvan": a low mid-engined hypercar with four doors and a tailgate.</summary>
+    /// <summary>"Corvan": a low mid-engined hypercar with four doors (gull wings ahead) and a tailgate.</summary>
     public static SceneObject Corvan() => Hypercar("Corvan", "#1F3A8A", new BodyShape
     {
         Length = 4.7f,
@@ -146,7 +146,7 @@ public static class Cars
         Roof = Curve.Of((0, 0), (0.2f, 0.8f), (0.34f, 1.02f), (0.46f, 1.12f), (0.56f, 1.1f), (0.65f, 0.92f), (0.72f, 0.62f), (1, 0)),
         CabinHalfWidth = _ => 0.62f,
         Squareness = 3.4f,
-    }, CarLayout.Corvan, Wheels.MarvessaCorvanDesign);
+    }, CarLayout.Corvan, Wheels.MarvessaCorvanDesign, gullWings: true);
 
     /// <summary>"Dalisto": a long-nosed front-engined hypercar with four doors and a tailgate.</summary>
     public static SceneObject Dalisto() => Hypercar("Dalisto", "#E8B923", new BodyShape
@@ -162,14 +162,17 @@ public static class Cars
         Roof = Curve.Of((0, 0), (0.1f, 0.8f), (0.2f, 1.02f), (0.32f, 1.14f), (0.42f, 1.15f), (0.5f, 1.08f), (0.58f, 0.84f), (0.64f, 0.5f), (1, 0)),
         CabinHalfWidth = _ => 0.63f,
         Squareness = 3.6f,
-    }, CarLayout.Dalisto, Wheels.MarvessaDalistoDesign);
+    }, CarLayout.Dalisto, Wheels.MarvessaDalistoDesign, gullWings: false);
 
-    private static SceneObject Hypercar(string name, string colour, BodyShape shape, CarLayout layout, WheelDesign wheel)
+    /// <param name="gullWings">Whether the front doors, which reach up into the roof, swing up about their top edge; else they swing out on a hinge at their front edge, as the rear doors do.</param>
+    private static SceneObject Hypercar(string name, string colour, BodyShape shape, CarLayout layout, WheelDesign wheel, bool gullWings)
     {
         var root = new SceneObject(name);
         var body = new BodyBuilder(shape);
         // The front door stops a hand's width behind the arch, so the well's dark lip never borders it.
-        var frontLeft = new BodyBuilder.DoorCut(0.5f, 0.69f, 0.2f, 1.2f, -1);
+        // A front door that swings out on a side hinge stops at the belt: the little window ahead of
+        // the cabin stays with the body rather than ride on the door as a loose frame.
+        var frontLeft = new BodyBuilder.DoorCut(0.5f, 0.69f, 0.2f, gullWings ? 1.2f : shape.Shoulder(0.6f), -1);
         var rearLeft = new BodyBuilder.DoorCut(0.33f, 0.49f, 0.2f, 1.2f, -1);
         BodyBuilder.DoorCut[] cuts = [frontLeft, frontLeft with { Side = 1 }, rearLeft, rearLeft with { Side = 1 }];
         foreach (var cut in cuts) body.AddDoor(cut);
@@ -184,10 +187,8 @@ public static class Cars
         ];
         foreach (var (doorName, clip, cut, hinge, side) in doors)
         {
-            var pivot = new Vector3(side * shape.HalfWidth(hinge) * 0.97f, 0.6f, z(hinge));
-            // Front doors swing up and out (butterfly); rear doors swing out on a vertical hinge.
-            var open = cut < 2 ? new Vector3(0, side * 18, side * -62) : new Vector3(0, side * -65, 0);
-            CarParts.Door(doorName, clip, body, cuts[cut], pivot, open, paint).Under(root);
+            if (cut < 2 && gullWings) GullWing(doorName, clip, body, cuts[cut], paint).Under(root);
+            else CarParts.Door(doorName, clip, body, cuts[cut], new Vector3(side * shape.HalfWidth(hinge) * 0.97f, 0.6f, z(hinge)), new Vector3(0, side * -65, 0), paint).Under(root);
         }
         Tailgate(body, shape, paint).Under(root);
         var pipeZ = z(0) + 0.12f;
@@ -199,6 +200,22 @@ public static class Cars
         return OcclusionBaker.Bake(root);
     }
 
+    /// <summary>Degrees a gull-wing door turns up about its top edge: past level, so it stands as a wing over the sill.</summary>
+    private const float GullWingOpen = 100f;
+
+    /// <summary>
+    /// A front door hinged along its top edge, where it meets the roof: it swings out and up about
+    /// that line, so every part of it, the window too, moves out of the cabin and none through the roof.
+    /// </summary>
+    private static SceneObject GullWing(string name, string clip, BodyBuilder body, BodyBuilder.DoorCut cut, Material paint)
+    {
+        var (rear, front) = body.DoorTop(cut);
+        var axis = Vector3.Normalize(front - rear);
+        // About a forward axis a positive turn carries the door's foot towards +x: out on the right.
+        var open = Quaternion.CreateFromAxisAngle(axis, cut.Side * GullWingOpen * MathF.PI / 180f);
+        return CarParts.Door(name, clip, body, cut, front, open, paint);
+    }
+
     /// <summary>"Exhaust Flames": a flame out of each of the two tail pipes, whose exits stand at <paramref name="exitZ"/>, pointing straight back.</summary>
     private static SceneObject ExhaustFlames(float exitZ)
     {
@@ -208,10 +225,14 @@ public static class Cars
         return group;
     }
 
+    // Metres between the cover's paint and its carbon underside.
+    private const float TailgateThickness = 0.035f;
+
     private static SceneObject Tailgate(BodyBuilder body, BodyShape shape, Material paint)
     {
-        // An engine cover over the rear deck, hinged at its front edge.
-        var u0 = 0.04f; var u1 = 0.26f;
+        // An engine cover over the rear deck, hinged at its front edge, which stops short of the
+        // rear window: a cabin that reaches far back keeps its glass clear of the cover.
+        var u0 = 0.04f; var u1 = MathF.Min(0.26f, body.Cabin().RearZ / shape.Length + 0.5f - 0.06f);
         var hingeZ = shape.ZOf(u1);
         var pivot = new Vector3(0, body.TopAt(u1, 0) + 0.01f, hingeZ);
         var b = new MeshBuilder { CreaseAngle = 40 };
@@ -229,13 +250,13 @@ public static class Cars
         for (var i = 0; i < rows; i++)
             for (var k = 0; k < cols; k++)
                 b.AddQuad(0, At(i, k), At(i + 1, k), At(i + 1, k + 1), At(i, k + 1), new(k, i), new(k, i + 1), new(k + 1, i + 1), new(k + 1, i));
+        var under = new Vector3(0, TailgateThickness, 0);
         for (var i = 0; i < rows; i++)
             for (var k = 0; k < cols; k++)
-                b.AddQuad(1, At(i, k) - new Vector3(0, 0.02f, 0), At(i, k + 1) - new Vector3(0, 0.02f, 0), At(i + 1, k + 1) - new Vector3(0, 0.02f, 0), At(i + 1, k) - new Vector3(0, 0.02f, 0), new(k, i), new(k + 1, i), new(k + 1, i + 1), new(k, i + 1));
-        // Returns round the edge close the two skins into a panel two centimetres thick.
-        var under = new Vector3(0, 0.02f, 0);
+                b.AddQuad(1, At(i, k) - under, At(i, k + 1) - under, At(i + 1, k + 1) - under, At(i + 1, k) - under, new(k, i), new(k + 1, i), new(k + 1, i + 1), new(k, i + 1));
+        // Returns round the edge, in a dark seal, close the two skins into a panel that reads as one when raised.
         var middle = At(rows / 2, cols / 2);
-        void Return(Vector3 p, Vector3 q) => b.AddQuadFacing(1, (p + q) / 2 - middle with { Y = (p.Y + q.Y) / 2 }, p, q, q - under, p - under,
+        void Return(Vector3 p, Vector3 q) => b.AddQuadFacing(2, (p + q) / 2 - middle with { Y = (p.Y + q.Y) / 2 }, p, q, q - under, p - under,
             Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY);
         for (var i = 0; i < rows; i++)
         {
@@ -247,7 +268,7 @@ public static class Cars
             Return(At(0, k), At(0, k + 1));
             Return(At(rows, k), At(rows, k + 1));
         }
-        var gate = Parts.Part("Tailgate", b, paint, ArtMaterials.Carbon("Tailgate Carbon"));
+        var gate = Parts.Part("Tailgate", b, paint, ArtMaterials.Carbon("Tailgate Carbon"), CarParts.Seal("Tailgate Seal"));
         gate.Transform.LocalPosition = pivot;
         var curve = new Engine.Animation.ClipCurve("", Engine.Animation.ClipProperty.LocalRotation,
             [new(0, Engine.Animation.ClipCurve.FromQuaternion(Quaternion.Identity)), new(1.4f, Engine.Animation.ClipCurve.FromQuaternion(Euler.ToQuaternion(new Vector3(50, 0, 0))))], eased: true);

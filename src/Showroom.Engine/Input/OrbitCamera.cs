@@ -112,13 +112,17 @@ public sealed class OrbitCamera : Behaviour, IFieldRules
     /// <summary>The point looked at: where the target will stand once this frame's physics has moved it.</summary>
     public Vector3 Pivot => (TargetObject?.Transform.Position ?? Target) + TargetOffset + _ahead;
 
-    protected internal override void Start()
+    protected internal override void Start() => Snap();
+
+    /// <summary>Takes the asked-for view at once, as the start step does: for a camera that another controller hands over.</summary>
+    public void Snap()
     {
         ClampRequested();
         _yaw = Yaw;
         _pitch = Pitch;
         _distance = Distance;
         _clear = _distance;
+        _recovering = false;
         _shownPitch = _pitch;
         Apply(0f);
     }

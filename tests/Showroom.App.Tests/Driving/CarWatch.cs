@@ -29,10 +29,29 @@ internal sealed class CarWatch(AppDriver app, SceneObject car, Bounds outline) :
         var app = AppDriver.Launch(scene, width: width, height: height);
         app.Step(2);
         app.Press("Got it");
+        return Settled(app);
+    }
+
+    /// <summary>A room scene's car, placed on the floor where the phone first finds it.</summary>
+    public static CarWatch Placed(string scene, int width = 1280, int height = 720)
+    {
+        var app = AppDriver.Launch(scene, width: width, height: height);
+        app.Step(2);
+        app.Press("Got it");
+        app.StepUntil(() => app.IsActive("Place"), "the floor found", 120);
+        app.Press("Place");
+        return Settled(app);
+    }
+
+    private static CarWatch Settled(AppDriver app)
+    {
         var car = app.Object("Z36");
         app.StepUntil(() => car.GetComponent<RigidBody>()!.Velocity.Length() < 0.02f, "the car settled on its springs");
         return new CarWatch(app, car, KeepOutBox.RendererBounds(car));
     }
+
+    /// <summary>Whether each frame also checks that the car's middle is in the picture.</summary>
+    public bool ChecksFraming { get; set; }
 
     public void Hold(Key key, bool down) => App.Runtime.Input.SetKey(key, down);
 
@@ -56,6 +75,16 @@ internal sealed class CarWatch(AppDriver app, SceneObject car, Bounds outline) :
                      && local.X < grown.Max.X && local.Y < grown.Max.Y && local.Z < grown.Max.Z;
         Assert.False(inside, $"frame {FramesWatched}: the camera at {eye} ({local} in the car's frame) is inside the car's outline {grown}");
         Assert.True(eye.Y > Floor, $"frame {FramesWatched}: the camera at {eye} is under the floor");
+        if (ChecksFraming) CheckFramed();
+    }
+
+    private void CheckFramed()
+    {
+        var camera = App.Runtime.Cameras.Current!;
+        var middle = Car.Transform.TransformPoint(outline.Center);
+        var screen = camera.WorldToScreenPoint(middle);
+        var inside = screen.Z > 0 && screen.X > 0 && screen.Y > 0 && screen.X < App.Runtime.Screen.Width && screen.Y < App.Runtime.Screen.Height;
+        Assert.True(inside, $"frame {FramesWatched}: the car's middle {middle} is out of the picture, at {screen}");
     }
 
     public void Dispose() => App.Dispose();

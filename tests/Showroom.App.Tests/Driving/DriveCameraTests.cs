@@ -20,9 +20,60 @@ public class DriveCameraTests
         // Against the studio's wall: still pressing on it.
         Assert.True(new Vector2(car.Position.X, car.Position.Z).Length() > 20f, $"the car at {car.Position} never reached the wall");
         watch.Drive(2f);
+        ReverseBrakeAndSpin(watch, 4f, 180f);
+        Assert.Empty(watch.App.Runtime.Faults);
+    }
+
+    /// <summary>The room cars: the view follows from outside, keeps the car in the picture, and the walls keep the car in the room.</summary>
+    [Theory]
+    [InlineData("Corvan_Car", 1280, 720)]
+    [InlineData("Corvan_Car", 720, 1280)]
+    [InlineData("Corvan_Car", 2340, 1080)]
+    [InlineData("Dalisto_Car", 1280, 720)]
+    public void A_room_car_driven_into_what_stands_ahead_reversed_and_spun_keeps_the_camera_outside_it_and_itself_in_the_room(string scene, int width, int height)
+    {
+        using var watch = CarWatch.Placed(scene, width, height);
+        watch.ChecksFraming = true;
+        var car = watch.Car.Transform;
+        var start = car.Position;
+
+        watch.Hold(Key.Up, true);
+        watch.Drive(5f);
+        // Up against what stands ahead of it (a wall or the table), still pressing on it.
+        var controller = watch.Car.GetComponent<Engine.Packages.Vehicles.CarController>()!;
+        Assert.True(Vector3.Distance(start, car.Position) > 1.5f && MathF.Abs(controller.ForwardSpeed) < 0.5f,
+            $"the car at {car.Position} from {start} goes at {controller.ForwardSpeed} m/s");
+        InTheRoom(watch);
+        // Back towards the middle of the room, then round on the lock until a wall stops the turn.
+        ReverseBrakeAndSpin(watch, 1.5f, 60f);
+        InTheRoom(watch);
+        // Stood still, the reader walks again from where the follow left the phone.
+        watch.Drive(2.5f);
+        Assert.True(watch.App.Object("Main Camera").GetComponent<Engine.Packages.Ar.RoomWalker>()!.Enabled, "the phone never took the view back");
+        Assert.Empty(watch.App.Runtime.Faults);
+    }
+
+    /// <summary>Every corner of the car's body within the room's walls.</summary>
+    private static void InTheRoom(CarWatch watch)
+    {
+        var half = new Vector2(Art.Models.Scenery.RoomSize.X, Art.Models.Scenery.RoomSize.Z) / 2;
+        var body = watch.Car.FindChild("Car01")!.Children.Single(c => c.Name == "Body" && c.ActiveInHierarchy);
+        var bounds = KeepOutBox.RendererBounds(body);
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var local = new Vector3((corner & 1) == 0 ? bounds.Min.X : bounds.Max.X, bounds.Min.Y, (corner & 2) == 0 ? bounds.Min.Z : bounds.Max.Z);
+            var p = body.Transform.TransformPoint(local);
+            Assert.True(MathF.Abs(p.X) < half.X + 0.05f && MathF.Abs(p.Z) < half.Y + 0.05f, $"the car's corner {p} is through the wall (outline {bounds.Min}..{bounds.Max})");
+        }
+    }
+
+    /// <summary>Off the gas, hard back for <paramref name="reverseSeconds"/>, the handbrake, then round on the lock with the handbrake snatched, by <paramref name="leastTurn"/> degrees at least.</summary>
+    private static void ReverseBrakeAndSpin(CarWatch watch, float reverseSeconds, float leastTurn)
+    {
+        var car = watch.Car.Transform;
         watch.Hold(Key.Up, false);
         watch.Hold(Key.Down, true);
-        watch.Drive(4f);
+        watch.Drive(reverseSeconds);
         watch.Hold(Key.Down, false);
         watch.Hold(Key.Space, true);
         watch.Drive(1.5f);
@@ -37,9 +88,10 @@ public class DriveCameraTests
             watch.Drive(0.5f);
             turned += MathF.Acos(Math.Clamp(Vector3.Dot(before, car.Forward), -1f, 1f)) * 180f / MathF.PI;
         }
-
-        Assert.True(turned > 180f, $"the car turned only {turned} degrees");
-        Assert.Empty(watch.App.Runtime.Faults);
+        watch.Hold(Key.Up, false);
+        watch.Hold(Key.Left, false);
+        watch.Hold(Key.Space, false);
+        Assert.True(turned > leastTurn, $"the car turned only {turned} degrees");
     }
 
     [Fact]
