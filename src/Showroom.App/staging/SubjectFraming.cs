@@ -157,7 +157,8 @@ public sealed class SubjectFraming : Behaviour
 
     /// <summary>
     /// A subject framed high in the picture would put the camera under the floor: the orbit looks
-    /// down more steeply instead, until the camera stands above <see cref="LowestEye"/>.
+    /// down more steeply instead, until the camera stands above <see cref="LowestEye"/> and looks
+    /// down at the subject at <see cref="LowestSight"/> or more.
     /// </summary>
     private static (ViewFit.Placement, Quaternion, float) AboveFloor(Subject3D world, OrbitCamera orbit, float pitch, Camera camera, Rect viewport, bool pivotFree)
     {
@@ -165,8 +166,8 @@ public sealed class SubjectFraming : Behaviour
         {
             var rotation = Euler.ToQuaternion(pitch, orbit.Yaw, 0);
             var placement = world.Solve(rotation, camera, viewport, pivotFree ? float.NegativeInfinity : LowestUp(world, orbit, pitch));
-            var eye = placement.CameraAt(world.Middle, rotation).Y;
-            if (eye >= world.Foot + LowestEye || pitch >= orbit.MaxPitch - 1f) return (placement, rotation, pitch);
+            var eye = placement.CameraAt(world.Middle, rotation);
+            if ((eye.Y >= world.Foot + LowestEye && Sight(eye, world.Middle) >= LowestSight) || pitch >= orbit.MaxPitch - 1f) return (placement, rotation, pitch);
             pitch = MathF.Min(pitch + 2f, orbit.MaxPitch - 1f);
         }
     }
@@ -185,6 +186,19 @@ public sealed class SubjectFraming : Behaviour
 
     /// <summary>Metres above the subject's foot that the camera keeps.</summary>
     public const float LowestEye = 0.35f;
+
+    /// <summary>
+    /// Degrees the camera looks down at the subject's middle at least: a subject framed high beside a
+    /// panel, seen from an eye near the floor, reads as looked up at.
+    /// </summary>
+    public const float LowestSight = 9f;
+
+    /// <summary>Degrees the line from the eye down to a point falls below the level.</summary>
+    public static float Sight(Vector3 eye, Vector3 point)
+    {
+        var flat = new Vector2(point.X - eye.X, point.Z - eye.Z).Length();
+        return MathF.Atan2(eye.Y - point.Y, flat) * 180f / MathF.PI;
+    }
 
     /// <summary>The orbit's pivot moves aside with the view, so the subject stays where the fit put it on screen as the reader turns and zooms.</summary>
     private void Follow(Camera camera)
