@@ -1,6 +1,7 @@
 using System.Numerics;
 using Showroom.App.Tests.Content;
 using Showroom.App.Tests.Driving;
+using Showroom.Engine.Input;
 using Showroom.Engine.Rendering;
 using Showroom.Engine.Scenes;
 
@@ -48,6 +49,39 @@ public sealed class LoaderSceneFramingTests : IAsyncLifetime
         Assert.Empty(FramedSubject.Faults(app, Car));
         var faults = FramedSubject.Composition(app, Car, height > width ? 0.8f : 0.55f, 0.7f);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    public static TheoryData<string, int, int> RecordCars()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var scene in new[] { "StormJay", "KelvarStrider" })
+            foreach (var (w, h) in SceneFramingTests.Shapes) data.Add(scene, w, h);
+        return data;
+    }
+
+    /// <summary>
+    /// The chase swings the camera behind the car as it drives: a long record car fitted from its
+    /// side would then reach past the screen seen along its length. Driven, and stopped with its
+    /// livery panel open, the car stays whole in the frame.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(RecordCars))]
+    public void Driven_and_then_with_its_livery_panel_open_the_car_stays_whole_in_the_frame(string scene, int width, int height)
+    {
+        using var app = _scenes.Open(scene, width, height);
+        RecordCarLoaderTests.Assembled(app);
+        app.Step(SceneFramingTests.SettleFrames);
+        app.Runtime.Input.SetKey(Key.Up, true);
+        app.Step(180);
+        Assert.Empty(FramedSubject.Faults(app, Car));
+        app.Runtime.Input.SetKey(Key.Up, false);
+        app.Runtime.Input.SetKey(Key.Space, true);
+        app.StepUntil(() => app.Button("ChangeColor").Interactable, "the car standing still");
+        app.Runtime.Input.SetKey(Key.Space, false);
+        if (scene == "StormJay") app.Press("ChangeColor");
+        app.Step(SceneFramingTests.SettleFrames);
+
+        Assert.Empty(FramedSubject.Faults(app, Car, "Livery Card"));
     }
 
     [Theory]
