@@ -23,10 +23,14 @@ public sealed class LoaderSceneFramingTests : IAsyncLifetime
 
     public async Task DisposeAsync() => await _scenes.DisposeAsync();
 
-    public static TheoryData<string, int, int> Cars()
+    public static TheoryData<string, int, int> Cars() => AtEveryShape("Nautiva", "StormJay", "KelvarStrider");
+
+    public static TheoryData<string, int, int> RecordCars() => AtEveryShape("StormJay", "KelvarStrider");
+
+    private static TheoryData<string, int, int> AtEveryShape(params string[] scenes)
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var scene in new[] { "Nautiva", "StormJay", "KelvarStrider" })
+        foreach (var scene in scenes)
             foreach (var (w, h) in SceneFramingTests.Shapes) data.Add(scene, w, h);
         return data;
     }
@@ -49,14 +53,6 @@ public sealed class LoaderSceneFramingTests : IAsyncLifetime
         Assert.Empty(FramedSubject.Faults(app, Car));
         var faults = FramedSubject.Composition(app, Car, height > width ? 0.8f : 0.55f, 0.7f);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
-    }
-
-    public static TheoryData<string, int, int> RecordCars()
-    {
-        var data = new TheoryData<string, int, int>();
-        foreach (var scene in new[] { "StormJay", "KelvarStrider" })
-            foreach (var (w, h) in SceneFramingTests.Shapes) data.Add(scene, w, h);
-        return data;
     }
 
     /// <summary>
