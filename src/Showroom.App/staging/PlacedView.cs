@@ -73,13 +73,12 @@ public sealed class PlacedView : Behaviour
     {
         var heading = Euler.FromQuaternion(placed.Transform.Rotation).Y;
         // Where no turn leaves room enough, the one that comes nearest, brought inside the walls.
-        // With the whole screen free, a view no steeper than SteepestPitch first; where the walls leave
-        // no room to step back for one, or beside a panel, where the model keeps to its side of it, the steeper view that fits.
-        var beside = FreeRegion.OpenPanels(SceneObject.Scene!, Panels, Runtime.Screen.Width, Runtime.Screen.Height).Count > 0;
+        // In each part, the roomiest first, a view no steeper than SteepestPitch first; where the walls
+        // leave no room to step back for one, the steeper view that fits.
         var (bestTurn, bestPitch, bestEye, bestOut) = (0f, walker.Pitch, Transform.Position, float.PositiveInfinity);
-        foreach (var steepest in beside ? [90f] : new[] { SteepestPitch, 90f })
+        foreach (var region in parts.Select(p => FreeRegion.Viewport(camera, p, Margin)))
         {
-            foreach (var region in parts.Select(p => FreeRegion.Viewport(camera, p, Margin)))
+            foreach (var steepest in new[] { SteepestPitch, 90f })
             {
                 foreach (var turn in first.Concat(Turns))
                 {
