@@ -24,8 +24,8 @@ public class ABOnlineLoader : Behaviour, IBundleLoader
     /// <summary>The picker models' local positions under "Wheels 3D UI", design 1 to 6.</summary>
     public static readonly Vector3[] PickerPositions =
     [
-        new(-135.2f, 13.60001f, -155.8f), new(-78.9f, 13.40001f, -156.3f), new(-24.6f, 10.4f, -157f),
-        new(31.7f, 12.70001f, -157.1f), new(86.4f, 12f, -157.3f), new(141.3f, 9.5f, -157.3f),
+        new(-135.2f, 12f, -155.8f), new(-78.9f, 12f, -156.3f), new(-24.6f, 12f, -157f),
+        new(31.7f, 12f, -157.1f), new(86.4f, 12f, -157.3f), new(141.3f, 12f, -157.3f),
     ];
 
     private ContentBundle? bundle;

@@ -339,7 +339,8 @@ public static class DrivableCarScene
     internal static SceneObject SidePanelCard(SceneObject canvas, string name, Vector2 size, string kicker, string headline)
     {
         var card = Ui.Box(canvas, name);
-        card.Rect().Place(new Vector2(1, 0.5f), size, new Vector2(-40, 10));
+        // A little over the middle: the top bar's buttons take less of the height than the pedals under the card.
+        card.Rect().Place(new Vector2(1, 0.5f), size, new Vector2(-40, 40));
         var face = card.AddComponent<Image>();
         face.Color = Theme.Surface.WithAlpha(0.94f);
         face.CornerRadius = Theme.CardRadius + 4;

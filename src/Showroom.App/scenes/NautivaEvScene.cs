@@ -119,7 +119,7 @@ public static class NautivaEvScene
         canvas.SetParent(templates);
         var picker = canvas.AddComponent<AxelColorChange>();
         (picker.W1, picker.W2, picker.W3, picker.W4, picker.W5, picker.W6) = (sets[0], sets[1], sets[2], sets[3], sets[4], sets[5]);
-        var card = DrivableCarScene.SidePanelCard(canvas, "Wheel Card", new Vector2(470, 640), "WHEELS", headline);
+        var card = DrivableCarScene.SidePanelCard(canvas, "Wheel Card", new Vector2(470, WheelDesignCards.CardHeight), "WHEELS", headline);
         var buttons = WheelDesignCards.Build(card, pictures, titles);
         for (var i = 0; i < 6; i++) buttons[i].Bind(picker, "Wheel" + (i + 1));
         card.Rect().AnchoredPosition += new Vector2(560, 0);

@@ -14,15 +14,16 @@ namespace Showroom.App.Scenes;
 /// <summary>
 /// "Nautiva": the concept body and its six wheel designs come from the bundle "nautiva" and go on
 /// the drivable "Z36" (whose own body is hidden) in a studio. "Wheels" opens the 3D wheel picker:
-/// the six designs stand in a row above the car, and a card of buttons picks one for all four wheels.
+/// the six designs stand in a row on the floor in front of the car, and a card of buttons picks one
+/// for all four wheels.
 /// </summary>
 public static class NautivaScene
 {
     public const string Name = "Nautiva";
     public const string PickerCanvas = "Wheel Picker";
 
-    // The picker's frame under "Car01": its models are placed in hundreds of units; turned so that
-    // the row stands over the car's roof, design 1 on the left, faces towards where the camera starts.
+    // The picker's frame under "Car01": its models are placed in hundreds of units. Its row stands
+    // over the car's middle until the body arrives; then PickerRow stands it in front of the car.
     private const float PickerFrameScale = 0.0105f;
     private static readonly Vector3 PickerFrameAt = new(0, 1.62f, 0);
     private static readonly Vector3 PickerFrameTurn = new(0, 135, 0);
@@ -83,17 +84,21 @@ public static class NautivaScene
     // In the frame's units: the picker's wheels are 44 across; a stand's plinth is a third of that again.
     private const float WheelRadius = Wheels.PickerDiameter / 2f;
     private const float StandScale = 34f;
+
+    // The rim of a stand's plinth with its post 0.35 aside (Props.DisplayStand), in the stand's units.
+    private const float PlinthRadius = 0.61f;
     private static readonly Vector3 RowMiddle = new(3f, 12f, -156.8f);
 
     /// <summary>
     /// A small display stand under each of the six designs, and its number under it on screen;
     /// <see cref="PickerRow"/> keeps the row facing the camera and the numbers under their stands.
     /// </summary>
-    private static void Stands(Scene scene, ShowroomServices services, SceneObject frame, SceneObject canvas)
+    private static void Stands(Scene scene, ShowroomServices services, SceneObject frame, SceneObject canvas, SceneObject body)
     {
         var row = frame.AddComponent<PickerRow>();
-        (row.Anchor, row.RowMiddle, row.OpenScale) = (PickerFrameAt, RowMiddle, PickerFrameScale);
+        (row.Anchor, row.RowMiddle, row.OpenScale, row.Body) = (PickerFrameAt, RowMiddle, PickerFrameScale, body);
         var plinth = 0.07f * StandScale;
+        (row.FootDepth, row.TopHeight) = (WheelRadius + plinth + 0.5f, WheelRadius);
         for (var i = 0; i < ABOnlineLoader.PickerPositions.Length; i++)
         {
             var wheel = ABOnlineLoader.PickerPositions[i];
@@ -107,7 +112,8 @@ public static class NautivaScene
             standAt.Transform.LocalScale = new Vector3(StandScale);
             row.Stands.Add(standAt);
             row.Numbers.Add(Number(canvas, i + 1).SceneObject);
-            row.NumberPoints.Add(foot - new Vector3(0, 1f, 0.45f * StandScale));
+            // On the front of the stand's round plinth, which faces the camera with the row.
+            row.NumberPoints.Add(foot + new Vector3(0, 0.045f * StandScale, -PlinthRadius * StandScale));
         }
     }
 
@@ -117,7 +123,7 @@ public static class NautivaScene
         var chip = Ui.Box(canvas, "Design " + n);
         var rect = chip.Rect();
         rect.Place(Ui.BottomLeft, new Vector2(46, 46));
-        rect.Pivot = new Vector2(0.5f, 1.15f);
+        rect.Pivot = new Vector2(0.5f, 0.5f);
         var back = chip.AddComponent<Image>();
         back.Color = Theme.Page.WithAlpha(0.78f);
         back.CornerRadius = 23f;
@@ -128,7 +134,7 @@ public static class NautivaScene
 
     /// <summary>
     /// "Wheels 3D UI": the frame the picker's models are placed in, and the card of design buttons.
-    /// Its clip "AxelColor3DUI_anim" grows the row of models out of the roof and slides the card in;
+    /// Its clip "AxelColor3DUI_anim" grows the row of models out of the floor and slides the card in;
     /// backwards it shrinks the row away and slides the card out.
     /// </summary>
     private static SceneObject Picker(Scene scene, ShowroomServices services, SceneObject car01, ABOnlineLoader loader)
@@ -140,10 +146,10 @@ public static class NautivaScene
         stand.Transform.LocalScale = new Vector3(PickerFrameScale * 0.02f);
         var canvas = Ui.Canvas(scene, PickerCanvas, sortOrder: 5, minimumWidth: 1500);
         canvas.SetParent(stand);
-        var card = DrivableCarScene.SidePanelCard(canvas, "Picker Card", new Vector2(470, 640), "WHEELS", "Six designs");
+        var card = DrivableCarScene.SidePanelCard(canvas, "Picker Card", new Vector2(470, WheelDesignCards.CardHeight), "WHEELS", "Six designs");
         foreach (var button in WheelDesignCards.Build(card, NautivaEvScene.WheelPictures(services)))
             button.Bind(loader, nameof(ABOnlineLoader.SwitchWheels));
-        Stands(scene, services, stand, canvas);
+        Stands(scene, services, stand, canvas, car01.FindChild("Nautiva")!);
         var here = card.Rect().AnchoredPosition;
         var away = here + new Vector2(560, 0);
         card.Rect().AnchoredPosition = away;

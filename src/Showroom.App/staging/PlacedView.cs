@@ -73,15 +73,21 @@ public sealed class PlacedView : Behaviour
     {
         var heading = Euler.FromQuaternion(placed.Transform.Rotation).Y;
         // Where no turn leaves room enough, the one that comes nearest, brought inside the walls.
+        // In each part, the roomiest first, a view no steeper than SteepestPitch first; where the walls
+        // leave no room to step back for one, the steeper view that fits.
         var (bestTurn, bestPitch, bestEye, bestOut) = (0f, walker.Pitch, Transform.Position, float.PositiveInfinity);
         foreach (var region in parts.Select(p => FreeRegion.Viewport(camera, p, Margin)))
         {
-            foreach (var turn in first.Concat(Turns))
+            foreach (var steepest in new[] { SteepestPitch, 90f })
             {
-                var (pitch, eye) = AtEyeHeight(camera, walker.EyeHeight, heading + turn, corners, middle, region);
-                var outside = Outside(walker, eye);
-                if (outside < bestOut) (bestTurn, bestPitch, bestEye, bestOut) = (turn, pitch, eye, outside);
-                if (outside == 0) break;
+                foreach (var turn in first.Concat(Turns))
+                {
+                    var (pitch, eye) = AtEyeHeight(camera, walker.EyeHeight, heading + turn, corners, middle, region, steepest);
+                    var outside = Outside(walker, eye);
+                    if (outside < bestOut) (bestTurn, bestPitch, bestEye, bestOut) = (turn, pitch, eye, outside);
+                    if (outside == 0) break;
+                }
+                if (bestOut == 0) break;
             }
             if (bestOut == 0) break;
         }
@@ -95,20 +101,49 @@ public sealed class PlacedView : Behaviour
     /// The phone stays at its eye height: of the views along <paramref name="yaw"/> that fit the
     /// model, the one whose camera stands at that height, found by the pitch it looks down at.
     /// </summary>
-    private static (float Pitch, Vector3 Eye) AtEyeHeight(Camera camera, float height, float yaw, Vector3[] corners, Vector3 middle, Rect region)
+    private static (float Pitch, Vector3 Eye) AtEyeHeight(Camera camera, float height, float yaw, Vector3[] corners, Vector3 middle, Rect region, float steepest)
     {
         var (low, high) = (-20f, 70f);
         var eye = middle;
         for (var i = 0; i < 24; i++)
         {
             var pitch = (low + high) * 0.5f;
-            var rotation = Euler.ToQuaternion(pitch, yaw, 0);
-            eye = ViewFit.Solve(corners, middle, rotation, camera.FieldOfView, camera.Aspect, region).CameraAt(middle, rotation);
+            eye = Fitted(camera, pitch, yaw, corners, middle, region);
             if (eye.Y < height) low = pitch;
             else high = pitch;
         }
-        return ((low + high) * 0.5f, eye);
+        var found = (low + high) * 0.5f;
+        return found <= steepest ? (found, eye) : (steepest, SteppedBack(camera, steepest, yaw, corners, middle, region, height));
     }
+
+    /// <summary>
+    /// Degrees the phone looks down at most: a small model fitted from eye height would be seen
+    /// from nearly overhead, so the phone steps back along its view instead and the model shows smaller.
+    /// </summary>
+    public const float SteepestPitch = 28f;
+
+    private static Vector3 Fitted(Camera camera, float pitch, float yaw, Vector3[] corners, Vector3 middle, Rect region)
+    {
+        var rotation = Euler.ToQuaternion(pitch, yaw, 0);
+        return ViewFit.Solve(corners, middle, rotation, camera.FieldOfView, camera.Aspect, region).CameraAt(middle, rotation);
+    }
+
+    // Back until the eye's height, the model fitted to a smaller part of the free part about its
+    // middle, so it stays where the fit centred it.
+    private static Vector3 SteppedBack(Camera camera, float pitch, float yaw, Vector3[] corners, Vector3 middle, Rect region, float height)
+    {
+        var (small, large) = (0.05f, 1f);
+        for (var i = 0; i < 20; i++)
+        {
+            var share = (small + large) * 0.5f;
+            if (Fitted(camera, pitch, yaw, corners, middle, Shrunk(region, share)).Y > height) small = share;
+            else large = share;
+        }
+        return Fitted(camera, pitch, yaw, corners, middle, Shrunk(region, (small + large) * 0.5f)) with { Y = height };
+    }
+
+    private static Rect Shrunk(Rect r, float share) =>
+        new(r.Center.X - r.Width * share * 0.5f, r.Center.Y - r.Height * share * 0.5f, r.Width * share, r.Height * share);
 
     /// <summary>How far the eye stands outside the walkable area; 0 inside.</summary>
     private static float Outside(RoomWalker walker, Vector3 eye)

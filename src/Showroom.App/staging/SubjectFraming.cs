@@ -61,6 +61,10 @@ public sealed class SubjectFraming : Behaviour
     private float _raisedPitch = float.NaN;
     private bool _beside;
     private bool _follows;
+    private float _fittedYaw;
+    private float _fittedDistance;
+    private Rect _viewport;
+    private bool _readerTurned;
 
     /// <summary>The corners in the world of the subject's box as last measured; none before the subject shows a mesh.</summary>
     public IReadOnlyList<Vector3> SubjectCorners { get; private set; } = [];
@@ -84,13 +88,69 @@ public sealed class SubjectFraming : Behaviour
         var screen = (Runtime.Screen.Width, Runtime.Screen.Height);
         var region = Region();
         var shape = Shape(Subject);
+        var orbit = GetComponent<OrbitCamera>() is { Enabled: true } o ? o : null;
         if (screen != _fittedScreen || Moved(region, _fittedRegion) || MathF.Abs(shape - _fittedShape) > 1e-3f * MathF.Max(1f, shape))
         {
             if (screen != _fittedScreen) TurnForShape(screen);
             Fit(camera, box, region);
             (_fittedShape, _fittedRegion, _fittedScreen) = (shape, region, screen);
+            (_fittedYaw, _readerTurned, _fittedDistance) = (orbit?.Yaw ?? 0f, false, orbit?.Distance ?? 0f);
         }
+        else if (orbit is not null) StandBack(camera, orbit, Outline(SubjectCorners.ToArray()));
         Follow(camera);
+    }
+
+    /// <summary>
+    /// The orbit has come round since the fit, and not by the reader's drag: a chase swinging it
+    /// behind a driving car.
+    /// </summary>
+    private bool TurnedByItself(OrbitCamera orbit)
+    {
+        // A drag or a zoom of the reader's since: the view is the reader's.
+        _readerTurned |= orbit.IsDragging || orbit.Distance != _fittedDistance;
+        var turn = orbit.Yaw - _fittedYaw;
+        return !_readerTurned && MathF.Abs(turn - 360f * MathF.Round(turn / 360f)) > 0.5f;
+    }
+
+    /// <summary>
+    /// A long car fitted from its side would reach past the screen seen along its length: while the
+    /// orbit turns by itself, it stands back from where it turns about as far as keeps the subject
+    /// inside the fitted part of the screen, nearer again as the car's length turns away. The
+    /// distance follows the turn smoothly, so the car holds still in the picture.
+    /// </summary>
+    private void StandBack(Camera camera, OrbitCamera orbit, Vector3[] points)
+    {
+        if (_beside || !TurnedByItself(orbit)) return;
+        var rotation = Euler.ToQuaternion(orbit.Pitch, orbit.Yaw, 0);
+        var tangents = ViewFit.Tangents(camera.FieldOfView, camera.Aspect);
+        var toCamera = Quaternion.Inverse(rotation);
+        var seen = points.Select(p => Vector3.Transform(p - orbit.Pivot, toCamera)).ToArray();
+        var (near, far) = (orbit.MinDistance, MathF.Max(orbit.MaxDistance, _fittedDistance * 3f));
+        if (!Inside(seen, far, tangents)) return;
+        for (var i = 0; i < 30; i++)
+        {
+            var mid = (near + far) * 0.5f;
+            if (Inside(seen, mid, tangents)) far = mid;
+            else near = mid;
+        }
+        orbit.MaxDistance = MathF.Max(orbit.MaxDistance, far);
+        // Eased, out faster than in: the outline of a turning wheel would jitter the distance.
+        var seconds = far > _fittedDistance ? 0.3f : 1f;
+        orbit.Distance = _fittedDistance += (far - _fittedDistance) * (1f - MathF.Exp(-Runtime.Clock.DeltaTime / seconds));
+    }
+
+    // Every point, seen from this far back along the view, inside the part of the picture the fit used.
+    private bool Inside(Vector3[] seen, float distance, Vector2 tangents)
+    {
+        var (low, high) = (_viewport.Min * 2f - Vector2.One, _viewport.Max * 2f - Vector2.One);
+        foreach (var c in seen)
+        {
+            var depth = c.Z + distance;
+            if (depth <= 0.05f) return false;
+            var at = new Vector2(c.X, c.Y) / (depth * tangents);
+            if (at.X < low.X || at.Y < low.Y || at.X > high.X || at.Y > high.Y) return false;
+        }
+        return true;
     }
 
     /// <summary>The first subject that shows a mesh, with its box; else the first subject, with none.</summary>
@@ -122,7 +182,7 @@ public sealed class SubjectFraming : Behaviour
         var toWorld = Subject!.Transform.LocalToWorld;
         var corners = ViewFit.Corners(box, toWorld);
         var world = new Subject3D(Outline(corners), Vector3.Transform(box.Center, toWorld), corners.Min(c => c.Y));
-        var viewport = FreeRegion.Viewport(camera, Capped(region), Margin);
+        var viewport = _viewport = FreeRegion.Viewport(camera, Capped(region), Margin);
         var rotation = Transform.Rotation;
         ViewFit.Placement placement;
         if (orbit is null) placement = world.Solve(rotation, camera, viewport);
@@ -157,7 +217,8 @@ public sealed class SubjectFraming : Behaviour
 
     /// <summary>
     /// A subject framed high in the picture would put the camera under the floor: the orbit looks
-    /// down more steeply instead, until the camera stands above <see cref="LowestEye"/>.
+    /// down more steeply instead, until the camera stands above <see cref="LowestEye"/> and looks
+    /// down at the subject at <see cref="LowestSight"/> or more.
     /// </summary>
     private static (ViewFit.Placement, Quaternion, float) AboveFloor(Subject3D world, OrbitCamera orbit, float pitch, Camera camera, Rect viewport, bool pivotFree)
     {
@@ -165,8 +226,8 @@ public sealed class SubjectFraming : Behaviour
         {
             var rotation = Euler.ToQuaternion(pitch, orbit.Yaw, 0);
             var placement = world.Solve(rotation, camera, viewport, pivotFree ? float.NegativeInfinity : LowestUp(world, orbit, pitch));
-            var eye = placement.CameraAt(world.Middle, rotation).Y;
-            if (eye >= world.Foot + LowestEye || pitch >= orbit.MaxPitch - 1f) return (placement, rotation, pitch);
+            var eye = placement.CameraAt(world.Middle, rotation);
+            if ((eye.Y >= world.Foot + LowestEye && Sight(eye, world.Middle) >= LowestSight) || pitch >= orbit.MaxPitch - 1f) return (placement, rotation, pitch);
             pitch = MathF.Min(pitch + 2f, orbit.MaxPitch - 1f);
         }
     }
@@ -185,6 +246,19 @@ public sealed class SubjectFraming : Behaviour
 
     /// <summary>Metres above the subject's foot that the camera keeps.</summary>
     public const float LowestEye = 0.35f;
+
+    /// <summary>
+    /// Degrees the camera looks down at the subject's middle at least: a subject framed high beside a
+    /// panel, seen from an eye near the floor, reads as looked up at.
+    /// </summary>
+    public const float LowestSight = 9f;
+
+    /// <summary>Degrees the line from the eye down to a point falls below the level.</summary>
+    public static float Sight(Vector3 eye, Vector3 point)
+    {
+        var flat = new Vector2(point.X - eye.X, point.Z - eye.Z).Length();
+        return MathF.Atan2(eye.Y - point.Y, flat) * 180f / MathF.PI;
+    }
 
     /// <summary>The orbit's pivot moves aside with the view, so the subject stays where the fit put it on screen as the reader turns and zooms.</summary>
     private void Follow(Camera camera)

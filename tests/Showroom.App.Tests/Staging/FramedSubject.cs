@@ -83,16 +83,17 @@ internal static class FramedSubject
     }
 
     /// <summary>
-    /// The rectangle round every vertex of every shown mesh under the subject but flat decals (what
-    /// is drawn, so a spinning wheel's outline stays round); null when one is behind the camera.
+    /// The rectangle round every vertex of every solid mesh under the subject (what is drawn, so a
+    /// spinning wheel's outline stays round; its dust, its flames and its flat decals aside); null
+    /// when one is behind the camera.
     /// </summary>
     public static Rect? Projected(SceneObject subject, Camera camera)
     {
         var min = new Vector2(float.PositiveInfinity);
         var max = new Vector2(float.NegativeInfinity);
-        foreach (var r in subject.GetComponentsInChildren<MeshRenderer>())
+        foreach (var r in SubjectOutline.Solid(subject))
         {
-            if (!r.Enabled || r.Mesh is not { VertexCount: > 0 } mesh || Flat(mesh.Bounds)) continue;
+            var mesh = r.Mesh!;
             var toWorld = r.Transform.LocalToWorld;
             foreach (var vertex in mesh.Positions)
             {
@@ -104,9 +105,6 @@ internal static class FramedSubject
         }
         return float.IsInfinity(min.X) ? null : Rect.FromMinMax(min, max);
     }
-
-    // A glow or a shadow spread on the floor: drawn, but no part of the subject's outline.
-    private static bool Flat(Bounds b) => MathF.Min(b.Size.X, MathF.Min(b.Size.Y, b.Size.Z)) < 1e-3f * b.Size.Length();
 
     /// <summary>Every button on screen (those on an open panel stand for their panel) and the open panels themselves.</summary>
     private static IEnumerable<(string Name, Rect Rect)> Controls(Scene scene, string[] panels, int w, int h)

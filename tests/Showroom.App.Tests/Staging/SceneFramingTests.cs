@@ -8,7 +8,7 @@ namespace Showroom.App.Tests.Staging;
 /// </summary>
 public sealed class SceneFramingTests
 {
-    public static readonly (int Width, int Height)[] Shapes = [(1280, 720), (720, 1280), (2340, 1080), (1024, 768), (800, 600)];
+    public static readonly (int Width, int Height)[] Shapes = [(1280, 720), (720, 1280), (2340, 1080), (1024, 768), (800, 600), (1080, 1920)];
 
     /// <summary>Frames for the orbit to ease to the framed view.</summary>
     public const int SettleFrames = 90;
@@ -78,7 +78,8 @@ public sealed class SceneFramingTests
         ["the propulsion demo"] = Stand with { Wide = 0.5f, Upright = 0.75f },
         ["the LM402 on its stand"] = Stand,
         ["the Corvan's wheel on its stand"] = Stand,
-        ["the LM402 placed in the room"] = new(0.25f, 0.5f, 0.4f),
+        // Seen from the phone's eye height at no steeper than PlacedView.SteepestPitch, a wheel on the floor shows small.
+        ["the LM402 placed in the room"] = new(0.25f, 0.25f, 0.2f),
         ["the hub fins"] = Stand,
     };
 

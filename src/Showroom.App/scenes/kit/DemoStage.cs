@@ -73,6 +73,8 @@ public static class DemoStage
             var framing = eye.AddComponent<SubjectFraming>();
             framing.Subjects.AddRange(subjects);
             framing.Panels.AddRange([TitleBand.BandName, .. panels ?? []]);
+            // Upright, a plinth or a wing as wide as the screen reads as running off its edges.
+            framing.UprightFill = 0.88f;
         }
         return orbit;
     }
