@@ -35,7 +35,7 @@ public static class ArticleScene
     public static void Build(Scene scene, Article article)
     {
         var services = ShowroomServices.Of(scene.Runtime);
-        var page = PageCanvas.Create(scene, "Article Canvas", portraitWidth: PageCanvas.ReadingPortraitWidth);
+        var page = PageCanvas.Create(scene, "Article Canvas", portraitWidth: PageCanvas.ReadingPortraitWidth).FollowsScreen();
         var (canvas, size, portrait) = (page.Root, page.Size, page.Portrait);
         Ui.Fill(canvas, "Page", Theme.Page);
         var pictures = article.Figures.Select(f => services.Picture("article " + f.Key,

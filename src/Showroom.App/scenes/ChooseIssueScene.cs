@@ -26,7 +26,7 @@ public static class ChooseIssueScene
     public static void Build(Scene scene)
     {
         var services = ShowroomServices.Of(scene.Runtime);
-        var page = PageCanvas.Create(scene, "ChooseIssue Canvas");
+        var page = PageCanvas.Create(scene, "ChooseIssue Canvas").FollowsScreen();
         var (canvas, size) = (page.Root, page.Size);
         Ui.Fill(canvas, "Page", Theme.Page);
         var director = scene.CreateObject("Issue Director");

@@ -13,7 +13,7 @@ public static class ChooseLumivueScene
     public static void Build(Scene scene)
     {
         var services = ShowroomServices.Of(scene.Runtime);
-        var page = PageCanvas.Create(scene, "Lumivue Canvas");
+        var page = PageCanvas.Create(scene, "Lumivue Canvas").FollowsScreen();
         Ui.Fill(page.Root, "Page", Kit.Theme.Page);
         var brand = scene.CreateObject("Brand Chooser").AddComponent<ChooseBrandScript>();
         Ui.GoBack(page.Root)

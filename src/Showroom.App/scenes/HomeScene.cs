@@ -43,7 +43,7 @@ public static class HomeScene
     {
         var services = ShowroomServices.Of(scene.Runtime);
         var page = PageCanvas.Create(scene, "Home Canvas", portraitWidth: PageCanvas.ReadingPortraitWidth,
-            minimumWidth: CoverMinWidth + Gap + MenuWidth + 2 * Gap, minimumHeight: PortraitMinimumHeight);
+            minimumWidth: CoverMinWidth + Gap + MenuWidth + 2 * Gap, minimumHeight: PortraitMinimumHeight).FollowsScreen();
         var (canvas, size, portrait) = (page.Root, page.Size, page.Portrait);
         // No page fill: the cover camera clears the screen to the page colour and its 3D shows through the cover.
         var (cover, menuPlace) = portrait ? Stacked(size) : Spread(size);

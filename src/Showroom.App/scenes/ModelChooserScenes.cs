@@ -94,7 +94,7 @@ public static class ModelChooserScenes
         Entry[] entries, string display, string ok, string warningHeadline, string warningBody, Action<ChooseModel, SceneObject> extras)
     {
         var services = ShowroomServices.Of(scene.Runtime);
-        var page = PageCanvas.Create(scene, sceneName + " Canvas");
+        var page = PageCanvas.Create(scene, sceneName + " Canvas").FollowsScreen();
         var (canvas, size) = (page.Root, page.Size);
         Ui.Fill(canvas, "Page", Theme.Page);
         var chooser = scene.CreateObject("Chooser").AddComponent<ChooseModel>();

@@ -14,7 +14,7 @@ public static class WheelChooserScenes
     public static void BuildTessaro(Scene scene)
     {
         var services = ShowroomServices.Of(scene.Runtime);
-        var page = PageCanvas.Create(scene, "Tessaro Canvas");
+        var page = PageCanvas.Create(scene, "Tessaro Canvas").FollowsScreen();
         Ui.Fill(page.Root, "Page", Theme.Page);
         var chooser = scene.CreateObject("Wheel Chooser").AddComponent<TWheelChooseScript>();
         Ui.GoBack(page.Root).Bind(chooser, nameof(TWheelChooseScript.GoBackToBrandChoose));
@@ -40,7 +40,7 @@ public static class WheelChooserScenes
     public static void BuildMarvessa(Scene scene)
     {
         var services = ShowroomServices.Of(scene.Runtime);
-        var page = PageCanvas.Create(scene, "Marvessa Canvas");
+        var page = PageCanvas.Create(scene, "Marvessa Canvas").FollowsScreen();
         Ui.Fill(page.Root, "Page", Theme.Page);
         var chooser = scene.CreateObject("Car Chooser").AddComponent<MWheelChooseScript>();
         Ui.GoBack(page.Root).Bind(chooser, nameof(MWheelChooseScript.GobackToBrandChoose));

@@ -28,7 +28,7 @@ public static class WheelPageScenes
     public static void BuildTessaro(Scene scene)
     {
         var services = ShowroomServices.Of(scene.Runtime);
-        var page = PageCanvas.Create(scene, "Page Canvas");
+        var page = PageCanvas.Create(scene, "Page Canvas").FollowsScreen();
         page.Root.AddComponent<SetCameraForCanvas>();
         var script = scene.CreateObject("Page Director").AddComponent<TessaroPageScript>();
         Ui.GoBack(page.Root).Bind(script, nameof(TessaroPageScript.GoBackToWheelChooser));
@@ -64,7 +64,7 @@ public static class WheelPageScenes
     public static void BuildMarvessa(Scene scene)
     {
         var services = ShowroomServices.Of(scene.Runtime);
-        var page = PageCanvas.Create(scene, "Page Canvas");
+        var page = PageCanvas.Create(scene, "Page Canvas").FollowsScreen();
         page.Root.AddComponent<SetCameraForCanvas>();
         var script = scene.CreateObject("Page Director").AddComponent<MarvessaPageScript>();
         Ui.GoBack(page.Root).Bind(script, nameof(MarvessaPageScript.GoBackToWheelChooser));

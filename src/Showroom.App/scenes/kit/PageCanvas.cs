@@ -27,12 +27,15 @@ public sealed class PageCanvas
     /// <summary>Never narrower than a 4:3 page: a squarer window scales the page down instead of cropping it.</summary>
     private const float NarrowestLandscape = Theme.ReferenceHeight * 4f / 3f;
 
-    private PageCanvas(SceneObject root, Vector2 size, bool portrait)
+    private PageCanvas(SceneObject root, Vector2 size, bool portrait, (int Width, int Height) screen)
     {
         Root = root;
         Size = size;
         Portrait = portrait;
+        _screen = screen;
     }
+
+    private readonly (int Width, int Height) _screen;
 
     public SceneObject Root { get; }
 
@@ -71,7 +74,14 @@ public sealed class PageCanvas
             }
         }
         var rect = canvas.CanvasRect;
-        return new PageCanvas(root, new Vector2(rect.Width, rect.Height), portrait);
+        return new PageCanvas(root, new Vector2(rect.Width, rect.Height), portrait, (scene.Runtime.Screen.Width, scene.Runtime.Screen.Height));
+    }
+
+    /// <summary>The page is built again, in the layout for the new shape, once the screen has settled on a new size.</summary>
+    public PageCanvas FollowsScreen()
+    {
+        Root.AddComponent<PageRelayout>().builtFor = _screen;
+        return this;
     }
 
     /// <summary>True for a screen or a page taller than wide: stack the content.</summary>
