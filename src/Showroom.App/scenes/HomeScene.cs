@@ -149,8 +149,8 @@ public static class HomeScene
         var dialog = Ui.Dialog(panel, "Legal card", 860, "Legal",
             "Our privacy policy and our terms and conditions are on the maker's web site; they open in your browser.");
         var row = dialog.FindChild("Buttons")!;
-        var size = new Vector2(220, 76);
-        Ui.Row(row, 24,
+        var size = new Vector2(200, 76);
+        Ui.DialogButtons(row,
             Ui.Pill(row, "Privacy", "Privacy", size).Bind(legal, nameof(TOSANDPP.PP)),
             Ui.Pill(row, "Terms", "Terms", size).Bind(legal, nameof(TOSANDPP.TOS)),
             Ui.Pill(row, "Close", "Close", size, accent: true).Bind(legal, nameof(TOSANDPP.BackToHome)));
@@ -167,10 +167,9 @@ public static class HomeScene
             "The hub-fins demo lives in the Lumivue wheel viewer, outside the magazine. Its fins are drawn live in 3D "
             + "and turn with the wheel, which asks a lot of a slower computer. Go back in the viewer brings you home again.");
         var row = dialog.FindChild("Buttons")!;
-        var size = new Vector2(220, 76);
-        Ui.Row(row, 24,
-            Ui.Pill(row, "Cancel", "Cancel", size).BindSetActive(panel, false),
-            Ui.Pill(row, "OK", "OK", size, accent: true).Bind(demos, nameof(GoToFreeDemo.GoToFreeDemoSceneHubfins)));
+        Ui.DialogButtons(row,
+            Ui.Pill(row, "Cancel", "Cancel", Ui.DialogPill).BindSetActive(panel, false),
+            Ui.Pill(row, "OK", "Open the demo", Ui.DialogPill, accent: true).Bind(demos, nameof(GoToFreeDemo.GoToFreeDemoSceneHubfins)));
         Ui.OverlayBack(panel);
         panel.SetActive(false);
         return panel;

@@ -209,13 +209,11 @@ public static class WheelPageScenes
     private static SceneObject Warning(PageCanvas page, Component script, string okOperation, string headline, string body)
     {
         var overlay = Ui.DimOverlay(page.Root, "Warning canvas");
-        var size = new Vector2(MathF.Min(920, page.Size.X - 80), page.Portrait ? 520 : 420);
-        var dialog = Ui.Dialog(overlay, "Warning card", size, headline, body);
+        var dialog = Ui.Dialog(overlay, "Warning card", MathF.Min(980f, page.Size.X - Theme.Margin), headline, body);
         var row = dialog.FindChild("Buttons")!;
-        var pill = new Vector2(220, 76);
-        Ui.Row(row, 24,
-            Ui.Pill(row, "OK", "OK", pill, accent: true).Bind(script, okOperation),
-            Ui.Pill(row, "Cancel", "Cancel", pill).BindSetActive(overlay, false));
+        Ui.DialogButtons(row,
+            Ui.Pill(row, "Cancel", "Cancel", Ui.DialogPill).BindSetActive(overlay, false),
+            Ui.Pill(row, "OK", "Open in 3D", Ui.DialogPill, accent: true).Bind(script, okOperation));
         overlay.SetActive(false);
         return overlay;
     }

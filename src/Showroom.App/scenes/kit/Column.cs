@@ -32,6 +32,9 @@ public sealed class Column
     public float Left { get; }
     public float Width { get; }
 
+    /// <summary>The screen's pixels per canvas unit, so that text is measured as the window sets it.</summary>
+    public float PixelsPerUnit => _parent.GetComponentInParent<Canvas>()?.ScaleFactor ?? 0f;
+
     /// <summary>How far down the next object goes: the height used so far.</summary>
     public float Y { get; private set; }
 
@@ -57,7 +60,7 @@ public sealed class Column
         var text = Ui.Label(_parent, name, content, size, color, bold, alignment);
         text.LineSpacing = lineSpacing;
         text.LetterSpacing = letterSpacing;
-        Add(text.SceneObject, TextMetrics.Height(content, size, Width, bold, lineSpacing, letterSpacing));
+        Add(text.SceneObject, TextMetrics.Height(content, size, Width, bold, lineSpacing, letterSpacing, PixelsPerUnit));
         return text;
     }
 }

@@ -44,8 +44,8 @@ public sealed class PageCanvas
 
     public bool Portrait { get; }
 
-    /// <summary>The side margin of a page of cards.</summary>
-    public float Margin => Portrait ? Theme.Margin : Theme.Margin * 1.5f;
+    /// <summary>The side margin of a page of cards: the same as the page header's, on every shape.</summary>
+    public float Margin => Theme.Margin;
 
     /// <param name="portraitWidth">A portrait canvas's width in canvas units.</param>
     /// <param name="minimumWidth">A landscape canvas is never narrower than this (at least a 4:3 page).</param>
@@ -111,7 +111,8 @@ public sealed class PageCanvas
         var k = Ui.Label(Root, "Kicker", kicker, Theme.CaptionSize, Theme.Accent, bold: true);
         k.LetterSpacing = 3f;
         k.SceneObject.Rect().Place(Ui.TopLeft, new Vector2(Size.X - 2 * margin, 34), new Vector2(margin, -top));
-        var headlineHeight = Portrait || Size.X < 1800f ? 130f : 70f;
+        headline = TextMetrics.NoWidow(headline);
+        var headlineHeight = TextMetrics.Height(headline, Theme.HeadlineSize * 1.15f, Size.X - 2 * margin, bold: true, pixelsPerUnit: PixelsPerUnit(Root));
         var h = Ui.Label(Root, "Headline", headline, Theme.HeadlineSize * 1.15f, Theme.Ink, bold: true);
         h.SceneObject.Rect().Place(Ui.TopLeft, new Vector2(Size.X - 2 * margin, headlineHeight), new Vector2(margin, -top - 42));
         return new Vector2(margin, top + 42 + headlineHeight);

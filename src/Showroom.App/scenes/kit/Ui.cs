@@ -253,9 +253,9 @@ public static class Ui
         bar.AddComponent<Image>().Color = Theme.Accent;
         bar.GetComponent<Image>()!.RaycastTarget = false;
         var column = new Column(dialog, pad, width - 2 * pad, top: 72);
-        column.Text("Headline", headline, Theme.HeadlineSize, Theme.Ink, bold: true, lineSpacing: 1.15f);
+        column.Text("Headline", TextMetrics.NoWidow(headline), Theme.HeadlineSize, Theme.Ink, bold: true, lineSpacing: 1.15f);
         column.Space(14);
-        column.Text("Body", body, Theme.BodySize, Theme.MutedInk, lineSpacing: 1.4f);
+        column.Text("Body", TextMetrics.NoWidow(body), Theme.BodySize, Theme.MutedInk, lineSpacing: 1.4f);
         column.Space(36);
         column.Add(Box(dialog, "Buttons"), buttonHeight);
         dialog.Rect().Place(Middle, new Vector2(width, column.Y + 44));
@@ -284,6 +284,26 @@ public static class Ui
             var rt = b.SceneObject.Rect();
             var size = rt.SizeDelta;
             rt.Place(Middle, size, new Vector2(x + size.X * 0.5f, 0));
+            x += size.X + gap;
+        }
+    }
+
+    /// <summary>The size of a dialog's buttons.</summary>
+    public static readonly Vector2 DialogPill = new(240, 76);
+
+    /// <summary>
+    /// A dialog's buttons, the same in every dialog: flush right in the row, left to right, the main
+    /// action last, where the eye ends.
+    /// </summary>
+    public static void DialogButtons(SceneObject row, params Button[] buttons)
+    {
+        const float gap = 24f;
+        var x = 0f;
+        for (var i = buttons.Length - 1; i >= 0; i--)
+        {
+            var rt = buttons[i].SceneObject.Rect();
+            var size = rt.SizeDelta;
+            rt.Place(Ui.BottomRight, size, new Vector2(-x, 0));
             x += size.X + gap;
         }
     }

@@ -5,27 +5,35 @@ using Showroom.Engine.UI;
 namespace Showroom.App.Scenes.Kit;
 
 /// <summary>
-/// A warning canvas: the page dimmed under a dialog with a headline, a few lines of text, "Cancel"
-/// (which closes it) and "OK" (the accent button, bound by the scene). It starts inactive.
+/// A warning canvas: the page dimmed under a dialog for each card, saying what that card opens,
+/// with "Cancel" (which closes it) and "OK" (the accent button, bound by the scene; its label says
+/// the action). It starts inactive, with the first card's dialog standing.
 /// </summary>
 public static class WarningCanvas
 {
     public const string OkName = "OK";
     public const string CancelName = "Cancel";
 
-    public static (SceneObject Canvas, Button Ok) Build(SceneObject parent, string name, Vector2 page, string headline, string body)
+    public static (SceneObject Canvas, Button[] Oks, CardDialogs Dialogs) Build(SceneObject parent, string name, Vector2 page, IReadOnlyList<DialogCopy> copies)
     {
         var overlay = Ui.DimOverlay(parent, name);
-        var size = new Vector2(MathF.Min(980f, page.X - Theme.Margin), 420);
-        var dialog = Ui.Dialog(overlay, name + " card", size, headline, body);
-        var row = dialog.FindChild("Buttons")!;
-        var pill = new Vector2(220, 76);
-        var cancel = Ui.Pill(row, CancelName, "Cancel", pill).BindSetActive(overlay, false);
-        var ok = Ui.Pill(row, OkName, "OK", pill, accent: true);
-        // The main action sits at the right, where the eye ends.
-        cancel.SceneObject.Rect().Place(Ui.BottomRight, pill, new Vector2(-(pill.X + 24), 0));
-        ok.SceneObject.Rect().Place(Ui.BottomRight, pill);
+        var dialogs = overlay.AddComponent<CardDialogs>();
+        var width = MathF.Min(980f, page.X - Theme.Margin);
+        var oks = new Button[copies.Count];
+        dialogs.cards = [.. copies.Select(c => c.Card)];
+        dialogs.dialogs = new SceneObject[copies.Count];
+        for (var i = 0; i < copies.Count; i++)
+        {
+            var copy = copies[i];
+            var dialog = Ui.Dialog(overlay, copy.Card + " dialog", width, copy.Headline, copy.Body);
+            var row = dialog.FindChild("Buttons")!;
+            var cancel = Ui.Pill(row, CancelName, "Cancel", Ui.DialogPill).BindSetActive(overlay, false);
+            oks[i] = Ui.Pill(row, OkName, copy.Action, Ui.DialogPill, accent: true);
+            Ui.DialogButtons(row, cancel, oks[i]);
+            dialog.SetActive(i == 0);
+            dialogs.dialogs[i] = dialog;
+        }
         overlay.SetActive(false);
-        return (overlay, ok);
+        return (overlay, oks, dialogs);
     }
 }
