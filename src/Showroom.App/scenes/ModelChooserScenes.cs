@@ -129,9 +129,8 @@ public static class ModelChooserScenes
         extras(chooser, canvas);
         // Built last, so the warning lies over everything else of the page.
         var copies = entries.Select(e => new DialogCopy(e.Name, e.DialogHeadline, e.DialogBody, e.Action)).ToArray();
-        var (warning, oks, dialogs) = WarningCanvas.Build(canvas, WarningCanvasName, size, copies);
-        foreach (var okButton in oks) okButton.Bind(chooser, ok).BindSetActive(warning, false);
-        foreach (var card in cards.Children) card.GetComponent<Button>()!.Bind(dialogs, nameof(CardDialogs.ShowForPressedCard));
+        var (warning, okButton) = WarningCanvas.Build(canvas, WarningCanvasName, size, copies);
+        okButton.Bind(chooser, ok).BindSetActive(warning, false);
         chooser.warningCanvas = warning;
     }
 }

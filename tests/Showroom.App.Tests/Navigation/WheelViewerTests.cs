@@ -85,7 +85,7 @@ public class WheelViewerTests
         {
             Open(app, "Tessaro page", "TessaroPage");
             app.StepUntil(() => app.IsActive("Page content"), "the page content");
-            Assert.False(app.IsActive("No wheel"));
+            Assert.True(app.IsActive(ChooseBrandScript.FirstWheel + " page"));
             var shown = app.Scene.AllObjects().Where(o => o.Name.StartsWith("Stand ") && o.ActiveInHierarchy).Select(o => o.Name);
             Assert.Equal(["Stand " + ChooseBrandScript.FirstWheel], shown);
         }

@@ -53,6 +53,14 @@ public sealed class Column
         return o;
     }
 
+    /// <summary>Gives a block of text new words and places it as tall as its lines need at the column's width.</summary>
+    public Text Fit(Text text, string content)
+    {
+        text.Content = content;
+        Add(text.SceneObject, TextMetrics.Height(content, text.FontSize, Width, text.Bold, text.LineSpacing, text.LetterSpacing, PixelsPerUnit));
+        return text;
+    }
+
     /// <summary>A block of text as tall as its lines need at the column's width.</summary>
     public Text Text(string name, string content, float size, Color color, bool bold = false, float lineSpacing = 1.25f, float letterSpacing = 0f,
         TextAlignment alignment = TextAlignment.TopLeft)

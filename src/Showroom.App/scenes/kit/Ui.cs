@@ -252,14 +252,29 @@ public static class Ui
         bar.Rect().Place(TopLeft, new Vector2(120, 8), new Vector2(pad, -44));
         bar.AddComponent<Image>().Color = Theme.Accent;
         bar.GetComponent<Image>()!.RaycastTarget = false;
-        var column = new Column(dialog, pad, width - 2 * pad, top: 72);
-        column.Text("Headline", TextMetrics.NoWidow(headline), Theme.HeadlineSize, Theme.Ink, bold: true, lineSpacing: 1.15f);
-        column.Space(14);
-        column.Text("Body", TextMetrics.NoWidow(body), Theme.BodySize, Theme.MutedInk, lineSpacing: 1.4f);
-        column.Space(36);
-        column.Add(Box(dialog, "Buttons"), buttonHeight);
-        dialog.Rect().Place(Middle, new Vector2(width, column.Y + 44));
+        Label(dialog, "Headline", "", Theme.HeadlineSize, Theme.Ink, bold: true).LineSpacing = 1.15f;
+        Label(dialog, "Body", "", Theme.BodySize, Theme.MutedInk).LineSpacing = 1.4f;
+        Box(dialog, "Buttons");
+        dialog.Rect().Place(Middle, new Vector2(width, 0));
+        Reword(dialog, headline, body, buttonHeight);
         return dialog;
+    }
+
+    /// <summary>
+    /// Gives a dialog (as <see cref="Dialog(SceneObject, string, float, string, string, float)"/> made it)
+    /// new words, and makes it as tall as they need, its buttons under them.
+    /// </summary>
+    public static void Reword(SceneObject dialog, string headline, string body, float buttonHeight = 76f)
+    {
+        const float pad = 48f;
+        var width = dialog.Rect().SizeDelta.X;
+        var column = new Column(dialog, pad, width - 2 * pad, top: 72);
+        column.Fit(dialog.FindChild("Headline")!.GetComponent<Text>()!, TextMetrics.NoWidow(headline));
+        column.Space(14);
+        column.Fit(dialog.FindChild("Body")!.GetComponent<Text>()!, TextMetrics.NoWidow(body));
+        column.Space(36);
+        column.Add(dialog.FindChild("Buttons")!, buttonHeight);
+        dialog.Rect().SizeDelta = new Vector2(width, column.Y + 44);
     }
 
     /// <summary>
