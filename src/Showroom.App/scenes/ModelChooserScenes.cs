@@ -54,7 +54,6 @@ public static class ModelChooserScenes
     private static void IssueOneExtras(ChooseModel chooser, SceneObject canvas)
     {
         var back = chooser.SceneObject.AddComponent<BackToIssues>();
-        back.loadingScreen = LoadingOverlay.Build(canvas, LoadingOverlayName, "Loading\u2026", "Back to the issues");
         Ui.GoBack(canvas).Bind(back, nameof(BackToIssues.BackToIssue));
 
         var web = Ui.Pill(canvas, WebSiteName, "Maker\u2019s web site", new Vector2(300, 64)).Bind(chooser, nameof(ChooseModel.WebAddress));
@@ -68,6 +67,8 @@ public static class ModelChooserScenes
         chooser.refresh = retry.SceneObject;
 
         DownloadOverlay.Build(canvas);
+        // Built after the pills, the loading overlay dims them too and takes their presses.
+        back.loadingScreen = LoadingOverlay.Build(canvas, LoadingOverlayName, "Loading\u2026", "Back to the issues");
     }
 
     public static void BuildIssueTwo(Scene scene) =>
