@@ -29,14 +29,15 @@ public static class ChooseLumivueScene
         var (pw, ph) = ((int)pictureSize.X, (int)pictureSize.Y);
         var cards = new[]
         {
-            PictureCard.Build(page.Root, "Tessaro", size, ViewerArt.TessaroPortrait(services, "QA130", pw, ph),
+            PictureCard.Build(page.Root, "Tessaro", size, ViewerArt.TessaroPortrait(services, "LM402", pw, ph),
                 null, "Tessaro", "The partner brand's nine wheels", accent: true)
                 .Bind(brand, nameof(ChooseBrandScript.WheelChooseScene)),
             PictureCard.Build(page.Root, "Marvessa", size, ViewerArt.CarPortrait(services, "Corvan", pw, ph),
                 null, "Marvessa", "The wheels of the Corvan and the Dalisto")
                 .Bind(brand, nameof(ChooseBrandScript.MWheelChooser)),
             LastWheel(page.Root, services, size, pw, ph).Bind(brand, nameof(ChooseBrandScript.OpenTessaroPage)),
-            PictureCard.Build(page.Root, "Free demo", size, ViewerArt.HubFinsPortrait(services, pw, ph),
+            // The demo turns the QA130 on its stand: the card shows that wheel.
+            PictureCard.Build(page.Root, "Free demo", size, ViewerArt.TessaroPortrait(services, "QA130", pw, ph),
                 null, "Free demo", "A wheel turning on its hub, any size you like")
                 .Bind(brand, nameof(ChooseBrandScript.OpenFreeDemo)),
         };

@@ -163,9 +163,9 @@ public static class HomeScene
     private static SceneObject BuildHubFinsWarning(SceneObject canvas, GoToFreeDemo demos)
     {
         var panel = Ui.DimOverlay(canvas, "Hub fins warning");
-        var dialog = Ui.Dialog(panel, "Hub fins card", 860, "Hub fins, in the wheel viewer",
-            "The hub-fins demo lives in the Lumivue wheel viewer, outside the magazine. Its fins are drawn live in 3D "
-            + "and turn with the wheel, which asks a lot of a slower computer. Go back in the viewer brings you home again.");
+        var dialog = Ui.Dialog(panel, "Hub fins card", 860, "Open the hub-fins demo?",
+            "Curved fins round a wheel hub, drawn live in 3D and turning with the wheel, in five sizes. "
+            + "It asks a lot of a slower computer. Go back brings you home again.");
         var row = dialog.FindChild("Buttons")!;
         Ui.DialogButtons(row,
             Ui.Pill(row, "Cancel", "Cancel", Ui.DialogPill).BindSetActive(panel, false),

@@ -87,11 +87,15 @@ public static class Ui
         return text;
     }
 
+    /// <summary>A card's picture, width over height.</summary>
+    public const float CardPictureAspect = 1.25f;
+
     /// <summary>
     /// A card button of a fixed size: a raised rounded panel with a picture on its left, a title and
     /// a caption. The accent card is the page's main action. The button's object carries <paramref name="name"/>.
     /// </summary>
-    public static Button Card(SceneObject parent, string name, Vector2 size, string title, string? caption, Texture? picture, bool accent = false)
+    public static Button Card(SceneObject parent, string name, Vector2 size, string title, string? caption, Texture? picture, bool accent = false,
+        float pictureAspect = CardPictureAspect)
     {
         var card = Box(parent, name);
         card.Rect().Place(Middle, size);
@@ -103,8 +107,8 @@ public static class Ui
         {
             var side = size.Y - 2 * inset;
             var image = Picture(card, "Picture", picture, Theme.CardRadius - 6f);
-            image.SceneObject.Rect().Place(new Vector2(0, 0.5f), new Vector2(side * 1.25f, side), new Vector2(inset, 0));
-            textLeft = inset + side * 1.25f + 28f;
+            image.SceneObject.Rect().Place(new Vector2(0, 0.5f), new Vector2(side * pictureAspect, side), new Vector2(inset, 0));
+            textLeft = inset + side * pictureAspect + 28f;
         }
 
         // A title alone fills the card's height; a title and a caption sit as a block in its middle.
