@@ -80,7 +80,8 @@ public sealed class PageCanvas
     /// <summary>The page is built again, in the layout for the new shape, once the screen has settled on a new size.</summary>
     public PageCanvas FollowsScreen()
     {
-        Root.AddComponent<PageRelayout>().builtFor = _screen;
+        var relayout = Root.AddComponent<PageRelayout>();
+        (relayout.builtForWidth, relayout.builtForHeight) = _screen;
         return this;
     }
 

@@ -13,13 +13,15 @@ public sealed class PageRelayout : Behaviour
     /// <summary>How long a new size must hold before the page is built again, seconds.</summary>
     public const float SettleSeconds = 0.25f;
 
-    /// <summary>The screen size, in pixels, that the page was laid out for.</summary>
-    public (int Width, int Height) builtFor;
+    /// <summary>The screen size, in pixels, that the page was laid out for (editor-set).</summary>
+    public int builtForWidth, builtForHeight;
 
     private (int Width, int Height) _seen;
     private float _steadyFor;
 
-    protected override void Start() => _seen = builtFor;
+    private (int Width, int Height) BuiltFor => (builtForWidth, builtForHeight);
+
+    protected override void Start() => _seen = BuiltFor;
 
     protected override void Update()
     {
@@ -30,10 +32,10 @@ public sealed class PageRelayout : Behaviour
             _steadyFor = 0f;
             return;
         }
-        if (screen == builtFor || Runtime.Scenes.Pending is not null) return;
+        if (screen == BuiltFor || Runtime.Scenes.Pending is not null) return;
         _steadyFor += Runtime.Clock.DeltaTime;
         if (_steadyFor < SettleSeconds) return;
-        builtFor = screen;
+        (builtForWidth, builtForHeight) = screen;
         Runtime.Scenes.LoadInBackground(SceneObject.Scene!.Name);
     }
 }

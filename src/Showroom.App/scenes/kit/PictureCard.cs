@@ -40,7 +40,7 @@ public static class PictureCard
         var pictureSize = PictureSize(size, kicker is not null, captionLines);
         Ui.Picture(card, "Picture", picture, Theme.CardRadius - 6f).SceneObject.Rect()
             .Place(Ui.TopLeft, pictureSize, new Vector2(Inset, -Inset));
-        CardWords.Build(card, kicker, title, caption, accent).Rect()
+        CardWords.Build(card, kicker, title, caption, accent, captionLines).Rect()
             .Stretch(left: 24, right: 20, top: pictureSize.Y + Inset + (kicker is null ? 8 : 16), bottom: 12);
         return button;
     }

@@ -112,14 +112,16 @@ public static class Ui
         }
 
         // A title alone fills the card's height; a title and a caption sit as a block in its middle.
-        var words = CardWords.Build(card, null, title, caption, accent).Rect();
+        var ppu = parent.GetComponentInParent<Canvas>()?.ScaleFactor ?? 0f;
+        var lines = caption is null ? 1 : TextMetrics.LineCount(caption, Theme.CaptionSize, size.X - textLeft - 24, pixelsPerUnit: ppu);
+        var words = CardWords.Build(card, null, title, caption, accent, lines).Rect();
         if (caption is null) words.Stretch(left: textLeft, right: 24, top: 16, bottom: 16);
         else
         {
             words.Stretch(left: textLeft, right: 24);
             words.AnchorMin = new Vector2(0, 0.5f);
             words.AnchorMax = new Vector2(1, 0.5f);
-            words.SizeDelta = new Vector2(words.SizeDelta.X, CardWords.Height(kicker: false));
+            words.SizeDelta = new Vector2(words.SizeDelta.X, CardWords.Height(kicker: false, lines));
         }
         return button;
     }
