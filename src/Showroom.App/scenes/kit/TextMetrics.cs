@@ -46,8 +46,8 @@ public static class TextMetrics
         var pixels = Math.Clamp(MathF.Round(size * pixelsPerUnit), SmallestRaster, LargestRaster);
         var whole = 0f;
         foreach (var c in text) whole += MathF.Floor(Advance(table, c) * pixels / UnitsPerSize);
-        // A size beyond the largest raster is that raster scaled up.
-        return whole * (size * pixelsPerUnit / pixels) / pixelsPerUnit + spacing;
+        // The window draws at the whole raster size, the largest for anything bigger.
+        return whole / pixelsPerUnit + spacing;
     }
 
     /// <summary>
