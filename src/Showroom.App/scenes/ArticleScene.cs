@@ -108,7 +108,7 @@ public static class ArticleScene
         var words = Ui.Box(opening, "Opening words");
         var column = new Column(words, 0, wordsWidth);
         Masthead(column, article);
-        column.Text("Headline", TextMetrics.NoWidow(article.Headline), portrait ? 54f : 58f, Theme.Ink, bold: true, lineSpacing: 1.12f);
+        column.Text("Headline", TextMetrics.NoWidow(article.Headline), portrait ? 62f : 58f, Theme.Ink, bold: true, lineSpacing: 1.12f);
         column.Space(24);
         column.Text("Standfirst", TextMetrics.NoWidow(article.Standfirst), portrait ? 30f : 28f, Theme.MutedInk, lineSpacing: 1.4f);
         column.Space(20);
@@ -121,7 +121,8 @@ public static class ArticleScene
 
         if (portrait)
         {
-            var top = TopBar + MathF.Max(0, (available - heroSize.Y - 48 - wordsHeight) * 0.3f);
+            // The spread stands a little above the page's middle, as a cover's does.
+            var top = TopBar + MathF.Max(0, (available - heroSize.Y - 48 - wordsHeight) * 0.42f);
             Ui.PlaceTopLeft(picture.SceneObject, margin, top, heroSize);
             Ui.PlaceTopLeft(words, wordsLeft, top + heroSize.Y + 48, new Vector2(wordsWidth, wordsHeight));
             return;

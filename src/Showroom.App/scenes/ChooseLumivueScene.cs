@@ -22,8 +22,10 @@ public static class ChooseLumivueScene
 
         var columns = 2;
         var gap = 32f;
-        var width = MathF.Min(700f, (page.Size.X - 2 * page.Margin - gap) / columns);
-        var height = page.Portrait ? 420f : MathF.Min(330f, (page.Size.Y - below.Y - 200f - gap) / 2);
+        // The cards fill the page between its margins, from under the heading down to the links.
+        var width = (page.Size.X - 2 * page.Margin - gap) / columns;
+        var linksTop = page.Size.Y - (page.Portrait ? 90f : 56f) - 72f - 36f;
+        var height = MathF.Min(width * (page.Portrait ? 1.4f : 0.9f), (linksTop - below.Y - 36f - gap) / 2);
         var size = new Vector2(width, height);
         var pictureSize = PictureCard.PictureSize(size, kicker: false);
         var (pw, ph) = ((int)pictureSize.X, (int)pictureSize.Y);

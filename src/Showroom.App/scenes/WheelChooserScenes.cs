@@ -68,8 +68,9 @@ public static class WheelChooserScenes
         var columns = page.Portrait ? 1 : 2;
         const float gap = 36f;
         var top = below.Y + 36;
-        var width = MathF.Min(860f, (page.Size.X - 2 * page.Margin - (columns - 1) * gap) / columns);
-        var height = page.Portrait ? 560f : MathF.Min(width * 0.72f, page.Size.Y - top - 70);
+        // The two cars fill the page between its margins, down to its foot.
+        var width = (page.Size.X - 2 * page.Margin - (columns - 1) * gap) / columns;
+        var height = page.Portrait ? MathF.Min(width * 0.9f, (page.Size.Y - top - Theme.Margin - gap) / 2) : MathF.Min(width * 1.05f, page.Size.Y - top - Theme.Margin);
         var size = new Vector2(width, height);
         var pictureSize = PictureCard.PictureSize(size, kicker: false);
         var (pw, ph) = ((int)pictureSize.X, (int)pictureSize.Y);

@@ -146,7 +146,7 @@ public static class WheelPageScenes
         var panel = Panel(content, layout, "No wheel");
         var width = layout.InfoSize.X - 2 * Pad;
         Text(panel, "Kicker", kicker, Theme.CaptionSize, Theme.Accent, true, 60, 30, width).LetterSpacing = 3f;
-        Text(panel, "Headline", headline, Theme.HeadlineSize, Theme.Ink, true, 100, 130, width);
+        Text(panel, "Headline", TextMetrics.NoWidow(headline), Theme.HeadlineSize, Theme.Ink, true, 100, 130, width);
         Text(panel, "Body", body, Theme.BodySize, Theme.MutedInk, false, 240, 180, width);
         var size = new Vector2(320, 76);
         var button = Ui.Pill(panel, action, action, size, accent: true);
