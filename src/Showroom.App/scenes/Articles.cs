@@ -46,7 +46,7 @@ public static class Articles
         [
             new("stormjay hero", StormJayAssembled, 42f, 9f, "StormJay on the salt: thirteen metres long and barely wider than its driver."),
             new("stormjay side", StormJayAssembled, 90f, 4f, "The jet intake sits over the cockpit; the rocket nozzle at the tail.", 1),
-            new("stormjay wheel", () => RecordCars.StormJayRearWheel(left: false), 20f, 8f, "No tyres: solid forged discs that stay round at record speed.", 2),
+            new("stormjay wheel", () => RecordCars.StormJayRearWheel(left: false), -30f, 14f, "No tyres: solid forged discs that stay round at record speed.", 2),
         ],
         [("Length", "About 12.8 m"), ("Power", "Jet, then rocket"), ("Stopping", "Air brakes, then discs"), ("Liveries", "Orange and blue; white")],
         "Issue2ChooseModel");
@@ -67,7 +67,7 @@ public static class Articles
         [
             new("kelvar hero", KelvarAssembled, 35f, 12f, "KelvarStrider: a jet pod on each flank and a rear track wider than a lorry's."),
             new("kelvar top", KelvarAssembled, 20f, 38f, "From above, the twin pods on their stubby wings and the canted tail fins.", 1),
-            new("kelvar wheel", () => RecordCars.KelvarRearWheel(left: false), 20f, 8f, "The forged rear disc, with its machined hub and ring of bolts.", 3),
+            new("kelvar wheel", () => RecordCars.KelvarRearWheel(left: false), 40f, 14f, "The forged rear disc, with its machined hub and ring of bolts.", 3),
         ],
         [("Layout", "Twin jets on wing pods"), ("Strength", "Stability in a straight line"), ("Stopping", "Air brakes, then discs"), ("Paint", "White with red pods and fins")],
         "Issue2ChooseModel");
