@@ -31,6 +31,21 @@ public class PageMotionTests
     }
 
     [Fact]
+    public void A_panel_shown_as_another_closes_eases_in_whole()
+    {
+        using var app = AppDriver.Launch("Home");
+        app.Step(PageFrames);
+        app.Press("Legal");
+        app.Step(PageFrames);
+        app.Press("Close");
+        app.Press("Hub fins");
+        app.Step(PageFrames);
+        var headline = app.Object("Hub fins card").FindChild("Headline")!.GetComponent<Text>()!;
+        Assert.Equal(Theme.Ink.A, headline.Color.A);
+        Assert.Equal(Theme.Dim.A, app.Object("Hub fins warning").GetComponent<Image>()!.Color.A);
+    }
+
+    [Fact]
     public void With_motion_off_a_page_and_its_dialogs_cut_in()
     {
         using var app = AppDriver.Launch(ModelChooserScenes.IssueOne, settings: AppDriver.TestSettings with { Motion = false });
