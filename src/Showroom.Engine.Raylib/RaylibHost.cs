@@ -219,6 +219,12 @@ public sealed class RaylibHost : IFrameHost
     /// Writes a PNG of what the window shows now (the current state drawn once more, then read back).
     /// It goes through a temporary name, so a file left from an earlier run never passes for this one.
     /// </summary>
+    public void Resize(int width, int height)
+    {
+        Rl.SetWindowSize(width, height);
+        Runtime.Screen.SetResolution(width, height);
+    }
+
     public void SaveScreenshot(string path)
     {
         var full = Path.GetFullPath(path);

@@ -9,8 +9,15 @@ public class ChooseBrandScript : Behaviour
 
     public void WheelChooseScene() => Runtime.Scenes.Load("TWheelChoose");
 
-    /// <summary>The page without a new choice: it shows the wheel chosen last, or none.</summary>
-    public void OpenTessaroPage() => Runtime.Scenes.Load("TessaroPage");
+    /// <summary>The wheel the page starts with when none has been chosen yet: the first of the range.</summary>
+    public const string FirstWheel = "QA110";
+
+    /// <summary>The page without a new choice: it shows the wheel chosen last, or the first of the range.</summary>
+    public void OpenTessaroPage()
+    {
+        Runtime.Scenes.Load("TessaroPage");
+        EnableWheelScreen.wheelChosen ??= FirstWheel;
+    }
 
     public void MWheelChooser() => Runtime.Scenes.Load("MWheelChoose");
 

@@ -34,6 +34,9 @@ public class GoBack : Behaviour
 
     public void GoToIssueChooser() => Runtime.Scenes.Load("ChooseIssue");
 
+    /// <summary>From the demos' scene back to where it was opened: Home when Home opened it, else the issue chooser.</summary>
+    public void GoBackFromDemos() => Runtime.Scenes.Load(fromWhere == "HomeScreen" ? "Home" : "ChooseIssue");
+
     public void GoBackToTessaroPage() => Runtime.Scenes.Load("TessaroPage");
 
     public void GoBackToHome() => Runtime.Scenes.Load("Home");

@@ -1,6 +1,6 @@
 using Showroom.Engine.Scenes;
 
-/// <summary>Home's demo buttons: the propulsion demo, and the hub fins in the wheel viewer behind a warning.</summary>
+/// <summary>Home's demo buttons: the propulsion demo, and the hub fins behind a warning.</summary>
 public class GoToFreeDemo : Behaviour
 {
     /// <summary>The overlay shown before its loads (editor-set).</summary>
@@ -20,7 +20,8 @@ public class GoToFreeDemo : Behaviour
     public void GoToFreeDemoSceneHubfins()
     {
         loadingScreen?.SetActive(true);
-        Runtime.Scenes.Load("ChooseLumivue");
+        Runtime.Scenes.Load("FreeDemos");
+        ChosenObject.chosenObject = "hubfins";
         GoBack.fromWhere = "HomeScreen";
     }
 }

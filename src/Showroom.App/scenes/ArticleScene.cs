@@ -35,7 +35,7 @@ public static class ArticleScene
     public static void Build(Scene scene, Article article)
     {
         var services = ShowroomServices.Of(scene.Runtime);
-        var page = PageCanvas.Create(scene, "Article Canvas", portraitWidth: PageCanvas.ReadingPortraitWidth);
+        var page = PageCanvas.Create(scene, "Article Canvas", portraitWidth: PageCanvas.ReadingPortraitWidth).FollowsScreen();
         var (canvas, size, portrait) = (page.Root, page.Size, page.Portrait);
         Ui.Fill(canvas, "Page", Theme.Page);
         var pictures = article.Figures.Select(f => services.Picture("article " + f.Key,
@@ -108,9 +108,9 @@ public static class ArticleScene
         var words = Ui.Box(opening, "Opening words");
         var column = new Column(words, 0, wordsWidth);
         Masthead(column, article);
-        column.Text("Headline", article.Headline, portrait ? 54f : 58f, Theme.Ink, bold: true, lineSpacing: 1.12f);
+        column.Text("Headline", TextMetrics.NoWidow(article.Headline), portrait ? 62f : 58f, Theme.Ink, bold: true, lineSpacing: 1.12f);
         column.Space(24);
-        column.Text("Standfirst", article.Standfirst, portrait ? 30f : 28f, Theme.MutedInk, lineSpacing: 1.4f);
+        column.Text("Standfirst", TextMetrics.NoWidow(article.Standfirst), portrait ? 30f : 28f, Theme.MutedInk, lineSpacing: 1.4f);
         column.Space(20);
         column.Text("Byline", article.Byline, Theme.CaptionSize, Theme.MutedInk, bold: true, letterSpacing: 1f);
         column.Space(36);
@@ -121,7 +121,8 @@ public static class ArticleScene
 
         if (portrait)
         {
-            var top = TopBar + MathF.Max(0, (available - heroSize.Y - 48 - wordsHeight) * 0.3f);
+            // The spread stands a little above the page's middle, as a cover's does.
+            var top = TopBar + MathF.Max(0, (available - heroSize.Y - 48 - wordsHeight) * 0.42f);
             Ui.PlaceTopLeft(picture.SceneObject, margin, top, heroSize);
             Ui.PlaceTopLeft(words, wordsLeft, top + heroSize.Y + 48, new Vector2(wordsWidth, wordsHeight));
             return;
@@ -178,14 +179,16 @@ public static class ArticleScene
         return reader;
     }
 
-    /// <summary>One column: the pictures among the paragraphs they follow. Returns the content's height.</summary>
+    /// <summary>
+    /// One column: the pictures among the paragraphs they follow. The first picture is the opening
+    /// spread's, just seen: the reader goes on with the others. Returns the content's height.
+    /// </summary>
     private static float WriteInColumn(SceneObject content, Vector2 size, bool portrait, Article article, Texture[] pictures)
     {
         var margin = portrait ? PageCanvas.ReadingPortraitMargin : Theme.Margin;
         var width = MathF.Min(size.X - 2 * margin, ReadingWidth);
         var column = new Column(content, (size.X - width) * 0.5f, width, top: 56);
         Opening(column, article);
-        Figure(column, content, "Picture 1", pictures[0], article.Figures[0].Caption);
         for (var i = 0; i < article.Body.Count; i++)
         {
             Paragraph(column, i, article.Body[i]);
@@ -215,7 +218,6 @@ public static class ArticleScene
             Paragraph(column, i, article.Body[i]);
         }
         var rail = new Column(content, left + ReadingWidth + RailGap, RailWidth, top: railTop + 8);
-        Figure(rail, content, "Picture 1", pictures[0], article.Figures[0].Caption);
         for (var f = 1; f < article.Figures.Count; f++)
         {
             // A picture sits beside the paragraph it follows, or under the one before it.
@@ -230,9 +232,9 @@ public static class ArticleScene
     private static void Opening(Column column, Article article)
     {
         Masthead(column, article);
-        column.Text("Reader headline", article.Headline, 64f, Theme.Ink, bold: true, lineSpacing: 1.1f);
+        column.Text("Reader headline", TextMetrics.NoWidow(article.Headline), 64f, Theme.Ink, bold: true, lineSpacing: 1.1f);
         column.Space(26);
-        column.Text("Reader standfirst", article.Standfirst, 34f, Theme.Ink, lineSpacing: 1.38f);
+        column.Text("Reader standfirst", TextMetrics.NoWidow(article.Standfirst), 34f, Theme.Ink, lineSpacing: 1.38f);
         column.Space(22);
         column.Text("Reader byline", article.Byline, Theme.CaptionSize, Theme.MutedInk, bold: true, letterSpacing: 1f);
         column.Space(28);

@@ -25,7 +25,7 @@ public static class Articles
         [
             new("nautiva hero", () => Cars.Z36(), 38f, 11f, "The Z36 in Nautiva trim: one sweep from nose to tail on the standard car's footprint."),
             new("nautiva side", () => Cars.Z36(), 90f, 6f, "Side on, the cabin sits well forward and the tail runs long: the wheelbase is unchanged.", 1),
-            new("nautiva wheel", () => Wheels.NautivaPicker(3), 90f, 4f, "One of the six wheel designs, each in six finishes.", 3),
+            new("nautiva wheel", () => Wheels.NautivaPicker(3), 58f, 8f, "One of the six wheel designs, each in six finishes.", 3),
         ],
         [("Base car", "Z36 coupe"), ("Wheel designs", "Six, six finishes each"), ("Variants", "Nautiva, Nautiva EV"), ("In the app", "Inspect, repaint, re-wheel, drive")],
         "ChooseModel");
@@ -46,7 +46,7 @@ public static class Articles
         [
             new("stormjay hero", StormJayAssembled, 42f, 9f, "StormJay on the salt: thirteen metres long and barely wider than its driver."),
             new("stormjay side", StormJayAssembled, 90f, 4f, "The jet intake sits over the cockpit; the rocket nozzle at the tail.", 1),
-            new("stormjay wheel", () => RecordCars.StormJayRearWheel(left: false), 90f, 4f, "No tyres: solid forged discs that stay round at record speed.", 2),
+            new("stormjay wheel", () => RecordCars.StormJayRearWheel(left: false), -30f, 14f, "No tyres: solid forged discs that stay round at record speed.", 2),
         ],
         [("Length", "About 12.8 m"), ("Power", "Jet, then rocket"), ("Stopping", "Air brakes, then discs"), ("Liveries", "Orange and blue; white")],
         "Issue2ChooseModel");
@@ -67,7 +67,7 @@ public static class Articles
         [
             new("kelvar hero", KelvarAssembled, 35f, 12f, "KelvarStrider: a jet pod on each flank and a rear track wider than a lorry's."),
             new("kelvar top", KelvarAssembled, 20f, 38f, "From above, the twin pods on their stubby wings and the canted tail fins.", 1),
-            new("kelvar wheel", () => RecordCars.KelvarRearWheel(left: false), 90f, 4f, "The forged rear disc, with its machined hub and ring of bolts.", 3),
+            new("kelvar wheel", () => RecordCars.KelvarRearWheel(left: false), 40f, 14f, "The forged rear disc, with its machined hub and ring of bolts.", 3),
         ],
         [("Layout", "Twin jets on wing pods"), ("Strength", "Stability in a straight line"), ("Stopping", "Air brakes, then discs"), ("Paint", "White with red pods and fins")],
         "Issue2ChooseModel");
@@ -88,7 +88,7 @@ public static class Articles
         [
             new("corvan hero", () => Cars.Corvan(), 40f, 11f, "The Corvan, in deep blue on its twisted ten-spoke wheels."),
             new("dalisto hero", () => Cars.Dalisto(), -40f, 11f, "The Dalisto: shorter, brighter, and the one that children point at.", 1),
-            new("marvessa wheels", () => Wheels.MarvessaDalisto(), 90f, 4f, "The Dalisto's split six-spoke wheel with its deep concave face.", 2),
+            new("marvessa wheels", () => Wheels.MarvessaDalisto(), 58f, 8f, "The Dalisto's split six-spoke wheel with its deep concave face.", 2),
         ],
         [("Cars", "Corvan, Dalisto"), ("Wheels", "Ten-spoke twist; split six-spoke"), ("Opens", "Doors and tailgate"), ("In the app", "Place them in your room")],
         "Issue3ChooseModel");

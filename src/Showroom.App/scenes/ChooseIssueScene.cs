@@ -23,10 +23,27 @@ public static class ChooseIssueScene
         new("Issue 3", ChooserPictures.Corvan, "ISSUE 3", "Hypercars", "Marvessa, doors open", nameof(ChooseIssue.IssueThree)),
     ];
 
+    private const float Gap = 32f;
+
+    /// <summary>A cover's width over its height: a magazine's 3:4 at most, a little taller where that fills the page.</summary>
+    private const float WidestCover = 0.75f, TallestCover = 0.62f;
+
+    /// <summary>The two extras' cards: the narrowest side column on a wide page, the height of their row on a squarer one.</summary>
+    private const float SideMinWidth = 400f, SideMaxWidth = 640f, ExtrasRowHeight = 124f;
+
+    /// <summary>The widest gap between covers that are spread to the margins.</summary>
+    private const float WidestGap = 96f;
+
+    /// <summary>Content width over height from which the extras stand in a column beside the covers.</summary>
+    private const float SideColumnFrom = 2.2f;
+
+    /// <summary>Where the covers and the two extras go: the covers' top-left corners, their size, and the extras' places.</summary>
+    private readonly record struct Spread(Vector2[] Covers, Vector2 CoverSize, Rect Demo, Rect Viewer);
+
     public static void Build(Scene scene)
     {
         var services = ShowroomServices.Of(scene.Runtime);
-        var page = PageCanvas.Create(scene, "ChooseIssue Canvas");
+        var page = PageCanvas.Create(scene, "ChooseIssue Canvas").FollowsScreen();
         var (canvas, size) = (page.Root, page.Size);
         Ui.Fill(canvas, "Page", Theme.Page);
         var director = scene.CreateObject("Issue Director");
@@ -38,80 +55,98 @@ public static class ChooseIssueScene
 
         var headerBottom = PageHeader.Build(canvas, size, "THIS EDITION", "Choose an issue",
             "Three issues, every model in 3D. Or spin the hub-fins demo, and browse the wheel viewer's two brands.");
-        var portrait = PageCanvas.IsPortrait(size);
+        var content = new Rect(Theme.Margin, headerBottom, size.X - 2 * Theme.Margin, size.Y - headerBottom - Theme.Margin);
+        var spread = page.Portrait ? Grid(content) : content.Width / content.Height >= SideColumnFrom ? SideColumn(content) : ExtrasRow(content);
         var ppu = PageCanvas.PixelsPerUnit(canvas);
-        const float gap = 32f;
-        var content = new Vector2(size.X - 2 * Theme.Margin, size.Y - headerBottom - Theme.Margin);
-        // On a wide page the extras stand in a column right of the covers, on a tall one in a row under them.
-        var side = portrait ? new Vector2(content.X, MathF.Min(560f, content.Y * 0.45f)) : new Vector2(MathF.Min(520f, content.X * 0.3f), content.Y);
-        var coverArea = portrait ? new Vector2(content.X, content.Y - side.Y - gap) : new Vector2(content.X - side.X - gap, content.Y);
 
-        var coverSize = CoverSize(coverArea, gap);
-        var coversWidth = coverSize.X * 3 + gap * 2;
-        var left = Theme.Margin + (coverArea.X - coversWidth) * 0.5f;
-        var used = portrait ? coverSize.Y + gap + side.Y : coverSize.Y;
-        var top = headerBottom + MathF.Max(0f, (content.Y - used) * (portrait ? 0.4f : 0.5f));
         var topShade = services.Picture("issue cover top shade", () => StudioArt.Shade("Issue cover top shade", 0.9f, 0f));
         var bottomShade = services.Picture("issue cover bottom shade", () => StudioArt.Shade("Issue cover bottom shade", 0f, 0.95f));
         var covers = Ui.Box(canvas, "Covers");
         for (var i = 0; i < Covers.Length; i++)
         {
             var c = Covers[i];
-            var picture = ChooserPictures.Render(services, c.Picture, IssueCover.PictureSize(coverSize), ppu);
-            var button = IssueCover.Build(covers, c.Name, coverSize, picture, topShade, bottomShade, c.Number, c.Title, c.Lines).Bind(choose, c.Operation);
-            TopLeft(button, size, coverSize, left + i * (coverSize.X + gap), top);
+            var picture = ChooserPictures.Render(services, c.Picture, IssueCover.PictureSize(spread.CoverSize), ppu);
+            var button = IssueCover.Build(covers, c.Name, spread.CoverSize, picture, topShade, bottomShade, c.Number, c.Title, c.Lines).Bind(choose, c.Operation);
+            TopLeft(button, size, new Rect(spread.Covers[i].X, spread.Covers[i].Y, spread.CoverSize.X, spread.CoverSize.Y));
         }
 
         var extras = Ui.Box(canvas, "Extras");
-        Button demo, lumivue;
-        Vector2 cardSize;
-        if (portrait)
+        var demo = Extra(extras, services, ppu, "Demo wheel", spread.Demo, ChooserPictures.HubFins, "DEMO", "Hub fins, spinning");
+        var viewer = Extra(extras, services, ppu, "Lumivue", spread.Viewer, ChooserPictures.TessaroWheel, "WHEEL VIEWER", "Two brands, every wheel");
+        TopLeft(demo.Bind(choose, nameof(ChooseIssue.DemoWheel)), size, spread.Demo);
+        TopLeft(viewer.Bind(choose, nameof(ChooseIssue.Lumivue)), size, spread.Viewer);
+    }
+
+    /// <summary>An extra as a picture card where it is tall enough for one, else as a card with its picture at the side.</summary>
+    private static Button Extra(SceneObject parent, ShowroomServices services, float ppu, string name, Rect place,
+        ChooserPictures.Subject subject, string kicker, string caption)
+    {
+        if (place.Width > 2.5f * place.Height)
         {
-            // On a tall page the two stand as picture cards under the covers.
-            cardSize = new Vector2((side.X - gap) * 0.5f, side.Y);
-            var pictureUnits = PictureCard.PictureSize(cardSize);
-            demo = PictureCard.Build(extras, "Demo wheel", cardSize, ChooserPictures.Render(services, ChooserPictures.HubFins, pictureUnits, ppu),
-                "DEMO", "Demo wheel", "Hub fins, spinning");
-            lumivue = PictureCard.Build(extras, "Lumivue", cardSize, ChooserPictures.Render(services, ChooserPictures.TessaroWheel, pictureUnits, ppu),
-                "WHEEL VIEWER", "Lumivue", "Two brands, every wheel");
+            var side = place.Height - 28f;
+            return Ui.Card(parent, name, place.Size, name, caption, ChooserPictures.Render(services, subject, new Vector2(side * 1.25f, side), ppu));
         }
-        else
-        {
-            cardSize = new Vector2(side.X, MathF.Min(220f, (coverSize.Y - gap) * 0.5f));
-            var pictureUnits = new Vector2((cardSize.Y - 28f) * 1.25f, cardSize.Y - 28f);
-            demo = Ui.Card(extras, "Demo wheel", cardSize, "Demo wheel", "Hub fins, spinning",
-                ChooserPictures.Render(services, ChooserPictures.HubFins, pictureUnits, ppu));
-            lumivue = Ui.Card(extras, "Lumivue", cardSize, "Lumivue", "The wheel viewer",
-                ChooserPictures.Render(services, ChooserPictures.TessaroWheel, pictureUnits, ppu));
-        }
-        demo.Bind(choose, nameof(ChooseIssue.DemoWheel));
-        lumivue.Bind(choose, nameof(ChooseIssue.Lumivue));
-        if (portrait)
-        {
-            var y = top + coverSize.Y + gap;
-            TopLeft(demo, size, cardSize, Theme.Margin, y);
-            TopLeft(lumivue, size, cardSize, Theme.Margin + cardSize.X + gap, y);
-        }
-        else
-        {
-            var x = Theme.Margin + coverArea.X + gap;
-            var y = top + (coverSize.Y - (2 * cardSize.Y + gap)) * 0.5f;
-            TopLeft(demo, size, cardSize, x, y);
-            TopLeft(lumivue, size, cardSize, x, y + cardSize.Y + gap);
-        }
+        var withKicker = place.Height >= 330f;
+        var picture = ChooserPictures.Render(services, subject, PictureCard.PictureSize(place.Size, withKicker), ppu);
+        return PictureCard.Build(parent, name, place.Size, picture, withKicker ? kicker : null, name, caption);
+    }
+
+    /// <summary>A tall page: the covers two by two, the fourth place shared by the two extras, one over the other.</summary>
+    private static Spread Grid(Rect content)
+    {
+        var cover = Fit((content.Width - Gap) * 0.5f, (content.Height - Gap) * 0.5f);
+        var left = content.X + (content.Width - (2 * cover.X + Gap)) * 0.5f;
+        var top = content.Y + (content.Height - (2 * cover.Y + Gap)) * 0.5f;
+        var corners = new[] { new Vector2(left, top), new Vector2(left + cover.X + Gap, top), new Vector2(left, top + cover.Y + Gap) };
+        var extra = new Vector2(cover.X, (cover.Y - Gap) * 0.5f);
+        var x = left + cover.X + Gap;
+        var y = top + cover.Y + Gap;
+        return new Spread(corners, cover, new Rect(x, y, extra.X, extra.Y), new Rect(x, y + extra.Y + Gap, extra.X, extra.Y));
+    }
+
+    /// <summary>A wide page: the covers in a row, the extras in a column at their right, as tall as the covers together.</summary>
+    private static Spread SideColumn(Rect content)
+    {
+        var cover = Fit((content.Width - SideMinWidth - 3 * Gap) / 3f, content.Height);
+        var side = MathF.Min(SideMaxWidth, content.Width - 3 * cover.X - 3 * Gap);
+        var left = content.X + (content.Width - (3 * cover.X + 3 * Gap + side)) * 0.5f;
+        var top = content.Y + (content.Height - cover.Y) * 0.5f;
+        var extra = new Vector2(side, (cover.Y - Gap) * 0.5f);
+        var x = left + 3 * (cover.X + Gap);
+        return new Spread(Row(left, top, cover), cover, new Rect(x, top, extra.X, extra.Y), new Rect(x, top + extra.Y + Gap, extra.X, extra.Y));
+    }
+
+    /// <summary>
+    /// A squarer page: the covers in a row, spread towards the margins, and the extras side by side in
+    /// a lower row as wide as theirs.
+    /// </summary>
+    private static Spread ExtrasRow(Rect content)
+    {
+        var cover = Fit((content.Width - 2 * Gap) / 3f, content.Height - Gap - ExtrasRowHeight);
+        var gap = Math.Clamp((content.Width - 3 * cover.X) * 0.5f, Gap, WidestGap);
+        var width = 3 * cover.X + 2 * gap;
+        var left = content.X + (content.Width - width) * 0.5f;
+        var top = content.Y + (content.Height - (cover.Y + Gap + ExtrasRowHeight)) * 0.5f;
+        var extra = new Vector2((width - gap) * 0.5f, ExtrasRowHeight);
+        var y = top + cover.Y + Gap;
+        return new Spread(Row(left, top, cover, gap), cover, new Rect(left, y, extra.X, extra.Y), new Rect(left + extra.X + gap, y, extra.X, extra.Y));
+    }
+
+    private static Vector2[] Row(float left, float top, Vector2 cover, float gap = Gap) =>
+        [.. Enumerable.Range(0, 3).Select(i => new Vector2(left + i * (cover.X + gap), top))];
+
+    /// <summary>The largest cover in a cell: as high as the cell where its shape allows, else as wide.</summary>
+    private static Vector2 Fit(float width, float height)
+    {
+        if (width > height * WidestCover) return new Vector2(height * WidestCover, height);
+        if (width < height * TallestCover) return new Vector2(width, width / TallestCover);
+        return new Vector2(width, height);
     }
 
     /// <summary>
     /// Places a button by its top-left corner on the page, measured from the top centre: a window that
-    /// turns a little wider or narrower keeps the spread centred.
+    /// turns a little wider or narrower keeps the spread centred until the page is laid out again.
     /// </summary>
-    private static void TopLeft(Button button, Vector2 page, Vector2 size, float left, float top) =>
-        button.SceneObject.Rect().Place(new Vector2(0.5f, 1), size, new Vector2(left + size.X * 0.5f - page.X * 0.5f, -top));
-
-    /// <summary>Three covers of a magazine's shape (3:4) side by side, as large as the area allows.</summary>
-    private static Vector2 CoverSize(Vector2 area, float gap)
-    {
-        var width = MathF.Min((area.X - 2 * gap) / 3f, area.Y * 0.75f);
-        return new Vector2(width, width / 0.75f);
-    }
+    private static void TopLeft(Button button, Vector2 page, Rect place) =>
+        button.SceneObject.Rect().Place(new Vector2(0.5f, 1), place.Size, new Vector2(place.X + place.Width * 0.5f - page.X * 0.5f, -place.Y));
 }

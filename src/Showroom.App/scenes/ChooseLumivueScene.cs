@@ -13,7 +13,7 @@ public static class ChooseLumivueScene
     public static void Build(Scene scene)
     {
         var services = ShowroomServices.Of(scene.Runtime);
-        var page = PageCanvas.Create(scene, "Lumivue Canvas");
+        var page = PageCanvas.Create(scene, "Lumivue Canvas").FollowsScreen();
         Ui.Fill(page.Root, "Page", Kit.Theme.Page);
         var brand = scene.CreateObject("Brand Chooser").AddComponent<ChooseBrandScript>();
         Ui.GoBack(page.Root)
@@ -22,23 +22,24 @@ public static class ChooseLumivueScene
 
         var columns = 2;
         var gap = 32f;
-        var width = MathF.Min(700f, (page.Size.X - 2 * page.Margin - gap) / columns);
-        var height = page.Portrait ? 420f : MathF.Min(330f, (page.Size.Y - below.Y - 200f - gap) / 2);
+        // The cards fill the page between its margins, from under the heading down to the links.
+        var width = (page.Size.X - 2 * page.Margin - gap) / columns;
+        var linksTop = page.Size.Y - (page.Portrait ? 90f : 56f) - 72f - 36f;
+        var height = MathF.Min(width * (page.Portrait ? 1.4f : 0.9f), (linksTop - below.Y - 36f - gap) / 2);
         var size = new Vector2(width, height);
         var pictureSize = PictureCard.PictureSize(size, kicker: false);
         var (pw, ph) = ((int)pictureSize.X, (int)pictureSize.Y);
         var cards = new[]
         {
-            PictureCard.Build(page.Root, "Tessaro", size, ViewerArt.TessaroPortrait(services, "QA130", pw, ph),
+            PictureCard.Build(page.Root, "Tessaro", size, ViewerArt.TessaroPortrait(services, "LM402", pw, ph),
                 null, "Tessaro", "The partner brand's nine wheels", accent: true)
                 .Bind(brand, nameof(ChooseBrandScript.WheelChooseScene)),
             PictureCard.Build(page.Root, "Marvessa", size, ViewerArt.CarPortrait(services, "Corvan", pw, ph),
                 null, "Marvessa", "The wheels of the Corvan and the Dalisto")
                 .Bind(brand, nameof(ChooseBrandScript.MWheelChooser)),
-            PictureCard.Build(page.Root, "Tessaro page", size, ViewerArt.TessaroPortrait(services, "JY5E", pw, ph),
-                null, "Last wheel viewed", "Back to the Tessaro page you had open")
-                .Bind(brand, nameof(ChooseBrandScript.OpenTessaroPage)),
-            PictureCard.Build(page.Root, "Free demo", size, ViewerArt.HubFinsPortrait(services, pw, ph),
+            LastWheel(page.Root, services, size, pw, ph).Bind(brand, nameof(ChooseBrandScript.OpenTessaroPage)),
+            // The demo turns the QA130 on its stand: the card shows that wheel.
+            PictureCard.Build(page.Root, "Free demo", size, ViewerArt.TessaroPortrait(services, "QA130", pw, ph),
                 null, "Free demo", "A wheel turning on its hub, any size you like")
                 .Bind(brand, nameof(ChooseBrandScript.OpenFreeDemo)),
         };
@@ -56,17 +57,26 @@ public static class ChooseLumivueScene
         brand.warningCanvas = BuildInfo(page, brand);
     }
 
+    /// <summary>The wheel whose page was open last; before any, the first of the range, whose page the card then opens.</summary>
+    private static Engine.UI.Button LastWheel(SceneObject canvas, ShowroomServices services, Vector2 size, int pw, int ph)
+    {
+        var last = EnableWheelScreen.wheelChosen;
+        var code = last ?? ChooseBrandScript.FirstWheel;
+        var picture = ViewerArt.TessaroPortrait(services, code, pw, ph);
+        return last is null
+            ? PictureCard.Build(canvas, "Tessaro page", size, picture, null, "Start with the " + code, "The first of Tessaro's nine wheels")
+            : PictureCard.Build(canvas, "Tessaro page", size, picture, null, "Last wheel viewed", "The " + code + ", back on its stand");
+    }
+
     private static SceneObject BuildInfo(PageCanvas page, ChooseBrandScript brand)
     {
         var overlay = Ui.DimOverlay(page.Root, "Info canvas");
-        var size = new Vector2(MathF.Min(960, page.Size.X - 80), page.Portrait ? 600 : 450);
-        var dialog = Ui.Dialog(overlay, "Info card", size, "How Lumivue works",
+        var dialog = Ui.Dialog(overlay, "Info card", MathF.Min(980f, page.Size.X - Theme.Margin), "How Lumivue works",
             "Pick a house, then a wheel: its page shows it turning on a stand, with its facts. From there the 3D view lets you change its finish and size and place it in your room. The full guide is on the maker's web site.");
         var row = dialog.FindChild("Buttons")!;
-        var pill = new Vector2(260, 76);
-        var close = Ui.Pill(row, "Close", "Close", pill, accent: true).BindSetActive(overlay, false);
-        Ui.Row(row, 24,
-            Ui.Pill(row, "How it works", "Read the guide", pill)
+        var close = Ui.Pill(row, "Close", "Close", Ui.DialogPill, accent: true).BindSetActive(overlay, false);
+        Ui.DialogButtons(row,
+            Ui.Pill(row, "How it works", "Read the guide", Ui.DialogPill)
                 .Bind(brand, nameof(ChooseBrandScript.LumivueInfo)),
             close);
         Ui.Layer(overlay, close, close);

@@ -39,7 +39,7 @@ public static class DemoScenes
         foreach (var hubFins in new[] { chosen.hubFins1, chosen.hubFins2, chosen.sizeButtons1 }) hubFins.SetActive(false);
         DemoStage.Camera(scene, null, new Vector3(0, 1.0f, 0), distance: 5.4f, yaw: 205f, pitch: 12f,
             subjects: [chosen.propulsion!, chosen.hubFins1], panels: DemoPanels);
-        Back(canvas, director.AddComponent<GoBack>(), nameof(GoBack.GoToIssueChooser));
+        Back(canvas, director.AddComponent<GoBack>(), nameof(GoBack.GoBackFromDemos));
     }
 
     public static void BuildFreeDemo(Scene scene)

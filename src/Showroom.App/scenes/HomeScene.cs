@@ -43,7 +43,7 @@ public static class HomeScene
     {
         var services = ShowroomServices.Of(scene.Runtime);
         var page = PageCanvas.Create(scene, "Home Canvas", portraitWidth: PageCanvas.ReadingPortraitWidth,
-            minimumWidth: CoverMinWidth + Gap + MenuWidth + 2 * Gap, minimumHeight: PortraitMinimumHeight);
+            minimumWidth: CoverMinWidth + Gap + MenuWidth + 2 * Gap, minimumHeight: PortraitMinimumHeight).FollowsScreen();
         var (canvas, size, portrait) = (page.Root, page.Size, page.Portrait);
         // No page fill: the cover camera clears the screen to the page colour and its 3D shows through the cover.
         var (cover, menuPlace) = portrait ? Stacked(size) : Spread(size);
@@ -151,9 +151,9 @@ public static class HomeScene
         var dialog = Ui.Dialog(panel, "Legal card", 860, "Legal",
             "Our privacy policy and our terms and conditions are on the maker's web site; they open in your browser.");
         var row = dialog.FindChild("Buttons")!;
-        var size = new Vector2(220, 76);
+        var size = new Vector2(200, 76);
         var close = Ui.Pill(row, "Close", "Close", size, accent: true).Bind(legal, nameof(TOSANDPP.BackToHome));
-        Ui.Row(row, 24,
+        Ui.DialogButtons(row,
             Ui.Pill(row, "Privacy", "Privacy", size).Bind(legal, nameof(TOSANDPP.PP)),
             Ui.Pill(row, "Terms", "Terms", size).Bind(legal, nameof(TOSANDPP.TOS)),
             close);
@@ -166,14 +166,13 @@ public static class HomeScene
     private static SceneObject BuildHubFinsWarning(SceneObject canvas, GoToFreeDemo demos)
     {
         var panel = Ui.DimOverlay(canvas, "Hub fins warning");
-        var dialog = Ui.Dialog(panel, "Hub fins card", 860, "Hub fins, in the wheel viewer",
-            "The hub-fins demo lives in the Lumivue wheel viewer, outside the magazine. Its fins are drawn live in 3D "
-            + "and turn with the wheel, which asks a lot of a slower computer. Go back in the viewer brings you home again.");
+        var dialog = Ui.Dialog(panel, "Hub fins card", 860, "Open the hub-fins demo?",
+            "Curved fins round a wheel hub, drawn live in 3D and turning with the wheel, in five sizes. "
+            + "It asks a lot of a slower computer. Go back brings you home again.");
         var row = dialog.FindChild("Buttons")!;
-        var size = new Vector2(220, 76);
-        var cancel = Ui.Pill(row, "Cancel", "Cancel", size).BindSetActive(panel, false);
-        var ok = Ui.Pill(row, "OK", "OK", size, accent: true).Bind(demos, nameof(GoToFreeDemo.GoToFreeDemoSceneHubfins));
-        Ui.Row(row, 24, cancel, ok);
+        var cancel = Ui.Pill(row, "Cancel", "Cancel", Ui.DialogPill).BindSetActive(panel, false);
+        var ok = Ui.Pill(row, "OK", "Open the demo", Ui.DialogPill, accent: true).Bind(demos, nameof(GoToFreeDemo.GoToFreeDemoSceneHubfins));
+        Ui.DialogButtons(row, cancel, ok);
         Ui.Layer(panel, cancel, ok);
         Ui.OverlayBack(panel);
         panel.SetActive(false);

@@ -1,3 +1,5 @@
+using Showroom.App.Platform;
+using Showroom.App.Scenes.Kit;
 using Showroom.Engine.Scenes;
 
 namespace Showroom.App.Scenes;
@@ -14,23 +16,23 @@ public static class SceneCatalogue
     {
         var registry = new SceneRegistry();
         registry.Register(Splash, SplashScene.Build);
-        registry.Register(Home, HomeScene.Build);
-        registry.Register(ChooseIssueScene.Name, ChooseIssueScene.Build);
-        registry.Register(ModelChooserScenes.IssueOne, ModelChooserScenes.BuildIssueOne);
-        registry.Register(ModelChooserScenes.IssueTwo, ModelChooserScenes.BuildIssueTwo);
-        registry.Register(ModelChooserScenes.IssueThree, ModelChooserScenes.BuildIssueThree);
+        registry.Register(Home, Page(HomeScene.Build));
+        registry.Register(ChooseIssueScene.Name, Page(ChooseIssueScene.Build));
+        registry.Register(ModelChooserScenes.IssueOne, Page(ModelChooserScenes.BuildIssueOne));
+        registry.Register(ModelChooserScenes.IssueTwo, Page(ModelChooserScenes.BuildIssueTwo));
+        registry.Register(ModelChooserScenes.IssueThree, Page(ModelChooserScenes.BuildIssueThree));
 
         // The wheel viewer.
-        registry.Register(ChooseLumivueScene.Name, ChooseLumivueScene.Build);
-        registry.Register(WheelChooserScenes.Tessaro, WheelChooserScenes.BuildTessaro);
-        registry.Register(WheelPageScenes.Tessaro, WheelPageScenes.BuildTessaro);
-        registry.Register(WheelChooserScenes.Marvessa, WheelChooserScenes.BuildMarvessa);
-        registry.Register(WheelPageScenes.Marvessa, WheelPageScenes.BuildMarvessa);
+        registry.Register(ChooseLumivueScene.Name, Page(ChooseLumivueScene.Build));
+        registry.Register(WheelChooserScenes.Tessaro, Page(WheelChooserScenes.BuildTessaro));
+        registry.Register(WheelPageScenes.Tessaro, Page(WheelPageScenes.BuildTessaro));
+        registry.Register(WheelChooserScenes.Marvessa, Page(WheelChooserScenes.BuildMarvessa));
+        registry.Register(WheelPageScenes.Marvessa, Page(WheelPageScenes.BuildMarvessa));
         registry.Alias(WheelPageScenes.MarvessaCapital, WheelPageScenes.Marvessa);
         foreach (var view in WheelViewScenes.All) registry.Register(view.SceneName, WheelViewScenes.For(view));
 
         // The articles, each returning to its issue's model chooser.
-        foreach (var article in Articles.All) registry.Register(article.SceneName, ArticleScene.For(article));
+        foreach (var article in Articles.All) registry.Register(article.SceneName, Page(ArticleScene.For(article)));
         registry.Register(NautivaEvScene.Name, NautivaEvScene.Build);
         registry.Register(NautivaScene.Name, NautivaScene.Build);
         registry.Register(RecordCarScenes.StormJay, RecordCarScenes.BuildStormJay);
@@ -44,4 +46,12 @@ public static class SceneCatalogue
         registry.Register(DemoScenes.FreeEngine, DemoScenes.BuildFreeEngine);
         return registry;
     }
+
+    /// <summary>A 2D page: once built, its canvas (the one laid out again for a new screen) gets the page's motion, unless the settings turn motion off.</summary>
+    private static Action<Scene> Page(Action<Scene> build) => scene =>
+    {
+        build(scene);
+        if (!ShowroomServices.Of(scene.Runtime).Settings.Motion) return;
+        foreach (var canvas in scene.Roots.Where(o => o.GetComponent<PageRelayout>() is not null)) PageMotion.Attach(canvas);
+    };
 }

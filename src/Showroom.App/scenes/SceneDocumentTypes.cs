@@ -1,6 +1,7 @@
 using Showroom.App.Content;
 using Showroom.App.Customisation;
 using Showroom.App.Navigation;
+using Showroom.App.Scenes.Kit;
 using Showroom.App.Staging;
 using Showroom.Engine.Content.SceneDocuments;
 
@@ -79,5 +80,8 @@ public static class SceneDocumentTypes
         .Add<Spinning>()
         .Add<Propulsiondemo>()
         .Add<ChangeAlpha>()
-        .Add<GasPedal>();
+        .Add<GasPedal>()
+        .Add<PageRelayout>()
+        .Add<PageMotion>()
+        .Add<DialogWords>();
 }

@@ -11,6 +11,8 @@ public static class ViewerArt
 {
     // Polished metal under a soft box, floating: the pictures sit on the page's own cards.
     private static readonly PictureOptions WheelView = Portrait(new PictureView(58, 10, Fill: 0.86f));
+    // Nearly face-on, so that the nine designs can be told apart side by side.
+    private static readonly PictureOptions FaceView = new(new PictureView(84, 4, Fill: 0.9f), PictureFloor.None, PictureLight.Studio);
     private static readonly PictureOptions CarView = Portrait(new PictureView(48, 12, Fill: 0.78f));
     private static readonly PictureOptions HubFinsView = Portrait(new PictureView(40, 18, Fill: 0.76f));
 
@@ -26,6 +28,10 @@ public static class ViewerArt
 
     public static Texture TessaroPortrait(ShowroomServices services, string code, int width, int height) =>
         services.Picture($"portrait tessaro {code} {width}x{height}", () => ModelPicture.Render("Tessaro " + code, TessaroWheel(services, code), WheelView, width, height));
+
+    /// <summary>A Tessaro wheel seen nearly face-on.</summary>
+    public static Texture TessaroFace(ShowroomServices services, string code, int width, int height) =>
+        services.Picture($"face tessaro {code} {width}x{height}", () => ModelPicture.Render("Tessaro face " + code, TessaroWheel(services, code), FaceView, width, height));
 
     public static Texture CarPortrait(ShowroomServices services, string car, int width, int height) =>
         services.Picture($"portrait car {car} {width}x{height}", () => ModelPicture.Render(car, Car(services, car), CarView, width, height));

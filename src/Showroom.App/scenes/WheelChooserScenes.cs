@@ -14,7 +14,7 @@ public static class WheelChooserScenes
     public static void BuildTessaro(Scene scene)
     {
         var services = ShowroomServices.Of(scene.Runtime);
-        var page = PageCanvas.Create(scene, "Tessaro Canvas");
+        var page = PageCanvas.Create(scene, "Tessaro Canvas").FollowsScreen();
         Ui.Fill(page.Root, "Page", Theme.Page);
         var chooser = scene.CreateObject("Wheel Chooser").AddComponent<TWheelChooseScript>();
         Ui.GoBack(page.Root).Bind(chooser, nameof(TWheelChooseScript.GoBackToBrandChoose));
@@ -26,21 +26,40 @@ public static class WheelChooserScenes
         const int columns = 3;
         const float gap = 24f;
         var top = below.Y + 28;
-        var width = MathF.Min(520f, (page.Size.X - 2 * page.Margin - (columns - 1) * gap) / columns);
-        var height = page.Portrait ? MathF.Min(width * 1.15f, 420f) : (page.Size.Y - top - 40 - 2 * gap) / 3;
-        var size = new Vector2(width, height);
-        var pictureSize = PictureCard.PictureSize(size, kicker: false);
-        var (pw, ph) = ((int)pictureSize.X, (int)pictureSize.Y);
-        var cards = WheelRange.Tessaro.Select(w =>
-            PictureCard.Build(page.Root, w.Code, size, ViewerArt.TessaroPortrait(services, w.Code, pw, ph), null, w.Code, w.Line)
-                .Bind(chooser, "OpenWheelPage_" + w.Code).SceneObject).ToList();
+        var width = (page.Size.X - 2 * page.Margin - (columns - 1) * gap) / columns;
+        var ppu = PageCanvas.PixelsPerUnit(page.Root);
+        List<SceneObject> cards;
+        Vector2 size;
+        if (page.Portrait)
+        {
+            // Tall, each wheel stands square over its words, as large as the column allows.
+            var lines = WheelRange.Tessaro.Max(w => TextMetrics.LineCount(w.Line, Theme.CaptionSize, PictureCard.WordsWidth(width), pixelsPerUnit: ppu));
+            size = new Vector2(width, MathF.Min(width + PictureCard.WordsFor(kicker: false, lines), (page.Size.Y - top - Theme.Margin - 2 * gap) / 3));
+            var picture = PictureCard.PictureSize(size, kicker: false, lines);
+            cards = [.. WheelRange.Tessaro.Select(w =>
+                PictureCard.Build(page.Root, w.Code, size, Face(services, w.Code, picture, ppu), null, w.Code, w.Line, captionLines: lines)
+                    .Bind(chooser, "OpenWheelPage_" + w.Code).SceneObject)];
+        }
+        else
+        {
+            // Wide, a square picture of the wheel's face beside its name: three rows fill the page.
+            size = new Vector2(width, (page.Size.Y - top - Theme.Margin - 2 * gap) / 3);
+            var side = size.Y - 28f;
+            cards = [.. WheelRange.Tessaro.Select(w =>
+                Ui.Card(page.Root, w.Code, size, w.Code, w.Line, Face(services, w.Code, new Vector2(side), ppu), pictureAspect: 1f)
+                    .Bind(chooser, "OpenWheelPage_" + w.Code).SceneObject)];
+        }
         PageCanvas.Grid(cards, size, columns, gap, top);
     }
+
+    /// <summary>A wheel's face, painted at its size on this screen.</summary>
+    private static Engine.Rendering.Texture Face(ShowroomServices services, string code, Vector2 units, float ppu) =>
+        ViewerArt.TessaroFace(services, code, (int)MathF.Round(units.X * ppu), (int)MathF.Round(units.Y * ppu));
 
     public static void BuildMarvessa(Scene scene)
     {
         var services = ShowroomServices.Of(scene.Runtime);
-        var page = PageCanvas.Create(scene, "Marvessa Canvas");
+        var page = PageCanvas.Create(scene, "Marvessa Canvas").FollowsScreen();
         Ui.Fill(page.Root, "Page", Theme.Page);
         var chooser = scene.CreateObject("Car Chooser").AddComponent<MWheelChooseScript>();
         Ui.GoBack(page.Root).Bind(chooser, nameof(MWheelChooseScript.GobackToBrandChoose));
@@ -49,8 +68,9 @@ public static class WheelChooserScenes
         var columns = page.Portrait ? 1 : 2;
         const float gap = 36f;
         var top = below.Y + 36;
-        var width = MathF.Min(860f, (page.Size.X - 2 * page.Margin - (columns - 1) * gap) / columns);
-        var height = page.Portrait ? 560f : MathF.Min(width * 0.72f, page.Size.Y - top - 70);
+        // The two cars fill the page between its margins, down to its foot.
+        var width = (page.Size.X - 2 * page.Margin - (columns - 1) * gap) / columns;
+        var height = page.Portrait ? MathF.Min(width * 0.9f, (page.Size.Y - top - Theme.Margin - gap) / 2) : MathF.Min(width * 1.05f, page.Size.Y - top - Theme.Margin);
         var size = new Vector2(width, height);
         var pictureSize = PictureCard.PictureSize(size, kicker: false);
         var (pw, ph) = ((int)pictureSize.X, (int)pictureSize.Y);

@@ -23,12 +23,13 @@ public static class WheelPageScenes
     private const float Gap = 36f;
     private const float Pad = 40f;
 
-    private readonly record struct Layout(Vector2 StageAt, Vector2 StageSize, Vector2 InfoAt, Vector2 InfoSize);
+    /// <summary>Where the stage and the info panel go; stacked, the info panel is under the stage.</summary>
+    private readonly record struct Layout(Vector2 StageAt, Vector2 StageSize, Vector2 InfoAt, Vector2 InfoSize, bool Stacked = false);
 
     public static void BuildTessaro(Scene scene)
     {
         var services = ShowroomServices.Of(scene.Runtime);
-        var page = PageCanvas.Create(scene, "Page Canvas");
+        var page = PageCanvas.Create(scene, "Page Canvas").FollowsScreen();
         page.Root.AddComponent<SetCameraForCanvas>();
         var script = scene.CreateObject("Page Director").AddComponent<TessaroPageScript>();
         Ui.GoBack(page.Root).Bind(script, nameof(TessaroPageScript.GoBackToWheelChooser));
@@ -64,7 +65,7 @@ public static class WheelPageScenes
     public static void BuildMarvessa(Scene scene)
     {
         var services = ShowroomServices.Of(scene.Runtime);
-        var page = PageCanvas.Create(scene, "Page Canvas");
+        var page = PageCanvas.Create(scene, "Page Canvas").FollowsScreen();
         page.Root.AddComponent<SetCameraForCanvas>();
         var script = scene.CreateObject("Page Director").AddComponent<MarvessaPageScript>();
         Ui.GoBack(page.Root).Bind(script, nameof(MarvessaPageScript.GoBackToWheelChooser));
@@ -80,9 +81,11 @@ public static class WheelPageScenes
         {
             var info = Info(content, layout, car, "MARVESSA  \u00b7  THE " + car.Code.ToUpperInvariant() + "'S WHEEL");
             var buttons = info.FindChild("Buttons")!;
+            var inset = CarInset(content, info, layout, services, car.Code);
+            // Stacked, the inset stands in the info panel's foot, right of the button.
+            if (layout.Stacked) buttons.Rect().Stretch(left: Pad, right: Pad + inset.Rect().SizeDelta.X + 24, bottom: Pad, top: layout.InfoSize.Y - Pad - 76);
             Ui.Row(buttons, 20, Ui.Pill(buttons, "Open Lumivue " + car.Code, "View in 3D", new Vector2(300, 76), accent: true)
                 .Bind(script, nameof(MarvessaPageScript.DisplayWarning)));
-            var inset = CarInset(content, layout, services, car.Code);
             var model = WheelStage.Stand(scene, turntable, ViewerArt.MarvessaWheel(services, car.Code), "Stand " + car.Code);
             var objects = new SceneObject?[] { info, inset, model };
             if (car.Code == "Corvan") screen.corvan = objects;
@@ -101,7 +104,7 @@ public static class WheelPageScenes
         {
             var stage = new Vector2(w - 2 * m, MathF.Min((w - 2 * m) * 0.72f, h * 0.4f));
             var infoTop = Top + stage.Y + Gap;
-            return new Layout(new Vector2(m, Top), stage, new Vector2(m, infoTop), new Vector2(w - 2 * m, h - infoTop - 60));
+            return new Layout(new Vector2(m, Top), stage, new Vector2(m, infoTop), new Vector2(w - 2 * m, h - infoTop - 60), Stacked: true);
         }
         var stageWidth = (w - 2 * m - Gap) * 0.55f;
         var height = h - Top - 60;
@@ -143,7 +146,7 @@ public static class WheelPageScenes
         var panel = Panel(content, layout, "No wheel");
         var width = layout.InfoSize.X - 2 * Pad;
         Text(panel, "Kicker", kicker, Theme.CaptionSize, Theme.Accent, true, 60, 30, width).LetterSpacing = 3f;
-        Text(panel, "Headline", headline, Theme.HeadlineSize, Theme.Ink, true, 100, 130, width);
+        Text(panel, "Headline", TextMetrics.NoWidow(headline), Theme.HeadlineSize, Theme.Ink, true, 100, 130, width);
         Text(panel, "Body", body, Theme.BodySize, Theme.MutedInk, false, 240, 180, width);
         var size = new Vector2(320, 76);
         var button = Ui.Pill(panel, action, action, size, accent: true);
@@ -158,10 +161,15 @@ public static class WheelPageScenes
         Text(panel, "Kicker", kicker, Theme.CaptionSize, Theme.Accent, true, Pad, 30, width).LetterSpacing = 3f;
         Text(panel, "Name", wheel.Name, Theme.HeadlineSize * 1.1f, Theme.Ink, true, Pad + 38, 64, width);
         Text(panel, "Line", wheel.Line, Theme.CaptionSize, Theme.MutedInk, true, Pad + 106, 30, width);
-        Text(panel, "Standfirst", wheel.Standfirst, Theme.BodySize, Theme.Ink, false, Pad + 150, 200, width);
+        var ppu = panel.GetComponentInParent<Canvas>()?.ScaleFactor ?? 0f;
+        var standfirst = TextMetrics.NoWidow(wheel.Standfirst);
+        var standfirstHeight = TextMetrics.Height(standfirst, Theme.BodySize, width, pixelsPerUnit: ppu);
+        Text(panel, "Standfirst", standfirst, Theme.BodySize, Theme.Ink, false, Pad + 150, standfirstHeight, width);
         var facts = Ui.Box(panel, "Facts");
         var row = 48f;
-        facts.Rect().Place(Ui.TopLeft, new Vector2(width, row * wheel.Facts.Count), new Vector2(Pad, -(Pad + 360)));
+        // The facts follow the standfirst, never nearer the top than where three lines of it would end.
+        var factsTop = Pad + 150 + MathF.Max(standfirstHeight, 3 * Theme.BodySize * 1.25f) + 40;
+        facts.Rect().Place(Ui.TopLeft, new Vector2(width, row * wheel.Facts.Count), new Vector2(Pad, -factsTop));
         for (var i = 0; i < wheel.Facts.Count; i++)
         {
             var (label, value) = wheel.Facts[i];
@@ -187,13 +195,19 @@ public static class WheelPageScenes
         return text;
     }
 
-    /// <summary>The whole car in a corner of the stage: the wheel's page says which car it rides on.</summary>
-    private static SceneObject CarInset(SceneObject content, Layout layout, ShowroomServices services, string car)
+    /// <summary>
+    /// The whole car, so the wheel's page says which car it rides on: in a corner of the stage beside
+    /// the wheel, or, where the stage is stacked over the info panel and the wheel fills its width,
+    /// in the panel's foot.
+    /// </summary>
+    private static SceneObject CarInset(SceneObject content, SceneObject info, Layout layout, ShowroomServices services, string car)
     {
-        var size = new Vector2(MathF.Min(340, layout.StageSize.X * 0.42f), 0);
+        var size = new Vector2(MathF.Min(340, layout.StageSize.X * (layout.Stacked ? 0.42f : 0.3f)), 0);
         size.Y = size.X * 0.6f + 44;
-        var inset = Ui.Box(content, car + " inset");
-        PlaceTopLeft(inset, layout.StageAt + new Vector2(20, layout.StageSize.Y - size.Y - 20), size);
+        var inset = Ui.Box(layout.Stacked ? info : content, car + " inset");
+        PlaceTopLeft(inset, layout.Stacked
+            ? layout.InfoSize - size - new Vector2(Pad)
+            : layout.StageAt + new Vector2(20, layout.StageSize.Y - size.Y - 20), size);
         var face = inset.AddComponent<Image>();
         face.Color = Theme.Surface.WithAlpha(0.92f);
         face.CornerRadius = Theme.CardRadius - 4;
@@ -209,13 +223,11 @@ public static class WheelPageScenes
     private static SceneObject Warning(PageCanvas page, Component script, string okOperation, string headline, string body)
     {
         var overlay = Ui.DimOverlay(page.Root, "Warning canvas");
-        var size = new Vector2(MathF.Min(920, page.Size.X - 80), page.Portrait ? 520 : 420);
-        var dialog = Ui.Dialog(overlay, "Warning card", size, headline, body);
+        var dialog = Ui.Dialog(overlay, "Warning card", MathF.Min(980f, page.Size.X - Theme.Margin), headline, body);
         var row = dialog.FindChild("Buttons")!;
-        var pill = new Vector2(220, 76);
-        var ok = Ui.Pill(row, "OK", "OK", pill, accent: true).Bind(script, okOperation);
-        var cancel = Ui.Pill(row, "Cancel", "Cancel", pill).BindSetActive(overlay, false);
-        Ui.Row(row, 24, ok, cancel);
+        var cancel = Ui.Pill(row, "Cancel", "Cancel", Ui.DialogPill).BindSetActive(overlay, false);
+        var ok = Ui.Pill(row, "OK", "Open in 3D", Ui.DialogPill, accent: true).Bind(script, okOperation);
+        Ui.DialogButtons(row, cancel, ok);
         Ui.Layer(overlay, cancel, ok);
         overlay.SetActive(false);
         return overlay;

@@ -7,10 +7,13 @@ namespace Showroom.Engine.Raylib.UI;
 /// <summary>
 /// Breaks text into lines inside a box and places them by the alignment: explicit line breaks
 /// always, and, with wrapping, at spaces before a line grows wider than the box (a word wider than
-/// the box is broken between letters). The box and the result are in window pixels, y down.
+/// the box is broken between letters). A no-break space joins two words like a letter and is set
+/// as a space. The box and the result are in window pixels, y down.
 /// </summary>
 public static class TextLayout
 {
+    private const char NoBreakSpace = '\u00a0';
+
     /// <summary>
     /// Lays out text; <paramref name="measure"/> gives a string's width in pixels. Each line sits in
     /// the middle of its line height (half the leading above, half below), as in typesetting.
@@ -20,9 +23,10 @@ public static class TextLayout
         var texts = new List<string>();
         foreach (var paragraph in content.Replace("\r\n", "\n").Split('\n'))
         {
-            if (wrap) Wrap(paragraph, box.Width, measure, texts);
+            if (wrap) Wrap(paragraph, box.Width, s => measure(s.Replace(NoBreakSpace, ' ')), texts);
             else texts.Add(paragraph);
         }
+        for (var i = 0; i < texts.Count; i++) texts[i] = texts[i].Replace(NoBreakSpace, ' ');
         var height = texts.Count * lineHeight;
         var top = Vertical(alignment) switch
         {

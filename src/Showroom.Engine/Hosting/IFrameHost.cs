@@ -22,4 +22,7 @@ public interface IFrameHost : IDisposable
 
     /// <summary>Writes a PNG of what the window shows; throws <see cref="NotSupportedException"/> without a window.</summary>
     void SaveScreenshot(string path);
+
+    /// <summary>Gives the screen a new size, as a reader resizing the window would; a window takes that size too.</summary>
+    void Resize(int width, int height) => Runtime.Screen.SetResolution(width, height);
 }

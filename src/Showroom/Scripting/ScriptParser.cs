@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Showroom.App.Navigation;
+using Showroom.Cli;
 using Showroom.Engine.Diagnostics;
 using Showroom.Engine.Input;
 using Showroom.Scripting.Checks;
@@ -65,6 +66,7 @@ public sealed class ScriptParser
             "key" => Key(args),
             "expect" => Expect(args),
             "screenshot" => Screenshot(Exactly(args, 1, "screenshot FILE")[0]),
+            "size" => new SizeCommand(ScreenSizeOf(Exactly(args, 1, "size WxH")[0])),
             "print" => Print(args),
             _ => throw Error($"unknown command '{EchoText.Of(words[0])}'"),
         };
@@ -162,6 +164,12 @@ public sealed class ScriptParser
             _ => throw Error($"expected position, rotation or scale, got '{EchoText.Of(args[1])}'"),
         };
         return new LocalCheck(args[0], property, new Vector3(Number(args[2], "X"), Number(args[3], "Y"), Number(args[4], "Z")));
+    }
+
+    private ScreenSize ScreenSizeOf(string text)
+    {
+        try { return ScreenSize.Parse(text); }
+        catch (UsageException e) { throw Error(e.Message.Replace("--size ", "")); }
     }
 
     private ScreenshotCommand Screenshot(string path)

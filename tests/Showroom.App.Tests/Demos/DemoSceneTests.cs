@@ -12,7 +12,7 @@ public class DemoSceneTests
     public static TheoryData<string, string[], string, string> Roads => new()
     {
         { "Home", ["Propulsion demo"], DemoScenes.FreeEngine, "Home" },
-        { "Home", ["Hub fins", "OK", "Free demo"], DemoScenes.FreeDemo, "ChooseLumivue" },
+        { "Home", ["Hub fins", "OK"], DemoScenes.FreeDemos, "Home" },
         { "ChooseIssue", ["Demo wheel"], DemoScenes.FreeDemos, "ChooseIssue" },
         { "ChooseIssue", ["Lumivue", "Free demo"], DemoScenes.FreeDemo, "ChooseLumivue" },
     };

@@ -102,6 +102,35 @@ public class ChooserTests
         Assert.Null(app.Runtime.Scenes.Pending);
     }
 
+    [Theory]
+    [InlineData(ModelChooserScenes.IssueOne, "nautiva button", "Open the Nautiva?", "Open")]
+    [InlineData(ModelChooserScenes.IssueOne, "3d wheel button", "Download the 3D wheel?", "Download")]
+    [InlineData(ModelChooserScenes.IssueOne, "article button", "Read the article?", "Read")]
+    [InlineData(ModelChooserScenes.IssueTwo, "StormJayButton", "Drive StormJay?", "Drive")]
+    [InlineData(ModelChooserScenes.IssueThree, "dalisto button", "Place the Dalisto in your room?", "Place it")]
+    public void Each_card_s_dialog_says_what_it_opens_after_another_card_s_was_seen(string chooser, string card, string headline, string action)
+    {
+        using var app = Launch(chooser);
+        var dialog = app.Object(ModelChooserScenes.WarningCanvasName + " card");
+        string Words(string name) => dialog.GetComponentsInChildren<Engine.UI.Text>().Single(t => t.SceneObject.Name == name).Content;
+        var first = app.Scene.AllObjects().First(o => o.Parent?.Name == "Cards").Name;
+        app.Press(first);
+        var seen = Words("Headline");
+        app.Press("Cancel");
+
+        app.Press(card);
+        Assert.Equal(Showroom.App.Scenes.Kit.TextMetrics.NoWidow(headline), Words("Headline"));
+        Assert.Equal(action, dialog.FindChild("Buttons/OK/Label")!.GetComponent<Engine.UI.Text>()!.Content);
+        Assert.True(card == first || seen != Words("Headline"), "two cards show the same dialog");
+        // The dialog fits its words: the buttons sit under the body, with the same gap whatever its length.
+        app.Step(30);
+        var body = dialog.FindChild("Body")!.GetComponent<Engine.UI.RectTransform>()!.CanvasRect;
+        var buttons = dialog.FindChild("Buttons")!.GetComponent<Engine.UI.RectTransform>()!.CanvasRect;
+        var face = dialog.GetComponent<Engine.UI.RectTransform>()!.CanvasRect;
+        Assert.Equal(36f, body.Y - buttons.Max.Y, 0.5f);
+        Assert.Equal(44f, buttons.Y - face.Y, 0.5f);
+    }
+
     [Fact]
     public void Pressing_A_then_B_then_OK_opens_B()
     {

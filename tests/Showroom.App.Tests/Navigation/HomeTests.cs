@@ -113,9 +113,9 @@ public class HomeTests
     }
 
     [Fact]
-    public void Hub_fins_asks_first_then_opens_the_wheel_viewer_from_home_and_Cancel_stays()
+    public void Hub_fins_asks_first_then_opens_the_hub_fins_demo_from_home_and_Cancel_stays()
     {
-        using var app = AtHome().WithStandIn("ChooseLumivue");
+        using var app = AtHome().WithStandIn("FreeDemos");
         bool? overlayUp = null;
         app.Runtime.Scenes.SceneReplaced += (old, _) => overlayUp = old?.AllObjects().Single(o => o.Name == "Demo loading overlay").ActiveSelf;
         app.Press("Hub fins");
@@ -126,7 +126,8 @@ public class HomeTests
 
         app.Press("Hub fins");
         app.Press("OK");
-        Assert.Equal("ChooseLumivue", app.SceneName);
+        Assert.Equal("FreeDemos", app.SceneName);
+        Assert.Equal("hubfins", ChosenObject.chosenObject);
         Assert.Equal("HomeScreen", GoBack.fromWhere);
         Assert.True(overlayUp);
     }

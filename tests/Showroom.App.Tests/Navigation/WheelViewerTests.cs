@@ -79,15 +79,22 @@ public class WheelViewerTests
     }
 
     [Fact]
-    public void A_fresh_launch_opening_the_page_from_the_brand_chooser_shows_no_wheel()
+    public void A_fresh_launch_opening_the_page_from_the_brand_chooser_shows_the_first_wheel_and_a_page_opened_directly_shows_none()
     {
-        using var app = Viewer();
-        Open(app, "Tessaro page", "TessaroPage");
-        app.StepUntil(() => app.IsActive("Page content"), "the page content");
+        using (var app = Viewer())
+        {
+            Open(app, "Tessaro page", "TessaroPage");
+            app.StepUntil(() => app.IsActive("Page content"), "the page content");
+            Assert.True(app.IsActive(ChooseBrandScript.FirstWheel + " page"));
+            var shown = app.Scene.AllObjects().Where(o => o.Name.StartsWith("Stand ") && o.ActiveInHierarchy).Select(o => o.Name);
+            Assert.Equal(["Stand " + ChooseBrandScript.FirstWheel], shown);
+        }
 
-        Assert.True(app.IsActive("No wheel"));
-        Assert.DoesNotContain(app.Scene.AllObjects(), o => (o.Name.StartsWith("Stand ") || o.Name.EndsWith(" page")) && o.ActiveInHierarchy);
-        Open(app, "Browse the range", "TWheelChoose");
+        using var direct = Viewer("TessaroPage");
+        direct.StepUntil(() => direct.IsActive("Page content"), "the page content");
+        Assert.True(direct.IsActive("No wheel"));
+        Assert.DoesNotContain(direct.Scene.AllObjects(), o => (o.Name.StartsWith("Stand ") || o.Name.EndsWith(" page")) && o.ActiveInHierarchy);
+        Open(direct, "Browse the range", "TWheelChoose");
     }
 
     [Fact]

@@ -73,6 +73,28 @@ public class UiKitTests
     public void Text_breaks_into_lines_at_spaces_and_line_breaks(string text, float size, float width, int lines) =>
         Assert.Equal(lines, TextMetrics.LineCount(text.Replace("\\n", "\n"), size, width));
 
+    [Theory]
+    [InlineData("The car that the Z36 always wanted to be", "The car that the Z36 always wanted to\u00a0be")]
+    [InlineData("Two lines\nof a standfirst", "Two\u00a0lines\nof a\u00a0standfirst")]
+    [InlineData("Alone", "Alone")]
+    public void No_widow_binds_the_last_two_words_of_each_paragraph(string text, string bound) =>
+        Assert.Equal(bound, TextMetrics.NoWidow(text));
+
+    [Theory]
+    [InlineData(0.6667f)]
+    [InlineData(1f)]
+    [InlineData(1.7778f)]
+    public void Set_at_a_screen_s_pixel_size_type_is_no_wider_than_its_em_measure_and_as_wide_as_its_whole_pixel_advances(float pixelsPerUnit)
+    {
+        const string text = "The Nautiva is the drama.";
+        var em = TextMetrics.Width(text, 30f);
+        var set = TextMetrics.Width(text, 30f, pixelsPerUnit: pixelsPerUnit);
+        Assert.InRange(set, em - text.Length / pixelsPerUnit, em);
+        // Whole pixels: the width on screen is a whole number of them.
+        var pixels = set * pixelsPerUnit;
+        Assert.Equal(MathF.Round(pixels), pixels, 0.01f);
+    }
+
     [Fact]
     public void A_column_stacks_text_as_tall_as_its_lines()
     {

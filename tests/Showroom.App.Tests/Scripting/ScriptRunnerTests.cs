@@ -46,6 +46,20 @@ public class ScriptRunnerTests
     }
 
     [Fact]
+    public void Size_gives_the_screen_a_new_size_and_the_page_is_laid_out_for_it()
+    {
+        var (outcome, _, app) = Run("step 2\nsize 720x1280\nwait 0.5\nexpect scene ChooseIssue", startScene: "ChooseIssue");
+        using (app)
+        {
+            Assert.Equal(0, outcome.ExitCode);
+            Assert.Equal((720, 1280), (app.Runtime.Screen.Width, app.Runtime.Screen.Height));
+            Assert.True(Showroom.App.Scenes.Kit.PageCanvas.IsPortrait(app.Object("ChooseIssue Canvas").GetComponent<Engine.UI.Canvas>()!.CanvasRect.Size));
+            var relayout = app.Object("ChooseIssue Canvas").GetComponent<Showroom.App.Scenes.Kit.PageRelayout>()!;
+            Assert.Equal((720, 1280), (relayout.builtForWidth, relayout.builtForHeight));
+        }
+    }
+
+    [Fact]
     public void Wait_runs_frames_for_that_much_game_time()
     {
         var (outcome, _, app) = Run("wait 1\nexpect scene Splash\nwait 0.6\nexpect scene Home");

@@ -20,6 +20,13 @@ public class TextLayoutTests
     }
 
     [Fact]
+    public void A_no_break_space_keeps_two_words_on_one_line_and_is_set_as_a_space()
+    {
+        Assert.Equal(["one two three", "four"], Lay("one two three four", 140).Select(l => l.Text));
+        Assert.Equal(["one two", "three four"], Lay("one two three\u00a0four", 140).Select(l => l.Text));
+    }
+
+    [Fact]
     public void A_word_wider_than_the_box_is_broken_between_letters()
     {
         var lines = Lay("ab abcdefghijkl", 50);

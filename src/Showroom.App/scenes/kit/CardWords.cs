@@ -16,10 +16,14 @@ public static class CardWords
     private const float CaptionHeight = 56f;
 
     /// <summary>How tall the stack is: the kicker's line if there is one, the title's, and the caption's first line.</summary>
-    public static float Height(bool kicker) => (kicker ? KickerStep : 0f) + TitleStep + Theme.CaptionSize * 1.4f;
+    public static float Height(bool kicker, int captionLines = 1) =>
+        (kicker ? KickerStep : 0f) + TitleStep + Theme.CaptionSize * 1.4f + (captionLines - 1) * CaptionLine;
+
+    /// <summary>The height of each further line of a caption.</summary>
+    public const float CaptionLine = Theme.CaptionSize * 1.25f;
 
     /// <summary>The words inside <paramref name="card"/>; place the box they are in.</summary>
-    public static SceneObject Build(SceneObject card, string? kicker, string title, string? caption, bool accent = false)
+    public static SceneObject Build(SceneObject card, string? kicker, string title, string? caption, bool accent = false, int captionLines = 1)
     {
         var words = Ui.Box(card, "Words");
         if (caption is null)
@@ -40,7 +44,7 @@ public static class CardWords
         t.Wrap = false;
         Line(t, y, 46f);
         y += TitleStep;
-        Line(Ui.Label(words, "Caption", caption, Theme.CaptionSize, accent ? Theme.Ink : Theme.MutedInk), y, CaptionHeight);
+        Line(Ui.Label(words, "Caption", caption, Theme.CaptionSize, accent ? Theme.Ink : Theme.MutedInk), y, CaptionHeight + (captionLines - 1) * CaptionLine);
         return words;
     }
 

@@ -32,6 +32,9 @@ public sealed class Column
     public float Left { get; }
     public float Width { get; }
 
+    /// <summary>The screen's pixels per canvas unit, so that text is measured as the window sets it.</summary>
+    public float PixelsPerUnit => _parent.GetComponentInParent<Canvas>()?.ScaleFactor ?? 0f;
+
     /// <summary>How far down the next object goes: the height used so far.</summary>
     public float Y { get; private set; }
 
@@ -50,6 +53,14 @@ public sealed class Column
         return o;
     }
 
+    /// <summary>Gives a block of text new words and places it as tall as its lines need at the column's width.</summary>
+    public Text Fit(Text text, string content)
+    {
+        text.Content = content;
+        Add(text.SceneObject, TextMetrics.Height(content, text.FontSize, Width, text.Bold, text.LineSpacing, text.LetterSpacing, PixelsPerUnit));
+        return text;
+    }
+
     /// <summary>A block of text as tall as its lines need at the column's width.</summary>
     public Text Text(string name, string content, float size, Color color, bool bold = false, float lineSpacing = 1.25f, float letterSpacing = 0f,
         TextAlignment alignment = TextAlignment.TopLeft)
@@ -57,7 +68,7 @@ public sealed class Column
         var text = Ui.Label(_parent, name, content, size, color, bold, alignment);
         text.LineSpacing = lineSpacing;
         text.LetterSpacing = letterSpacing;
-        Add(text.SceneObject, TextMetrics.Height(content, size, Width, bold, lineSpacing, letterSpacing));
+        Add(text.SceneObject, TextMetrics.Height(content, size, Width, bold, lineSpacing, letterSpacing, PixelsPerUnit));
         return text;
     }
 }

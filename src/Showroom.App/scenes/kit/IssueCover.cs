@@ -15,6 +15,16 @@ public static class IssueCover
 {
     public const float Frame = 6f;
 
+    private const float MastheadTracking = 3f;
+
+    /// <summary>The masthead's size: 64 at most, and never wider than <paramref name="width"/>.</summary>
+    private static float MastheadSize(float width)
+    {
+        const string title = "SHOWROOM";
+        var perSize = TextMetrics.Width(title, 1f, bold: true);
+        return MathF.Min(64f, (width - MastheadTracking * (title.Length - 1)) / perSize);
+    }
+
     public static Vector2 PictureSize(Vector2 size) => size - new Vector2(2 * Frame);
 
     public static Button Build(SceneObject parent, string name, Vector2 size, Texture picture, Texture topShade, Texture bottomShade,
@@ -33,13 +43,14 @@ public static class IssueCover
         var bottom = Ui.Picture(print, "Bottom shade", bottomShade, Theme.CardRadius - Frame);
         bottom.SceneObject.Rect().Stretch(top: size.Y * 0.5f);
 
-        var masthead = Ui.Label(print, "Cover masthead", "SHOWROOM", MathF.Min(64f, size.X * 0.14f), Theme.Ink, bold: true, TextAlignment.TopLeft);
+        var masthead = Ui.Label(print, "Cover masthead", "SHOWROOM", MastheadSize(size.X - 2 * Frame - 44), Theme.Ink, bold: true, TextAlignment.TopLeft);
         masthead.Wrap = false;
-        masthead.LetterSpacing = 3f;
-        masthead.SceneObject.Rect().Stretch(left: 24, right: 20, top: 20, bottom: size.Y - 110);
+        masthead.LetterSpacing = MastheadTracking;
+        var mastheadFoot = 20 + masthead.FontSize * 1.25f;
+        masthead.SceneObject.Rect().Stretch(left: 24, right: 20, top: 20, bottom: size.Y - 2 * Frame - mastheadFoot);
         var issue = Ui.Label(print, "Cover number", number, Theme.CaptionSize, Theme.Accent, bold: true, TextAlignment.TopLeft);
         issue.LetterSpacing = 3f;
-        issue.SceneObject.Rect().Stretch(left: 26, right: 20, top: 96, bottom: size.Y - 140);
+        issue.SceneObject.Rect().Stretch(left: 26, right: 20, top: mastheadFoot + 8, bottom: size.Y - 2 * Frame - mastheadFoot - 40);
 
         var headline = Ui.Label(print, "Cover title", title, MathF.Min(Theme.HeadlineSize, size.X * 0.11f), Theme.Ink, bold: true, TextAlignment.BottomLeft);
         headline.SceneObject.Rect().Stretch(left: 24, right: 20, top: size.Y - 190, bottom: 84);

@@ -27,12 +27,15 @@ public sealed class PageCanvas
     /// <summary>Never narrower than a 4:3 page: a squarer window scales the page down instead of cropping it.</summary>
     private const float NarrowestLandscape = Theme.ReferenceHeight * 4f / 3f;
 
-    private PageCanvas(SceneObject root, Vector2 size, bool portrait)
+    private PageCanvas(SceneObject root, Vector2 size, bool portrait, (int Width, int Height) screen)
     {
         Root = root;
         Size = size;
         Portrait = portrait;
+        _screen = screen;
     }
+
+    private readonly (int Width, int Height) _screen;
 
     public SceneObject Root { get; }
 
@@ -41,8 +44,8 @@ public sealed class PageCanvas
 
     public bool Portrait { get; }
 
-    /// <summary>The side margin of a page of cards.</summary>
-    public float Margin => Portrait ? Theme.Margin : Theme.Margin * 1.5f;
+    /// <summary>The side margin of a page of cards: the same as the page header's, on every shape.</summary>
+    public float Margin => Theme.Margin;
 
     /// <param name="portraitWidth">A portrait canvas's width in canvas units.</param>
     /// <param name="minimumWidth">A landscape canvas is never narrower than this (at least a 4:3 page).</param>
@@ -71,7 +74,15 @@ public sealed class PageCanvas
             }
         }
         var rect = canvas.CanvasRect;
-        return new PageCanvas(root, new Vector2(rect.Width, rect.Height), portrait);
+        return new PageCanvas(root, new Vector2(rect.Width, rect.Height), portrait, (scene.Runtime.Screen.Width, scene.Runtime.Screen.Height));
+    }
+
+    /// <summary>The page is built again, in the layout for the new shape, once the screen has settled on a new size.</summary>
+    public PageCanvas FollowsScreen()
+    {
+        var relayout = Root.AddComponent<PageRelayout>();
+        (relayout.builtForWidth, relayout.builtForHeight) = _screen;
+        return this;
     }
 
     /// <summary>True for a screen or a page taller than wide: stack the content.</summary>
@@ -101,7 +112,8 @@ public sealed class PageCanvas
         var k = Ui.Label(Root, "Kicker", kicker, Theme.CaptionSize, Theme.Accent, bold: true);
         k.LetterSpacing = 3f;
         k.SceneObject.Rect().Place(Ui.TopLeft, new Vector2(Size.X - 2 * margin, 34), new Vector2(margin, -top));
-        var headlineHeight = Portrait || Size.X < 1800f ? 130f : 70f;
+        headline = TextMetrics.NoWidow(headline);
+        var headlineHeight = TextMetrics.Height(headline, Theme.HeadlineSize * 1.15f, Size.X - 2 * margin, bold: true, pixelsPerUnit: PixelsPerUnit(Root));
         var h = Ui.Label(Root, "Headline", headline, Theme.HeadlineSize * 1.15f, Theme.Ink, bold: true);
         h.SceneObject.Rect().Place(Ui.TopLeft, new Vector2(Size.X - 2 * margin, headlineHeight), new Vector2(margin, -top - 42));
         return new Vector2(margin, top + 42 + headlineHeight);

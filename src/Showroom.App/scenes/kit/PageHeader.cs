@@ -24,15 +24,17 @@ public static class PageHeader
 
         var top = 150f;
         var width = page.X - 2 * margin;
+        var ppu = PageCanvas.PixelsPerUnit(canvas);
         Place(Ui.Label(canvas, "Kicker", kicker, Theme.CaptionSize, Theme.Accent, bold: true), margin, top, width, 32).LetterSpacing = 3f;
         var headlineSize = portrait ? 60f : 64f;
-        var headlineLines = portrait && headline.Length > 26 ? 2 : 1;
-        var headlineHeight = headlineSize * 1.25f * headlineLines;
+        headline = TextMetrics.NoWidow(headline);
+        var headlineHeight = TextMetrics.Height(headline, headlineSize, width, bold: true, pixelsPerUnit: ppu);
         Place(Ui.Label(canvas, "Headline", headline, headlineSize, Theme.Ink, bold: true), margin, top + 40, width, headlineHeight);
         var standfirstWidth = MathF.Min(width, 1240f);
-        var standfirstLines = MathF.Ceiling(standfirst.Length * Theme.BodySize * 0.5f / standfirstWidth);
-        var standfirstHeight = standfirstLines * Theme.BodySize * 1.3f;
-        Place(Ui.Label(canvas, "Standfirst", standfirst, Theme.BodySize, Theme.MutedInk), margin, top + 56 + headlineHeight, standfirstWidth, standfirstHeight);
+        standfirst = TextMetrics.NoWidow(standfirst);
+        var standfirstHeight = TextMetrics.Height(standfirst, Theme.BodySize, standfirstWidth, lineSpacing: 1.3f, pixelsPerUnit: ppu);
+        Place(Ui.Label(canvas, "Standfirst", standfirst, Theme.BodySize, Theme.MutedInk), margin, top + 56 + headlineHeight, standfirstWidth, standfirstHeight)
+            .LineSpacing = 1.3f;
         return top + 56 + headlineHeight + standfirstHeight + 36;
     }
 

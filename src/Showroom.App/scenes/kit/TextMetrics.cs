@@ -4,6 +4,8 @@ namespace Showroom.App.Scenes.Kit;
 /// How much room type takes, worked out before any window draws it, so that a column of text can be
 /// laid out headless. The advances are those of a wide system sans (DejaVu Sans); the usual faces
 /// set narrower, so a measured block is never too short for its text, at worst a line too tall.
+/// Given the pixels per unit of the screen, a width is that of the window's rasterised face, whose
+/// advances are whole pixels cut down at the pixel size: the lines then break where the window's do.
 /// </summary>
 public static class TextMetrics
 {
@@ -27,17 +29,38 @@ public static class TextMetrics
     // A font's size is its line height (ascent plus descent), 2384/2048 of the em for this face.
     private const float UnitsPerSize = 2384f;
 
+    // The window rasterises each size once, between these pixel sizes.
+    private const float SmallestRaster = 6f, LargestRaster = 160f;
+
     /// <summary>The width of one line of <paramref name="text"/> at <paramref name="size"/>, in the same units as the size.</summary>
-    public static float Width(string text, float size, bool bold = false, float letterSpacing = 0f)
+    public static float Width(string text, float size, bool bold = false, float letterSpacing = 0f, float pixelsPerUnit = 0f)
     {
         var table = bold ? Bold : Regular;
-        var units = 0f;
-        foreach (var c in text) units += Advance(table, c);
-        return units * size / UnitsPerSize + letterSpacing * Math.Max(0, text.Length - 1);
+        var spacing = letterSpacing * Math.Max(0, text.Length - 1);
+        if (pixelsPerUnit <= 0f)
+        {
+            var units = 0f;
+            foreach (var c in text) units += Advance(table, c);
+            return units * size / UnitsPerSize + spacing;
+        }
+        var pixels = Math.Clamp(MathF.Round(size * pixelsPerUnit), SmallestRaster, LargestRaster);
+        var whole = 0f;
+        foreach (var c in text) whole += MathF.Floor(Advance(table, c) * pixels / UnitsPerSize);
+        // The window draws at the whole raster size, the largest for anything bigger.
+        return whole / pixelsPerUnit + spacing;
     }
 
+    /// <summary>
+    /// Binds the last two words of each paragraph with a no-break space, so that a headline or a
+    /// standfirst never ends on a line of one word.
+    /// </summary>
+    public static string NoWidow(string text) =>
+        string.Join("\n", text.Split('\n').Select(p => p.LastIndexOf(' ') is var i and > 0 ? p[..i] + NoBreakSpace + p[(i + 1)..] : p));
+
+    public const char NoBreakSpace = '\u00a0';
+
     /// <summary>The lines the text breaks into inside <paramref name="width"/>: at line breaks, and at spaces before a line grows too wide.</summary>
-    public static int LineCount(string text, float size, float width, bool bold = false, float letterSpacing = 0f)
+    public static int LineCount(string text, float size, float width, bool bold = false, float letterSpacing = 0f, float pixelsPerUnit = 0f)
     {
         var lines = 0;
         foreach (var paragraph in text.Replace("\r\n", "\n").Split('\n'))
@@ -47,7 +70,7 @@ public static class TextMetrics
             foreach (var word in paragraph.Split(' '))
             {
                 var candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length == 0 || Width(candidate, size, bold, letterSpacing) <= width)
+                if (line.Length == 0 || Width(candidate, size, bold, letterSpacing, pixelsPerUnit) <= width)
                 {
                     line = candidate;
                     continue;
@@ -56,15 +79,16 @@ public static class TextMetrics
                 line = word;
             }
             // A word wider than the box is broken between letters.
-            if (Width(line, size, bold, letterSpacing) > width && width > 0)
-                lines += (int)(Width(line, size, bold, letterSpacing) / width);
+            var last = Width(line, size, bold, letterSpacing, pixelsPerUnit);
+            if (last > width && width > 0) lines += (int)(last / width);
         }
         return lines;
     }
 
     /// <summary>The height that <paramref name="text"/> takes wrapped in <paramref name="width"/>, lines <paramref name="lineSpacing"/> sizes apart.</summary>
-    public static float Height(string text, float size, float width, bool bold = false, float lineSpacing = 1.25f, float letterSpacing = 0f) =>
-        LineCount(text, size, width, bold, letterSpacing) * size * lineSpacing;
+    public static float Height(string text, float size, float width, bool bold = false, float lineSpacing = 1.25f, float letterSpacing = 0f,
+        float pixelsPerUnit = 0f) =>
+        LineCount(text, size, width, bold, letterSpacing, pixelsPerUnit) * size * lineSpacing;
 
     // Letters outside the table (accents, dashes, quotes) are taken as wide as an 'M' is narrow: near enough for body text.
     private static int Advance(short[] table, char c) => c >= ' ' && c <= '~' ? table[c - ' '] : c switch
@@ -73,7 +97,7 @@ public static class TextMetrics
         '\u2013' or '\u2026' => 1024,
         '\u2018' or '\u2019' => 651,
         '\u201C' or '\u201D' => 1100,
-        '\u00b7' => 651,
+        '\u00b7' or NoBreakSpace => 651,
         _ => 1400,
     };
 }

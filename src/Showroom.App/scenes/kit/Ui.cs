@@ -87,11 +87,15 @@ public static class Ui
         return text;
     }
 
+    /// <summary>A card's picture, width over height.</summary>
+    public const float CardPictureAspect = 1.25f;
+
     /// <summary>
     /// A card button of a fixed size: a raised rounded panel with a picture on its left, a title and
     /// a caption. The accent card is the page's main action. The button's object carries <paramref name="name"/>.
     /// </summary>
-    public static Button Card(SceneObject parent, string name, Vector2 size, string title, string? caption, Texture? picture, bool accent = false)
+    public static Button Card(SceneObject parent, string name, Vector2 size, string title, string? caption, Texture? picture, bool accent = false,
+        float pictureAspect = CardPictureAspect)
     {
         var card = Box(parent, name);
         card.Rect().Place(Middle, size);
@@ -103,19 +107,21 @@ public static class Ui
         {
             var side = size.Y - 2 * inset;
             var image = Picture(card, "Picture", picture, Theme.CardRadius - 6f);
-            image.SceneObject.Rect().Place(new Vector2(0, 0.5f), new Vector2(side * 1.25f, side), new Vector2(inset, 0));
-            textLeft = inset + side * 1.25f + 28f;
+            image.SceneObject.Rect().Place(new Vector2(0, 0.5f), new Vector2(side * pictureAspect, side), new Vector2(inset, 0));
+            textLeft = inset + side * pictureAspect + 28f;
         }
 
         // A title alone fills the card's height; a title and a caption sit as a block in its middle.
-        var words = CardWords.Build(card, null, title, caption, accent).Rect();
+        var ppu = parent.GetComponentInParent<Canvas>()?.ScaleFactor ?? 0f;
+        var lines = caption is null ? 1 : TextMetrics.LineCount(caption, Theme.CaptionSize, size.X - textLeft - 24, pixelsPerUnit: ppu);
+        var words = CardWords.Build(card, null, title, caption, accent, lines).Rect();
         if (caption is null) words.Stretch(left: textLeft, right: 24, top: 16, bottom: 16);
         else
         {
             words.Stretch(left: textLeft, right: 24);
             words.AnchorMin = new Vector2(0, 0.5f);
             words.AnchorMax = new Vector2(1, 0.5f);
-            words.SizeDelta = new Vector2(words.SizeDelta.X, CardWords.Height(kicker: false));
+            words.SizeDelta = new Vector2(words.SizeDelta.X, CardWords.Height(kicker: false, lines));
         }
         return button;
     }
@@ -252,14 +258,29 @@ public static class Ui
         bar.Rect().Place(TopLeft, new Vector2(120, 8), new Vector2(pad, -44));
         bar.AddComponent<Image>().Color = Theme.Accent;
         bar.GetComponent<Image>()!.RaycastTarget = false;
-        var column = new Column(dialog, pad, width - 2 * pad, top: 72);
-        column.Text("Headline", headline, Theme.HeadlineSize, Theme.Ink, bold: true, lineSpacing: 1.15f);
-        column.Space(14);
-        column.Text("Body", body, Theme.BodySize, Theme.MutedInk, lineSpacing: 1.4f);
-        column.Space(36);
-        column.Add(Box(dialog, "Buttons"), buttonHeight);
-        dialog.Rect().Place(Middle, new Vector2(width, column.Y + 44));
+        Label(dialog, "Headline", "", Theme.HeadlineSize, Theme.Ink, bold: true).LineSpacing = 1.15f;
+        Label(dialog, "Body", "", Theme.BodySize, Theme.MutedInk).LineSpacing = 1.4f;
+        Box(dialog, "Buttons");
+        dialog.Rect().Place(Middle, new Vector2(width, 0));
+        Reword(dialog, headline, body, buttonHeight);
         return dialog;
+    }
+
+    /// <summary>
+    /// Gives a dialog (as <see cref="Dialog(SceneObject, string, float, string, string, float)"/> made it)
+    /// new words, and makes it as tall as they need, its buttons under them.
+    /// </summary>
+    public static void Reword(SceneObject dialog, string headline, string body, float buttonHeight = 76f)
+    {
+        const float pad = 48f;
+        var width = dialog.Rect().SizeDelta.X;
+        var column = new Column(dialog, pad, width - 2 * pad, top: 72);
+        column.Fit(dialog.FindChild("Headline")!.GetComponent<Text>()!, TextMetrics.NoWidow(headline));
+        column.Space(14);
+        column.Fit(dialog.FindChild("Body")!.GetComponent<Text>()!, TextMetrics.NoWidow(body));
+        column.Space(36);
+        column.Add(dialog.FindChild("Buttons")!, buttonHeight);
+        dialog.Rect().SizeDelta = new Vector2(width, column.Y + 44);
     }
 
     /// <summary>
@@ -293,6 +314,26 @@ public static class Ui
             var rt = b.SceneObject.Rect();
             var size = rt.SizeDelta;
             rt.Place(Middle, size, new Vector2(x + size.X * 0.5f, 0));
+            x += size.X + gap;
+        }
+    }
+
+    /// <summary>The size of a dialog's buttons.</summary>
+    public static readonly Vector2 DialogPill = new(240, 76);
+
+    /// <summary>
+    /// A dialog's buttons, the same in every dialog: flush right in the row, left to right, the main
+    /// action last, where the eye ends.
+    /// </summary>
+    public static void DialogButtons(SceneObject row, params Button[] buttons)
+    {
+        const float gap = 24f;
+        var x = 0f;
+        for (var i = buttons.Length - 1; i >= 0; i--)
+        {
+            var rt = buttons[i].SceneObject.Rect();
+            var size = rt.SizeDelta;
+            rt.Place(Ui.BottomRight, size, new Vector2(-x, 0));
             x += size.X + gap;
         }
     }
