@@ -652,7 +652,7 @@ public sealed class BodyBuilder
             var middle = (ring.Min(p => p.Y) + ring.Max(p => p.Y)) / 2;
             var reach = ring.Where(p => p.Y <= middle).Max(p => p.X);
             // Drawn in under the body towards the arches, so the blade ends tucked under the flank, not in a square tongue.
-            var share = 0.9f - 0.12f * MathF.Max(0, 1 - n / 3f);
+            var share = 0.8f - 0.12f * MathF.Max(0, 1 - n / 3f);
             // A millimetre into the belly, so no crack of light shows between them.
             right.Add(new Vector3(reach * share + 0.01f, ring.Min(p => p.Y) + 0.001f, ring[0].Z));
         }

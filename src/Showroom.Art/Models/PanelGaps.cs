@@ -12,10 +12,10 @@ namespace Showroom.Art.Models;
 /// </summary>
 internal static class PanelGaps
 {
-    // About a pixel wide at the studio camera's distance: thinner breaks up into dots.
-    private const float HalfWidth = 0.0035f;
+    // Over a pixel wide at the studio camera's distance at 1280x720: a pixel or less breaks up into dashes.
+    private const float HalfWidth = 0.0055f;
     // Clear of the skin's flat facets between sections, which stand a little above the curve where it is hollow.
-    private const float Proud = 0.004f;
+    private const float Proud = 0.006f;
     private const float Step = 0.02f;
     private const float Probe = 0.004f;
 
@@ -38,7 +38,7 @@ internal static class PanelGaps
         var (screen, rear) = body.GlassFeet;
         Lid(b, deck, shape, screen, 1 - (shape.EndRounding + 0.02f) / shape.Length);
         Lid(b, deck, shape, rear, (shape.EndRounding + 0.06f) / shape.Length);
-        return Parts.Part("Panel Gaps", b, ArtMaterials.Plastic("Panel Gap", "#0A0B0D", 0.8f)).CastingNoShadow();
+        return Parts.Part("Panel Gaps", b, ArtMaterials.Plastic("Panel Gap", "#1A1C20", 0.8f)).CastingNoShadow();
     }
 
     /// <summary>A lid's two side lines along the deck from the glass's foot to <paramref name="end"/>, and the line across it there.</summary>
